@@ -1,0 +1,17 @@
+namespace Ragwreck.Desktop.Cli;
+
+/// <summary>The table of sub-commands; each lives in its own file.</summary>
+public static class Commands
+{
+    public static readonly IReadOnlyList<Command> All = new Command[]
+    {
+    };
+
+    /// <summary>What "ragwreck" with no command does.</summary>
+    public static int Default(TextWriter stdout, TextWriter stderr)
+    {
+        _ = stderr;
+        CommandLine.PrintHelp(stdout);
+        return CommandLine.Ok;
+    }
+}

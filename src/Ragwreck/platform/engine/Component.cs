@@ -1,0 +1,161 @@
+using System.Collections;
+using System.Diagnostics;
+
+namespace Ragwreck.Platform;
+
+/// <summary>
+/// Behaviour attached to a <see cref="GameObject"/>. The host calls, in this order:
+/// <list type="number">
+/// <item><see cref="Awake"/> once, as soon as the component is added.</item>
+/// <item><see cref="OnEnable"/> whenever it becomes active and enabled (right after Awake if it already is).</item>
+/// <item><see cref="Start"/> once, before its first fixed step or frame update.</item>
+/// <item><see cref="FixedUpdate"/> before each physics step, <see cref="Update"/> and <see cref="LateUpdate"/>
+/// each frame, only while active and enabled.</item>
+/// <item><see cref="OnDisable"/> when hidden or disabled, and before destruction if it was enabled.</item>
+/// <item><see cref="OnDestroy"/> once, at the end of the frame in which its object was destroyed; detach events here.</item>
+/// </list>
+/// Invokes and coroutines belong to the component and stop with it.
+/// </summary>
+public abstract class Component
+{
+    private bool _enabled = true;
+    private GameObject? _gameObject;
+
+    internal LifecycleState State { get; set; } = LifecycleState.Created;
+
+    /// <summary>Whether OnEnable has been called without a matching OnDisable.</summary>
+    internal bool EnabledNotified { get; private set; }
+
+    public GameObject GameObject => _gameObject ?? throw new InvalidOperationException("component is not attached");
+
+    public Transform Transform => GameObject.Transform;
+
+    public GameHost Host => GameObject.Host;
+
+    public Time Time => Host.Time;
+
+    public Log Log => Host.Log;
+
+    public GameRandom Random => Host.Random;
+
+    public InputState Input => Host.Input;
+
+    public string Name => GameObject.Name;
+
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            RefreshEnabledState();
+        }
+    }
+
+    public bool IsActiveAndEnabled => _enabled && State != LifecycleState.Destroyed && !IsDestroying && GameObject.ActiveInHierarchy;
+
+    public bool IsDestroying => _gameObject == null || _gameObject.IsDestroying || State >= LifecycleState.Destroying;
+
+    internal void Attach(GameObject owner)
+    {
+        _gameObject = owner;
+        owner.Host.Register(this);
+        State = LifecycleState.Awoken;
+        Host.Call(this, Awake, nameof(Awake));
+        RefreshEnabledState();
+    }
+
+    internal void RefreshEnabledState()
+    {
+        if (State is LifecycleState.Created or LifecycleState.Destroyed) return;
+        bool shouldBeOn = IsActiveAndEnabled;
+        if (shouldBeOn == EnabledNotified) return;
+        EnabledNotified = shouldBeOn;
+        if (shouldBeOn) Host.Call(this, OnEnable, nameof(OnEnable));
+        else
+        {
+            Host.Coroutines.StopAll(this);
+            Host.Call(this, OnDisable, nameof(OnDisable));
+        }
+    }
+
+    internal void RunStart()
+    {
+        Debug.Assert(State == LifecycleState.Awoken);
+        State = LifecycleState.Started;
+        Host.Call(this, Start, nameof(Start));
+    }
+
+    internal void RunDestroy()
+    {
+        if (EnabledNotified)
+        {
+            EnabledNotified = false;
+            Host.Call(this, OnDisable, nameof(OnDisable));
+        }
+        Host.Coroutines.StopAll(this);
+        Host.Scheduler.CancelAll(this);
+        Host.Call(this, OnDestroy, nameof(OnDestroy));
+        State = LifecycleState.Destroyed;
+    }
+
+    protected internal virtual void Awake() { }
+
+    protected internal virtual void OnEnable() { }
+
+    protected internal virtual void Start() { }
+
+    protected internal virtual void FixedUpdate() { }
+
+    protected internal virtual void Update() { }
+
+    protected internal virtual void LateUpdate() { }
+
+    protected internal virtual void OnDisable() { }
+
+    protected internal virtual void OnDestroy() { }
+
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+
+    public T AddComponent<T>() where T : Component, new() => GameObject.AddComponent<T>();
+
+    /// <summary>Destroys an object at the end of the frame; null is ignored.</summary>
+    public void Destroy(GameObject? target)
+    {
+        if (target != null) Host.Destroy(target);
+    }
+
+    /// <summary>Calls a method of this component by name after <paramref name="delay"/> game seconds.</summary>
+    public void Invoke(string methodName, float delay) => Host.Scheduler.Schedule(this, methodName, delay, 0f, realTime: false);
+
+    /// <summary>Calls a method by name after <paramref name="delay"/>, then every <paramref name="rate"/> game seconds.</summary>
+    public void InvokeRepeating(string methodName, float delay, float rate) => Host.Scheduler.Schedule(this, methodName, delay, rate, realTime: false);
+
+    /// <summary>Calls an action after <paramref name="delay"/> seconds; <paramref name="key"/> names it for cancelling.</summary>
+    public void Invoke(string key, Action action, float delay, bool realTime = false) => Host.Scheduler.Schedule(this, key, action, delay, 0f, realTime);
+
+    public void CancelInvoke(string methodName) => Host.Scheduler.Cancel(this, methodName);
+
+    public void CancelInvoke() => Host.Scheduler.CancelAll(this);
+
+    public bool IsInvoking(string methodName) => Host.Scheduler.IsScheduled(this, methodName);
+
+    /// <summary>Runs a routine until its first yield now, then once per yield instruction.</summary>
+    public Coroutine StartCoroutine(IEnumerator routine) => Host.Coroutines.Start(this, routine);
+
+    public void StopCoroutine(Coroutine? coroutine) => coroutine?.Stop();
+
+    public void StopAllCoroutines() => Host.Coroutines.StopAll(this);
+
+    public override string ToString() => $"{(_gameObject?.Name ?? "?")}.{GetType().Name}";
+}
+
+internal enum LifecycleState
+{
+    Created,
+    Awoken,
+    Started,
+    Destroying,
+    Destroyed,
+}

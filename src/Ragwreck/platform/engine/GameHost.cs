@@ -1,0 +1,292 @@
+using System.Diagnostics;
+
+namespace Ragwreck.Platform;
+
+/// <summary>
+/// One running game: the active scene and the persistent one, the clock, physics, input, random and log.
+/// <see cref="Tick"/> runs whole fixed steps (scaled by the time scale, capped), then one frame. Everything is
+/// single-threaded; the host last created or ticked on a thread is <see cref="Current"/>, which is what
+/// singletons' <c>instance</c> resolves against.
+/// </summary>
+public sealed class GameHost
+{
+    [ThreadStatic] private static GameHost? _current;
+
+    private readonly List<Component> _components = new();
+    private readonly List<Component> _toStart = new();
+    private readonly List<GameObject> _toDestroy = new();
+    private readonly Dictionary<Type, Component> _singletons = new();
+    private readonly int _maxStepsPerTick;
+    private readonly bool _throwOnError;
+    private double _accumulator;
+    private bool _componentsRemoved;
+
+    public GameHost(HostOptions? options = null)
+    {
+        options ??= new HostOptions();
+        Log = options.Log ?? Log.ToList();
+        Random = new GameRandom(options.Seed);
+        Settings = options.Settings ?? SettingsStore.InMemory();
+        Time = new Time { FixedDeltaTime = options.FixedDeltaTime, BaseFixedDeltaTime = options.FixedDeltaTime };
+        _maxStepsPerTick = Math.Max(1, options.MaxStepsPerTick);
+        _throwOnError = options.ThrowOnError;
+        Scheduler = new Scheduler(this);
+        Coroutines = new CoroutineRunner(this);
+        Scenes = new SceneManager(this);
+        Physics = new PhysicsWorld(this);
+        Tweens = new TweenSystem(this);
+        PersistentScene = new Scene(this, "persistent");
+        ActiveScene = new Scene(this, "empty");
+        MakeCurrent();
+    }
+
+    public static GameHost? Current => _current;
+
+    public Time Time { get; }
+
+    public Log Log { get; }
+
+    public GameRandom Random { get; }
+
+    public InputState Input { get; } = new();
+
+    public SettingsStore Settings { get; }
+
+    public Scheduler Scheduler { get; }
+
+    public CoroutineRunner Coroutines { get; }
+
+    public SceneManager Scenes { get; }
+
+    public PhysicsWorld Physics { get; }
+
+    public TweenSystem Tweens { get; }
+
+    public Scene ActiveScene { get; private set; }
+
+    /// <summary>Objects that survive scene loads: the singletons' objects.</summary>
+    public Scene PersistentScene { get; }
+
+    /// <summary>How far between the last step and the next the clock is, 0..1; for smooth drawing.</summary>
+    public float StepAlpha => (float)Math.Clamp(_accumulator / Time.FixedDeltaTime, 0, 1);
+
+    /// <summary>Faults caught in components while <see cref="HostOptions.ThrowOnError"/> is off.</summary>
+    public int ErrorCount { get; private set; }
+
+    public void MakeCurrent() => _current = this;
+
+    /// <summary>Advances the game by <paramref name="realSeconds"/> of real time.</summary>
+    public void Tick(float realSeconds)
+    {
+        MakeCurrent();
+        if (!float.IsFinite(realSeconds) || realSeconds < 0) realSeconds = 0;
+
+        Time.RealTime += realSeconds;
+        Time.UnscaledDeltaTime = realSeconds;
+
+        _accumulator += realSeconds * Time.TimeScale;
+        double maxBacklog = Time.FixedDeltaTime * _maxStepsPerTick;
+        if (_accumulator > maxBacklog) _accumulator = maxBacklog;
+
+        // A tiny tolerance so a tick of exactly one step's length always runs that step despite rounding.
+        int steps = 0;
+        while (_accumulator + 1e-7 >= Time.FixedDeltaTime && steps < _maxStepsPerTick)
+        {
+            FixedStep();
+            _accumulator = Math.Max(0, _accumulator - Time.FixedDeltaTime);
+            steps++;
+        }
+
+        Frame(realSeconds * Time.TimeScale);
+    }
+
+    private void FixedStep()
+    {
+        Time.InFixedStep = true;
+        StartPending();
+        int count = _components.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = _components[i];
+            if (c.State == LifecycleState.Started && c.IsActiveAndEnabled) Call(c, c.FixedUpdate, nameof(c.FixedUpdate));
+        }
+        Physics.Step(Time.FixedDeltaTime);
+        Time.FixedTime += Time.FixedDeltaTime;
+        Time.StepCount++;
+        Physics.DeliverEvents();
+        Coroutines.Resume(afterFixedStep: true);
+        Time.InFixedStep = false;
+    }
+
+    private void Frame(float gameSeconds)
+    {
+        Time.DeltaTime = gameSeconds;
+        Time.GameTime += gameSeconds;
+
+        StartPending();
+        int count = _components.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = _components[i];
+            if (c.State == LifecycleState.Started && c.IsActiveAndEnabled) Call(c, c.Update, nameof(c.Update));
+        }
+        Scheduler.RunDue();
+        Coroutines.Resume(afterFixedStep: false);
+        Tweens.Frame();
+        count = _components.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = _components[i];
+            if (c.State == LifecycleState.Started && c.IsActiveAndEnabled) Call(c, c.LateUpdate, nameof(c.LateUpdate));
+        }
+        ResolveChanges();
+        Scenes.AdvancePending();
+        ResolveChanges();
+        Time.FrameCount++;
+        Input.BeginFrame();
+    }
+
+    private void StartPending()
+    {
+        if (_toStart.Count == 0) return;
+        // Start may add components; they start on the next pass, never in the middle of this one.
+        var batch = _toStart.ToArray();
+        _toStart.Clear();
+        foreach (var c in batch)
+        {
+            if (c.State != LifecycleState.Awoken) continue;
+            if (c.IsActiveAndEnabled) c.RunStart();
+            else if (!c.IsDestroying) _toStart.Add(c);
+        }
+    }
+
+    internal void Register(Component c)
+    {
+        _components.Add(c);
+        _toStart.Add(c);
+    }
+
+    /// <summary>Marks an object and its subtree for destruction at the end of the frame.</summary>
+    public void Destroy(GameObject go)
+    {
+        if (go.IsDestroying || go.IsDestroyed) return;
+        go.IsDestroying = true;
+        _toDestroy.Add(go);
+        foreach (var child in go.Children) Destroy(child);
+    }
+
+    /// <summary>Destroys now; for tearing down a scene, not for gameplay code.</summary>
+    public void DestroyImmediate(GameObject go)
+    {
+        Destroy(go);
+        ResolveChanges();
+    }
+
+    /// <summary>Applies destruction until nothing is pending, since OnDestroy may destroy more.</summary>
+    private void ResolveChanges()
+    {
+        while (_toDestroy.Count > 0)
+        {
+            var batch = _toDestroy.ToArray();
+            _toDestroy.Clear();
+            foreach (var go in batch)
+            {
+                if (go.IsDestroyed) continue;
+                foreach (var c in go.Components.ToArray())
+                {
+                    c.State = LifecycleState.Destroying;
+                    c.RunDestroy();
+                    if (_singletons.TryGetValue(c.GetType(), out var s) && s == c) _singletons.Remove(c.GetType());
+                }
+                go.IsDestroyed = true;
+            }
+            foreach (var go in batch) go.DetachFromParentForDestroy();
+            _componentsRemoved = true;
+        }
+        if (_componentsRemoved)
+        {
+            _components.RemoveAll(c => c.State == LifecycleState.Destroyed);
+            _toStart.RemoveAll(c => c.State == LifecycleState.Destroyed);
+            _componentsRemoved = false;
+        }
+    }
+
+    internal Scene ReplaceActiveScene(string name)
+    {
+        foreach (var root in ActiveScene.Roots.ToArray()) Destroy(root);
+        ResolveChanges();
+        ActiveScene = new Scene(this, name);
+        return ActiveScene;
+    }
+
+    /// <summary>Moves an object's whole tree into the persistent scene, so it survives scene loads.</summary>
+    public void MakePersistent(GameObject go)
+    {
+        var root = go;
+        while (root.Parent != null) root = root.Parent;
+        if (root.Scene == PersistentScene) return;
+        root.Scene.RemoveRoot(root);
+        root.MoveToScene(PersistentScene);
+        PersistentScene.AddRoot(root);
+    }
+
+    internal bool TryRegisterSingleton(Component c)
+    {
+        var type = c.GetType();
+        if (_singletons.TryGetValue(type, out var existing) && !existing.IsDestroying) return false;
+        _singletons[type] = c;
+        return true;
+    }
+
+    internal T? GetSingleton<T>() where T : Component =>
+        _singletons.TryGetValue(typeof(T), out var c) && !c.IsDestroying ? (T)c : null;
+
+    /// <summary>The first live, active component of this type in either scene.</summary>
+    public T? FindObjectOfType<T>() where T : class
+    {
+        foreach (var c in _components)
+            if (c is T t && c.IsActiveAndEnabled) return t;
+        return null;
+    }
+
+    public IEnumerable<T> FindObjectsOfType<T>() where T : class
+    {
+        foreach (var c in _components.ToArray())
+            if (c is T t && c.IsActiveAndEnabled) yield return t;
+    }
+
+    /// <summary>The first live, active object with this tag in either scene.</summary>
+    public GameObject? FindWithTag(string tag)
+    {
+        foreach (var scene in new[] { ActiveScene, PersistentScene })
+            foreach (var go in scene.All())
+                if (go.Tag == tag && go.IsAlive && go.ActiveInHierarchy) return go;
+        return null;
+    }
+
+    /// <summary>Runs a component callback, catching its fault unless the host is strict.</summary>
+    internal void Call(Component c, Action callback, string what)
+    {
+        if (_throwOnError)
+        {
+            callback();
+            return;
+        }
+        try
+        {
+            callback();
+        }
+        catch (Exception ex)
+        {
+            ReportError(c, what, ex);
+        }
+    }
+
+    internal void ReportError(Component c, string what, Exception ex)
+    {
+        if (_throwOnError) throw new InvalidOperationException($"{c} failed in {what}", ex);
+        ErrorCount++;
+        Log.Info($"error in {c}.{what}: {ex.GetType().Name}: {ex.Message}");
+        Debug.WriteLine(ex);
+    }
+}

@@ -1,0 +1,211 @@
+namespace Ragwreck.Platform;
+
+/// <summary>
+/// A node of the scene tree: a name, a tag, an active flag, a transform, components and children.
+/// Create objects through <see cref="Scene.CreateObject"/> or <see cref="AddChild"/>; destroy them through
+/// <see cref="GameHost.Destroy(GameObject)"/>, which takes effect at the end of the frame.
+/// </summary>
+public sealed class GameObject
+{
+    private readonly List<Component> _components = new();
+    private readonly List<GameObject> _children = new();
+    private bool _activeSelf = true;
+
+    internal GameObject(Scene scene, string name)
+    {
+        Scene = scene;
+        Name = name;
+        Transform = new Transform(this);
+    }
+
+    public string Name { get; set; }
+
+    public string Tag { get; set; } = "";
+
+    /// <summary>Physics layer, 0..31; colliders added to this object take it.</summary>
+    public int Layer { get; set; }
+
+    public Scene Scene { get; internal set; }
+
+    public GameHost Host => Scene.Host;
+
+    public Transform Transform { get; }
+
+    public GameObject? Parent { get; private set; }
+
+    public IReadOnlyList<GameObject> Children => _children;
+
+    public IReadOnlyList<Component> Components => _components;
+
+    /// <summary>Set once destruction has been asked for; the object is gone at the end of the frame.</summary>
+    public bool IsDestroying { get; internal set; }
+
+    public bool IsDestroyed { get; internal set; }
+
+    public bool ActiveSelf => _activeSelf;
+
+    public bool ActiveInHierarchy => _activeSelf && !IsDestroyed && (Parent?.ActiveInHierarchy ?? true);
+
+    /// <summary>True when the object still exists and is not on its way out; the test for "is this reference live".</summary>
+    public bool IsAlive => !IsDestroying && !IsDestroyed;
+
+    public GameObject AddChild(string name)
+    {
+        var child = Scene.CreateObject(name);
+        child.SetParent(this, keepWorldPosition: false);
+        return child;
+    }
+
+    /// <summary>Re-parents the object; null makes it a root of its scene.</summary>
+    public void SetParent(GameObject? parent, bool keepWorldPosition = true)
+    {
+        if (parent == Parent) return;
+        for (var p = parent; p != null; p = p.Parent)
+            if (p == this) throw new InvalidOperationException($"{Name} cannot become a child of its own descendant");
+
+        bool wasActive = ActiveInHierarchy;
+        var worldPos = Transform.Position;
+        var worldRot = Transform.Rotation;
+
+        if (Parent != null) Parent._children.Remove(this);
+        else Scene.RemoveRoot(this);
+
+        Parent = parent;
+        if (parent != null)
+        {
+            parent._children.Add(this);
+            if (parent.Scene != Scene) MoveToScene(parent.Scene);
+        }
+        else Scene.AddRoot(this);
+
+        if (keepWorldPosition)
+        {
+            Transform.Position = worldPos;
+            Transform.Rotation = worldRot;
+        }
+        if (wasActive != ActiveInHierarchy) PropagateActive(ActiveInHierarchy);
+    }
+
+    internal void MoveToScene(Scene scene)
+    {
+        Scene = scene;
+        foreach (var c in _children) c.MoveToScene(scene);
+    }
+
+    /// <summary>Shows or hides the object and its subtree; components get OnEnable/OnDisable.</summary>
+    public void SetActive(bool active)
+    {
+        if (_activeSelf == active) return;
+        bool was = ActiveInHierarchy;
+        _activeSelf = active;
+        if (was != ActiveInHierarchy) PropagateActive(ActiveInHierarchy);
+    }
+
+    private void PropagateActive(bool nowActive)
+    {
+        foreach (var c in _components.ToArray()) c.RefreshEnabledState();
+        foreach (var child in _children.ToArray())
+            if (child._activeSelf) child.PropagateActive(nowActive);
+    }
+
+    public T AddComponent<T>() where T : Component, new()
+    {
+        if (IsDestroyed) throw new InvalidOperationException($"{Name} is destroyed");
+        var c = new T();
+        _components.Add(c);
+        c.Attach(this);
+        return c;
+    }
+
+    internal void RemoveComponent(Component c) => _components.Remove(c);
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in _components)
+            if (c is T t && !c.IsDestroying) return t;
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>()!;
+        return component != null;
+    }
+
+    public IEnumerable<T> GetComponents<T>() where T : class
+    {
+        foreach (var c in _components)
+            if (c is T t && !c.IsDestroying) yield return t;
+    }
+
+    /// <summary>This object's component, else the nearest descendant's (depth first).</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return null;
+        var own = GetComponent<T>();
+        if (own != null) return own;
+        foreach (var child in _children)
+        {
+            var found = child.GetComponentInChildren<T>(includeInactive);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        CollectInChildren(list, includeInactive);
+        return list;
+    }
+
+    private void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return;
+        list.AddRange(GetComponents<T>());
+        foreach (var child in _children) child.CollectInChildren(list, includeInactive);
+    }
+
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var o = this; o != null; o = o.Parent)
+        {
+            var c = o.GetComponent<T>();
+            if (c != null) return c;
+        }
+        return null;
+    }
+
+    /// <summary>A direct child by name, or a path of names separated by '/'.</summary>
+    public GameObject? Find(string path)
+    {
+        GameObject? node = this;
+        foreach (var part in path.Split('/'))
+        {
+            node = node._children.FirstOrDefault(c => c.Name == part && c.IsAlive);
+            if (node == null) return null;
+        }
+        return node;
+    }
+
+    /// <summary>The first descendant with this name, searched depth first.</summary>
+    public GameObject? FindDeep(string name)
+    {
+        foreach (var child in _children)
+        {
+            if (child.Name == name && child.IsAlive) return child;
+            var found = child.FindDeep(name);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    internal void DetachFromParentForDestroy()
+    {
+        if (Parent != null) Parent._children.Remove(this);
+        else Scene.RemoveRoot(this);
+        Parent = null;
+    }
+
+    public override string ToString() => Name;
+}

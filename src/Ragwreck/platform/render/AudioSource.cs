@@ -1,0 +1,42 @@
+namespace Ragwreck.Platform;
+
+/// <summary>A sound the game asks for; the shell plays it and drains the queue.</summary>
+public readonly record struct SoundRequest(string Clip, float Volume, float Pitch);
+
+/// <summary>
+/// A source of sound on an object: a looping clip with volume and pitch (an engine hum), and one-shots.
+/// Plain state: the desktop shell reads the loop each frame and plays queued one-shots.
+/// </summary>
+public sealed class AudioSource : Component
+{
+    private readonly List<SoundRequest> _oneShots = new();
+
+    public string Clip { get; set; } = "";
+
+    public float Volume { get; set; } = 1f;
+
+    public float Pitch { get; set; } = 1f;
+
+    public bool Loop { get; set; }
+
+    public bool IsPlaying { get; private set; }
+
+    public IReadOnlyList<SoundRequest> PendingOneShots => _oneShots;
+
+    public void Play() => IsPlaying = Clip.Length > 0;
+
+    public void Stop() => IsPlaying = false;
+
+    public void PlayOneShot(string clip, float volume = 1f, float pitch = 1f)
+    {
+        if (clip.Length == 0 || !float.IsFinite(volume) || !float.IsFinite(pitch)) return;
+        _oneShots.Add(new SoundRequest(clip, Math.Clamp(volume, 0f, 1f), Math.Clamp(pitch, 0.05f, 4f)));
+    }
+
+    /// <summary>Hands the queued one-shots to the player and empties the queue.</summary>
+    public void DrainOneShots(List<SoundRequest> into)
+    {
+        into.AddRange(_oneShots);
+        _oneShots.Clear();
+    }
+}
