@@ -156,8 +156,6 @@ public sealed class PlayerPersistentData : Singleton<PlayerPersistentData>
         Save();
     }
 
-    private void Save()
-    {
-        if (!Settings.Save()) Log.Once("settings-save", "player data: progress could not be saved; it is kept in memory and saved again at the next change");
-    }
+    // A save that fails is logged by the store; the values stay in memory and go out with the next save.
+    private void Save() => Settings.Save();
 }
