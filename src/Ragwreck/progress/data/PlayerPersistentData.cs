@@ -43,7 +43,12 @@ public sealed class PlayerPersistentData : Singleton<PlayerPersistentData>
     }
 
     /// <summary>Adds (or with a negative amount takes) coins, holding the balance within 0..int.MaxValue.</summary>
-    public void AddCoins(long amount) => Coin = (int)Math.Clamp(Coin + amount, 0L, int.MaxValue);
+    public void AddCoins(long amount)
+    {
+        // Clamped first so the sum itself cannot overflow.
+        long sum = Coin + Math.Clamp(amount, -(long)int.MaxValue, int.MaxValue);
+        Coin = (int)Math.Clamp(sum, 0L, int.MaxValue);
+    }
 
     public int Spin
     {
