@@ -6,6 +6,7 @@ public static class Commands
     public static readonly IReadOnlyList<Command> All = new Command[]
     {
         SimulateCommand.Command,
+        ProfileCommand.Row,
     };
 
     /// <summary>What "ragwreck" with no command does.</summary>

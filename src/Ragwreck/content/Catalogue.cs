@@ -15,6 +15,7 @@ public static class Catalogue
         var data = host.PersistentScene.CreateObject("GameFlowData").AddComponent<GameFlowData>();
         data.levelList = new[] { CrashCourse.Template };
         data.dollPoolPrefab = DollRoster.All.Select(DollFactory.Template).ToArray();
+        data.achievementPool = AchievementTable.Records.ToArray();
         data.SortLevels();
         data.levelPrefab = data.findLevel(0);
         return data;

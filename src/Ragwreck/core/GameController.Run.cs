@@ -1,4 +1,5 @@
 using Ragwreck.Platform;
+using Ragwreck.Progress;
 
 namespace Ragwreck.Core;
 
@@ -79,16 +80,14 @@ public sealed partial class GameController
         }
         checkRatePrompt();
         showUIs(true);
+        currentLevel?.specialUnlock?.AddUnlock(score.totalScore, lastVehicleID != -1);
         State = GAMESTATE.POSTGAME;
         var doll = currentDoll;
-        if (gFData == null) return;
-        gFData.UpdateAchievement(0, 1);
-        gFData.UpdateAchievement(1, score.totalScore);
-        gFData.UpdateAchievement(2, doll?.listBreakPart.Count ?? 0);
-        gFData.UpdateAchievement(3, doll?.listTearedPart.Count ?? 0);
-        gFData.UpdateAchievement(4, (long)Math.Round(doll?.TotalAirTime ?? 0, MidpointRounding.ToEven));
-        gFData.UpdateAchievement(5, (long)Math.Truncate(doll?.TotalFlipCount ?? 0));
-        gFData.UpdateAchievement(6, 0);
+        if (gFData != null)
+        {
+            Achievements.ReportRun(gFData, new RunTally(score.totalScore, doll?.listBreakPart.Count ?? 0, doll?.listTearedPart.Count ?? 0,
+                doll?.TotalAirTime ?? 0f, doll?.TotalFlipCount ?? 0f, 0));
+        }
     }
 
     private void checkRatePrompt()

@@ -86,6 +86,7 @@ public sealed partial class GameController : Component
     public void startNewGame()
     {
         GameTimeManager.instance?.normalTime();
+        currentLevel?.ResetLevel();
         createDoll(lastDollID);
         createVehicle(lastVehicleID);
         createKit(lastKitID);

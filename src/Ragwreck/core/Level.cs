@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ragwreck.Platform;
+using Ragwreck.Progress;
 using Ragwreck.Ragdoll;
 
 namespace Ragwreck.Core;
@@ -23,6 +24,9 @@ public sealed class Level : Component
 
     public GameObject? vehicleSpawn;
 
+    /// <summary>The mission tied to this level; none for a level without one.</summary>
+    public UnlockMission? specialUnlock;
+
     public Vector2 xBound;
 
     public Vector2 yBound;
@@ -35,6 +39,9 @@ public sealed class Level : Component
             if (sprite != null) sprite.Color = groundTint;
         }
     }
+
+    /// <summary>Every new game: the mission remembers whether its reward was already the player's.</summary>
+    public void ResetLevel() => specialUnlock?.ResetForRun();
 }
 
 /// <summary>A level in the catalogue: id, price and name known before it is built, and its recipe.</summary>

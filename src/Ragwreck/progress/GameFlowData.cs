@@ -7,7 +7,7 @@ namespace Ragwreck.Progress;
 /// The game catalogue: every level and item pool, and the choice the menu hands to the gameplay scene.
 /// One copy lives for the whole process; its levels are kept in ascending price order.
 /// </summary>
-public sealed class GameFlowData : Singleton<GameFlowData>
+public sealed class GameFlowData : Singleton<GameFlowData>, IAchievementProgress
 {
     /// <summary>The level the next gameplay scene spawns.</summary>
     public LevelTemplate? levelPrefab;
@@ -23,6 +23,8 @@ public sealed class GameFlowData : Singleton<GameFlowData>
     public ItemTemplate[] kitPoolPrefab = Array.Empty<ItemTemplate>();
 
     public ItemTemplate[] propPoolPrefab = Array.Empty<ItemTemplate>();
+
+    public GameAchievement[] achievementPool = Array.Empty<GameAchievement>();
 
     /// <summary>The menu opens on the level list when the player left a run for it.</summary>
     public bool loadLevelsList;
@@ -41,13 +43,10 @@ public sealed class GameFlowData : Singleton<GameFlowData>
 
     public LevelTemplate? findLevel(int levelID) => levelList.FirstOrDefault(l => l.levelID == levelID);
 
-    /// <summary>
-    /// Progress for the achievement records with this id. The catalogue holds no achievement records until the
-    /// achievements join it, so the progress goes nowhere yet.
-    /// </summary>
-    public void UpdateAchievement(int id, long amount)
-    {
-        _ = id;
-        _ = amount;
-    }
+    /// <summary>Progress for every achievement record with this id.</summary>
+    public void UpdateAchievement(int id, long amount) => Achievements.UpdateAchievement(achievementPool, id, amount);
+
+    public void TakeAchievement(int id) => Achievements.TakeAchievement(achievementPool, id);
+
+    public int CountComplete() => Achievements.CountComplete(achievementPool);
 }
