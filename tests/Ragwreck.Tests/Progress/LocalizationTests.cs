@@ -112,7 +112,9 @@ public class LocalizationTests
     {
         var pack = LanguageLibrary.Load(Path.Combine(Path.GetTempPath(), "ragwreck-tests", "no-such-folder"), Log.Silent()).Select(Language.Spanish);
         Func<string, string> label = pack.Text;
+        ITextSource canvasSource = pack;
         Assert.Equal("", label("score"));
+        Assert.Equal("", canvasSource.GetText("score"));
         Assert.Equal("", pack.Format("earncoins", 10));
     }
 
