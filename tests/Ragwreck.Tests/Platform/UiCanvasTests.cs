@@ -183,4 +183,21 @@ public sealed class UiCanvasTests
         Assert.Equal("120", plain.DisplayText);
         Assert.Equal("fallback", new Label { Text = "fallback", TextKey = "x" }.DisplayText);
     }
+
+    [Fact]
+    public void Showing_a_panel_tells_it_and_its_visible_children_but_not_hidden_ones()
+    {
+        var menu = new Panel("menu") { Visible = false };
+        var play = menu.Add(new Button("play"));
+        var hidden = menu.Add(new Button("shop") { Visible = false });
+        var shown = new List<string>();
+        foreach (var w in new Widget[] { menu, play, hidden }) w.Shown += () => shown.Add(w.Name);
+
+        menu.Visible = true;
+        menu.Visible = true;
+        play.Visible = false;
+        play.Visible = true;
+
+        Assert.Equal(new[] { "menu", "play", "play" }, shown);
+    }
 }

@@ -6,24 +6,31 @@ namespace Ragwreck.Progress;
 /// </summary>
 public static class LanguageKeys
 {
-    public static readonly IReadOnlyDictionary<string, int> Placeholders = new Dictionary<string, int>
+    private static readonly string[] Plain =
     {
         // Main menu, shop categories, achievements panel, level list.
-        ["taptostart"] = 0, ["dailyloginreward"] = 0, ["achievements"] = 0, ["achievementsearned"] = 0,
-        ["selectlevel"] = 0, ["doll"] = 0, ["vehicle"] = 0, ["kit"] = 0, ["prop"] = 0,
+        "taptostart", "dailyloginreward", "achievements", "achievementsearned", "selectlevel", "doll", "vehicle", "kit", "prop",
         // Gameplay HUD and pause panel.
-        ["score"] = 0, ["best"] = 0, ["dismount"] = 0, ["ready"] = 0, ["reset"] = 0, ["clearprop"] = 0,
-        ["pause"] = 0, ["tomenu"] = 0, ["resume"] = 0, ["eject"] = 0, ["usekit"] = 0, ["nextpose"] = 0,
+        "score", "best", "dismount", "ready", "reset", "clearprop", "pause", "tomenu", "resume", "eject", "usekit", "nextpose",
         // End-of-run results.
-        ["dismountcomplete"] = 0, ["coinearned"] = 0, ["damagescore"] = 0, ["airtimescore"] = 0, ["flipscore"] = 0,
-        ["bonebreakingscore"] = 0, ["vehiclebreakingscore"] = 0, ["dismemberscore"] = 0, ["again"] = 0, ["tolevels"] = 0,
-        // In-game shop.
-        ["selectdoll"] = 0, ["selectvehicle"] = 0, ["selectkit"] = 0, ["selectprop"] = 0, ["none"] = 0,
-        // Achievement buttons, daily reward, mission panel.
-        ["completed"] = 0, ["collect"] = 0, ["today"] = 0, ["day"] = 0, ["rewardtext"] = 0, ["coinamount"] = 0,
-        ["unlockmissionscore"] = 2, ["unlockmissionscorewithvehicle"] = 2,
-        // Achievement descriptions: {0} is the target.
-        ["completedismount"] = 1, ["scorepoints"] = 1, ["breakbonetimes"] = 1, ["dismemberparts"] = 1, ["onairfor"] = 1,
-        ["doflips"] = 1, ["breakvehicleparts"] = 1, ["earncoins"] = 1, ["watchvideostime"] = 1,
+        "dismountcomplete", "coinearned", "damagescore", "airtimescore", "flipscore", "bonebreakingscore",
+        "vehiclebreakingscore", "dismemberscore", "again", "tolevels",
+        // In-game shop, achievement buttons, daily reward, mission reward line.
+        "selectdoll", "selectvehicle", "selectkit", "selectprop", "none", "completed", "collect", "today", "day",
+        "rewardtext", "coinamount",
     };
+
+    // Achievement descriptions: {0} is the target.
+    private static readonly string[] OnePlaceholder =
+    {
+        "completedismount", "scorepoints", "breakbonetimes", "dismemberparts", "onairfor", "doflips",
+        "breakvehicleparts", "earncoins", "watchvideostime",
+    };
+
+    // Mission goals: {0} the score to beat, {1} the runs needed.
+    private static readonly string[] TwoPlaceholders = { "unlockmissionscore", "unlockmissionscorewithvehicle" };
+
+    public static readonly IReadOnlyDictionary<string, int> Placeholders =
+        Plain.Select(k => (k, 0)).Concat(OnePlaceholder.Select(k => (k, 1))).Concat(TwoPlaceholders.Select(k => (k, 2)))
+            .ToDictionary(p => p.k, p => p.Item2);
 }

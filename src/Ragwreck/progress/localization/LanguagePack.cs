@@ -1,10 +1,12 @@
+using Ragwreck.Platform;
+
 namespace Ragwreck.Progress;
 
 /// <summary>
-/// One language's texts by key. A key the pack lacks reads as empty text. <see cref="Text"/> is the lookup
-/// labels use (it converts to a <c>Func&lt;string, string&gt;</c>).
+/// One language's texts by key. A key the pack lacks reads as empty text. The pack is the UI canvas's text
+/// source; <see cref="Text"/> also serves as a <c>Func&lt;string, string&gt;</c>.
 /// </summary>
-public sealed class LanguagePack
+public sealed class LanguagePack : ITextSource
 {
     private readonly IReadOnlyDictionary<string, string> _texts;
 
@@ -22,6 +24,8 @@ public sealed class LanguagePack
     public IEnumerable<string> Keys => _texts.Keys;
 
     public string Text(string key) => _texts.TryGetValue(key, out var text) ? text : "";
+
+    public string GetText(string key) => Text(key);
 
     public bool Has(string key) => _texts.ContainsKey(key);
 
