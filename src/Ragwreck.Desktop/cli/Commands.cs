@@ -5,6 +5,8 @@ public static class Commands
 {
     public static readonly IReadOnlyList<Command> All = new Command[]
     {
+        SimulateCommand.Command,
+        ProfileCommand.Row,
         ScreenshotCommand.Command,
     };
 

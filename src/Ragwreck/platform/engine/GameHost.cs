@@ -27,6 +27,7 @@ public sealed class GameHost
         Log = options.Log ?? Log.ToList();
         Random = new GameRandom(options.Seed);
         Settings = options.Settings ?? SettingsStore.InMemory();
+        Services = options.Services ?? GameServices.Local(Log);
         Time = new Time { FixedDeltaTime = options.FixedDeltaTime, BaseFixedDeltaTime = options.FixedDeltaTime };
         _maxStepsPerTick = Math.Max(1, options.MaxStepsPerTick);
         _throwOnError = options.ThrowOnError;
@@ -51,6 +52,8 @@ public sealed class GameHost
     public InputState Input { get; } = new();
 
     public SettingsStore Settings { get; }
+
+    public GameServices Services { get; }
 
     public Scheduler Scheduler { get; }
 
