@@ -24,7 +24,7 @@ public sealed class GameApp
     public int Run()
     {
         var log = Log.ToStderr();
-        var host = new GameHost(new HostOptions { Log = log, ThrowOnError = false });
+        var host = new GameHost(new HostOptions { Log = log, Settings = ProfileStore.Open(null, log), ThrowOnError = false });
         if (!ShellWindow.Open(1280, 720, ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint))
         {
             _stderr.WriteLine("ragwreck: could not open a window (is there a display?)");

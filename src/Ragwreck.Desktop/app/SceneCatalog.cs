@@ -1,3 +1,4 @@
+using Ragwreck.Content.Scenes;
 using Ragwreck.Desktop.Sandbox;
 using Ragwreck.Platform;
 
@@ -13,6 +14,7 @@ public static class SceneCatalog
     {
         (new[] { SandboxScene.Name, SandboxScene.StressName }, SandboxScene.Register),
         (new[] { SpriteGalleryScene.Name }, SpriteGalleryScene.Register),
+        (new[] { GameplayScene.Name }, GameplayScene.Register),
     };
 
     public static IEnumerable<string> Names => Entries.SelectMany(e => e.Names);

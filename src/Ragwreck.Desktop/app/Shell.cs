@@ -5,6 +5,7 @@ using Ragwreck.Desktop.Audio;
 using Ragwreck.Desktop.Input;
 using Ragwreck.Desktop.Render;
 using Ragwreck.Platform;
+using Ragwreck.Progress;
 
 namespace Ragwreck.Desktop.App;
 
@@ -23,13 +24,13 @@ public sealed class Shell : IDisposable
     {
         Host = host;
         Sprites = new SpriteLibrary(host.Log);
-        Font = GameFont.Load(host.Log);
+        Font = GameFont.Load(host.Log, LanguageCharacters(host.Log));
         Audio = new AudioOutput(host.Log);
         _sound = new SoundPass(Audio);
         _frame = new FrameContext { Host = host };
         Debug = new DebugPass(Font, Timings);
         World = new SpritePass(Sprites);
-        _passes = new IDrawPass[] { new SkyPass(Sprites), World, Debug };
+        _passes = new IDrawPass[] { new SkyPass(Sprites), World, new ParticlePass(Sprites), Debug, new UiPass(Sprites, Font) };
     }
 
     public GameHost Host { get; }
@@ -71,6 +72,31 @@ public sealed class Shell : IDisposable
         _frame.View = ViewTransform.Of(_frame.Scene.Camera, screen);
         Raylib.BeginDrawing();
         foreach (var pass in _passes) pass.Draw(_frame);
+    }
+
+    /// <summary>Every character of the shipped language packs, so the font has a glyph for each.</summary>
+    private static IEnumerable<int> LanguageCharacters(Log log)
+    {
+        var library = LanguageLibrary.Load(LanguageLibrary.DefaultDirectory, log);
+        var points = new HashSet<int>();
+        foreach (var language in Enum.GetValues<Language>())
+        {
+            if (library.Pack(language) is not { } pack) continue;
+            foreach (var key in pack.Keys)
+            {
+                string text = pack.Text(key);
+                for (int i = 0; i < text.Length; i++)
+                {
+                    if (char.IsSurrogatePair(text, i))
+                    {
+                        points.Add(char.ConvertToUtf32(text, i));
+                        i++;
+                    }
+                    else if (!char.IsSurrogate(text[i])) points.Add(text[i]);
+                }
+            }
+        }
+        return points;
     }
 
     public void Dispose()

@@ -16,6 +16,10 @@ public sealed class SceneSnapshot
 
     public List<Joint> Joints { get; } = new();
 
+    public List<ParticleEmitter> Emitters { get; } = new();
+
+    public List<UiCanvas> Canvases { get; } = new();
+
     public int BodyCount { get; private set; }
 
     /// <summary>The first active camera found, persistent scene last.</summary>
@@ -27,6 +31,8 @@ public sealed class SceneSnapshot
         AudioSources.Clear();
         Colliders.Clear();
         Joints.Clear();
+        Emitters.Clear();
+        Canvases.Clear();
         BodyCount = 0;
         Camera = null;
         Walk(host.ActiveScene.Roots);
@@ -50,6 +56,8 @@ public sealed class SceneSnapshot
                     case AudioSource a: AudioSources.Add(a); break;
                     case Collider col: Colliders.Add(col); break;
                     case Joint joint: Joints.Add(joint); break;
+                    case ParticleEmitter e: Emitters.Add(e); break;
+                    case UiCanvas canvas: Canvases.Add(canvas); break;
                     case Rigidbody: BodyCount++; break;
                     case OrthoCamera cam: Camera ??= cam; break;
                 }

@@ -50,12 +50,24 @@ public static class SpriteDrawer
                 if (flipX) lx = -lx;
                 if (flipY) ly = -ly;
                 var at = centre + new Vector2(lx * cos - ly * sin, lx * sin + ly * cos);
-                var src = new Rectangle(srcX[col], srcY[row], flipX ? -sw : sw, flipY ? -sh : sh);
+                var src = MiddleAtBorderDensity(srcX[col], srcY[row], sw, sh, col == 1 ? w / s : sw, row == 1 ? h / s : sh);
+                if (flipX) src.Width = -src.Width;
+                if (flipY) src.Height = -src.Height;
                 // Half a pixel of overlap hides hairline seams between slices.
                 var dst = new Rectangle(at.X, at.Y, w + 0.5f, h + 0.5f);
                 Raylib.DrawTexturePro(tex, src, dst, new Vector2(dst.Width, dst.Height) / 2f, degrees, tint);
             }
         }
+    }
+
+    /// <summary>
+    /// A middle slice squeezed harder than the borders would take a blurrier mipmap and bleed past the shape's
+    /// edge; it samples a narrower strip from the centre of the middle instead, at the borders' texel density.
+    /// </summary>
+    private static Rectangle MiddleAtBorderDensity(float x, float y, float sw, float sh, float wantW, float wantH)
+    {
+        float w = MathF.Min(sw, wantW), h = MathF.Min(sh, wantH);
+        return new Rectangle(x + (sw - w) / 2f, y + (sh - h) / 2f, w, h);
     }
 
     public static Color ToColor(Ragwreck.Platform.Rgba c) => new(

@@ -21,7 +21,7 @@ public static class SandboxScene
 
     public static void Register(GameHost host)
     {
-        host.Scenes.Register(Name, scene => Build(scene, Shapes.Length));
+        host.Scenes.Register(Name, scene => Build(scene, Shapes.Length), SandboxHud.Build);
         host.Scenes.Register(StressName, scene => Build(scene, 200));
     }
 
