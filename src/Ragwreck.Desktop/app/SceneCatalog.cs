@@ -7,7 +7,7 @@ namespace Ragwreck.Desktop.App;
 /// <summary>The scenes the window can open, by name, and the one it opens by default.</summary>
 public static class SceneCatalog
 {
-    public const string Default = SandboxScene.Name;
+    public const string Default = GameplayScene.Name;
 
     /// <summary>Each entry registers its scenes on a host.</summary>
     private static readonly (string[] Names, Action<GameHost> Register)[] Entries =

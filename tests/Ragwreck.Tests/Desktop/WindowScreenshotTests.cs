@@ -27,7 +27,7 @@ public sealed class WindowScreenshotTests(ITestOutputHelper output)
         try
         {
             string png = Path.Combine(dir, "sandbox.png");
-            var (code, stdout, stderr) = RunGame(xvfb, "screenshot", "--out", png, "--frames", "30", "--size", "640x360");
+            var (code, stdout, stderr) = RunGame(xvfb, "screenshot", "--out", png, "--scene", "sandbox", "--frames", "30", "--size", "640x360");
             Assert.True(code == 0, $"exit {code}\nstdout: {stdout}\nstderr: {stderr}");
 
             var image = PngFile.Read(png);
