@@ -4,7 +4,7 @@ using Ragwreck.Platform;
 namespace Ragwreck.Desktop.Sandbox;
 
 /// <summary>
-/// A stand-in scene for the window until the physics demo lands: shapes of every base sprite tumbling onto
+/// A small scene of the shell's own: shapes of every base sprite tumbling onto
 /// ground, a camera the wheel zooms, and colliders and a joint for the debug overlay to outline.
 /// </summary>
 public static class SandboxScene
