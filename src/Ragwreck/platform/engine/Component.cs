@@ -14,6 +14,7 @@ namespace Ragwreck.Platform;
 /// <item><see cref="OnDisable"/> when hidden or disabled, and before destruction if it was enabled.</item>
 /// <item><see cref="OnDestroy"/> once, at the end of the frame in which its object was destroyed; detach events here.</item>
 /// </list>
+/// Once destruction is asked for, the component gets no further updates; only its teardown runs.
 /// Invokes and coroutines belong to the component and stop with it.
 /// </summary>
 public abstract class Component

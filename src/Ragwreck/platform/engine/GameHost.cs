@@ -27,6 +27,7 @@ public sealed class GameHost
         Log = options.Log ?? Log.ToList();
         Random = new GameRandom(options.Seed);
         Settings = options.Settings ?? SettingsStore.InMemory();
+        Services = options.Services ?? GameServices.Local(Log);
         Time = new Time { FixedDeltaTime = options.FixedDeltaTime, BaseFixedDeltaTime = options.FixedDeltaTime };
         _maxStepsPerTick = Math.Max(1, options.MaxStepsPerTick);
         _throwOnError = options.ThrowOnError;
@@ -51,6 +52,8 @@ public sealed class GameHost
     public InputState Input { get; } = new();
 
     public SettingsStore Settings { get; }
+
+    public GameServices Services { get; }
 
     public Scheduler Scheduler { get; }
 
@@ -104,12 +107,7 @@ public sealed class GameHost
     {
         Time.InFixedStep = true;
         StartPending();
-        int count = _components.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var c = _components[i];
-            if (c.State == LifecycleState.Started && c.IsActiveAndEnabled) Call(c, c.FixedUpdate, nameof(c.FixedUpdate));
-        }
+        RunPhase(Phase.FixedUpdate, _components.Count);
         Physics.Step(Time.FixedDeltaTime);
         Time.FixedTime += Time.FixedDeltaTime;
         Time.StepCount++;
@@ -124,26 +122,58 @@ public sealed class GameHost
         Time.GameTime += gameSeconds;
 
         StartPending();
-        int count = _components.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var c = _components[i];
-            if (c.State == LifecycleState.Started && c.IsActiveAndEnabled) Call(c, c.Update, nameof(c.Update));
-        }
+        RunPhase(Phase.Update, _components.Count);
         Scheduler.RunDue();
         Coroutines.Resume(afterFixedStep: false);
         Tweens.Frame();
-        count = _components.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var c = _components[i];
-            if (c.State == LifecycleState.Started && c.IsActiveAndEnabled) Call(c, c.LateUpdate, nameof(c.LateUpdate));
-        }
+        RunPhase(Phase.LateUpdate, _components.Count);
         ResolveChanges();
         Scenes.AdvancePending();
         ResolveChanges();
         Time.FrameCount++;
         Input.BeginFrame();
+    }
+
+    private enum Phase
+    {
+        FixedUpdate,
+        Update,
+        LateUpdate,
+    }
+
+    /// <summary>
+    /// Calls one update phase on the first <paramref name="count"/> components (those added meanwhile wait for the
+    /// next pass). A switch rather than a delegate per call: this runs for every component every step and frame.
+    /// </summary>
+    private void RunPhase(Phase phase, int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            var c = _components[i];
+            if (c.State != LifecycleState.Started || !c.IsActiveAndEnabled) continue;
+            if (_throwOnError) Invoke(c, phase);
+            else
+            {
+                try
+                {
+                    Invoke(c, phase);
+                }
+                catch (Exception ex)
+                {
+                    ReportError(c, phase.ToString(), ex);
+                }
+            }
+        }
+    }
+
+    private static void Invoke(Component c, Phase phase)
+    {
+        switch (phase)
+        {
+            case Phase.FixedUpdate: c.FixedUpdate(); break;
+            case Phase.Update: c.Update(); break;
+            case Phase.LateUpdate: c.LateUpdate(); break;
+        }
     }
 
     private void StartPending()

@@ -10,6 +10,9 @@ public sealed record HostOptions
     /// <summary>The player's stored settings; an in-memory store unless the caller opens one on disk.</summary>
     public SettingsStore? Settings { get; init; }
 
+    /// <summary>The outside services; <see cref="GameServices.Local"/> over the host's log unless given.</summary>
+    public GameServices? Services { get; init; }
+
     public float FixedDeltaTime { get; init; } = Time.DefaultFixedDeltaTime;
 
     /// <summary>Steps one tick may run to catch up; a slow frame drops the rest instead of spiralling.</summary>

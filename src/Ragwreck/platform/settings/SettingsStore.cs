@@ -1,15 +1,68 @@
 namespace Ragwreck.Platform;
 
 /// <summary>
-/// The player's stored settings: integers, floats and texts by key. Values live in memory; <see cref="Save"/>
-/// writes them out.
+/// The player's stored settings: integers, floats and texts by key, kept in memory and written by
+/// <see cref="Save"/> to one file, <c>settings.json</c>, in the player's data folder:
+/// <code>{"version":1,"values":{"Coin":{"int":120},"Volume":{"float":0.5},"Name":{"string":"x"}}}</code>
+/// Each value keeps its type; reading a key as another type gives the caller's default.
+/// <para>
+/// Writes are safe against a crash or a full disk: the new file is written and flushed beside the old one, then
+/// swapped in, and the previous good file stays as <c>settings.json.bak</c>. Opening reads the main file, else the
+/// backup, else starts from defaults. A file that cannot be read is moved aside as
+/// <c>settings.json.corrupt-&lt;timestamp&gt;</c> (the backup likewise) so saving defaults never overwrites what the player had.
+/// When the folder cannot be written the game runs on: <see cref="Save"/> returns false and one log line says why.
+/// </para>
 /// </summary>
 public sealed class SettingsStore
 {
-    private readonly Dictionary<string, object> _values = new();
+    private readonly Dictionary<string, object> _values;
+    private readonly SettingsFile? _file;
+    private readonly Log? _log;
+
+    private SettingsStore(Dictionary<string, object> values, SettingsFile? file, Log? log, string? blockedReason)
+    {
+        _values = values;
+        _file = file;
+        _log = log;
+        LastSaveError = blockedReason;
+    }
 
     /// <summary>A store that is never written anywhere; for tests and benchmarks.</summary>
-    public static SettingsStore InMemory() => new();
+    public static SettingsStore InMemory() => new(new Dictionary<string, object>(), null, null, null);
+
+    /// <summary>Opens the settings kept in <paramref name="directory"/>, creating nothing until the first save.</summary>
+    public static SettingsStore Open(string directory, Log log)
+    {
+        var file = new SettingsFile(directory, log);
+        var loaded = file.Load();
+        return new SettingsStore(loaded.Values, file, log, loaded.BlockedReason);
+    }
+
+    /// <summary>
+    /// The player's data folder: <c>$XDG_DATA_HOME/ragwreck</c>, else <c>~/.local/share/ragwreck</c> on Linux;
+    /// the application-data folder elsewhere.
+    /// </summary>
+    public static string DefaultDirectory()
+    {
+        if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
+        {
+            // The base directory rules say a relative XDG path is invalid and must be ignored.
+            string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+            if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "ragwreck");
+            string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+            return Path.Combine(home, ".local", "share", "ragwreck");
+        }
+        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "ragwreck");
+    }
+
+    /// <summary>The file the store saves to; null for an in-memory store.</summary>
+    public string? FilePath => _file?.MainPath;
+
+    /// <summary>False after a save failed (or when a corrupt file could not be moved aside); true again after one succeeds.</summary>
+    public bool CanSave => LastSaveError == null;
+
+    /// <summary>Why the last save failed; null when it succeeded.</summary>
+    public string? LastSaveError { get; private set; }
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
@@ -29,6 +82,13 @@ public sealed class SettingsStore
 
     public void DeleteAll() => _values.Clear();
 
-    /// <summary>Writes the values out; false when they could not be written.</summary>
-    public bool Save() => true;
+    /// <summary>Writes the values out; false when they could not be written (the values stay in memory).</summary>
+    public bool Save()
+    {
+        if (_file == null) return true;
+        string? error = _file.Write(SettingsJson.Write(_values));
+        if (error != null && CanSave) _log?.Info($"settings: cannot save to {_file.MainPath}: {error}");
+        LastSaveError = error;
+        return error == null;
+    }
 }

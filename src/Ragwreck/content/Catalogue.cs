@@ -1,0 +1,23 @@
+using Ragwreck.Content.Dolls;
+using Ragwreck.Content.Levels;
+using Ragwreck.Platform;
+using Ragwreck.Progress;
+
+namespace Ragwreck.Content;
+
+/// <summary>The authored catalogue: our levels and dolls. Vehicles, kits and props join as they are made.</summary>
+public static class Catalogue
+{
+    /// <summary>The live catalogue, created with its content the first time any scene needs it.</summary>
+    public static GameFlowData Ensure(GameHost host)
+    {
+        if (GameFlowData.instance is { } existing) return existing;
+        var data = host.PersistentScene.CreateObject("GameFlowData").AddComponent<GameFlowData>();
+        data.levelList = new[] { CrashCourse.Template };
+        data.dollPoolPrefab = DollRoster.All.Select(DollFactory.Template).ToArray();
+        data.achievementPool = AchievementTable.Records.ToArray();
+        data.SortLevels();
+        data.levelPrefab = data.findLevel(0);
+        return data;
+    }
+}

@@ -1,0 +1,150 @@
+using System.Numerics;
+using Ragwreck.Core;
+using Ragwreck.Platform;
+using Ragwreck.Ragdoll;
+
+namespace Ragwreck.Content.Dolls;
+
+/// <summary>
+/// Builds a doll from its definition over the shared body plan. Every part is a kinematic body whose origin is its
+/// pivot, with its sprite, its hidden "bone" and a "Stump" (the tear effect's emitter) as its first three children.
+/// </summary>
+public static class DollFactory
+{
+    private static readonly Rgba BoneColor = Rgba.Hex("#f4efe1");
+    private static readonly Rgba EyeColor = Rgba.Hex("#1b1b1b");
+
+    public static ItemTemplate Template(DollDefinition def) => new(def.Id, def.Price, def.Name, scene => Build(scene, def));
+
+    public static Doll Build(Scene scene, DollDefinition def)
+    {
+        var root = scene.CreateObject("Doll");
+        var bodies = new Dictionary<string, GameObject>();
+        foreach (var plan in BodyPlan.Parts)
+        {
+            var parentPlan = plan.Parent == null ? null : BodyPlan.Parts.First(p => p.Name == plan.Parent);
+            var parent = plan.Parent == null ? root : bodies[plan.Parent];
+            var part = parent.AddChild(plan.Name);
+            part.Layer = Layers.Doll;
+            part.Transform.LocalPosition = new Vector3(plan.Pivot - (parentPlan?.Pivot ?? Vector2.Zero), 0);
+            buildPart(part, plan, def);
+            if (parentPlan != null) hinge(part, bodies[plan.Parent!], plan, plan.Pivot - parentPlan.Pivot);
+            bodies[plan.Name] = part;
+        }
+        dressHead(bodies["Head"], def);
+        var pushStart = pushMarker(root);
+
+        root.AddComponent<DollAnima>().poseStates = NoVehiclePoses.States;
+        var doll = root.AddComponent<Doll>();
+        doll.mainColor = def.MainColor;
+        doll.alterColor = def.AlterColor;
+        doll.minDamage = def.MinDamage;
+        doll.partBreakForce = def.PartBreakForce;
+        doll.partJointBreakForce = def.PartJointBreakForce;
+        doll.pushForce = def.PushForce;
+        doll.springForce = def.SpringForce;
+        doll.flyDownPhaseTime = def.FlyDownPhaseTime;
+        doll.pushStart = pushStart;
+        doll.pushEnd = pushStart.Find("PushEnd");
+        doll.dollCustomFace = bodies["Head"].Find("Face");
+        doll.dollFace = doll.dollCustomFace?.Find("Picture")?.GetComponent<SpriteRenderer>();
+        return doll;
+    }
+
+    private static void buildPart(GameObject part, PartPlan plan, DollDefinition def)
+    {
+        float width = (plan.Shape is PartShape.Trunk ? def.TrunkWidth : def.LimbWidth) * plan.WidthScale;
+        var (sprite, size, centre) = plan.Shape switch
+        {
+            PartShape.Limb => ("capsule", new Vector2(width, plan.Length + width), new Vector2(0, -plan.Length / 2)),
+            PartShape.Trunk => (plan.Name == "Spine" ? "box" : "rounded", new Vector2(width, plan.Length + 0.08f), new Vector2(0, plan.Name == "Hip" ? 0 : plan.Length / 2)),
+            PartShape.Head => ("circle", new Vector2(def.HeadRadius * 2), new Vector2(0.02f, def.HeadRadius + 0.05f)),
+            _ => ("rounded", new Vector2(plan.Length, width), new Vector2(plan.Length * 0.3f, -width / 2)),
+        };
+        sprited(part, "Sprite", sprite, size, centre, Rgba.White, 0);
+        sprited(part, "bone", "capsule", new Vector2(width * 0.35f, MathF.Max(size.X, size.Y) * 0.8f), centre, BoneColor, 20).SetActive(false);
+        part.AddChild("Stump").Transform.LocalPosition = new Vector3(centre, 0);
+
+        var body = part.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        body.Mass = plan.Mass * def.MassScale;
+        body.AngularDrag = 0.5f;
+        Collider collider = plan.Shape switch
+        {
+            PartShape.Limb => capsule(part, width, plan.Length + width),
+            PartShape.Head => circle(part, def.HeadRadius),
+            _ => box(part, size),
+        };
+        collider.Offset = centre;
+        collider.Friction = 0.7f;
+    }
+
+    private static Collider capsule(GameObject part, float width, float height)
+    {
+        var c = part.AddComponent<CapsuleCollider>();
+        c.Radius = width / 2;
+        c.Height = height;
+        return c;
+    }
+
+    private static Collider circle(GameObject part, float radius)
+    {
+        var c = part.AddComponent<CircleCollider>();
+        c.Radius = radius;
+        return c;
+    }
+
+    private static Collider box(GameObject part, Vector2 size)
+    {
+        var c = part.AddComponent<BoxCollider>();
+        c.Size = size;
+        return c;
+    }
+
+    private static void hinge(GameObject part, GameObject parent, PartPlan plan, Vector2 pivotInParent)
+    {
+        var joint = part.AddComponent<HingeJoint>();
+        joint.ConnectedBody = parent.GetComponent<Rigidbody>();
+        joint.Anchor = Vector2.Zero;
+        joint.ConnectedAnchor = pivotInParent;
+        joint.UseLimits = true;
+        joint.MinAngle = plan.MinAngle;
+        joint.MaxAngle = plan.MaxAngle;
+    }
+
+    /// <summary>Eyes and hair keep their own colour through hits; the face overlay waits hidden for a picture.</summary>
+    private static void dressHead(GameObject head, DollDefinition def)
+    {
+        float r = def.HeadRadius;
+        var centre = new Vector2(0.02f, r + 0.05f);
+        sprited(head, DollPart.KEEP_LOOK_NAME, "circle", new Vector2(r * 1.5f), centre + new Vector2(0.07f, -0.02f), def.Skin, 6);
+        sprited(head, DollPart.KEEP_LOOK_NAME, "rounded", new Vector2(r * 1.7f, r * 0.7f), centre + new Vector2(-0.06f, r * 0.62f), def.Hair, 7);
+        sprited(head, DollPart.KEEP_LOOK_NAME, "circle", new Vector2(r * 0.22f), centre + new Vector2(r * 0.55f, r * 0.15f), EyeColor, 8);
+        var face = head.AddChild("Face");
+        face.Transform.LocalPosition = new Vector3(centre, 0);
+        sprited(face, "Picture", "box", new Vector2(r * 1.4f), Vector2.Zero, Rgba.White, 9);
+        face.SetActive(false);
+    }
+
+    /// <summary>The push marker: a faint arrow behind the hip, from the push start to its tip.</summary>
+    private static GameObject pushMarker(GameObject root)
+    {
+        var start = root.AddChild("PushStart");
+        start.Transform.LocalPosition = new Vector3(-2.15f, 1.9f, 0);
+        sprited(start, "Arrow", "capsule", new Vector2(0.18f, 1.0f), new Vector2(0.5f, 0.12f), Rgba.White.WithAlpha(0.6f), 15).Transform.LocalRotation = -76f;
+        start.AddChild("PushEnd").Transform.LocalPosition = new Vector3(1.0f, 0.25f, 0);
+        return start;
+    }
+
+    private static GameObject sprited(GameObject parent, string name, string sprite, Vector2 size, Vector2 at, Rgba color, int order)
+    {
+        var child = parent.AddChild(name);
+        child.Transform.LocalPosition = new Vector3(at, 0);
+        var renderer = child.AddComponent<SpriteRenderer>();
+        renderer.Sprite = sprite;
+        renderer.Size = size;
+        renderer.Color = color;
+        renderer.SortingOrder = order;
+        return child;
+    }
+}

@@ -1,0 +1,181 @@
+using Ragwreck.Platform;
+using Ragwreck.Progress;
+
+namespace Ragwreck.Core;
+
+/// <summary>The course of a run: launch, the end-of-run countdown, the end, pause, restart and the keyboard.</summary>
+public sealed partial class GameController
+{
+    public const string RATE_KEY = "RateTheGame";
+
+    /// <summary>Runs after which the rate prompt comes up again while the player has not answered it for good.</summary>
+    private const int RATE_EVERY = 10;
+
+    public int playCount;
+
+    public bool counting;
+
+    public TimedSequence? counter;
+
+    public GAMESTATE prevPause;
+
+    /// <summary>The countdown label, shown while the doll comes to rest; its tween pops each number.</summary>
+    public Label? lbCount;
+
+    public Tween? lbCountTween;
+
+    public void startSimulate(float amount)
+    {
+        currentDoll?.StartSimulate(amount);
+        show(useKitButton, false);
+        show(ejectButton, false);
+        State = GAMESTATE.SIMULATING;
+    }
+
+    public void resetSimulate()
+    {
+        stopCountEndgame();
+        startNewGame();
+    }
+
+    public void ClickResetSimulate() => resetSimulate();
+
+    public void startCountEndGame()
+    {
+        if (counting) return;
+        counting = true;
+        show(lbCount, true);
+        counter?.Stop();
+        counter = new TimedSequence(this)
+            .Then(() => count("", pop: false)).Wait(1f)
+            .Then(() => count("3", pop: true)).Wait(1f)
+            .Then(() => count("2", pop: true)).Wait(1f)
+            .Then(() => count("1", pop: true)).Wait(1f)
+            .Then(() =>
+            {
+                show(lbCount, false);
+                endGame();
+            })
+            .Play();
+    }
+
+    private void count(string text, bool pop)
+    {
+        if (lbCount != null) lbCount.Text = text;
+        if (pop) lbCountTween?.Restart();
+    }
+
+    private static void show(Widget? widget, bool visible)
+    {
+        if (widget != null) widget.Visible = visible;
+    }
+
+    public void stopCountEndgame()
+    {
+        counting = false;
+        counter?.Stop();
+        show(lbCount, false);
+    }
+
+    /// <summary>
+    /// Ends the run. The time limit can end it while the countdown runs; the countdown is stopped here then, so the
+    /// end of a run is only ever counted once.
+    /// </summary>
+    public void endGame()
+    {
+        if (counter is { IsPlaying: true })
+        {
+            counter.Stop();
+            show(lbCount, false);
+        }
+        checkRatePrompt();
+        showUIs(true);
+        currentLevel?.specialUnlock?.AddUnlock(score.totalScore, lastVehicleID != -1);
+        State = GAMESTATE.POSTGAME;
+        var doll = currentDoll;
+        if (gFData != null)
+        {
+            Achievements.ReportRun(gFData, new RunTally(score.totalScore, doll?.listBreakPart.Count ?? 0, doll?.listTearedPart.Count ?? 0,
+                doll?.TotalAirTime ?? 0f, doll?.TotalFlipCount ?? 0f, 0));
+        }
+    }
+
+    private void checkRatePrompt()
+    {
+        if (Host.Settings.GetInt(RATE_KEY) != 0) return;
+        playCount++;
+        if (playCount < RATE_EVERY) return;
+        show(rateDialog, true);
+        playCount = 0;
+    }
+
+    public void RateNow() => answerRate(forGood: true);
+
+    public void NeverRate() => answerRate(forGood: true);
+
+    public void RateLater() => answerRate(forGood: false);
+
+    private void answerRate(bool forGood)
+    {
+        if (forGood) Host.Settings.SetInt(RATE_KEY, 1);
+        show(rateDialog, false);
+    }
+
+    /// <summary>A second pause while paused is ignored: it would make the pause its own way back.</summary>
+    public void pauseGame()
+    {
+        if (State == GAMESTATE.PAUSE) return;
+        prevPause = State;
+        Time.TimeScale = 0f;
+        State = GAMESTATE.PAUSE;
+    }
+
+    /// <summary>Only a paused game resumes; otherwise there is no state to go back to.</summary>
+    public void resumeGame()
+    {
+        if (State != GAMESTATE.PAUSE) return;
+        State = prevPause;
+        normalTime();
+    }
+
+    public void Eject()
+    {
+        Log.Info("Call Eject");
+        currentDoll?.eject();
+    }
+
+    /// <summary>Kits are not in the catalogue yet, so there is never a kit to use.</summary>
+    public void UseKit()
+    {
+    }
+
+    public void toMenu() => leaveTo(levelsList: false);
+
+    public void toLevels() => leaveTo(levelsList: true);
+
+    private void leaveTo(bool levelsList)
+    {
+        normalTime();
+        if (gFData != null) gFData.loadLevelsList = levelsList;
+        if (Host.Scenes.Has("menu")) Host.Scenes.LoadAsync("menu");
+        else Log.Info("no menu scene to go back to");
+    }
+
+    private void normalTime()
+    {
+        if (GameTimeManager.instance is { } time) time.normalTime();
+        else Time.TimeScale = 1f;
+    }
+
+    protected internal override void Update()
+    {
+        if (Input.GetKeyDown(Key.S)) showUIs(false);
+        if (Input.GetKeyDown(Key.D))
+        {
+            stopCountEndgame();
+            startNewGame();
+        }
+        if (Input.GetKeyDown(Key.E)) Eject();
+        if (Input.GetKeyDown(Key.R)) UseKit();
+    }
+}

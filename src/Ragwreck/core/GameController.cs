@@ -1,0 +1,181 @@
+using Ragwreck.Platform;
+using Ragwreck.Progress;
+using Ragwreck.Ragdoll;
+
+namespace Ragwreck.Core;
+
+/// <summary>
+/// The spine of play in the gameplay scene: spawns the chosen level, builds the doll for every new game and drives
+/// the game through its states. One controller per scene; a second copy destroys itself.
+/// Building the game lives here; the course of a run (launch, countdown, end, pause, keys) in GameController.Run.cs.
+/// </summary>
+public sealed partial class GameController : Component
+{
+    public const string NO_VEHICLE_PREFIX = "NoVehicle";
+
+    private GAMESTATE _currentState = GAMESTATE.JUST_LOADED;
+
+    public Doll? currentDoll;
+
+    public Level? currentLevel;
+
+    public Score score = null!;
+
+    public int lastSelectedPose;
+
+    public int lastDollID;
+
+    public int lastVehicleID = -1;
+
+    public int lastKitID = -1;
+
+    public GameFlowData? gFData;
+
+    /// <summary>Face picture (a sprite name) put on every new doll; none unless someone provides one.</summary>
+    public string? capturedFace;
+
+    /// <summary>The HUD's root object; the HUD's controls below may each be absent.</summary>
+    public GameObject? UIs;
+
+    public Widget? propsButton;
+
+    public Widget? useKitButton;
+
+    public Widget? ejectButton;
+
+    public Widget? rateDialog;
+
+    public static GameController? instance => GameHost.Current?.GetSingleton<GameController>();
+
+    public new GAMESTATE State
+    {
+        get => _currentState;
+        private set
+        {
+            if (_currentState == value) return;
+            _currentState = value;
+            OnStateChange?.Invoke(value);
+        }
+    }
+
+    /// <summary>Raised after every change of <see cref="State"/>, with the new state.</summary>
+    public event Action<GAMESTATE>? OnStateChange;
+
+    protected internal override void Awake()
+    {
+        score = new Score(() => State);
+        gFData = GameFlowData.instance;
+        if (!Host.TryRegisterSingleton(this)) Destroy(GameObject);
+    }
+
+    protected internal override void Start()
+    {
+        spawnLevel();
+        startNewGame();
+        Log.Info($"Is Free Trial: {gFData?.isFreeTrial ?? false}");
+    }
+
+    public void spawnLevel()
+    {
+        var template = gFData?.levelPrefab;
+        if (template == null) return;
+        currentLevel = template.Instantiate(GameObject.Scene);
+        if (propsButton != null) propsButton.Visible = false;
+    }
+
+    public void startNewGame()
+    {
+        GameTimeManager.instance?.normalTime();
+        currentLevel?.ResetLevel();
+        createDoll(lastDollID);
+        createVehicle(lastVehicleID);
+        createKit(lastKitID);
+        score.reset();
+        showUIs(true);
+        State = GAMESTATE.PREGAME_READY;
+    }
+
+    public static ItemTemplate? getPrefab(ItemTemplate[] pool, int id)
+    {
+        foreach (var item in pool)
+            if (item.id == id) return item;
+        return null;
+    }
+
+    public void createDoll(int id)
+    {
+        string prefix = "";
+        if (currentDoll != null)
+        {
+            lastSelectedPose = currentDoll.currentPose;
+            prefix = currentDoll.savedPrefix ?? "";
+            // Out of the physics world at once: the old body must not touch the new one before the frame ends.
+            currentDoll.GameObject.SetActive(false);
+            Destroy(currentDoll.GameObject);
+            currentDoll = null;
+        }
+        var template = getPrefab(gFData?.dollPoolPrefab ?? Array.Empty<ItemTemplate>(), id);
+        if (template == null) return;
+        currentDoll = (Doll)template.Instantiate(GameObject.Scene);
+        currentDoll.GameObject.Name = "Doll";
+        createGDLinks(currentDoll.GameObject);
+        moveDollToSpawn(currentLevel?.noVehicleSpawn, showPushStart: true);
+        currentDoll.loadPose(prefix, lastSelectedPose);
+        ShowFace(capturedFace, Input.ScreenSize.X / Input.ScreenSize.Y);
+        lastDollID = id;
+    }
+
+    /// <summary>
+    /// Vehicles are not in the catalogue yet, so every run is on foot: the doll stands at the push start and takes
+    /// the on-foot poses. An id of a vehicle the catalogue lacks is logged and the run stays on foot.
+    /// </summary>
+    public void createVehicle(int id)
+    {
+        if (id >= 0)
+        {
+            Log.Once($"vehicle{id}", $"no vehicle {id} in the catalogue");
+            id = -1;
+        }
+        lastVehicleID = id;
+        moveDollToSpawn(currentLevel?.noVehicleSpawn, showPushStart: true);
+        currentDoll?.loadPose(NO_VEHICLE_PREFIX, lastSelectedPose);
+    }
+
+    /// <summary>Kits are not in the catalogue yet; the choice is remembered for when they are.</summary>
+    public void createKit(int id)
+    {
+        lastKitID = id;
+        if (id >= 0) Log.Once($"kit{id}", $"no kit {id} in the catalogue");
+    }
+
+    private void moveDollToSpawn(GameObject? spawn, bool showPushStart)
+    {
+        if (currentDoll == null) return;
+        if (spawn != null) currentDoll.Transform.Position = spawn.Transform.Position;
+        currentDoll.pushStart?.SetActive(showPushStart);
+    }
+
+    /// <summary>Links every ground detector under <paramref name="t"/> to its parent's, mirroring the hierarchy as built.</summary>
+    public static void createGDLinks(GameObject? t)
+    {
+        if (t == null) return;
+        foreach (var gd in t.GetComponentsInChildren<GroundDetector>(includeInactive: true))
+            gd.GameObject.Parent?.GetComponent<GroundDetector>()?.AddLink(gd);
+    }
+
+    public void ShowFace(string? texture, float aspectRatio)
+    {
+        capturedFace = texture;
+        currentDoll?.SetFace(texture, aspectRatio);
+    }
+
+    public void showUIs(bool flag) => UIs?.SetActive(flag);
+
+    public void nextPose() => currentDoll?.nextPose();
+
+    public void prevPose() => currentDoll?.prevPose();
+
+    public void selectProps() => State = GAMESTATE.PREGAME_PROPS;
+
+    public void readySimulate() => State = GAMESTATE.PREGAME_READY;
+}

@@ -1,0 +1,110 @@
+using System.Diagnostics;
+using Ragwreck.Content;
+using Ragwreck.Content.Scenes;
+using Ragwreck.Platform;
+using Ragwreck.Ragdoll;
+
+namespace Ragwreck.Core;
+
+/// <summary>What one headless run is asked to do.</summary>
+public sealed record SimulationOptions
+{
+    public int Level { get; init; }
+
+    public int Doll { get; init; }
+
+    public int Vehicle { get; init; } = -1;
+
+    public int Kit { get; init; } = -1;
+
+    public int Pose { get; init; }
+
+    public float Power { get; init; } = 1f;
+
+    public int Seed { get; init; } = 1;
+}
+
+/// <summary>A run asked for something the catalogue does not have, or a power outside 0..1.</summary>
+public sealed class SimulationSetupException(string message) : Exception(message);
+
+/// <summary>How one run came out.</summary>
+public sealed record SimulationResult(
+    SimulationOptions Options,
+    long Total,
+    IReadOnlyDictionary<SCORE_TYPE, long> Scores,
+    bool TimedOut,
+    double GameSeconds,
+    double WallSeconds,
+    IReadOnlyList<string> BrokenBones,
+    IReadOnlyList<string> TornParts,
+    int VehicleJointsBroken,
+    bool BodyFinite);
+
+/// <summary>
+/// Plays one run headless: builds the gameplay scene, picks the doll and pose as the player would, launches with the
+/// given power and steps the game at 60 Hz until the run is over.
+/// </summary>
+public sealed class Simulation
+{
+    public const float STEP = 1f / 60f;
+
+    /// <summary>Game seconds after launch past which a run that has not ended counts as stuck: the limit plus the countdown and a margin.</summary>
+    public const float GIVE_UP_AFTER = Ragdoll.Doll.RUN_TIME_LIMIT + 10f;
+
+    public Simulation(SimulationOptions options)
+    {
+        Options = options;
+        Host = new GameHost(new HostOptions { Seed = options.Seed, Log = Log.Silent() });
+        GameplayScene.Register(Host);
+        var catalogue = Catalogue.Ensure(Host);
+        catalogue.levelPrefab = catalogue.findLevel(options.Level)
+            ?? throw new SimulationSetupException($"there is no level {options.Level}");
+        if (GameController.getPrefab(catalogue.dollPoolPrefab, options.Doll) == null)
+            throw new SimulationSetupException($"there is no doll {options.Doll}");
+        if (options.Vehicle != -1) throw new SimulationSetupException($"there is no vehicle {options.Vehicle}");
+        if (options.Kit != -1) throw new SimulationSetupException($"there is no kit {options.Kit}");
+        if (!(options.Power >= 0f && options.Power <= 1f)) throw new SimulationSetupException($"power must be 0..1, not {options.Power}");
+
+        Host.Scenes.Load(GameplayScene.Name);
+        Host.Tick(STEP);
+        Controller = GameController.instance ?? throw new InvalidOperationException("the gameplay scene has no game controller");
+        if (Controller.lastDollID != options.Doll)
+        {
+            Controller.createDoll(options.Doll);
+            Host.Tick(STEP);
+        }
+        int poses = Doll.anima?.getMaxPose(GameController.NO_VEHICLE_PREFIX) ?? 1;
+        if (options.Pose < 0 || options.Pose >= poses) throw new SimulationSetupException($"pose must be 0..{poses - 1}, not {options.Pose}");
+        for (int i = 0; i < options.Pose; i++) Controller.nextPose();
+        Host.Tick(STEP);
+    }
+
+    public SimulationOptions Options { get; }
+
+    public GameHost Host { get; }
+
+    public GameController Controller { get; }
+
+    public Doll Doll => Controller.currentDoll ?? throw new InvalidOperationException("no doll");
+
+    public SimulationResult Run()
+    {
+        var clock = Stopwatch.StartNew();
+        var doll = Doll;
+        double launchedAt = Host.Time.GameTime;
+        Controller.startSimulate(Options.Power);
+        while (Controller.State != GAMESTATE.POSTGAME && Host.Time.GameTime - launchedAt < GIVE_UP_AFTER) Host.Tick(STEP);
+        double gameSeconds = Host.Time.GameTime - launchedAt;
+        clock.Stop();
+
+        var score = Controller.score;
+        var scores = Enum.GetValues<SCORE_TYPE>().ToDictionary(t => t, t => score[t]);
+        return new SimulationResult(Options, score.totalScore, scores, gameSeconds > Ragdoll.Doll.RUN_TIME_LIMIT, gameSeconds,
+            clock.Elapsed.TotalSeconds, doll.listBreakPart.ToArray(), doll.listTearedPart.ToArray(), 0, isFinite(doll));
+    }
+
+    private static bool isFinite(Doll doll) => doll.parts.Values.All(p =>
+        float.IsFinite(p.Transform.Position.X) && float.IsFinite(p.Transform.Position.Y) && float.IsFinite(p.rigidbody.Velocity.X) && float.IsFinite(p.rigidbody.Velocity.Y));
+
+    public static SimulationResult Play(SimulationOptions options) => new Simulation(options).Run();
+}

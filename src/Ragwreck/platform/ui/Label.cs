@@ -1,0 +1,40 @@
+namespace Ragwreck.Platform;
+
+/// <summary>Supplies the player's texts by key in the chosen language; the game's localisation implements it.</summary>
+public interface ITextSource
+{
+    /// <summary>The text for a key; what a missing key gives is the source's choice.</summary>
+    string GetText(string key);
+}
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}
+
+/// <summary>
+/// A line of text: either <see cref="Text"/> as it stands, or the text its canvas's <see cref="UiCanvas.TextSource"/>
+/// gives for <see cref="TextKey"/>, looked up at every read so a language change shows at once.
+/// </summary>
+public class Label : Widget
+{
+    public Label(string name = "") : base(name) { }
+
+    public string Text { get; set; } = "";
+
+    /// <summary>Key of a localised text; when set and the canvas has a text source, it replaces <see cref="Text"/>.</summary>
+    public string? TextKey { get; set; }
+
+    /// <summary>Height of the font in canvas units.</summary>
+    public float FontSize { get; set; } = 32f;
+
+    public TextAlign Alignment { get; set; } = TextAlign.Center;
+
+    public Rgba Color { get; set; } = Rgba.White;
+
+    /// <summary>What the shell draws.</summary>
+    public string DisplayText =>
+        TextKey != null && Canvas?.TextSource is { } source ? source.GetText(TextKey) : Text;
+}

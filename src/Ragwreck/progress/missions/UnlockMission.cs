@@ -1,0 +1,100 @@
+using System.Globalization;
+
+namespace Ragwreck.Progress;
+
+/// <summary>
+/// A level's unlock mission: beat <see cref="amount"/> in <see cref="requireTime"/> runs on the level to unlock
+/// an item for free. Authored with each level; its only lasting state is the stored count of qualifying runs.
+/// </summary>
+public sealed class UnlockMission
+{
+    /// <summary>The reward was already owned when the current run began; set at every level reset.</summary>
+    public bool doneFromStart { get; set; }
+
+    public MissionType missionType { get; init; }
+
+    /// <summary>Score to beat; a mission with 0 or less is never shown.</summary>
+    public int amount { get; init; }
+
+    /// <summary>Qualifying runs needed.</summary>
+    public int requireTime { get; init; }
+
+    public SHOP_TYPE unlockType { get; init; }
+
+    /// <summary>Id of the reward item, or the number of coins of a coin reward.</summary>
+    public int unlockSID { get; init; }
+
+    /// <summary>Invoked with the reward when the mission completes.</summary>
+    public Action<SHOP_TYPE, int>? OnCompleteUnlockMission { get; set; }
+
+    public string prefKey => StoredKeys.UnlockMission(unlockType, unlockSID);
+
+    /// <summary>The reward's item key.</summary>
+    public string itemString => ItemKey.Of(unlockType, unlockSID);
+
+    /// <summary>The reward is the player's: an owned item, or for coins a mission already completed (and paid).</summary>
+    public bool hasItemUnlocked =>
+        unlockType == SHOP_TYPE.COIN ? storedCount >= RunsToComplete : PlayerPersistentData.instance?.hasShopItem(itemString, unlockSID) ?? false;
+
+    public bool doneMission => storedCount >= requireTime;
+
+    // A mission asking for 0 runs still completes on its first qualifying run.
+    private int RunsToComplete => Math.Max(requireTime, 1);
+
+    /// <summary>Qualifying runs counted so far.</summary>
+    public int storedCount => PlayerPersistentData.instance?.Settings.GetInt(prefKey, 0) ?? 0;
+
+    /// <summary>Whether the mission panel shows this mission at run start and on the results screen.</summary>
+    public bool ShouldShow => missionType != MissionType.None && amount > 0 && !doneFromStart;
+
+    /// <summary>Level reset: remember whether the reward was owned before this run.</summary>
+    public void ResetForRun() => doneFromStart = hasItemUnlocked;
+
+    /// <summary>The end of every run: counts it when it met the goal. A score equal to the amount does not count.</summary>
+    public void AddUnlock(long scoreAmount, bool hasVehicle)
+    {
+        bool meets = missionType switch
+        {
+            MissionType.Score => amount < scoreAmount,
+            MissionType.ScoreWithVehicle => amount < scoreAmount && hasVehicle,
+            _ => false,
+        };
+        if (meets) Unlock();
+    }
+
+    /// <summary>
+    /// One more qualifying run; from the required count on, the reward is unlocked (again, which changes nothing).
+    /// A coin reward is paid once, on the run that completes the mission.
+    /// </summary>
+    public void Unlock()
+    {
+        var data = PlayerPersistentData.instance;
+        if (data == null) return;
+        int count = data.Settings.GetInt(prefKey, 0);
+        if (count < int.MaxValue) count++;
+        data.WriteInt(prefKey, count);
+        if (count < requireTime) return;
+        if (unlockType == SHOP_TYPE.COIN)
+        {
+            if (count == RunsToComplete) data.AddCoins(unlockSID);
+        }
+        else data.unlockItem(itemString);
+        OnCompleteUnlockMission?.Invoke(unlockType, unlockSID);
+    }
+
+    /// <summary>The goal line: the pattern of the mission's kind filled with score and runs, then " (count/needed)".</summary>
+    public string ToString(LanguagePack pack)
+    {
+        string key = missionType switch
+        {
+            MissionType.Score => "unlockmissionscore",
+            MissionType.ScoreWithVehicle => "unlockmissionscorewithvehicle",
+            _ => "",
+        };
+        if (key.Length == 0) return "No Data";
+        return TextFormat.Safe(pack.Text(key), amount, requireTime) + TextFormat.Safe(" ({0}/{1})", storedCount, requireTime);
+    }
+
+    public override string ToString() =>
+        missionType + " over " + amount.ToString(CultureInfo.InvariantCulture) + " x" + requireTime.ToString(CultureInfo.InvariantCulture) + " for " + itemString;
+}

@@ -1,0 +1,171 @@
+using Ragwreck.Core;
+
+namespace Ragwreck.Ragdoll;
+
+/// <summary>
+/// The doll's life during a run: the time limit, the rest signal, the ground search, air and flip score, and the
+/// choice of pose behaviour. Nothing here runs unless the game controller is simulating a run.
+/// </summary>
+public sealed partial class Doll
+{
+    /// <summary>Game seconds after launch at which the run ends whatever the doll does.</summary>
+    public const float RUN_TIME_LIMIT = 90f;
+
+    /// <summary>Hip speed below which the doll counts as resting.</summary>
+    public const float REST_SPEED = 7f;
+
+    /// <summary>Seconds after launch before the rest signal is given at all.</summary>
+    public const float REST_GRACE = 1f;
+
+    public const float AIR_INTERVAL = 0.5f;
+
+    /// <summary>Radius around the head's position half a second ahead in which ground makes the doll brace.</summary>
+    public const float GROUND_LOOKAHEAD_RADIUS = 3.2f;
+
+    /// <summary>Accumulated hip rotation, in the physics' radians per second summed once a step, that scores a flip.</summary>
+    public const float FLIP_TURN = 360f;
+
+    public float startSimulateTime;
+
+    public bool isGrounded;
+
+    public List<GroundDetector> checkGD { get; } = new();
+
+    public float startAirTime;
+
+    public int airCount;
+
+    public float TotalAirTime;
+
+    public float rotation;
+
+    public float TotalFlipCount;
+
+    public bool onVehicle;
+
+    public float relaxVelocity = 6f;
+
+    public bool flyingDown;
+
+    public float flyDownPhase;
+
+    public float flyDownPhaseTime = 0.5f;
+
+    public float springForce;
+
+    public DOLL_SIMULATE_STATE state = DOLL_SIMULATE_STATE.RELAX;
+
+    private float now => (float)Time.FixedTime;
+
+    private bool simulating => gc != null && gc.State == GAMESTATE.SIMULATING;
+
+    protected internal override void FixedUpdate()
+    {
+        if (!simulating) return;
+        float t = now;
+        if (t - startSimulateTime > RUN_TIME_LIMIT)
+        {
+            gc!.endGame();
+            return;
+        }
+        var hipVelocity = hip.rigidbody.Velocity;
+        if (t - startSimulateTime > REST_GRACE)
+        {
+            if (hipVelocity.Length() < REST_SPEED) gc!.startCountEndGame();
+            else gc!.stopCountEndgame();
+        }
+
+        checkGD.Clear();
+        bool wasGrounded = isGrounded;
+        isGrounded = hip.CheckForGrounded(checkGD);
+        if (wasGrounded && !isGrounded)
+        {
+            startAirTime = t;
+            airCount = 0;
+        }
+        if (!isGrounded && t - startAirTime > AIR_INTERVAL)
+        {
+            startAirTime = t;
+            addScore((long)((airCount + 1) * STICK_AIR_SCORE), SCORE_TYPE.AIR);
+            airCount++;
+            if (Random.Range(2, 4) == airCount) Scream();
+        }
+        if (!isGrounded) TotalAirTime += Time.FixedDeltaTime;
+
+        rotation += hip.rigidbody.AngularVelocity * MathF.PI / 180f;
+        if (MathF.Abs(rotation) > FLIP_TURN)
+        {
+            rotation = 0f;
+            addScore((long)((TotalFlipCount + 1) * STICK_FLIP_SCORE), SCORE_TYPE.FLIP);
+            TotalFlipCount++;
+        }
+        CheckState();
+    }
+
+    public void CheckState()
+    {
+        if (!simulating) return;
+        var next = chooseState();
+        if (next == state) return;
+        state = next;
+        updateDollBehavior(next);
+    }
+
+    /// <summary>First matching rule wins. Riding a vehicle is not among them while dolls only run on foot.</summary>
+    private DOLL_SIMULATE_STATE chooseState()
+    {
+        if (listBreakPart.Contains("Head") || listTearedPart.Contains("Head") || listTearedPart.Contains("Chest") || listTearedPart.Contains("Spine"))
+            return DOLL_SIMULATE_STATE.RELAX;
+        var hipVelocity = hip.rigidbody.Velocity;
+        if (isGrounded || groundAhead(hipVelocity))
+            return hipVelocity.Length() > relaxVelocity ? DOLL_SIMULATE_STATE.GROUND_DEFEND : DOLL_SIMULATE_STATE.RELAX;
+        return hipVelocity.Y > 3f ? DOLL_SIMULATE_STATE.FLY_UP : DOLL_SIMULATE_STATE.FLY_DOWN;
+    }
+
+    /// <summary>Ground near where the head will be in half a second.</summary>
+    private bool groundAhead(System.Numerics.Vector2 hipVelocity)
+    {
+        var ahead = parts["Head"].Transform.Position2 + hipVelocity * 0.5f;
+        foreach (var collider in Host.Physics.OverlapCircle(ahead, GROUND_LOOKAHEAD_RADIUS))
+            if (collider.GameObject.GetComponent<Ground>() != null) return true;
+        return false;
+    }
+
+    public void updateDollBehavior(DOLL_SIMULATE_STATE newState)
+    {
+        flyingDown = false;
+        switch (newState)
+        {
+            case DOLL_SIMULATE_STATE.ON_VEHICLE:
+                foreach (var part in parts.Values) part.SetSpring(springForce * 2f, 0f);
+                break;
+            case DOLL_SIMULATE_STATE.GROUND_DEFEND:
+                foreach (var (name, target, _) in DollBehaviourTables.Brace) parts[name].SetSpring(springForce, 0f, target);
+                break;
+            case DOLL_SIMULATE_STATE.FLY_UP:
+                foreach (var (name, _, target) in DollBehaviourTables.Brace) parts[name].SetSpring(springForce, 0f, target);
+                break;
+            case DOLL_SIMULATE_STATE.FLY_DOWN:
+                flyingDown = true;
+                flyDownPhase = 0f;
+                break;
+            case DOLL_SIMULATE_STATE.RELAX:
+                foreach (var part in parts.Values) part.SetSpring(springForce * 0.75f, 0f, 0f);
+                break;
+        }
+    }
+
+    protected internal override void Update()
+    {
+        if (!simulating) return;
+        if (flyingDown)
+        {
+            flyDownPhase += Time.DeltaTime;
+            if (flyDownPhase > flyDownPhaseTime) flyDownPhase = 0f;
+            bool firstHalf = flyDownPhase < flyDownPhaseTime * 0.5f;
+            foreach (var (name, first, second) in DollBehaviourTables.Flail)
+                parts[name].SetSpring(springForce, 0f, firstHalf ? first : second);
+        }
+        if (!holdVehicle && gc!.ejectButton != null) gc.ejectButton.Visible = false;
+    }
+}

@@ -1,0 +1,256 @@
+using System.Numerics;
+using Ragwreck.Core;
+using Ragwreck.Platform;
+using Ragwreck.Progress;
+
+namespace Ragwreck.Ragdoll;
+
+/// <summary>
+/// The ragdoll: the root of a doll template. Turns the template's bodies into scored parts, launches the body with a
+/// push, and converts the parts' hits, bone breaks and tears into score. Its per-step life during a run is in
+/// Doll.Simulate.cs, its poses and face in Doll.Pose.cs. Template values are set by the doll's recipe.
+/// </summary>
+public sealed partial class Doll : InstantiateObject
+{
+    public const float STICK_AIR_SCORE = 100f;
+
+    public const float STICK_FLIP_SCORE = 200f;
+
+    /// <summary>Upward impulse on the hip when the doll ejects.</summary>
+    public const float EJECT_IMPULSE = 450f;
+
+    /// <summary>Radius around the push start in which parts are pushed.</summary>
+    public const float PUSH_RADIUS = 2f;
+
+    public DollAnima? anima;
+
+    public Rgba mainColor = Rgba.White;
+
+    public Rgba alterColor = Rgba.White;
+
+    public Dictionary<string, DollPart> parts { get; } = new();
+
+    public int partBreakForce;
+
+    public int partJointBreakForce;
+
+    public int minDamage;
+
+    public float pushForce;
+
+    public List<string> listTearedPart { get; } = new();
+
+    public List<string> listBreakPart { get; } = new();
+
+    public DollPart hip = null!;
+
+    public GameObject? pushStart;
+
+    public GameObject? pushEnd;
+
+    public AudioSource? scream;
+
+    public AudioSource? ouch;
+
+    public string ouchClip = "ouch";
+
+    public string screamClip = "scream";
+
+    public bool allowSound = true;
+
+    public GameController? gc;
+
+    /// <summary>The vehicle grip's joints; empty while dolls only run on foot.</summary>
+    public List<Joint> holderJoints { get; } = new();
+
+    private readonly List<Collider> _ownColliders = new();
+
+    private GameTimeManager? _timeManager;
+
+    /// <summary>Sounds play while the doll allows them and the player's sound setting is on (on without stored data).</summary>
+    public bool canPlaySound => allowSound && (PlayerPersistentData.instance?.Sound ?? true);
+
+    public bool holdVehicle => holderJoints.Any(j => j is { IsBroken: false, IsDestroying: false });
+
+    /// <summary>The camera's target.</summary>
+    public GameObject transformToFollow => parts["Spine"].GameObject;
+
+    public bool IsAlive => !listBreakPart.Contains("Head");
+
+    public int TearedCount => listTearedPart.Count;
+
+    protected internal override void Awake()
+    {
+        foreach (var body in GameObject.GetComponentsInChildren<Rigidbody>(includeInactive: true))
+        {
+            var partObject = body.GameObject;
+            var part = partObject.AddComponent<DollPart>();
+            part.OnHit += OnPartHit;
+            part.OnBoneBreak += OnPartBreak;
+            part.OnTear += OnPartTear;
+            part.setAudioComponent(createPartAudio(partObject));
+            // Swept collision keeps fast limbs from passing through thin ground.
+            body.ContinuousCollision = true;
+            _ownColliders.AddRange(partObject.GetComponents<Collider>());
+            parts[partObject.Name] = part;
+        }
+        hip = parts["Hip"];
+        anima = GetComponent<DollAnima>();
+        ouch = GameObject.AddChild("Ouch").AddComponent<AudioSource>();
+        ouch.Clip = ouchClip;
+        scream = GameObject.AddChild("Scream").AddComponent<AudioSource>();
+        scream.Clip = screamClip;
+    }
+
+    private static GameObject createPartAudio(GameObject part)
+    {
+        var audio = part.AddChild("Audio");
+        audio.AddChild("Hit").AddComponent<AudioSource>().Clip = "hit";
+        audio.AddChild("BoneBreak").AddComponent<AudioSource>().Clip = "bonebreak";
+        return audio;
+    }
+
+    protected internal override void Start()
+    {
+        isGrounded = true;
+        onVehicle = false;
+        gc = GameController.instance;
+        state = DOLL_SIMULATE_STATE.RELAX;
+        foreach (var (name, part) in parts)
+        {
+            var color = name.Contains("Left", StringComparison.Ordinal) ? alterColor : mainColor;
+            part.setPart(this, getPartDamageMultiplier(name), color, drawingOrder(name), partJointBreakForce);
+        }
+        _timeManager = GameTimeManager.instance;
+        if (_timeManager != null) _timeManager.OnGameTimeChange += OnGameTimeChange;
+    }
+
+    /// <summary>Left limbs are drawn behind the trunk, right limbs in front of it.</summary>
+    public static int drawingOrder(string partName) =>
+        partName.Contains("Left", StringComparison.Ordinal) ? 0 : partName.Contains("Right", StringComparison.Ordinal) ? 10 : 5;
+
+    public static float getPartDamageMultiplier(string pName) => pName switch
+    {
+        "Head" or "Hip" or "Spine" or "Chest" => 1.25f,
+        _ when pName.Contains("Foot", StringComparison.Ordinal) => 0.75f,
+        _ => 1f,
+    };
+
+    /// <summary>Launches the doll on foot: the animator lets go, the body goes flat and is pushed.</summary>
+    public void StartSimulate(float amount)
+    {
+        anima?.disable();
+        foreach (var part in parts.Values)
+        {
+            part.GameObject.SetParent(GameObject, keepWorldPosition: true);
+            part.rigidbody.IsKinematic = false;
+        }
+        AddArrowForce(amount);
+        startAirTime = now;
+        startSimulateTime = now;
+    }
+
+    /// <summary>
+    /// Pushes every doll collider near the push start along the marker; the marker's length scales the push,
+    /// and a part with several colliders near it is pushed once per collider.
+    /// </summary>
+    public void AddArrowForce(float amount)
+    {
+        if (pushStart == null || pushEnd == null) return;
+        var origin = pushStart.Transform.Position2;
+        var found = Host.Physics.OverlapCircle(origin, PUSH_RADIUS);
+        if (found.Count == 0) return;
+        float factor = Random.Range(0.9f, 1.1f) * pushForce * amount * 0.25f;
+        var impulse = (pushEnd.Transform.Position2 - origin) * factor;
+        foreach (var collider in found)
+        {
+            var part = collider.GameObject.GetComponent<DollPart>();
+            part?.rigidbody.AddForceAtPosition(impulse, origin, ForceMode.Impulse);
+        }
+        pushStart.SetActive(false);
+    }
+
+    public void eject()
+    {
+        foreach (var joint in holderJoints)
+            if (joint is { IsBroken: false, IsDestroying: false }) Destroy(joint.GameObject);
+        hip.rigidbody.AddForce(Vector2.UnitY * EJECT_IMPULSE, ForceMode.Impulse);
+    }
+
+    public DollPart getPart(string partName) => parts[partName];
+
+    public DollPart? findPart(string pName) => parts.GetValueOrDefault(pName);
+
+    public void IngnoreCollider(Collider c)
+    {
+        foreach (var own in _ownColliders) Host.Physics.IgnoreCollision(own, c);
+    }
+
+    public void NoVelocity()
+    {
+        foreach (var part in parts.Values) part.rigidbody.Velocity = Vector2.Zero;
+    }
+
+    public void FreezeDoll()
+    {
+        foreach (var part in parts.Values)
+        {
+            part.rigidbody.Drag = 0.4f;
+            part.rigidbody.AngularDrag = 0.4f;
+        }
+    }
+
+    private void addScore(long amount, SCORE_TYPE type) => gc?.score.addScore(amount, type);
+
+    public void OnPartHit(int damage, DollPart part)
+    {
+        if (canPlaySound && part.Name is "Head" or "Chest") ouch?.PlayOneShot(ouchClip, 1f, ouch.Pitch);
+        addScore(damage, SCORE_TYPE.DAMAGE);
+    }
+
+    public void OnPartBreak(int damage, DollPart part)
+    {
+        addScore(damage, SCORE_TYPE.BONEBREAK);
+        if (!listBreakPart.Contains(part.Name)) listBreakPart.Add(part.Name);
+    }
+
+    public void OnPartTear(DollPart part)
+    {
+        if (part.Name == "Head") StopScream();
+        if (!listTearedPart.Contains(part.Name)) listTearedPart.Add(part.Name);
+        addScore(dismemberScore(part.partDamageMulti, listTearedPart.Count), SCORE_TYPE.DISMEMBER);
+    }
+
+    /// <summary>Points for a torn part, the count including it: halves go to the even neighbour (562.5 gives 562).</summary>
+    public static long dismemberScore(float partDamageMulti, int tornCount) =>
+        (long)Math.Round(partDamageMulti * 75.0 * (tornCount + 4), MidpointRounding.ToEven);
+
+    public void Scream()
+    {
+        if (scream == null || !canPlaySound || scream.IsPlaying || listTearedPart.Contains("Head")) return;
+        scream.Play();
+    }
+
+    public void StopScream()
+    {
+        if (scream is { IsPlaying: true }) scream.Stop();
+    }
+
+    public void OnGameTimeChange(float timeScale)
+    {
+        if (scream != null) scream.Pitch = timeScale;
+        if (ouch != null) ouch.Pitch = timeScale;
+        foreach (var part in parts.Values) part.ChangePitch(timeScale);
+    }
+
+    protected internal override void OnDestroy()
+    {
+        foreach (var part in parts.Values)
+        {
+            part.OnHit -= OnPartHit;
+            part.OnBoneBreak -= OnPartBreak;
+            part.OnTear -= OnPartTear;
+        }
+        if (_timeManager != null) _timeManager.OnGameTimeChange -= OnGameTimeChange;
+    }
+}

@@ -1,0 +1,187 @@
+using System.Numerics;
+using Ragwreck.Platform;
+
+namespace Ragwreck.Ragdoll;
+
+/// <summary>
+/// One body of a doll. Turns the speed of every contact into damage, flashes in the hit colour, shows the broken
+/// bone, and notices when the physics has torn its hinge off. Reports hits, bone breaks and the tear through events.
+/// </summary>
+public sealed class DollPart : GroundDetector
+{
+    /// <summary>Sprites with this exact name keep their own colour and drawing order (eyes, hair).</summary>
+    public const string KEEP_LOOK_NAME = "rrr";
+
+    public float partDamageMulti = 1f;
+
+    public List<SpriteRenderer> listSprite { get; } = new();
+
+    public GameObject? boneSpite;
+
+    public HingeJoint? partHingeJoint;
+
+    public AudioSource? hitAudio;
+
+    public AudioSource? boneBreakAudio;
+
+    public Doll? doll { get; set; }
+
+    public Rigidbody rigidbody = null!;
+
+    public float boneShowTime = 0.5f;
+
+    public float hitTime = 2f;
+
+    public Rgba hitColor = Rgba.FromBytes(171, 34, 39);
+
+    public Rgba baseColor = Rgba.White;
+
+    public float lerping;
+
+    /// <summary>True once torn off, and from the start for a part without a joint that could tear.</summary>
+    public bool teared = true;
+
+    public DollPart? connected;
+
+    private TimedSequence? _boneShow;
+
+    public event Action<int, DollPart>? OnHit;
+
+    public event Action<int, DollPart>? OnBoneBreak;
+
+    public event Action<DollPart>? OnTear;
+
+    public int minDamage => doll?.minDamage ?? 0;
+
+    protected internal override void Awake()
+    {
+        foreach (var child in GameObject.Children)
+        {
+            var sprite = child.GetComponent<SpriteRenderer>();
+            if (sprite == null) continue;
+            if (child.Name.Contains("bone", StringComparison.Ordinal)) boneSpite = child;
+            else listSprite.Add(sprite);
+        }
+        partHingeJoint = GetComponent<HingeJoint>();
+        rigidbody = GetComponent<Rigidbody>()!;
+        if (partHingeJoint != null)
+        {
+            teared = false;
+            connected = partHingeJoint.ConnectedBody?.GetComponent<DollPart>();
+        }
+    }
+
+    public void setPart(Doll owner, float damageMulti, Rgba color, int orderInLayer, int jointBreakForce)
+    {
+        doll = owner;
+        partDamageMulti = damageMulti;
+        baseColor = color;
+        if (partHingeJoint != null)
+        {
+            partHingeJoint.BreakForce = jointBreakForce;
+            partHingeJoint.BreakTorque = jointBreakForce;
+        }
+        foreach (var sprite in listSprite)
+            if (sprite.GameObject.Name != KEEP_LOOK_NAME) sprite.SortingOrder = orderInLayer;
+        setColor(baseColor);
+    }
+
+    /// <summary>The first child of the audio object plays hits, the second bone breaks.</summary>
+    public void setAudioComponent(GameObject audioComponent)
+    {
+        var children = audioComponent.Children;
+        if (children.Count > 0) hitAudio = children[0].GetComponent<AudioSource>();
+        if (children.Count > 1) boneBreakAudio = children[1].GetComponent<AudioSource>();
+    }
+
+    public void setColor(Rgba c)
+    {
+        foreach (var sprite in listSprite)
+            if (sprite.GameObject.Name != KEEP_LOOK_NAME) sprite.Color = c;
+    }
+
+    protected override void OnContactBegan(in ContactInfo contact)
+    {
+        base.OnContactBegan(contact);
+        if (doll == null) return;
+        Damage((int)(contact.RelativeSpeed * partDamageMulti), contact.Point);
+    }
+
+    /// <summary>One hit: ignored at or below the doll's minimum, a broken bone as well above its break level.</summary>
+    public void Damage(int damage, Vector2 position)
+    {
+        _ = position;
+        if (doll == null || doll.listTearedPart.Contains(Name) || damage <= doll.minDamage) return;
+        showHit();
+        OnHit?.Invoke(damage, this);
+        if (damage <= doll.partBreakForce) return;
+        showBone();
+        OnBoneBreak?.Invoke(damage, this);
+    }
+
+    public void showHit()
+    {
+        lerping = hitTime;
+        setColor(hitColor);
+        if (doll?.canPlaySound == true) play(hitAudio);
+    }
+
+    /// <summary>A new break restarts the bone display, so the bone stays up a full show time after the last break.</summary>
+    public void showBone()
+    {
+        if (boneSpite != null)
+        {
+            var bone = boneSpite;
+            _boneShow?.Stop();
+            _boneShow = new TimedSequence(this)
+                .Then(() => bone.SetActive(true))
+                .Wait(boneShowTime)
+                .Then(() => bone.SetActive(false))
+                .Play();
+        }
+        if (doll?.canPlaySound == true) play(boneBreakAudio);
+    }
+
+    private static void play(AudioSource? source)
+    {
+        if (source != null) source.PlayOneShot(source.Clip, source.Volume, source.Pitch);
+    }
+
+    public void SetSpring(float springForce, float damper, float angle)
+    {
+        if (!jointHolds) return;
+        partHingeJoint!.Spring = new JointSpring(springForce, damper, angle);
+        partHingeJoint.UseSpring = true;
+    }
+
+    public void SetSpring(float springForce, float damper)
+    {
+        if (!jointHolds) return;
+        SetSpring(springForce, damper, partHingeJoint!.Angle);
+    }
+
+    public void IgnoreCollider(Collider c) => doll?.IngnoreCollider(c);
+
+    public void ChangePitch(float pitch)
+    {
+        if (boneBreakAudio != null) boneBreakAudio.Pitch = pitch;
+        if (hitAudio != null) hitAudio.Pitch = pitch;
+    }
+
+    private bool jointHolds => partHingeJoint is { IsBroken: false, IsDestroying: false };
+
+    protected internal override void Update()
+    {
+        if (!teared && !jointHolds)
+        {
+            teared = true;
+            OnTear?.Invoke(this);
+        }
+        if (lerping > 0f)
+        {
+            lerping -= Time.DeltaTime;
+            float weight = Math.Clamp(lerping / hitTime, 0f, 1f);
+            setColor(Rgba.Lerp(baseColor, hitColor, weight));
+        }
+    }
+}

@@ -1,0 +1,70 @@
+using Ragwreck.Platform;
+
+namespace Ragwreck.Ragdoll;
+
+/// <summary>
+/// A node of the ground contact graph. A node knows whether it touches ground itself, has fixed links to the nodes
+/// below it in its object's hierarchy as built, and one changing link to the node it last began touching.
+/// A search from the doll's hip over these links tells whether ground can be reached.
+/// </summary>
+public class GroundDetector : Component, IContactHandler
+{
+    private GroundDetector? _colliding;
+
+    public List<GroundDetector> listNext { get; } = new();
+
+    public bool touchGround;
+
+    /// <summary>The node this one last began touching; none after any contact ends. A destroyed node reads as none.</summary>
+    public GroundDetector? colliding
+    {
+        get => _colliding is { IsDestroying: false } ? _colliding : null;
+        set => _colliding = value;
+    }
+
+    protected internal override void OnEnable()
+    {
+        touchGround = false;
+        colliding = null;
+    }
+
+    public void AddLink(GroundDetector gd)
+    {
+        if (!listNext.Contains(gd)) listNext.Add(gd);
+    }
+
+    /// <summary>Depth first; every node is visited at most once per search, so cycles end.</summary>
+    public bool CheckForGrounded(List<GroundDetector> listChekedGD)
+    {
+        if (listChekedGD.Contains(this)) return false;
+        listChekedGD.Add(this);
+        if (touchGround) return true;
+        foreach (var next in listNext)
+            if (next.CheckForGrounded(listChekedGD)) return true;
+        var other = colliding;
+        return other != null && !listChekedGD.Contains(other) && other.CheckForGrounded(listChekedGD);
+    }
+
+    /// <summary>While the node touches ground, neither flag nor link changes.</summary>
+    protected virtual void OnContactBegan(in ContactInfo contact)
+    {
+        if (touchGround) return;
+        var other = contact.Other.GameObject;
+        touchGround = other.GetComponent<Ground>() != null;
+        colliding = other.GetComponent<GroundDetector>() ?? other.Parent?.GetComponent<GroundDetector>();
+    }
+
+    protected virtual void OnContactEnded(Collider other)
+    {
+        colliding = null;
+        if (touchGround && other.GameObject.GetComponent<Ground>() != null) touchGround = false;
+    }
+
+    void IContactHandler.OnContactBegin(in ContactInfo contact) => OnContactBegan(contact);
+
+    void IContactHandler.OnContactStay(in ContactInfo contact)
+    {
+    }
+
+    void IContactHandler.OnContactEnd(Collider own, Collider other) => OnContactEnded(other);
+}

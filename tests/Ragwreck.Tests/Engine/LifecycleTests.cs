@@ -1,0 +1,102 @@
+using Ragwreck.Platform;
+
+namespace Ragwreck.Tests.Engine;
+
+public class LifecycleTests
+{
+    private static (GameHost host, Probe probe, List<string> journal) Make(string name = "a")
+    {
+        var host = new GameHost();
+        var journal = new List<string>();
+        var go = host.ActiveScene.CreateObject(name);
+        // Journal is set after Awake ran, so copy what Awake wrote.
+        var probe = go.AddComponent<Probe>();
+        journal.AddRange(probe.Journal);
+        probe.Journal = journal;
+        return (host, probe, journal);
+    }
+
+    [Fact]
+    public void Callbacks_run_in_documented_order_and_teardown_waits_for_the_end_of_the_frame()
+    {
+        var (host, probe, journal) = Make();
+        host.Tick(1f / 60f);
+        Assert.Equal(new[] { "a.Awake", "a.OnEnable", "a.Start", "a.FixedUpdate", "a.Update", "a.LateUpdate" }, journal);
+
+        journal.Clear();
+        probe.OnUpdate = p => p.Destroy(p.GameObject);
+        host.Tick(1f / 60f);
+        // Once destruction is asked for, no further updates reach the object, only the teardown.
+        Assert.Equal(new[] { "a.FixedUpdate", "a.Update", "a.OnDisable", "a.OnDestroy" }, journal);
+        Assert.True(probe.GameObject.IsDestroyed);
+
+        journal.Clear();
+        host.Tick(1f / 60f);
+        Assert.Empty(journal);
+    }
+
+    [Fact]
+    public void Hiding_a_parent_disables_its_subtree_and_showing_it_enables_again()
+    {
+        var host = new GameHost();
+        var journal = new List<string>();
+        var parent = host.ActiveScene.CreateObject("p");
+        var child = parent.AddChild("c");
+        var probe = child.AddComponent<Probe>();
+        probe.Journal = journal;
+        host.Tick(1f / 60f);
+        journal.Clear();
+
+        parent.SetActive(false);
+        host.Tick(1f / 60f);
+        Assert.Equal(new[] { "c.OnDisable" }, journal);
+        Assert.False(child.ActiveInHierarchy);
+        Assert.Null(parent.GetComponentInChildren<Probe>());
+        Assert.NotNull(parent.GetComponentInChildren<Probe>(includeInactive: true));
+
+        journal.Clear();
+        parent.SetActive(true);
+        Assert.Equal(new[] { "c.OnEnable" }, journal);
+    }
+
+    [Fact]
+    public void A_component_added_while_hidden_starts_only_once_shown()
+    {
+        var host = new GameHost();
+        var go = host.ActiveScene.CreateObject("h");
+        go.SetActive(false);
+        var probe = go.AddComponent<Probe>();
+        host.Tick(1f / 60f);
+        Assert.DoesNotContain("h.Start", probe.Journal);
+        go.SetActive(true);
+        host.Tick(1f / 60f);
+        Assert.Equal(1, probe.Journal.Count(j => j == "h.Start"));
+    }
+
+    [Fact]
+    public void Destroying_a_parent_destroys_children_and_a_fault_in_a_callback_is_reported()
+    {
+        var host = new GameHost();
+        var root = host.ActiveScene.CreateObject("root");
+        var kid = root.AddChild("kid");
+        var probe = kid.AddComponent<Probe>();
+        host.Destroy(root);
+        host.Tick(1f / 60f);
+        Assert.True(kid.IsDestroyed);
+        Assert.Contains("kid.OnDestroy", probe.Journal);
+        Assert.Empty(host.ActiveScene.Roots);
+
+        var lenient = new GameHost(new HostOptions { ThrowOnError = false });
+        var bad = lenient.ActiveScene.CreateObject("bad").AddComponent<Probe>();
+        bad.OnUpdate = _ => throw new InvalidOperationException("boom");
+        lenient.Tick(1f / 60f);
+        lenient.Tick(1f / 60f);
+        Assert.Equal(2, lenient.ErrorCount);
+        Assert.Contains(lenient.Log.Lines, l => l.Contains("boom"));
+
+        var strict = new GameHost();
+        var worse = strict.ActiveScene.CreateObject("worse").AddComponent<Probe>();
+        worse.OnUpdate = _ => throw new InvalidOperationException("boom");
+        Assert.Throws<InvalidOperationException>(() => strict.Tick(1f / 60f));
+    }
+}

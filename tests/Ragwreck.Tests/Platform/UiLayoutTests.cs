@@ -1,0 +1,99 @@
+using System.Numerics;
+using Ragwreck.Platform;
+
+namespace Ragwreck.Tests.Platform;
+
+public sealed class UiLayoutTests
+{
+    // Five visible cells of 100x50 (a sixth child, hidden, takes no cell); the fourth visible child's top-left corner.
+    [Theory]
+    [InlineData(GridArrangement.Horizontal, 3, 0, 50, 300, 100)]
+    [InlineData(GridArrangement.Vertical, 2, 100, 50, 300, 100)]
+    [InlineData(GridArrangement.Horizontal, 0, 300, 0, 500, 50)]
+    public void A_grid_lays_its_visible_children_in_cells_and_takes_their_size(
+        GridArrangement arrangement, int perLine, float fourthX, float fourthY, float width, float height)
+    {
+        var rig = new UiTestRig();
+        var grid = rig.Canvas.Add(new Grid("grid")
+        {
+            Anchor = Anchors.TopLeft,
+            Pivot = Anchors.TopLeft,
+            CellSize = new Vector2(100, 50),
+            Arrangement = arrangement,
+            MaxPerLine = perLine,
+        });
+        var cells = new List<Widget>();
+        for (int i = 0; i < 6; i++)
+        {
+            var cell = grid.Add(new Panel($"cell{i}") { Size = new Vector2(80, 40), Pivot = Anchors.TopLeft, Visible = i != 2 });
+            if (i != 2) cells.Add(cell);
+        }
+
+        grid.Reposition();
+
+        Assert.Equal(new Vector2(0, 0), cells[0].Rect.Min);
+        Assert.Equal(new Vector2(fourthX, fourthY), cells[3].Rect.Min);
+        Assert.Equal(new Vector2(width, height), grid.Size);
+    }
+
+    [Fact]
+    public void A_centred_child_sits_in_the_middle_of_its_cell()
+    {
+        var grid = new Grid { Anchor = Anchors.TopLeft, Pivot = Anchors.TopLeft, CellSize = new Vector2(100, 100) };
+        new Widget().Add(grid);
+        grid.Add(new Widget("a") { Size = new Vector2(10, 10) });
+        var b = grid.Add(new Widget("b") { Size = new Vector2(10, 10) });
+        grid.Reposition();
+        Assert.Equal(new Vector2(150, 50), b.Rect.Center);
+    }
+
+    private static (UiTestRig Rig, ScrollView Scroll, List<Button> Rows) ShopList()
+    {
+        var rig = new UiTestRig();
+        var grid = new Grid("rows") { CellSize = new Vector2(400, 100), MaxPerLine = 1, Arrangement = GridArrangement.Horizontal };
+        var scroll = rig.Canvas.Add(new ScrollView("list", grid)
+        { Anchor = Anchors.TopLeft, Pivot = Anchors.TopLeft, Position = new Vector2(100, 100), Size = new Vector2(400, 300) });
+        var rows = new List<Button>();
+        for (int i = 0; i < 10; i++)
+            rows.Add(grid.Add(new Button($"row{i}") { Size = new Vector2(380, 90), Pivot = Anchors.TopLeft }));
+        grid.Reposition();
+        scroll.ResetPosition();
+        return (rig, scroll, rows);
+    }
+
+    [Fact]
+    public void A_scroll_view_stops_at_both_ends_of_its_content()
+    {
+        var (rig, scroll, _) = ShopList();
+        Assert.Equal(new Vector2(0, 700), scroll.MaxOffset);
+
+        rig.Host.Input.MovePointer(new Vector2(300, 250));
+        rig.Host.Input.Wheel = -50;
+        rig.Host.Tick(UiTestRig.Frame);
+        Assert.Equal(new Vector2(0, 700), scroll.Offset);
+
+        rig.Drag(new Vector2(300, 150), new Vector2(300, 350));
+        Assert.Equal(new Vector2(0, 500), scroll.Offset);
+
+        rig.Drag(new Vector2(300, 150), new Vector2(900, 1200));
+        Assert.Equal(Vector2.Zero, scroll.Offset);
+        Assert.Equal(new Vector2(100, 100), scroll.Content.Rect.Min);
+    }
+
+    [Fact]
+    public void Dragging_from_a_row_scrolls_without_clicking_and_rows_outside_the_window_take_no_press()
+    {
+        var (rig, scroll, rows) = ShopList();
+        var clicked = new List<string>();
+        foreach (var row in rows) row.Clicked += () => clicked.Add(row.Name);
+
+        rig.Drag(new Vector2(300, 350), new Vector2(300, 150));
+        Assert.Equal(200f, scroll.Offset.Y);
+        Assert.False(rows[2].Held);
+
+        rig.Tap(new Vector2(300, 150));
+        // Row 0 is scrolled out above the window; the point just below the window is row 5's, but clipped.
+        rig.Tap(new Vector2(300, 450));
+        Assert.Equal(new[] { "row2" }, clicked);
+    }
+}

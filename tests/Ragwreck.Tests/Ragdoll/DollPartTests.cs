@@ -1,0 +1,121 @@
+using System.Numerics;
+using Ragwreck.Core;
+using Ragwreck.Platform;
+using Ragwreck.Ragdoll;
+
+namespace Ragwreck.Tests.Ragdoll;
+
+public class DollPartTests
+{
+    private static Simulation Launched()
+    {
+        var sim = new Simulation(new SimulationOptions());
+        sim.Controller.startSimulate(0f);
+        return sim;
+    }
+
+    private static void Hit(Simulation sim, string part, float speed)
+    {
+        var p = sim.Doll.getPart(part);
+        var floor = sim.Controller.currentLevel!.GameObject.Find("Deck")!.GetComponent<Collider>()!;
+        ((IContactHandler)p).OnContactBegin(new ContactInfo(p.GetComponent<Collider>()!, floor, Vector2.Zero, Vector2.UnitY, speed));
+    }
+
+    [Theory]
+    [InlineData("Head", 1.25f, 5, false)]
+    [InlineData("Hip", 1.25f, 5, false)]
+    [InlineData("LeftFoot", 0.75f, 0, true)]
+    [InlineData("RightFoot", 0.75f, 10, false)]
+    [InlineData("LeftArm", 1f, 0, true)]
+    [InlineData("RightKnee", 1f, 10, false)]
+    public void Parts_take_multiplier_colour_and_drawing_order_from_their_names(string name, float multi, int order, bool alter)
+    {
+        var sim = new Simulation(new SimulationOptions());
+        var doll = sim.Doll;
+        var part = doll.getPart(name);
+        Assert.Equal(multi, part.partDamageMulti);
+        Assert.Equal(alter ? doll.alterColor : doll.mainColor, part.baseColor);
+        var main = part.GameObject.Find("Sprite")!.GetComponent<SpriteRenderer>()!;
+        Assert.Equal(order, main.SortingOrder);
+        Assert.Equal(part.baseColor, main.Color);
+    }
+
+    [Theory]
+    [InlineData("Head", 30f, 37, 0)]
+    [InlineData("Head", 40f, 50, 50)]
+    [InlineData("LeftFoot", 40f, 30, 0)]
+    [InlineData("RightHand", 40f, 40, 0)]
+    [InlineData("RightHand", 41f, 41, 41)]
+    [InlineData("Chest", 9.6f, 0, 0)]
+    [InlineData("Chest", 10.4f, 13, 0)]
+    public void A_contact_scores_its_speed_times_the_part_multiplier_truncated(string name, float speed, long damage, long boneBreak)
+    {
+        var sim = Launched();
+        Hit(sim, name, speed);
+        Assert.Equal(damage, sim.Controller.score.damageScore);
+        Assert.Equal(boneBreak, sim.Controller.score.boneBreakScore);
+        Assert.Equal(boneBreak > 0, sim.Doll.listBreakPart.Contains(name));
+    }
+
+    [Theory]
+    [InlineData(0, 0, false, false)]
+    [InlineData(0, 1, true, false)]
+    [InlineData(1, 0, true, false)]
+    [InlineData(1, 1, true, true)]
+    public void Hits_count_above_the_minimum_and_break_bones_above_the_break_level(int level, int above, bool hit, bool broke)
+    {
+        var sim = Launched();
+        var doll = sim.Doll;
+        var part = doll.getPart("LeftArm");
+        int hits = 0, breaks = 0;
+        part.OnHit += (_, _) => hits++;
+        part.OnBoneBreak += (_, _) => breaks++;
+
+        part.Damage((level == 0 ? doll.minDamage : doll.partBreakForce) + above, Vector2.Zero);
+
+        Assert.Equal(hit, hits == 1);
+        Assert.Equal(broke, breaks == 1);
+        Assert.Equal(hit ? part.hitColor : part.baseColor, part.listSprite[0].Color);
+        Assert.Equal(broke, part.boneSpite!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Every_break_scores_again_but_the_part_is_listed_once_and_its_bone_hides_after_the_show_time()
+    {
+        var sim = Launched();
+        var doll = sim.Doll;
+        var arm = doll.getPart("RightArm");
+        int big = doll.partBreakForce + 10;
+        for (int i = 0; i < 3; i++) arm.Damage(big, Vector2.Zero);
+
+        Assert.Equal(3L * big, sim.Controller.score.boneBreakScore);
+        Assert.Equal(new[] { "RightArm" }, doll.listBreakPart);
+        for (int i = 0; i < 40; i++) sim.Host.Tick(Simulation.STEP);
+        Assert.False(arm.boneSpite!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Eyes_and_hair_keep_their_colour_through_a_hit()
+    {
+        var sim = Launched();
+        var head = sim.Doll.getPart("Head");
+        var keep = head.listSprite.Where(s => s.GameObject.Name == DollPart.KEEP_LOOK_NAME).ToList();
+        var before = keep.Select(s => s.Color).ToList();
+        Assert.NotEmpty(keep);
+
+        head.Damage(sim.Doll.minDamage + 5, Vector2.Zero);
+
+        Assert.Equal(before, keep.Select(s => s.Color));
+        Assert.All(keep, s => Assert.NotEqual(5, s.SortingOrder));
+    }
+
+    [Theory]
+    [InlineData(1f, 1, 375)]
+    [InlineData(1f, 2, 450)]
+    [InlineData(1.25f, 2, 562)]
+    [InlineData(0.75f, 3, 394)]
+    public void Dismemberment_grows_with_the_torn_count_and_rounds_halves_to_even(float multi, int torn, long points)
+    {
+        Assert.Equal(points, Doll.dismemberScore(multi, torn));
+    }
+}
