@@ -80,16 +80,22 @@ public sealed partial class GameController : Component
         var template = gFData?.levelPrefab;
         if (template == null) return;
         currentLevel = template.Instantiate(GameObject.Scene);
-        propsButton?.SetActive(false);
+        if (Host.FindObjectOfType<IPropsView>() is { } view) currentLevel.exportPropPlacers(view);
+        propsButton?.SetActive(currentLevel.hasPlacers);
+        takeDecorations(currentLevel);
     }
 
     public void startNewGame()
     {
         GameTimeManager.instance?.normalTime();
+        currentLevel?.ResetLevel();
         createDoll(lastDollID);
         createVehicle(lastVehicleID);
         createKit(lastKitID);
         score.reset();
+        hexaLevel1?.Reposition();
+        hexaLevel2?.Reposition();
+        hexaLevel3?.Reposition();
         showUIs(true);
         State = GAMESTATE.PREGAME_READY;
     }
@@ -140,13 +146,6 @@ public sealed partial class GameController : Component
         currentDoll?.loadPose(NO_VEHICLE_PREFIX, lastSelectedPose);
     }
 
-    /// <summary>Kits are not in the catalogue yet; the choice is remembered for when they are.</summary>
-    public void createKit(int id)
-    {
-        lastKitID = id;
-        if (id >= 0) Log.Once($"kit{id}", $"no kit {id} in the catalogue");
-    }
-
     private void moveDollToSpawn(GameObject? spawn, bool showPushStart)
     {
         if (currentDoll == null) return;
@@ -174,7 +173,17 @@ public sealed partial class GameController : Component
 
     public void prevPose() => currentDoll?.prevPose();
 
-    public void selectProps() => State = GAMESTATE.PREGAME_PROPS;
+    public void selectProps()
+    {
+        setPropsView(true);
+        currentLevel?.showPropPlacers();
+        State = GAMESTATE.PREGAME_PROPS;
+    }
 
-    public void readySimulate() => State = GAMESTATE.PREGAME_READY;
+    public void readySimulate()
+    {
+        setPropsView(false);
+        currentLevel?.hidePropPlacers();
+        State = GAMESTATE.PREGAME_READY;
+    }
 }

@@ -1,14 +1,16 @@
 using System.Numerics;
 using Ragwreck.Platform;
+using Ragwreck.Progress;
 using Ragwreck.Ragdoll;
 
 namespace Ragwreck.Core;
 
 /// <summary>
-/// A spawned course: its terrain, the doll's and the vehicle's start points and the bounds for background
-/// decorations. Every ground piece is drawn in the one ground tint whatever its template says.
+/// A spawned course: its terrain, the doll's and the vehicle's start points, the bounds for background
+/// decorations, its unlock mission and its prop slots. Every ground piece is drawn in the one ground tint whatever
+/// its template says. The prop-slot half of the level lives in Level.Props.cs.
 /// </summary>
-public sealed class Level : Component
+public sealed partial class Level : Component
 {
     /// <summary>The dark grey of all ground, in every level.</summary>
     public static readonly Rgba groundTint = Rgba.FromBytes(75, 76, 78);
@@ -27,8 +29,12 @@ public sealed class Level : Component
 
     public Vector2 yBound;
 
+    public UnlockMission? specialUnlock;
+
     protected internal override void Awake()
     {
+        placers = GameObject.GetComponentsInChildren<PropPlacer>(includeInactive: true).ToArray();
+        hidePropPlacers();
         foreach (var ground in GameObject.GetComponentsInChildren<Ground>(includeInactive: true))
         {
             var sprite = ground.GetComponent<SpriteRenderer>();

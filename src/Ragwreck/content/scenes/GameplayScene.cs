@@ -27,6 +27,9 @@ public static class GameplayScene
         camera.AddComponent<OrthoCamera>().OrthographicSize = 12f;
         camera.AddComponent<DollFollowCamera>();
 
-        scene.CreateObject("GameController").AddComponent<GameController>();
+        var controller = scene.CreateObject("GameController");
+        var explodeAudio = controller.AddComponent<AudioSource>();
+        explodeAudio.Clip = "explosion";
+        controller.AddComponent<GameController>().explodeAudio = explodeAudio;
     }
 }
