@@ -19,6 +19,7 @@ public static class Catalogue
         data.dollPoolPrefab = DollRoster.All.Select(DollFactory.Template).ToArray();
         data.kitPoolPrefab = KitRoster.All;
         data.propPoolPrefab = PropRoster.All;
+        data.achievementPool = AchievementTable.Records.ToArray();
         data.SortLevels();
         data.levelPrefab = data.findLevel(0);
         return data;

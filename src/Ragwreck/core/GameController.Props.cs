@@ -36,7 +36,7 @@ public sealed partial class GameController
     public void UseKit()
     {
         if (kit == null) return;
-        useKitButton?.SetActive(kit.useKit() > 0);
+        show(useKitButton, kit.useKit() > 0);
     }
 
     /// <summary>Puts a fresh prop of this id on the slot; an id the pool lacks (the list's "none") empties it.</summary>

@@ -25,11 +25,12 @@ public sealed partial class Level : Component
 
     public GameObject? vehicleSpawn;
 
+    /// <summary>The mission tied to this level; none for a level without one.</summary>
+    public UnlockMission? specialUnlock;
+
     public Vector2 xBound;
 
     public Vector2 yBound;
-
-    public UnlockMission? specialUnlock;
 
     protected internal override void Awake()
     {

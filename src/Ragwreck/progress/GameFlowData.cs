@@ -7,7 +7,7 @@ namespace Ragwreck.Progress;
 /// The game catalogue: every level and item pool, and the choice the menu hands to the gameplay scene.
 /// One copy lives for the whole process; its levels are kept in ascending price order.
 /// </summary>
-public sealed class GameFlowData : Singleton<GameFlowData>
+public sealed class GameFlowData : Singleton<GameFlowData>, IAchievementProgress
 {
     /// <summary>The level the next gameplay scene spawns.</summary>
     public LevelTemplate? levelPrefab;
@@ -24,6 +24,13 @@ public sealed class GameFlowData : Singleton<GameFlowData>
 
     public ItemTemplate[] propPoolPrefab = Array.Empty<ItemTemplate>();
 
+    public GameAchievement[] achievementPool = Array.Empty<GameAchievement>();
+
+    /// <summary>The pack every label reads, in the device's language; loaded on first use.</summary>
+    public LanguagePack selectedLangpack => _langpack ??= LoadLanguagleFile();
+
+    private LanguagePack? _langpack;
+
     /// <summary>The menu opens on the level list when the player left a run for it.</summary>
     public bool loadLevelsList;
 
@@ -39,15 +46,15 @@ public sealed class GameFlowData : Singleton<GameFlowData>
                     (levelList[i], levelList[j]) = (levelList[j], levelList[i]);
     }
 
+    /// <summary>Parses the language files and picks the device's language, English when it has none.</summary>
+    public LanguagePack LoadLanguagleFile() => LanguageLibrary.Load(LanguageLibrary.DefaultDirectory, Log).Select(Languages.Choose(null, System.Globalization.CultureInfo.CurrentUICulture, Log));
+
     public LevelTemplate? findLevel(int levelID) => levelList.FirstOrDefault(l => l.levelID == levelID);
 
-    /// <summary>
-    /// Progress for the achievement records with this id. The catalogue holds no achievement records until the
-    /// achievements join it, so the progress goes nowhere yet.
-    /// </summary>
-    public void UpdateAchievement(int id, long amount)
-    {
-        _ = id;
-        _ = amount;
-    }
+    /// <summary>Progress for every achievement record with this id.</summary>
+    public void UpdateAchievement(int id, long amount) => Achievements.UpdateAchievement(achievementPool, id, amount);
+
+    public void TakeAchievement(int id) => Achievements.TakeAchievement(achievementPool, id);
+
+    public int CountComplete() => Achievements.CountComplete(achievementPool);
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ragwreck.Core;
 using Ragwreck.Platform;
+using Ragwreck.Progress;
 
 namespace Ragwreck.Ragdoll;
 
@@ -66,8 +67,8 @@ public sealed partial class Doll : InstantiateObject
 
     private GameTimeManager? _timeManager;
 
-    /// <summary>Sounds play while the doll allows them; the player's sound switch joins with the stored player data.</summary>
-    public bool canPlaySound => allowSound;
+    /// <summary>Sounds play while the doll allows them and the player's sound setting is on (on without stored data).</summary>
+    public bool canPlaySound => allowSound && (PlayerPersistentData.instance?.Sound ?? true);
 
     public bool holdVehicle => holderJoints.Any(j => j is { IsBroken: false, IsDestroying: false });
 

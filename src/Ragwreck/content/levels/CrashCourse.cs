@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ragwreck.Core;
 using Ragwreck.Platform;
+using Ragwreck.Progress;
 
 namespace Ragwreck.Content.Levels;
 
@@ -38,6 +39,7 @@ public static class CrashCourse
         var level = root.AddComponent<Level>();
         level.noVehicleSpawn = noVehicleSpawn;
         level.vehicleSpawn = vehicleSpawn;
+        level.specialUnlock = new UnlockMission { missionType = MissionType.Score, amount = 5000, requireTime = 3, unlockType = SHOP_TYPE.DOLL, unlockSID = 1 };
         level.xBound = new(-10f, 60f);
         level.yBound = new(-25f, 15f);
         return level;

@@ -30,6 +30,9 @@ public static class GameplayScene
         var controller = scene.CreateObject("GameController");
         var explodeAudio = controller.AddComponent<AudioSource>();
         explodeAudio.Clip = "explosion";
-        controller.AddComponent<GameController>().explodeAudio = explodeAudio;
+        var gc = controller.AddComponent<GameController>();
+        gc.explodeAudio = explodeAudio;
+        var hud = scene.CreateObject("HUD").AddComponent<RunHud>();
+        gc.UIs = hud.GameObject;
     }
 }

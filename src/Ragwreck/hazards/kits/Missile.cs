@@ -51,7 +51,7 @@ public sealed class Missile : Kit
             collider.AttachedRigidbody?.AddForce((collider.Transform.Position2 - centre) * blowForce, ForceMode.Impulse);
         HazardFeedback.explosion(this, centre);
         HazardFeedback.shake(this, shakeDuration, 1f);
-        Core.GameController.instance?.useKitButton?.SetActive(false);
+        if (Core.GameController.instance?.useKitButton is { } button) button.Visible = false;
         Destroy(GameObject);
     }
 }
