@@ -81,7 +81,7 @@ public static class HazardPieces
         var ball = At(go, "Ball", new(0, 1.2f));
         Sprite(ball, "Coil", HazardSprites.Spring, new(0.6f, 0.7f), Steel, 2, new(0, -0.55f));
         Sprite(ball, "Shell", HazardSprites.Circle, new(1.2f, 1.2f), Rgba.Hex("#7fc241"), 3);
-        Body(ball, 3f, kinematic: false, fast: true);
+        Body(ball, 3f, kinematic: false);
         Circle(ball, 0.6f).Bounciness = 0.2f;
         var bouncy = ball.AddComponent<Bouncy>();
         bouncy.force = 60f;

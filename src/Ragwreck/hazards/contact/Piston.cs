@@ -38,7 +38,8 @@ public sealed class Piston : Component
     {
         if (mover == null) yield break;
         mover.Velocity = System.Numerics.Vector2.Zero;
-        mover.Transform.LocalPosition = default;
+        var rail = mover.GameObject.Parent?.Transform;
+        mover.MoveTo(rail?.Position2 ?? mover.Position, rail?.Rotation ?? mover.Rotation);
         yield return WaitForFixedUpdate.Instance;
         while (true)
         {

@@ -33,5 +33,7 @@ public sealed class MeteorShower : Component
         meteor.Transform.LocalRotation = 0f;
         float scale = Random.Range(0.75f, 1f);
         meteor.Transform.LocalScale = new Vector2(scale);
+        // The physics ignores scale, so the rock's shape shrinks with its picture.
+        foreach (var rock in meteor.GameObject.GetComponents<CircleCollider>()) rock.Radius *= scale;
     }
 }
