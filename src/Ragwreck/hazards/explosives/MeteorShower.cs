@@ -18,7 +18,21 @@ public sealed class MeteorShower : Component
 
     public int numSpawn;
 
+    private bool _started;
+
+    /// <summary>A recipe sets the fields after adding the component, so the first enable waits for Start.</summary>
+    protected internal override void Start()
+    {
+        _started = true;
+        schedule();
+    }
+
     protected internal override void OnEnable()
+    {
+        if (_started) schedule();
+    }
+
+    private void schedule()
     {
         CancelInvoke();
         for (int i = 0; i < numSpawn; i++) InvokeRepeating(nameof(spawnMeteor), 1f, Random.Range(0.25f, 0.75f));
