@@ -1,6 +1,7 @@
 using Ragwreck.Platform;
 using Ragwreck.Progress;
 using Ragwreck.Ragdoll;
+using Ragwreck.Ui.Hud;
 
 namespace Ragwreck.Core;
 
@@ -45,6 +46,10 @@ public sealed partial class GameController : Component
 
     public GameObject? rateDialog;
 
+    public IngameCamera? iCamera;
+
+    public IngameShopUI? ingameShopUI;
+
     public static GameController? instance => GameHost.Current?.GetSingleton<GameController>();
 
     public new GAMESTATE State
@@ -86,6 +91,7 @@ public sealed partial class GameController : Component
     public void startNewGame()
     {
         GameTimeManager.instance?.normalTime();
+        GameParticlesManager.instance?.ResetParticles();
         currentLevel?.ResetLevel();
         createDoll(lastDollID);
         createVehicle(lastVehicleID);
@@ -175,7 +181,21 @@ public sealed partial class GameController : Component
 
     public void prevPose() => currentDoll?.prevPose();
 
-    public void selectProps() => State = GAMESTATE.PREGAME_PROPS;
+    public void selectProps()
+    {
+        if (iCamera != null) iCamera.propsView = true;
+        State = GAMESTATE.PREGAME_PROPS;
+    }
 
-    public void readySimulate() => State = GAMESTATE.PREGAME_READY;
+    public void readySimulate()
+    {
+        if (iCamera != null) iCamera.propsView = false;
+        State = GAMESTATE.PREGAME_READY;
+    }
+
+    public void selectDolls() => ingameShopUI?.showList(SHOP_TYPE.DOLL, null);
+
+    public void selectVehicles() => ingameShopUI?.showList(SHOP_TYPE.VEHICLE, null);
+
+    public void selectKits() => ingameShopUI?.showList(SHOP_TYPE.KIT, null);
 }
