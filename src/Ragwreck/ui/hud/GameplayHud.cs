@@ -124,7 +124,7 @@ public static class GameplayHud
 
     private static Widget buildPause(UiCanvas canvas, GameController gc)
     {
-        var pause = canvas.Add(Layer("Pause"));
+        var pause = canvas.Add(Layer("PausePanel"));
         pause.Add(Veil("Veil"));
         var panel = pause.Add(new Panel("Panel") { Sprite = HudStyle.Panel, Size = new Vector2(480, 380) });
         panel.Add(new Label("Title") { TextKey = "pause", FontSize = 56, Color = Ink, Size = new Vector2(440, 70) }.At(Anchors.Top, new Vector2(0, 30)));
