@@ -104,13 +104,13 @@ public class HudTests
     {
         var rig = new FeelRig();
         var data = rig.Host.PersistentScene.CreateObject("PlayerData").AddComponent<PlayerPersistentData>();
-        data.setBestScore(rig.Gc.currentLevel!.levelID, 4321);
+        data.setBestScore(rig.Gc.currentLevel!.levelID, 54321);
         rig.Launch();
         rig.Gc.score.addScore(120, SCORE_TYPE.DAMAGE);
         rig.Gc.score.addScore(3, SCORE_TYPE.FLIP);
 
         Assert.Equal("123", rig.Ui<Label>("lbScore").Text);
-        Assert.Equal("4321", rig.Ui<Label>("lbBest").Text);
+        Assert.Equal("54,321", rig.Ui<Label>("lbBest").Text);
 
         rig.Gc.endGame();
         Assert.Equal("123", rig.Ui<Label>("Total").Text);

@@ -23,7 +23,7 @@ public static class GameplayScene
     private static void Build(Scene scene)
     {
         var host = scene.Host;
-        Catalogue.Ensure(host);
+        var catalogue = Catalogue.Ensure(host);
         host.Physics.SetLayerCollision(Layers.Doll, Layers.Doll, false);
 
         scene.CreateObject("GameTimeManager").AddComponent<GameTimeManager>();
@@ -44,7 +44,7 @@ public static class GameplayScene
         gc.iCamera = camera;
         camera.gc = gc;
 
-        GameplayHud.Build(scene.CreateObject("UIs"), gc, HudTexts.Current);
+        GameplayHud.Build(scene.CreateObject("UIs"), gc, catalogue.selectedLangpack);
         scene.CreateObject("PauseInput").AddComponent<RunPauseInput>();
     }
 }

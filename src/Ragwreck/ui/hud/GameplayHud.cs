@@ -9,8 +9,8 @@ namespace Ragwreck.Ui.Hud;
 /// <summary>
 /// Builds the gameplay HUD on the 1280x720 canvas and wires it to the controller: the launch control with its bar
 /// bottom right, the score top centre, pause top right, the pre-run choices down the left, the pose arrows bottom
-/// left, the pause and end-of-run panels, the countdown and the item list. The controller's HUD objects
-/// (<see cref="GameController.UIs"/>, its buttons and the countdown label) stand for these widgets.
+/// left, the pause and end-of-run panels, the countdown and the item list. The controller gets the HUD's object as
+/// <see cref="GameController.UIs"/> and the widgets it shows and hides itself.
 /// </summary>
 public static class GameplayHud
 {
@@ -27,7 +27,7 @@ public static class GameplayHud
         ui.simulating = run;
         buildScore(run, ui);
         buildLaunch(run, bar);
-        buildChoices(run, ui, gc, hud);
+        buildChoices(run, ui, gc);
         buildPose(run, ui, gc);
 
         var props = run.Add(Layer("PropPlacing"));
@@ -38,7 +38,7 @@ public static class GameplayHud
 
         var running = run.Add(Layer("RunControls"));
         ui.groupBottomSimulating = running;
-        buildRunControls(running, ui, gc, hud, bar);
+        buildRunControls(running, ui, gc, bar);
 
         ui.pause = buildPause(canvas, gc);
         ui.endgame = buildEndgame(canvas, ui, gc);
@@ -81,7 +81,7 @@ public static class GameplayHud
         bar.dismount = control;
     }
 
-    private static void buildChoices(Widget run, IngameUIController ui, GameController gc, GameObject hud)
+    private static void buildChoices(Widget run, IngameUIController ui, GameController gc)
     {
         var grid = run.Add(new Grid("ButtonGrid") { CellSize = new Vector2(232, 80), Arrangement = GridArrangement.Vertical }.At(Anchors.TopLeft, new Vector2(24, 24)));
         grid.Add(TextButton("Doll", "doll", new Vector2(220, 68), Choice)).Clicked += gc.selectDolls;
@@ -89,7 +89,8 @@ public static class GameplayHud
         grid.Add(TextButton("Kit", "kit", new Vector2(220, 68), Choice)).Clicked += gc.selectKits;
         var props = grid.Add(TextButton("Props", "prop", new Vector2(220, 68), Go));
         props.Clicked += gc.selectProps;
-        gc.propsButton = WidgetSwitch.For(hud, "propsButton", props, shown: false);
+        props.Visible = false;
+        gc.propsButton = props;
         ui.buttonGrid = grid;
         grid.Reposition();
     }
@@ -103,15 +104,16 @@ public static class GameplayHud
         ui.poseBar = pose;
     }
 
-    private static void buildRunControls(Widget running, IngameUIController ui, GameController gc, GameObject hud, PowerBar bar)
+    private static void buildRunControls(Widget running, IngameUIController ui, GameController gc, PowerBar bar)
     {
         var grid = running.Add(new Grid("SimulatingGrid") { CellSize = new Vector2(250, 120) }.At(Anchors.BottomRight, new Vector2(-28, -28)));
         var eject = grid.Add(TextButton("Eject", "eject", new Vector2(236, 110), Launch, 40));
         eject.Clicked += gc.Eject;
         var useKit = grid.Add(TextButton("UseKit", "usekit", new Vector2(236, 110), Launch, 40));
         useKit.Clicked += gc.UseKit;
-        gc.ejectButton = WidgetSwitch.For(hud, "ejectButton", eject, shown: false);
-        gc.useKitButton = WidgetSwitch.For(hud, "useKitButton", useKit, shown: false);
+        eject.Visible = useKit.Visible = false;
+        gc.ejectButton = eject;
+        gc.useKitButton = useKit;
         ui.simulatingGrid = grid;
 
         running.Add(IconButton("Pause", IconPause, 96, Quiet).At(Anchors.TopRight, new Vector2(-24, 20))).Clicked += gc.pauseGame;
@@ -152,18 +154,12 @@ public static class GameplayHud
     private static void buildCountdown(UiCanvas canvas, GameController gc, GameObject hud)
     {
         var label = canvas.Add(Text("lbCount", 150, Paper, new Vector2(300, 180)).At(Anchors.Center, new Vector2(0, -40)));
-        var host = hud.Host;
-        var pop = host.Tweens.Scale(label, new Vector2(1.9f), Vector2.One, 0.35f, Ease.BackOut);
+        var pop = hud.Host.Tweens.Scale(label, new Vector2(1.9f), Vector2.One, 0.35f, Ease.BackOut);
         pop.Rewind();
         label.Scale = Vector2.One;
-        var count = hud.AddChild("lbCount");
-        var view = count.AddComponent<CountLabel>();
-        view.label = label;
-        view.pop = pop;
-        view.gc = gc;
-        count.SetActive(false);
         label.Visible = false;
-        gc.lbCount = count;
+        gc.lbCount = label;
+        gc.lbCountTween = pop;
     }
 
     private static void buildShop(UiCanvas canvas, IngameShopUI shop)

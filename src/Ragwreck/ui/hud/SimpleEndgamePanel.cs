@@ -1,4 +1,3 @@
-using System.Globalization;
 using Ragwreck.Platform;
 
 namespace Ragwreck.Ui.Hud;
@@ -14,5 +13,5 @@ public sealed class SimpleEndgamePanel : IEndgameResults
     public Label Total { get; }
 
     public void show(long totalscore, long damagescore, long airscore, long flipscore, long bonescore, long vehiclescore, long dismemberscore) =>
-        Total.Text = totalscore.ToString(CultureInfo.InvariantCulture);
+        Total.Text = HudStyle.Points(totalscore);
 }
