@@ -1,6 +1,7 @@
 using Ragwreck.Platform;
 using Ragwreck.Progress;
 using Ragwreck.Ragdoll;
+using Ragwreck.Ui.Hud;
 
 namespace Ragwreck.Core;
 
@@ -34,16 +35,20 @@ public sealed partial class GameController : Component
     /// <summary>Face picture (a sprite name) put on every new doll; none unless someone provides one.</summary>
     public string? capturedFace;
 
-    /// <summary>The HUD's root object; the HUD's controls below may each be absent.</summary>
+    /// <summary>HUD objects the scene provides; any of them may be absent in a headless run.</summary>
     public GameObject? UIs;
 
-    public Widget? propsButton;
+    public GameObject? propsButton;
 
-    public Widget? useKitButton;
+    public GameObject? useKitButton;
 
-    public Widget? ejectButton;
+    public GameObject? ejectButton;
 
-    public Widget? rateDialog;
+    public GameObject? rateDialog;
+
+    public IngameCamera? iCamera;
+
+    public IngameShopUI? ingameShopUI;
 
     public static GameController? instance => GameHost.Current?.GetSingleton<GameController>();
 
@@ -80,12 +85,13 @@ public sealed partial class GameController : Component
         var template = gFData?.levelPrefab;
         if (template == null) return;
         currentLevel = template.Instantiate(GameObject.Scene);
-        if (propsButton != null) propsButton.Visible = false;
+        propsButton?.SetActive(false);
     }
 
     public void startNewGame()
     {
         GameTimeManager.instance?.normalTime();
+        GameParticlesManager.instance?.ResetParticles();
         currentLevel?.ResetLevel();
         createDoll(lastDollID);
         createVehicle(lastVehicleID);
@@ -175,7 +181,21 @@ public sealed partial class GameController : Component
 
     public void prevPose() => currentDoll?.prevPose();
 
-    public void selectProps() => State = GAMESTATE.PREGAME_PROPS;
+    public void selectProps()
+    {
+        if (iCamera != null) iCamera.propsView = true;
+        State = GAMESTATE.PREGAME_PROPS;
+    }
 
-    public void readySimulate() => State = GAMESTATE.PREGAME_READY;
+    public void readySimulate()
+    {
+        if (iCamera != null) iCamera.propsView = false;
+        State = GAMESTATE.PREGAME_READY;
+    }
+
+    public void selectDolls() => ingameShopUI?.showList(SHOP_TYPE.DOLL, null);
+
+    public void selectVehicles() => ingameShopUI?.showList(SHOP_TYPE.VEHICLE, null);
+
+    public void selectKits() => ingameShopUI?.showList(SHOP_TYPE.KIT, null);
 }
