@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ragwreck.Core;
 using Ragwreck.Platform;
+using Ragwreck.Progress;
 
 namespace Ragwreck.Content.Scenes;
 
@@ -27,6 +28,10 @@ public static class GameplayScene
         camera.AddComponent<OrthoCamera>().OrthographicSize = 12f;
         camera.AddComponent<DollFollowCamera>();
 
-        scene.CreateObject("GameController").AddComponent<GameController>();
+        if (PlayerPersistentData.instance == null) host.PersistentScene.CreateObject("PlayerPersistentData").AddComponent<PlayerPersistentData>();
+        scene.CreateObject("RewardedAds").AddComponent<KitRewardedAds>();
+        var gc = scene.CreateObject("GameController").AddComponent<GameController>();
+        gc.pMission = scene.CreateObject("PanelMission").AddComponent<PanelMission>();
+        scene.CreateObject("Results").AddComponent<EndgameUIController>();
     }
 }
