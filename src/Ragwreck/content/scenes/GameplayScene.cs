@@ -31,6 +31,8 @@ public static class GameplayScene
         if (PlayerPersistentData.instance == null) host.PersistentScene.CreateObject("PlayerPersistentData").AddComponent<PlayerPersistentData>();
         scene.CreateObject("RewardedAds").AddComponent<KitRewardedAds>();
         var gc = scene.CreateObject("GameController").AddComponent<GameController>();
+        var hud = scene.CreateObject("HUD").AddComponent<RunHud>();
+        gc.UIs = hud.GameObject;
         gc.pMission = scene.CreateObject("PanelMission").AddComponent<PanelMission>();
         scene.CreateObject("Results").AddComponent<EndgameUIController>();
     }

@@ -167,6 +167,7 @@ public sealed class GameHost
     {
         _components.Add(c);
         _toStart.Add(c);
+        if (c is IContactHandler or ITriggerHandler or IJointBreakHandler) Physics.HandlersChanged();
     }
 
     /// <summary>Marks an object and its subtree for destruction at the end of the frame.</summary>

@@ -23,7 +23,14 @@ public sealed class AudioSource : Component
 
     public IReadOnlyList<SoundRequest> PendingOneShots => _oneShots;
 
-    public void Play() => IsPlaying = Clip.Length > 0;
+    /// <summary>Counts calls of <see cref="Play"/>, so the player hears a restart even while the clip is still playing.</summary>
+    public int PlayCount { get; private set; }
+
+    public void Play()
+    {
+        IsPlaying = Clip.Length > 0;
+        if (IsPlaying) PlayCount++;
+    }
 
     public void Stop() => IsPlaying = false;
 
