@@ -8,6 +8,7 @@ public static class Commands
         SimulateCommand.Command,
         ProfileCommand.Row,
         ScreenshotCommand.Command,
+        PhysicsDemoCommand.Command,
     };
 
     /// <summary>What "ragwreck" with no command does: opens the game window.</summary>
