@@ -10,19 +10,22 @@ namespace Ragwreck.Core;
 /// </summary>
 public sealed class ResultsLayout
 {
-    private const float RowTop = 104, RowStep = 50;
+    private const float RowTop = 124, RowStep = 50;
 
     private static readonly Rgba Ink = Rgba.FromBytes(40, 44, 52);
     private static readonly Rgba CoinInk = Rgba.FromBytes(196, 132, 20);
+    private static readonly Rgba PlainButton = Rgba.FromBytes(58, 96, 150);
+    private static readonly Rgba OfferButton = Rgba.FromBytes(46, 150, 96);
+    private static readonly Rgba BuyButton = Rgba.FromBytes(214, 138, 32);
 
     public ResultsLayout(UiCanvas canvas)
     {
         Root = canvas.Add(new Panel("Results") { FillsParent = true, Color = new Rgba(0f, 0f, 0f, 0.55f), BlocksPointer = true });
-        var panel = Root.Add(new Panel("ResultsPanel") { Sprite = "panel", Size = new(720, 640) });
+        var panel = Root.Add(new Panel("ResultsPanel") { Sprite = "panel", Size = new(720, 680) });
         panel.Add(new Label("Title") { TextKey = "dismountcomplete", Anchor = Anchors.Top, Pivot = Anchors.Top, Position = new(0, 24), Size = new(600, 56), FontSize = 44, Color = Ink });
 
-        Badge = panel.Add(new Image("NewBest") { Sprite = "star", Anchor = Anchors.TopRight, Pivot = Anchors.Center, Position = new(-70, 60), Size = new(96, 96) });
-        Badge.Add(new Label("BestCaption") { TextKey = "best", Anchor = Anchors.Bottom, Pivot = Anchors.Top, Size = new(160, 30), FontSize = 24, Color = Ink });
+        Badge = panel.Add(new Image("NewBest") { Sprite = "star", Color = Rgba.FromBytes(242, 186, 48), Anchor = Anchors.TopRight, Pivot = Anchors.Center, Position = new(-64, 54), Size = new(72, 72) });
+        Badge.Add(new Label("BestCaption") { TextKey = "best", Anchor = Anchors.Bottom, Pivot = Anchors.Top, Size = new(160, 26), FontSize = 22, Color = CoinInk });
 
         string[] keys = { "damagescore", "airtimescore", "flipscore", "bonebreakingscore", "vehiclebreakingscore", "dismemberscore", "coinearned" };
         Tallies = new Label[keys.Length];
@@ -35,7 +38,7 @@ public sealed class ResultsLayout
             if (coins) panel.Add(new Image("CoinIcon") { Sprite = "coin", Anchor = Anchors.TopRight, Pivot = Anchors.TopRight, Position = new(-60, y), Size = new(40, 40) });
         }
 
-        X2Button = panel.Add(new Button("DoubleCoins") { Sprite = "button", Anchor = Anchors.TopRight, Pivot = Anchors.Center, Position = new(-150, 500), Size = new(200, 60) });
+        X2Button = panel.Add(new Button("DoubleCoins") { Sprite = "button", Color = OfferButton, Anchor = Anchors.TopRight, Pivot = Anchors.Center, Position = new(-150, 522), Size = new(200, 60) });
         X2Button.Label.Text = "+0";
         X2Button.Label.FontSize = 30;
         X2Button.Label.Position = new(-18, 0);
@@ -44,9 +47,11 @@ public sealed class ResultsLayout
         Controls = panel.Add(new Grid("Controls") { Anchor = Anchors.Bottom, Pivot = Anchors.Bottom, Position = new(0, -24), CellSize = new(230, 84) });
         ToLevels = Controls.Add(control("ToLevels", "tolevels"));
         Unlock = Controls.Add(control("Unlock", null));
+        Unlock.Color = BuyButton;
         Unlock.Label.Position = new(-20, 0);
         Unlock.Add(new Image("PriceCoin") { Sprite = "coin", Anchor = Anchors.Right, Pivot = Anchors.Right, Position = new(-18, 0), Size = new(36, 36) });
         TryOnceMore = Controls.Add(control("TryOnceMore", "again"));
+        TryOnceMore.Color = OfferButton;
         TryOnceMore.Add(new Image("VideoMark") { Sprite = "star", Anchor = Anchors.Left, Pivot = Anchors.Left, Position = new(14, 0), Size = new(32, 32) });
         Replay = Controls.Add(control("Replay", "again"));
     }
@@ -76,7 +81,7 @@ public sealed class ResultsLayout
 
     private static Button control(string name, string? key)
     {
-        var b = new Button(name) { Sprite = "button", Size = new(210, 72) };
+        var b = new Button(name) { Sprite = "button", Color = PlainButton, Size = new(210, 72) };
         b.Label.TextKey = key;
         b.Label.FontSize = 30;
         return b;
