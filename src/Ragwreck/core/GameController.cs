@@ -50,6 +50,9 @@ public sealed partial class GameController : Component
 
     public IngameShopUI? ingameShopUI;
 
+    /// <summary>The unlock-mission panel, shown at the start of a run while the level's mission is open.</summary>
+    public PanelMission? pMission;
+
     public static GameController? instance => GameHost.Current?.GetSingleton<GameController>();
 
     public new GAMESTATE State
@@ -98,6 +101,7 @@ public sealed partial class GameController : Component
         createKit(lastKitID);
         score.reset();
         showUIs(true);
+        if (currentLevel?.specialUnlock is { ShouldShow: true } mission) pMission?.ShowMission(mission);
         State = GAMESTATE.PREGAME_READY;
     }
 

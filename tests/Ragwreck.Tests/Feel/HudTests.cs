@@ -6,7 +6,7 @@ namespace Ragwreck.Tests.Feel;
 
 public class HudTests
 {
-    private static readonly string[] Groups = { "Launch", "ButtonGrid", "Pose", "Score", "Ready", "RunControls", "PausePanel", "Endgame" };
+    private static readonly string[] Groups = { "Launch", "ButtonGrid", "Pose", "Score", "Ready", "RunControls", "PausePanel" };
 
     private static FeelRig In(GAMESTATE state)
     {
@@ -37,7 +37,7 @@ public class HudTests
     [InlineData(GAMESTATE.PREGAME_PROPS, "Score Ready")]
     [InlineData(GAMESTATE.SIMULATING, "Score RunControls")]
     [InlineData(GAMESTATE.PAUSE, "PausePanel")]
-    [InlineData(GAMESTATE.POSTGAME, "Endgame")]
+    [InlineData(GAMESTATE.POSTGAME, "")]
     public void Each_state_shows_its_own_controls(GAMESTATE state, string shown)
     {
         var rig = In(state);
@@ -179,7 +179,6 @@ public class HudTests
         rig.Gc.startSimulate(0.5f);
         rig.Gc.endGame();
         Assert.True(rig.Gc.UIs.ActiveSelf);
-        Assert.True(rig.Shown("Endgame"));
         Assert.False(rig.Shown("Launch"));
     }
 }

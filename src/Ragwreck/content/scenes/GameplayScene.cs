@@ -2,6 +2,7 @@ using System.Numerics;
 using Ragwreck.Content.Effects;
 using Ragwreck.Core;
 using Ragwreck.Platform;
+using Ragwreck.Progress;
 using Ragwreck.Ui.Hud;
 
 namespace Ragwreck.Content.Scenes;
@@ -40,11 +41,15 @@ public static class GameplayScene
         cameraObject.AddComponent<OrthoCamera>().OrthographicSize = CAMERA_SIZE;
         var camera = cameraObject.AddComponent<IngameCamera>();
 
+        if (PlayerPersistentData.instance == null) host.PersistentScene.CreateObject("PlayerPersistentData").AddComponent<PlayerPersistentData>();
+        scene.CreateObject("RewardedAds").AddComponent<KitRewardedAds>();
         var gc = scene.CreateObject("GameController").AddComponent<GameController>();
         gc.iCamera = camera;
         camera.gc = gc;
 
         GameplayHud.Build(scene.CreateObject("UIs"), gc, HudTexts.Current);
         scene.CreateObject("PauseInput").AddComponent<RunPauseInput>();
+        gc.pMission = scene.CreateObject("PanelMission").AddComponent<PanelMission>();
+        scene.CreateObject("Results").AddComponent<EndgameUIController>();
     }
 }

@@ -41,13 +41,12 @@ public static class GameplayHud
         buildRunControls(running, ui, gc, hud, bar);
 
         ui.pause = buildPause(canvas, gc);
-        ui.endgame = buildEndgame(canvas, ui, gc);
         buildCountdown(canvas, gc, hud);
         buildShop(canvas, shop);
         gc.ingameShopUI = shop;
         gc.UIs = hud;
 
-        props.Visible = running.Visible = ui.pause.Visible = ui.endgame.Visible = false;
+        props.Visible = running.Visible = ui.pause.Visible = false;
         return ui;
     }
 
@@ -132,21 +131,6 @@ public static class GameplayHud
         resume.Clicked += gc.resumeGame;
         panel.Add(TextButton("ToMenu", "tomenu", new Vector2(340, 90), Quiet, 40).At(Anchors.Top, new Vector2(0, 250))).Clicked += gc.toMenu;
         return pause;
-    }
-
-    /// <summary>The simple end-of-run panel; the results screen replaces it through <see cref="IngameUIController.endgameController"/>.</summary>
-    private static Widget buildEndgame(UiCanvas canvas, IngameUIController ui, GameController gc)
-    {
-        var end = canvas.Add(Layer("Endgame"));
-        end.Add(Veil("Veil"));
-        var panel = end.Add(new Panel("Panel") { Sprite = HudStyle.Panel, Size = new Vector2(540, 420) });
-        panel.Add(new Label("Title") { TextKey = "dismountcomplete", FontSize = 48, Color = Ink, Size = new Vector2(500, 60) }.At(Anchors.Top, new Vector2(0, 30)));
-        panel.Add(new Label("Caption") { TextKey = "score", FontSize = 28, Color = Quiet, Size = new Vector2(500, 34) }.At(Anchors.Top, new Vector2(0, 104)));
-        var total = panel.Add(Text("Total", 84, Ink, new Vector2(500, 96)).At(Anchors.Top, new Vector2(0, 138)));
-        panel.Add(TextButton("Replay", "again", new Vector2(230, 90), Go, 40).At(Anchors.BottomLeft, new Vector2(30, -30))).Clicked += gc.resetSimulate;
-        panel.Add(TextButton("ToMenu", "tomenu", new Vector2(230, 90), Quiet, 40).At(Anchors.BottomRight, new Vector2(-30, -30))).Clicked += gc.toMenu;
-        ui.endgameController = new SimpleEndgamePanel(total);
-        return end;
     }
 
     private static void buildCountdown(UiCanvas canvas, GameController gc, GameObject hud)
