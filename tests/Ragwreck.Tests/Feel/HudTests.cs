@@ -6,7 +6,7 @@ namespace Ragwreck.Tests.Feel;
 
 public class HudTests
 {
-    private static readonly string[] Groups = { "Launch", "ButtonGrid", "Pose", "Score", "Ready", "RunControls", "PausePanel", "Endgame" };
+    private static readonly string[] Groups = { "Launch", "ButtonGrid", "Pose", "Score", "Ready", "RunControls", "PausePanel" };
 
     private static FeelRig In(GAMESTATE state)
     {
@@ -37,7 +37,7 @@ public class HudTests
     [InlineData(GAMESTATE.PREGAME_PROPS, "Score Ready")]
     [InlineData(GAMESTATE.SIMULATING, "Score RunControls")]
     [InlineData(GAMESTATE.PAUSE, "PausePanel")]
-    [InlineData(GAMESTATE.POSTGAME, "Endgame")]
+    [InlineData(GAMESTATE.POSTGAME, "")]
     public void Each_state_shows_its_own_controls(GAMESTATE state, string shown)
     {
         var rig = In(state);
@@ -112,9 +112,10 @@ public class HudTests
         Assert.Equal("123", rig.Ui<Label>("lbScore").Text);
         Assert.Equal("54,321", rig.Ui<Label>("lbBest").Text);
 
+        // The end of the run belongs to the results screen; a new game empties the score.
         rig.Gc.endGame();
-        Assert.Equal("123", rig.Ui<Label>("Total").Text);
-        rig.Tap("Replay");
+        Assert.Equal("123", rig.Ui<Label>("lbScore").Text);
+        rig.Gc.resetSimulate();
         Assert.Equal(GAMESTATE.PREGAME_READY, rig.Gc.State);
         Assert.Equal("0", rig.Ui<Label>("lbScore").Text);
     }
@@ -179,7 +180,6 @@ public class HudTests
         rig.Gc.startSimulate(0.5f);
         rig.Gc.endGame();
         Assert.True(rig.Gc.UIs.ActiveSelf);
-        Assert.True(rig.Shown("Endgame"));
         Assert.False(rig.Shown("Launch"));
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ragwreck.Content.Effects;
 using Ragwreck.Core;
 using Ragwreck.Platform;
+using Ragwreck.Progress;
 using Ragwreck.Ui.Hud;
 
 namespace Ragwreck.Content.Scenes;
@@ -23,7 +24,7 @@ public static class GameplayScene
     private static void Build(Scene scene)
     {
         var host = scene.Host;
-        var catalogue = Catalogue.Ensure(host);
+        Catalogue.Ensure(host);
         host.Physics.SetLayerCollision(Layers.Doll, Layers.Doll, false);
 
         scene.CreateObject("GameTimeManager").AddComponent<GameTimeManager>();
@@ -40,11 +41,19 @@ public static class GameplayScene
         cameraObject.AddComponent<OrthoCamera>().OrthographicSize = CAMERA_SIZE;
         var camera = cameraObject.AddComponent<IngameCamera>();
 
-        var gc = scene.CreateObject("GameController").AddComponent<GameController>();
+        if (PlayerPersistentData.instance == null) host.PersistentScene.CreateObject("PlayerPersistentData").AddComponent<PlayerPersistentData>();
+        scene.CreateObject("RewardedAds").AddComponent<KitRewardedAds>();
+        var controller = scene.CreateObject("GameController");
+        var explodeAudio = controller.AddComponent<AudioSource>();
+        explodeAudio.Clip = "explosion";
+        var gc = controller.AddComponent<GameController>();
+        gc.explodeAudio = explodeAudio;
         gc.iCamera = camera;
         camera.gc = gc;
 
-        GameplayHud.Build(scene.CreateObject("UIs"), gc, catalogue.selectedLangpack);
+        GameplayHud.Build(scene.CreateObject("UIs"), gc, HudTexts.Current);
         scene.CreateObject("PauseInput").AddComponent<RunPauseInput>();
+        gc.pMission = scene.CreateObject("PanelMission").AddComponent<PanelMission>();
+        scene.CreateObject("Results").AddComponent<EndgameUIController>();
     }
 }

@@ -9,8 +9,8 @@ namespace Ragwreck.Ui.Hud;
 /// <summary>
 /// Builds the gameplay HUD on the 1280x720 canvas and wires it to the controller: the launch control with its bar
 /// bottom right, the score top centre, pause top right, the pre-run choices down the left, the pose arrows bottom
-/// left, the pause and end-of-run panels, the countdown and the item list. The controller gets the HUD's object as
-/// <see cref="GameController.UIs"/> and the widgets it shows and hides itself.
+/// left, the pause and end-of-run panels, the countdown and the item list. The controller's HUD objects
+/// (<see cref="GameController.UIs"/>, its buttons and the countdown label) stand for these widgets.
 /// </summary>
 public static class GameplayHud
 {
@@ -27,7 +27,7 @@ public static class GameplayHud
         ui.simulating = run;
         buildScore(run, ui);
         buildLaunch(run, bar);
-        buildChoices(run, ui, gc);
+        buildChoices(run, ui, gc, hud);
         buildPose(run, ui, gc);
 
         var props = run.Add(Layer("PropPlacing"));
@@ -38,16 +38,15 @@ public static class GameplayHud
 
         var running = run.Add(Layer("RunControls"));
         ui.groupBottomSimulating = running;
-        buildRunControls(running, ui, gc, bar);
+        buildRunControls(running, ui, gc, hud, bar);
 
         ui.pause = buildPause(canvas, gc);
-        ui.endgame = buildEndgame(canvas, ui, gc);
         buildCountdown(canvas, gc, hud);
         buildShop(canvas, shop);
         gc.ingameShopUI = shop;
         gc.UIs = hud;
 
-        props.Visible = running.Visible = ui.pause.Visible = ui.endgame.Visible = false;
+        props.Visible = running.Visible = ui.pause.Visible = false;
         return ui;
     }
 
@@ -83,7 +82,7 @@ public static class GameplayHud
         bar.dismount = control;
     }
 
-    private static void buildChoices(Widget run, IngameUIController ui, GameController gc)
+    private static void buildChoices(Widget run, IngameUIController ui, GameController gc, GameObject hud)
     {
         var grid = run.Add(new Grid("ButtonGrid") { CellSize = new Vector2(232, 80), Arrangement = GridArrangement.Vertical }.At(Anchors.TopLeft, new Vector2(24, 24)));
         grid.Add(TextButton("Doll", "doll", new Vector2(220, 68), Choice)).Clicked += gc.selectDolls;
@@ -91,8 +90,7 @@ public static class GameplayHud
         grid.Add(TextButton("Kit", "kit", new Vector2(220, 68), Choice)).Clicked += gc.selectKits;
         var props = grid.Add(TextButton("Props", "prop", new Vector2(220, 68), Go));
         props.Clicked += gc.selectProps;
-        props.Visible = false;
-        gc.propsButton = props;
+        gc.propsButton = WidgetSwitch.For(hud, "propsButton", props, shown: false);
         ui.buttonGrid = grid;
         grid.Reposition();
     }
@@ -106,16 +104,15 @@ public static class GameplayHud
         ui.poseBar = pose;
     }
 
-    private static void buildRunControls(Widget running, IngameUIController ui, GameController gc, PowerBar bar)
+    private static void buildRunControls(Widget running, IngameUIController ui, GameController gc, GameObject hud, PowerBar bar)
     {
         var grid = running.Add(new Grid("SimulatingGrid") { CellSize = new Vector2(250, 120) }.At(Anchors.BottomRight, new Vector2(-28, -28)));
         var eject = grid.Add(TextButton("Eject", "eject", new Vector2(236, 110), Launch, 40));
         eject.Clicked += gc.Eject;
         var useKit = grid.Add(TextButton("UseKit", "usekit", new Vector2(236, 110), Launch, 40));
         useKit.Clicked += gc.UseKit;
-        eject.Visible = useKit.Visible = false;
-        gc.ejectButton = eject;
-        gc.useKitButton = useKit;
+        gc.ejectButton = WidgetSwitch.For(hud, "ejectButton", eject, shown: false);
+        gc.useKitButton = WidgetSwitch.For(hud, "useKitButton", useKit, shown: false);
         ui.simulatingGrid = grid;
 
         running.Add(IconButton("Pause", IconPause, 96, Quiet).At(Anchors.TopRight, new Vector2(-24, 20))).Clicked += gc.pauseGame;
@@ -138,30 +135,21 @@ public static class GameplayHud
         return pause;
     }
 
-    /// <summary>The simple end-of-run panel; the results screen replaces it through <see cref="IngameUIController.endgameController"/>.</summary>
-    private static Widget buildEndgame(UiCanvas canvas, IngameUIController ui, GameController gc)
-    {
-        var end = canvas.Add(Layer("Endgame"));
-        end.Add(Veil("Veil"));
-        var panel = end.Add(new Panel("Panel") { Sprite = HudStyle.Panel, Size = new Vector2(540, 420) });
-        panel.Add(new Label("Title") { TextKey = "dismountcomplete", FontSize = 48, Color = Ink, Size = new Vector2(500, 60) }.At(Anchors.Top, new Vector2(0, 30)));
-        panel.Add(new Label("Caption") { TextKey = "score", FontSize = 28, Color = Quiet, Size = new Vector2(500, 34) }.At(Anchors.Top, new Vector2(0, 104)));
-        var total = panel.Add(Text("Total", 84, Ink, new Vector2(500, 96)).At(Anchors.Top, new Vector2(0, 138)));
-        panel.Add(TextButton("Replay", "again", new Vector2(230, 90), Go, 40).At(Anchors.BottomLeft, new Vector2(30, -30))).Clicked += gc.resetSimulate;
-        panel.Add(TextButton("ToMenu", "tomenu", new Vector2(230, 90), Quiet, 40).At(Anchors.BottomRight, new Vector2(-30, -30))).Clicked += gc.toMenu;
-        ui.endgameController = new SimpleEndgamePanel(total);
-        return end;
-    }
-
     private static void buildCountdown(UiCanvas canvas, GameController gc, GameObject hud)
     {
         var label = canvas.Add(Text("lbCount", 150, Paper, new Vector2(300, 180)).At(Anchors.Center, new Vector2(0, -40)));
-        var pop = hud.Host.Tweens.Scale(label, new Vector2(1.9f), Vector2.One, 0.35f, Ease.BackOut);
+        var host = hud.Host;
+        var pop = host.Tweens.Scale(label, new Vector2(1.9f), Vector2.One, 0.35f, Ease.BackOut);
         pop.Rewind();
         label.Scale = Vector2.One;
+        var count = hud.AddChild("lbCount");
+        var view = count.AddComponent<CountLabel>();
+        view.label = label;
+        view.pop = pop;
+        view.gc = gc;
+        count.SetActive(false);
         label.Visible = false;
-        gc.lbCount = label;
-        gc.lbCountTween = pop;
+        gc.lbCount = count;
     }
 
     private static void buildShop(UiCanvas canvas, IngameShopUI shop)

@@ -21,10 +21,6 @@ public sealed class IngameUIController : Component
 
     public Widget? pause;
 
-    public Widget? endgame;
-
-    public IEndgameResults? endgameController;
-
     public Label? lbScore;
 
     public Label? lbBest;
@@ -80,19 +76,13 @@ public sealed class IngameUIController : Component
                 simulatingGrid?.Reposition();
                 break;
             case GAMESTATE.POSTGAME:
+                // The results screen takes over the end of a run on its own.
                 setShown(simulating, false);
-                setShown(endgame, true);
                 setShown(pause, false);
-                if (_gc != null)
-                {
-                    var s = _gc.score;
-                    endgameController?.show(s.totalScore, s.damageScore, s.airScore, s.flipScore, s.boneBreakScore, s.vehicleScore, s.dismemberScore);
-                    ShowScore(s.totalScore);
-                }
+                if (_gc != null) ShowScore(_gc.score.totalScore);
                 break;
             case GAMESTATE.PAUSE:
                 setShown(simulating, false);
-                setShown(endgame, false);
                 setShown(pause, true);
                 break;
         }
@@ -112,7 +102,6 @@ public sealed class IngameUIController : Component
     private void showRunGroups(bool propPlacing, bool running)
     {
         setShown(simulating, true);
-        setShown(endgame, false);
         setShown(pause, false);
         setShown(groupBottomPropPlacing, propPlacing);
         setShown(groupBottomSimulating, running);
