@@ -12,7 +12,7 @@ public static class SceneCatalog
     /// <summary>Each entry registers its scenes on a host.</summary>
     private static readonly (string[] Names, Action<GameHost> Register)[] Entries =
     {
-        (new[] { SandboxScene.Name, SandboxScene.StressName }, SandboxScene.Register),
+        (new[] { PhysicsDemoScene.Name }, PhysicsSandbox.Register),
         (new[] { SpriteGalleryScene.Name }, SpriteGalleryScene.Register),
         (new[] { GameplayScene.Name }, GameplayScene.Register),
     };

@@ -36,7 +36,7 @@ public sealed partial class GameController
     public void UseKit()
     {
         if (kit == null) return;
-        show(useKitButton, kit.useKit() > 0);
+        useKitButton?.SetActive(kit.useKit() > 0);
     }
 
     /// <summary>Puts a fresh prop of this id on the slot; an id the pool lacks (the list's "none") empties it.</summary>
@@ -47,11 +47,6 @@ public sealed partial class GameController
     }
 
     public void ClearProps() => currentLevel?.clearProps();
-
-    private void setPropsView(bool on)
-    {
-        if (Host.FindObjectOfType<IPropsView>() is { } view) view.propsView = on;
-    }
 
     /// <summary>A level brings its own three background decorations unless the scene has set them.</summary>
     private void takeDecorations(Level level)

@@ -14,7 +14,7 @@ public sealed class WindowScreenshotTests(ITestOutputHelper output)
     private static bool InCi => Environment.GetEnvironmentVariable("CI") == "true";
 
     [Fact]
-    public void The_sandbox_renders_its_bodies_into_a_png_of_the_requested_size()
+    public void The_physics_sandbox_renders_its_bodies_into_a_png_of_the_requested_size()
     {
         string? xvfb = FindOnPath("xvfb-run");
         if (xvfb == null)
@@ -27,7 +27,7 @@ public sealed class WindowScreenshotTests(ITestOutputHelper output)
         try
         {
             string png = Path.Combine(dir, "sandbox.png");
-            var (code, stdout, stderr) = RunGame(xvfb, "screenshot", "--out", png, "--scene", "sandbox", "--frames", "30", "--size", "640x360");
+            var (code, stdout, stderr) = RunGame(xvfb, "screenshot", "--out", png, "--scene", "physics-demo", "--frames", "30", "--size", "640x360");
             Assert.True(code == 0, $"exit {code}\nstdout: {stdout}\nstderr: {stderr}");
 
             var image = PngFile.Read(png);

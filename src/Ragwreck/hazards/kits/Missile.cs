@@ -51,7 +51,7 @@ public sealed class Missile : Kit
             collider.AttachedRigidbody?.AddForce((collider.Transform.Position2 - centre) * blowForce, ForceMode.Impulse);
         HazardFeedback.explosion(this, centre);
         HazardFeedback.shake(this, shakeDuration, 1f);
-        if (Core.GameController.instance?.useKitButton is { } button) button.Visible = false;
+        Core.GameController.instance?.useKitButton?.SetActive(false);
         Destroy(GameObject);
     }
 }
