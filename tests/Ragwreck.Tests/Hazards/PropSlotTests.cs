@@ -78,7 +78,7 @@ public class PropSlotTests
     public void A_tap_on_a_slot_opens_the_prop_list_for_that_slot_and_a_tap_beside_it_does_nothing()
     {
         var sim = Ready();
-        var list = sim.Host.ActiveScene.CreateObject("List").AddComponent<ListProbe>();
+        var list = sim.Controller.ingameShopUI!;
         var tap = sim.Host.ActiveScene.CreateObject("Tap").AddComponent<IngameRaycastProp>();
         var camera = sim.Host.FindObjectOfType<OrthoCamera>()!;
         sim.Controller.selectProps();
@@ -92,10 +92,12 @@ public class PropSlotTests
             input.SetPointer(false);
             tap.InteractScreen();
         }
-        tapAt(slot.Transform.Position2 + new System.Numerics.Vector2(0, LevelBuilder.SLOT_RADIUS));
         tapAt(slot.Transform.Position2 + new System.Numerics.Vector2(5f, 5f));
+        Assert.Null(list.placerProccessing);
+        tapAt(slot.Transform.Position2 + new System.Numerics.Vector2(0, LevelBuilder.SLOT_RADIUS));
 
-        Assert.Equal(new[] { (SHOP_TYPE.PROP, slot) }, list.Opened.Select(o => (o.t, o.p!)).ToArray());
+        Assert.Equal(SHOP_TYPE.PROP, list.t);
+        Assert.Same(slot, list.placerProccessing);
     }
 
     [Fact]
@@ -126,12 +128,5 @@ public class PropSlotTests
         Assert.Equal(LevelList.All.Length, listing.levels.Length);
         Assert.All(listing.levels.Where(l => l.id > 0), l => Assert.Equal(LevelList.Showcase(l.id).Length, l.slots));
         Assert.True(listing.levels.Count(l => l.slots >= 3) >= 6);
-    }
-
-    private sealed class ListProbe : Component, IIngameItemList
-    {
-        public readonly List<(SHOP_TYPE t, PropPlacer? p)> Opened = new();
-
-        public void showList(SHOP_TYPE t, PropPlacer? propPlacer) => Opened.Add((t, propPlacer));
     }
 }
