@@ -103,6 +103,32 @@ public class ArrowTests
     }
 
     [Fact]
+    public void A_blade_sticks_into_what_it_hits_and_explodes_a_second_later_but_at_once_against_scenery()
+    {
+        var s = new HazardScene();
+        var crate = s.Physics.Box("crate", new Vector2(4f, 0.5f), Vector2.One);
+        s.Physics.Step();
+        ExplodingBlade blade(Vector2 from, float angle)
+        {
+            var b = Projectiles.Blade(s.Scene);
+            b.Transform.Position = new Vector3(from, 0);
+            b.Transform.Rotation = angle;
+            b.shoot();
+            return b;
+        }
+        var intoCrate = blade(new Vector2(0, 0.5f), 0f);
+        var intoGround = blade(new Vector2(-6f, 3f), -90f);
+
+        s.Seconds(0.4f);
+        Assert.False(intoGround.GameObject.IsAlive);
+        Assert.Same(crate, intoCrate.GetComponent<FixedJoint>()!.ConnectedBody);
+        s.Seconds(1f);
+
+        Assert.False(intoCrate.GameObject.IsAlive);
+        Assert.True(crate.Velocity.Length() > 5f);
+    }
+
+    [Fact]
     public void A_turret_ignores_bodies_that_are_not_doll_parts()
     {
         var s = new HazardScene();
