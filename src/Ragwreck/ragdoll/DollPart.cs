@@ -170,6 +170,9 @@ public sealed class DollPart : GroundDetector
 
     private static float wrap(float degrees) => degrees - 360f * MathF.Round(degrees / 360f);
 
+    /// <summary>The hinge limits as authored, against the built pose, degrees.</summary>
+    public (float min, float max) builtLimits => (_restMinAngle, _restMaxAngle);
+
     /// <summary>The hinge's angle against the built pose, degrees.</summary>
     public float jointAngle => (partHingeJoint?.Angle ?? 0f) + restAngleOffset;
 

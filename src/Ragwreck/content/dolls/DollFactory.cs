@@ -68,7 +68,7 @@ public static class DollFactory
         var body = part.AddComponent<Rigidbody>();
         body.IsKinematic = true;
         body.Mass = plan.Mass * def.MassScale;
-        body.AngularDrag = 0.5f;
+        body.AngularDrag = 1.5f;
         Collider collider = plan.Shape switch
         {
             PartShape.Limb => capsule(part, width, plan.Length + width),
