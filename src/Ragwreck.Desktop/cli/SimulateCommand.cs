@@ -146,10 +146,11 @@ public static class SimulateCommand
                     }
     }
 
-    /// <summary>Game seconds simulated per wall second over repeated full runs, after a warm-up run.</summary>
+    /// <summary>Game seconds simulated per wall second over repeated full runs, after two seconds of warm-up runs.</summary>
     private static void Bench(SimulationOptions options, TextWriter stdout)
     {
-        Simulation.Play(options);
+        var warmUp = System.Diagnostics.Stopwatch.StartNew();
+        while (warmUp.Elapsed.TotalSeconds < 2.0) Simulation.Play(options);
         double game = 0, wall = 0;
         int runs = 0;
         while (wall < 3.0 || runs < 3)

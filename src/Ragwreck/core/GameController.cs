@@ -159,7 +159,7 @@ public sealed partial class GameController : Component
     private void moveDollToSpawn(GameObject? spawn, bool showPushStart)
     {
         if (currentDoll == null) return;
-        if (spawn != null) currentDoll.Transform.Position = spawn.Transform.Position;
+        if (spawn != null) currentDoll.moveTo(spawn.Transform.Position2);
         currentDoll.pushStart?.SetActive(showPushStart);
     }
 

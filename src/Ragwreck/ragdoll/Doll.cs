@@ -94,8 +94,6 @@ public sealed partial class Doll : InstantiateObject
             part.OnBoneBreak += OnPartBreak;
             part.OnTear += OnPartTear;
             part.setAudioComponent(createPartAudio(partObject));
-            // Swept collision keeps fast limbs from passing through thin ground.
-            body.ContinuousCollision = true;
             _ownColliders.AddRange(partObject.GetComponents<Collider>());
             parts[partObject.Name] = part;
         }
@@ -148,6 +146,7 @@ public sealed partial class Doll : InstantiateObject
         foreach (var part in parts.Values)
         {
             part.GameObject.SetParent(GameObject, keepWorldPosition: true);
+            part.alignJointToBuiltPose();
             part.rigidbody.IsKinematic = false;
         }
         AddArrowForce(amount);
@@ -157,7 +156,9 @@ public sealed partial class Doll : InstantiateObject
 
     /// <summary>
     /// Pushes every doll collider near the push start along the marker; the marker's length scales the push,
-    /// and a part with several colliders near it is pushed once per collider.
+    /// and a part with several colliders near it is pushed once per collider. The push goes through each part's
+    /// centre of mass: flat limbs turn so easily that the same push at the marker's point would spin them at
+    /// thousands of degrees a second and wrench the doll apart on the spot.
     /// </summary>
     public void AddArrowForce(float amount)
     {
@@ -170,7 +171,7 @@ public sealed partial class Doll : InstantiateObject
         foreach (var collider in found)
         {
             var part = collider.GameObject.GetComponent<DollPart>();
-            part?.rigidbody.AddForceAtPosition(impulse, origin, ForceMode.Impulse);
+            part?.rigidbody.AddForce(impulse, ForceMode.Impulse);
         }
         pushStart.SetActive(false);
     }
@@ -180,6 +181,13 @@ public sealed partial class Doll : InstantiateObject
         foreach (var joint in holderJoints)
             if (joint is { IsBroken: false, IsDestroying: false }) Destroy(joint.GameObject);
         hip.rigidbody.AddForce(Vector2.UnitY * EJECT_IMPULSE, ForceMode.Impulse);
+    }
+
+    /// <summary>Puts the standing doll's feet at <paramref name="position"/>, bodies included.</summary>
+    public void moveTo(Vector2 position)
+    {
+        Transform.Position = new Vector3(position, Transform.Position.Z);
+        foreach (var part in parts.Values) part.rigidbody.MoveTo(part.Transform.Position2, part.Transform.Rotation);
     }
 
     public DollPart getPart(string partName) => parts[partName];
