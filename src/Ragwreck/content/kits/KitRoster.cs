@@ -29,7 +29,7 @@ public static class KitRoster
             bomb.partToAttach = "Chest";
             bomb.localAttachPosition = new Vector3(-0.4f, 0.3f, 0);
             bomb.triggerForce = 25f;
-            bomb.blowForce = 400f;
+            bomb.blowForce = 900f;
             bomb.blowRadius = 4f;
             bomb.shakeDuration = 0.6f;
             return bomb;
