@@ -47,7 +47,7 @@ public static class KitRoster
             missile.localAttachPosition = new Vector3(-0.45f, 0.2f, 0);
             missile.trailRenderer = trail;
             missile.launchDuration = 1.5f;
-            missile.launchForce = 5000f;
+            missile.launchForce = 3500f;
             missile.blowForce = 50f;
             missile.blowRadius = 4f;
             missile.shakeDuration = 0.7f;

@@ -27,8 +27,8 @@ public static class DemolitionYard
         b.Block("Deck", new(-1f, -1f), new(10f, 2f));
         b.Block("BackWall", new(-6.5f, 0.5f), new(1f, 11f));
         b.Slab("Ramp", new(4f, 0f), new(14f, FLOOR));
-        b.Block("Yard", new(43f, FLOOR - 1f), new(58f, 2f));
-        b.Block("Wall", new(73f, FLOOR + 7f), new(2f, 16f));
+        b.Block("Yard", new(43f, FLOOR - 2f), new(58f, 4f));
+        b.Block("Wall", new(74f, 4f), new(4f, 22f));
         for (int i = 0; i < 6; i++)
         {
             var crate = b.Spot($"Crate{i}", new(50f + (i % 3) * 1.25f, FLOOR + 0.6f + (i / 3) * 1.2f));

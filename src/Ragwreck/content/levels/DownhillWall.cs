@@ -18,9 +18,9 @@ public static class DownhillWall
         var b = new LevelBuilder(scene, "DownhillWall");
         b.Block("Deck", new(-2f, -1f), new(8f, 2f));
         b.Block("BackWall", new(-6.5f, 0.5f), new(1f, 11f));
-        b.Slab("Hill", new(2f, 0f), new(42f, -24f), 2f);
-        b.Slab("Floor", new(42f, -24f), new(57f, -24f), 2f);
-        b.Block("Wall", new(58f, -14f), new(4f, 22f));
+        b.Slab("Hill", new(2f, 0f), new(42f, -24f), 3f);
+        b.Slab("Floor", new(42f, -24f), new(57f, -24f), 3f);
+        b.Block("Wall", new(58f, -5f), new(4f, 40f));
         HazardPieces.Bumper(b.Spot("WallBumperLow", new(55.3f, -20.5f)));
         HazardPieces.Bumper(b.Spot("WallBumperHigh", new(55.3f, -15.5f)));
         b.Slot(new(14f, -7.2f));
