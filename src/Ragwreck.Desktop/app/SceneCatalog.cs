@@ -7,12 +7,12 @@ namespace Ragwreck.Desktop.App;
 /// <summary>The scenes the window can open, by name, and the one it opens by default.</summary>
 public static class SceneCatalog
 {
-    public const string Default = SandboxScene.Name;
+    public const string Default = GameplayScene.Name;
 
     /// <summary>Each entry registers its scenes on a host.</summary>
     private static readonly (string[] Names, Action<GameHost> Register)[] Entries =
     {
-        (new[] { SandboxScene.Name, SandboxScene.StressName }, SandboxScene.Register),
+        (new[] { PhysicsDemoScene.Name }, PhysicsSandbox.Register),
         (new[] { SpriteGalleryScene.Name }, SpriteGalleryScene.Register),
         (new[] { GameplayScene.Name }, GameplayScene.Register),
     };

@@ -48,7 +48,10 @@ public sealed class GameFont : IDisposable
         if (path != null)
         {
             int[] points = Codepoints(extra);
+            // raylib warns about every glyph taller than the raster size (combining marks); those are expected.
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
             var font = Raylib.LoadFontEx(path, RasterSize, points, points.Length);
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             if (font.Texture.Id != 0 && font.GlyphCount > 0)
             {
                 Raylib.GenTextureMipmaps(ref font.Texture);

@@ -58,6 +58,11 @@ public sealed partial class Doll : InstantiateObject
 
     public bool allowSound = true;
 
+    /// <summary>Blood shown at every hit, and the bleeding of the stump a limb tore from.</summary>
+    public EffectTemplate? bloodPrefab;
+
+    public EffectTemplate? bloodTearPrefab;
+
     public GameController? gc;
 
     /// <summary>The vehicle grip's joints; empty while dolls only run on foot.</summary>

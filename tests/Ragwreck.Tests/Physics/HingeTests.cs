@@ -111,4 +111,29 @@ public class HingeTests
         Assert.NotEqual(Vector2.Zero, hinge.ConnectedAnchor);
         Assert.Equal(0f, hinge.Angle, 3);
     }
+
+    [Fact]
+    public void JointRejoinsANewBodyAfterItsOldOneIsDestroyed()
+    {
+        var s = new PhysicsScene();
+        var first = s.Box("first", new Vector2(0, 10), new Vector2(1, 0.2f));
+        first.IsKinematic = true;
+        var second = s.Box("second", new Vector2(0, 20), new Vector2(1, 0.2f));
+        second.IsKinematic = true;
+        var limb = s.Box("limb", new Vector2(1, 10), new Vector2(1, 0.2f));
+        var hinge = Pin(limb, new Vector2(-0.5f, 0), first);
+        s.Step(5);
+
+        s.Host.Destroy(first.GameObject);
+        s.Step(5);
+        Assert.True(limb.Position.Y < 10f, "free once its body is gone");
+
+        hinge.ConnectedAnchor = Vector2.Zero;
+        limb.MoveTo(new Vector2(1, 20), 0);
+        hinge.ConnectedBody = second;
+        s.Step(60);
+
+        Assert.InRange(Vector2.Distance(limb.Position, new Vector2(0.5f, 20)), 0.45f, 0.55f);
+        Assert.False(hinge.IsBroken);
+    }
 }

@@ -123,9 +123,10 @@ public abstract class Joint : Component
 
     private protected virtual float MotorTorque(float invDt) => 0f;
 
+    /// <summary>A change of bodies or anchors makes the joint again at the next step (a broken one stays broken).</summary>
     private void Rebuild()
     {
-        if (Native == null || IsBroken) return;
+        if (IsBroken || !IsActiveAndEnabled) return;
         Host.Physics.RemoveJoint(this);
         Host.Physics.AddPending(this);
     }

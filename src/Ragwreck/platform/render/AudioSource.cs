@@ -19,7 +19,16 @@ public sealed class AudioSource : Component
 
     public bool Loop { get; set; }
 
-    public bool IsPlaying { get; private set; }
+    /// <summary>
+    /// How long one play of a clip that does not loop lasts, in real seconds. The library has no audio of its own,
+    /// so this is how it knows when such a clip is over (a scream may start again only after it).
+    /// </summary>
+    public float ClipLength { get; set; } = 1f;
+
+    private bool _playing;
+    private double _endsAt;
+
+    public bool IsPlaying => _playing && (Loop || Host.Time.RealTime < _endsAt);
 
     public IReadOnlyList<SoundRequest> PendingOneShots => _oneShots;
 
@@ -28,11 +37,13 @@ public sealed class AudioSource : Component
 
     public void Play()
     {
-        IsPlaying = Clip.Length > 0;
-        if (IsPlaying) PlayCount++;
+        _playing = Clip.Length > 0;
+        if (!_playing) return;
+        PlayCount++;
+        _endsAt = Host.Time.RealTime + ClipLength;
     }
 
-    public void Stop() => IsPlaying = false;
+    public void Stop() => _playing = false;
 
     public void PlayOneShot(string clip, float volume = 1f, float pitch = 1f)
     {
