@@ -6,7 +6,7 @@ namespace Ragwreck.Tests.Feel;
 
 public class HudTests
 {
-    private static readonly string[] Groups = { "Launch", "ButtonGrid", "Pose", "Score", "Ready", "RunControls", "PausePanel" };
+    private static readonly string[] Groups = { "Launch", "ButtonGrid", "Pose", "Score", "Ready", "ClearProps", "RunControls", "PausePanel" };
 
     private static FeelRig In(GAMESTATE state)
     {
@@ -34,7 +34,7 @@ public class HudTests
 
     [Theory]
     [InlineData(GAMESTATE.PREGAME_READY, "Launch ButtonGrid Pose Score")]
-    [InlineData(GAMESTATE.PREGAME_PROPS, "Score Ready")]
+    [InlineData(GAMESTATE.PREGAME_PROPS, "Score Ready ClearProps")]
     [InlineData(GAMESTATE.SIMULATING, "Score RunControls")]
     [InlineData(GAMESTATE.PAUSE, "PausePanel")]
     [InlineData(GAMESTATE.POSTGAME, "")]

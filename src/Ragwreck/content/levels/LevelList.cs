@@ -23,4 +23,8 @@ public static class LevelList
         DemolitionYard.Id => new[] { BarrelId, BarrelId, BarrelId, BladeTurretId, BarrelId, MeteorCallId },
         _ => Array.Empty<int>(),
     };
+
+    /// <summary>The showcase as slot index to prop id.</summary>
+    public static IReadOnlyDictionary<int, int> ShowcaseProps(int levelID) =>
+        Showcase(levelID).Select((prop, slot) => (slot, prop)).ToDictionary(p => p.slot, p => p.prop);
 }

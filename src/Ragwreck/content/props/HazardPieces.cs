@@ -26,7 +26,7 @@ public static class HazardPieces
         var saw = hub.AddComponent<Saw>();
         saw.rotator = rotator;
         saw.rotateSpeed = 720f;
-        saw.torqueHit = 3000f;
+        saw.torqueHit = 45000f;
         return saw;
     }
 
@@ -35,7 +35,7 @@ public static class HazardPieces
         Sprite(go, "Housing", HazardSprites.Rounded, new(1.3f, 1.3f), DarkSteel, 2, new(0, 0.65f));
         var fist = Sprite(go, "Glove", HazardSprites.Glove, new(1.1f, 0.9f), Danger, 3, new(0.6f, 0.65f));
         Box(go, new(1.4f, 1.3f), new(0.1f, 0.65f));
-        boxing.punchForce = 400f;
+        boxing.punchForce = 1200f;
         boxing.glove = host.Tweens.Float(0f, 1f, 0.18f, v =>
         {
             if (fist.IsAlive) fist.Transform.LocalPosition = new Vector3(0.6f + 1.4f * MathF.Sin(v * MathF.PI), 0.65f, 0);
@@ -81,7 +81,7 @@ public static class HazardPieces
         var ball = At(go, "Ball", new(0, 1.2f));
         Sprite(ball, "Coil", HazardSprites.Spring, new(0.6f, 0.7f), Steel, 2, new(0, -0.55f));
         Sprite(ball, "Shell", HazardSprites.Circle, new(1.2f, 1.2f), Rgba.Hex("#7fc241"), 3);
-        Body(ball, 3f, kinematic: false, fast: true);
+        Body(ball, 3f, kinematic: false);
         Circle(ball, 0.6f).Bounciness = 0.2f;
         var bouncy = ball.AddComponent<Bouncy>();
         bouncy.force = 60f;

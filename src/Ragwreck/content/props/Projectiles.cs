@@ -15,7 +15,7 @@ public static class Projectiles
     {
         var go = scene.CreateObject("Arrow");
         Sprite(go, "Shaft", HazardSprites.Arrow, new(1.1f, 0.22f), ArrowColor, 12);
-        Body(go, 0.3f, kinematic: true, fast: true);
+        Body(go, 0.3f, kinematic: true);
         Box(go, new(1.1f, 0.1f), trigger: true);
         var arrow = go.AddComponent<Arrow>();
         arrow.speed = 45f;
@@ -27,7 +27,7 @@ public static class Projectiles
         var go = scene.CreateObject("ExplodingBlade");
         Sprite(go, "Disc", HazardSprites.Saw, new(0.7f, 0.7f), BladeColor, 12);
         Sprite(go, "Core", HazardSprites.Circle, new(0.25f, 0.25f), Rgba.Hex("#d63a2f"), 13);
-        Body(go, 0.4f, kinematic: true, fast: true);
+        Body(go, 0.4f, kinematic: true);
         Circle(go, 0.33f, trigger: true);
         var blade = go.AddComponent<ExplodingBlade>();
         blade.speed = 32f;
@@ -43,7 +43,7 @@ public static class Projectiles
         var go = scene.CreateObject("Meteor");
         Sprite(go, "Rock", HazardSprites.Hexagon, new(1.1f, 1.1f), MeteorColor, 12);
         Sprite(go, "Glow", HazardSprites.Circle, new(0.6f, 0.6f), Rgba.Hex("#ff9a3c"), 13);
-        var body = Body(go, 3f, kinematic: false, fast: true);
+        var body = Body(go, 3f, kinematic: false);
         body.Velocity = new(0f, -20f);
         Circle(go, 0.5f);
         go.AddComponent<DontGoThroughThings>();

@@ -22,7 +22,8 @@ public static class StraightFlight
     {
         var transform = projectile.Transform;
         var position = transform.Position2 + shootVector * speed * projectile.Time.DeltaTime;
-        transform.Position2 = position;
+        if (projectile.GetComponent<Rigidbody>() is { } body) body.MoveTo(position, transform.Rotation);
+        else transform.Position2 = position;
         if (projectile.Host.Physics.Raycast(position, shootVector, LOOK_AHEAD, out var hit) && hit.Rigidbody == null) return hit.Collider;
         return null;
     }

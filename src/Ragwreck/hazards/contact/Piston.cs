@@ -21,7 +21,21 @@ public sealed class Piston : Component
 
     public bool random;
 
+    private bool _started;
+
+    /// <summary>A recipe sets the fields after adding the component, so the first enable waits for Start.</summary>
+    protected internal override void Start()
+    {
+        _started = true;
+        begin();
+    }
+
     protected internal override void OnEnable()
+    {
+        if (_started) begin();
+    }
+
+    private void begin()
     {
         if (random)
         {
@@ -38,7 +52,8 @@ public sealed class Piston : Component
     {
         if (mover == null) yield break;
         mover.Velocity = System.Numerics.Vector2.Zero;
-        mover.Transform.LocalPosition = default;
+        var rail = mover.GameObject.Parent?.Transform;
+        mover.MoveTo(rail?.Position2 ?? mover.Position, rail?.Rotation ?? mover.Rotation);
         yield return WaitForFixedUpdate.Instance;
         while (true)
         {

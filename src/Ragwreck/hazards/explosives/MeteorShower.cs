@@ -18,7 +18,21 @@ public sealed class MeteorShower : Component
 
     public int numSpawn;
 
+    private bool _started;
+
+    /// <summary>A recipe sets the fields after adding the component, so the first enable waits for Start.</summary>
+    protected internal override void Start()
+    {
+        _started = true;
+        schedule();
+    }
+
     protected internal override void OnEnable()
+    {
+        if (_started) schedule();
+    }
+
+    private void schedule()
     {
         CancelInvoke();
         for (int i = 0; i < numSpawn; i++) InvokeRepeating(nameof(spawnMeteor), 1f, Random.Range(0.25f, 0.75f));
@@ -33,5 +47,7 @@ public sealed class MeteorShower : Component
         meteor.Transform.LocalRotation = 0f;
         float scale = Random.Range(0.75f, 1f);
         meteor.Transform.LocalScale = new Vector2(scale);
+        // The physics ignores scale, so the rock's shape shrinks with its picture.
+        foreach (var rock in meteor.GameObject.GetComponents<CircleCollider>()) rock.Radius *= scale;
     }
 }

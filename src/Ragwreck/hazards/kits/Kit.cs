@@ -37,11 +37,19 @@ public class Kit : InstantiateObject
         Transform.LocalPosition = localAttachPosition;
     }
 
+    /// <summary>While it rides as a child before the launch, its kinematic body keeps to the part as the part is posed.</summary>
+    protected internal override void FixedUpdate()
+    {
+        if (GameObject.Parent is { } part && rigidbody is { IsKinematic: true } body)
+            body.MoveTo(part.Transform.TransformPoint(new System.Numerics.Vector2(localAttachPosition.X, localAttachPosition.Y)), part.Transform.Rotation);
+    }
+
     public void StartSimulate(Doll d)
     {
         var part = d.findPart(partToAttach);
         if (part == null) return;
         GameObject.SetParent(null, keepWorldPosition: true);
+        rigidbody?.MoveTo(Transform.Position2, Transform.Rotation);
         HazardFeedback.weld(GameObject, part.rigidbody);
         if (rigidbody != null) rigidbody.IsKinematic = false;
     }
