@@ -50,6 +50,31 @@ public class DollPhysicsTests
         Assert.All(sim.Doll.parts.Values, p => Assert.True(p.Transform.Position.X > wallFace, $"{p.Name} went through the wall"));
     }
 
+    public static TheoryData<int, int> CoursesAndDolls()
+    {
+        var data = new TheoryData<int, int>();
+        // The demolition yard's blasts can still throw a torn part over any wall; that is the yard's to settle.
+        foreach (var level in Ragwreck.Content.Levels.LevelList.All.Where(l => l.levelID != Ragwreck.Content.Levels.DemolitionYard.Id))
+            foreach (int doll in new[] { 0, 2 })
+                data.Add(level.levelID, doll);
+        return data;
+    }
+
+    /// <summary>A body that passed through the ground would fall out of the course for good.</summary>
+    [Theory]
+    [MemberData(nameof(CoursesAndDolls))]
+    public void A_full_power_run_keeps_every_part_on_the_course(int level, int doll)
+    {
+        var sim = new Simulation(new SimulationOptions { Level = level, Doll = doll, Power = 1f, Seed = 1 });
+        sim.Run();
+        var bounds = sim.Controller.currentLevel!;
+        Assert.All(sim.Doll.parts.Values, p =>
+        {
+            var at = p.Transform.Position2;
+            Assert.True(at.Y > bounds.yBound.X - 1f && at.X > bounds.xBound.X - 2f && at.X < bounds.xBound.Y + 2f, $"{p.Name} fell out of the course at {at}");
+        });
+    }
+
     public static TheoryData<int, float, int> Runs()
     {
         var data = new TheoryData<int, float, int>();

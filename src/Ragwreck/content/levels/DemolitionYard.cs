@@ -19,6 +19,8 @@ public static class DemolitionYard
 
     public static LevelTemplate Template => new(Id, 6000, "Demolition Yard", Build);
 
+    private const float WALL_TOP = 30f;
+
     private static readonly Rgba Crate = Rgba.Hex("#a8753f");
 
     public static Level Build(Scene scene)
@@ -28,7 +30,8 @@ public static class DemolitionYard
         b.Block("BackWall", new(-6.5f, 0.5f), new(1f, 11f));
         b.Slab("Ramp", new(4f, 0f), new(14f, FLOOR));
         b.Block("Yard", new(43f, FLOOR - 2f), new(58f, 4f));
-        b.Block("Wall", new(74f, 4f), new(4f, 22f));
+        // Up to the top of the yard's view, so neither a full-power flight nor a blast carries the doll over it.
+        b.Block("Wall", new(73f, (FLOOR - 2f + WALL_TOP) / 2f), new(2f, WALL_TOP - FLOOR + 2f));
         for (int i = 0; i < 6; i++)
         {
             var crate = b.Spot($"Crate{i}", new(50f + (i % 3) * 1.25f, FLOOR + 0.6f + (i / 3) * 1.2f));

@@ -17,6 +17,8 @@ public static class StairDrop
 
     public const float TREAD = 3f;
 
+    private const float WALL_TOP = 20f;
+
     public static LevelTemplate Template => new(Id, 1000, "Stair Drop", Build);
 
     /// <summary>The top of step <paramref name="i"/>: its left end.</summary>
@@ -34,7 +36,8 @@ public static class StairDrop
         }
         var bottom = StepTop(STEPS);
         b.Block("Floor", new(bottom.X + 10f, bottom.Y - 2f), new(20f, 4f));
-        b.Block("Wall", new(bottom.X + 22f, -5f), new(4f, 40f));
+        // Up to well above the deck, so a full-power flight off the deck meets it instead of sailing over.
+        b.Block("Wall", new(bottom.X + 21f, (bottom.Y - 2f + WALL_TOP) / 2f), new(2f, WALL_TOP - bottom.Y + 2f));
         var glove = b.Spot("Glove", StepTop(5) + new Vector2(1.5f, 0f));
         HazardPieces.Glove(glove, glove.AddComponent<Hazards.Boxing>(), scene.Host);
         b.Slot(StepTop(3) + new Vector2(1.5f, 0f));
