@@ -7,14 +7,15 @@ public static class Commands
     {
         SimulateCommand.Command,
         ProfileCommand.Row,
+        CatalogueCommand.Row,
         ScreenshotCommand.Command,
         PhysicsDemoCommand.Command,
     };
 
     /// <summary>What "ragwreck" with no command does: opens the game window.</summary>
-    public static int Default(TextWriter stdout, TextWriter stderr)
+    public static int Default(GameFlags flags, TextWriter stdout, TextWriter stderr)
     {
         _ = stdout;
-        return new App.GameApp(stderr).Run();
+        return new App.GameApp(stderr, flags).Run();
     }
 }

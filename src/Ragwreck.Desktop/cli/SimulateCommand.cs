@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Ragwreck.Core;
+using Ragwreck.Platform;
 
 namespace Ragwreck.Desktop.Cli;
 
@@ -8,16 +9,21 @@ namespace Ragwreck.Desktop.Cli;
 public static class SimulateCommand
 {
     public const string Usage =
-        "ragwreck simulate [--level ID] [--doll ID] [--vehicle -1] [--kit -1] [--pose N] [--power 0..1] [--seed S] [--json] [--sweep] [--bench]";
+        "ragwreck simulate [--level ID] [--doll ID] [--vehicle -1] [--kit ID] [--use-kit-at SECONDS] [--props SLOT=ID,...] [--pose N] [--power 0..1] [--seed S] [--json] [--sweep] [--bench] [--credit [--data-dir DIR]]";
 
     public static readonly Command Command = new("simulate", "play one run headless and print the score", Usage, Run);
 
     private static readonly float[] SweepPowers = { 0.25f, 0.5f, 1f };
-    private static readonly int[] SweepSeeds = { 1, 2, 3 };
+
+    /// <summary>When the sweep fires the kit, in game seconds after the launch.</summary>
+    private const float SweepKitAt = 1.5f;
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
-        var cli = new CliArgs(args, new[] { "level", "doll", "vehicle", "kit", "pose", "power", "seed" }, new[] { "json", "sweep", "bench" });
+        var cli = new CliArgs(args, new[] { "level", "doll", "vehicle", "kit", "use-kit-at", "props", "pose", "power", "seed", "data-dir" }, new[] { "json", "sweep", "bench", "credit" });
+        bool credit = cli.Has("credit");
+        if (cli.Has("data-dir") && !credit) throw new UsageException("--data-dir goes with --credit");
+        if (credit && (cli.Has("sweep") || cli.Has("bench"))) throw new UsageException("--credit counts one run; it does not go with --sweep or --bench");
         var options = new SimulationOptions
         {
             Level = cli.Int("level", 0),
@@ -27,6 +33,9 @@ public static class SimulateCommand
             Pose = cli.Int("pose", 0),
             Power = cli.Float("power", 1f, 0f, 1f),
             Seed = cli.Int("seed", 1),
+            Credit = credit,
+            Props = ParseProps(cli.String("props")),
+            UseKitAt = cli.Has("use-kit-at") ? cli.Float("use-kit-at", 0f, 0f, Ragdoll.Doll.RUN_TIME_LIMIT) : null,
         };
         try
         {
@@ -34,15 +43,18 @@ public static class SimulateCommand
             else if (cli.Has("bench")) Bench(options, stdout);
             else
             {
-                var result = Simulation.Play(options);
+                var log = Log.ToList();
+                var profile = credit ? ProfileStore.Open(cli.String("data-dir"), log) : null;
+                var result = Simulation.Play(options, profile);
                 stdout.WriteLine(cli.Has("json") ? ToJson(result) : ToText(result));
+                foreach (var line in log.Lines) stderr.WriteLine($"ragwreck simulate: {line}");
+                if (profile is { CanSave: false }) return CommandLine.Failed;
             }
         }
         catch (SimulationSetupException ex)
         {
             throw new UsageException(ex.Message);
         }
-        _ = stderr;
         return CommandLine.Ok;
     }
 
@@ -74,6 +86,7 @@ public static class SimulateCommand
             foreach (var part in r.TornParts) w.WriteStringValue(part);
             w.WriteEndArray();
             w.WriteNumber("vehicleJointsBroken", r.VehicleJointsBroken);
+            if (r.CoinsCredited is { } coins) w.WriteNumber("coins", coins);
             w.WriteEndObject();
         }
         return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
@@ -90,28 +103,54 @@ public static class SimulateCommand
         lines.Add($"ended by {(r.TimedOut ? "the time limit" : "coming to rest")} after {F(r.GameSeconds)} s of game time ({F(r.WallSeconds)} s wall)");
         lines.Add($"broken bones: {List(r.BrokenBones)}");
         lines.Add($"torn off: {List(r.TornParts)}");
+        if (r.CoinsCredited is { } coins) lines.Add($"coins credited: {coins}");
         return string.Join(Environment.NewLine, lines);
     }
 
-    private static void Sweep(SimulationOptions baseOptions, TextWriter stdout)
+    /// <summary>"SLOT=ID,SLOT=ID": the prop for each slot by index.</summary>
+    public static IReadOnlyDictionary<int, int> ParseProps(string? text)
     {
-        stdout.WriteLine($"{"doll",4} {"power",5} {"seed",4} {"total",7} {"DAMAGE",7} {"AIR",6} {"FLIP",6} {"BONE",7} {"DISMEM",6} {"end",7} {"secs",6}  broken / torn");
-        foreach (var doll in Content.Dolls.DollRoster.All)
-            foreach (float power in SweepPowers)
-                foreach (int seed in SweepSeeds)
-                {
-                    var r = Simulation.Play(baseOptions with { Doll = doll.Id, Power = power, Seed = seed });
-                    var s = r.Scores;
-                    stdout.WriteLine($"{doll.Id,4} {F(power),5} {seed,4} {r.Total,7} {s[SCORE_TYPE.DAMAGE],7} {s[SCORE_TYPE.AIR],6} {s[SCORE_TYPE.FLIP],6} " +
-                        $"{s[SCORE_TYPE.BONEBREAK],7} {s[SCORE_TYPE.DISMEMBER],6} {(r.TimedOut ? "timeout" : "rest"),7} {F(r.GameSeconds),6}  " +
-                        $"{List(r.BrokenBones)} / {List(r.TornParts)}");
-                }
+        var props = new Dictionary<int, int>();
+        if (text == null) return props;
+        foreach (var entry in text.Split(',', StringSplitOptions.TrimEntries))
+        {
+            var pair = entry.Split('=');
+            if (pair.Length != 2 || !int.TryParse(pair[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int slot) ||
+                !int.TryParse(pair[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int id))
+                throw new UsageException($"--props takes SLOT=ID pairs separated by commas, not '{entry}'");
+            if (!props.TryAdd(slot, id)) throw new UsageException($"--props names slot {slot} twice");
+        }
+        return props;
     }
 
-    /// <summary>Game seconds simulated per wall second over repeated full runs, after a warm-up run.</summary>
+    /// <summary>Every level with its showcase props, with every kit (fired early) and none, for every doll and power.</summary>
+    private static void Sweep(SimulationOptions baseOptions, TextWriter stdout)
+    {
+        stdout.WriteLine($"{"level",5} {"kit",3} {"doll",4} {"power",5} {"total",7} {"DAMAGE",7} {"AIR",6} {"FLIP",6} {"BONE",7} {"DISMEM",6} {"end",7} {"secs",6}  broken / torn");
+        var kits = new[] { -1 }.Concat(Content.Kits.KitRoster.All.Select(k => k.id)).ToArray();
+        foreach (var level in Content.Levels.LevelList.All)
+            foreach (int kit in kits)
+                foreach (var doll in Content.Dolls.DollRoster.All)
+                    foreach (float power in SweepPowers)
+                    {
+                        var r = Simulation.Play(baseOptions with
+                        {
+                            Level = level.levelID, Kit = kit, Doll = doll.Id, Power = power,
+                            Props = Content.Levels.LevelList.ShowcaseProps(level.levelID),
+                            UseKitAt = kit < 0 ? null : SweepKitAt,
+                        });
+                        var s = r.Scores;
+                        stdout.WriteLine($"{level.levelID,5} {kit,3} {doll.Id,4} {F(power),5} {r.Total,7} {s[SCORE_TYPE.DAMAGE],7} {s[SCORE_TYPE.AIR],6} {s[SCORE_TYPE.FLIP],6} " +
+                            $"{s[SCORE_TYPE.BONEBREAK],7} {s[SCORE_TYPE.DISMEMBER],6} {(r.TimedOut ? "timeout" : "rest"),7} {F(r.GameSeconds),6}  " +
+                            $"{List(r.BrokenBones)} / {List(r.TornParts)}");
+                    }
+    }
+
+    /// <summary>Game seconds simulated per wall second over repeated full runs, after two seconds of warm-up runs.</summary>
     private static void Bench(SimulationOptions options, TextWriter stdout)
     {
-        Simulation.Play(options);
+        var warmUp = System.Diagnostics.Stopwatch.StartNew();
+        while (warmUp.Elapsed.TotalSeconds < 2.0) Simulation.Play(options);
         double game = 0, wall = 0;
         int runs = 0;
         while (wall < 3.0 || runs < 3)

@@ -1,11 +1,13 @@
 using Ragwreck.Content.Dolls;
+using Ragwreck.Content.Kits;
 using Ragwreck.Content.Levels;
+using Ragwreck.Content.Props;
 using Ragwreck.Platform;
 using Ragwreck.Progress;
 
 namespace Ragwreck.Content;
 
-/// <summary>The authored catalogue: our levels and dolls. Vehicles, kits and props join as they are made.</summary>
+/// <summary>The authored catalogue: our levels, dolls, kits and props. Vehicles join as they are made.</summary>
 public static class Catalogue
 {
     /// <summary>The live catalogue, created with its content the first time any scene needs it.</summary>
@@ -13,8 +15,10 @@ public static class Catalogue
     {
         if (GameFlowData.instance is { } existing) return existing;
         var data = host.PersistentScene.CreateObject("GameFlowData").AddComponent<GameFlowData>();
-        data.levelList = new[] { CrashCourse.Template };
+        data.levelList = LevelList.All;
         data.dollPoolPrefab = DollRoster.All.Select(DollFactory.Template).ToArray();
+        data.kitPoolPrefab = KitRoster.All;
+        data.propPoolPrefab = PropRoster.All;
         data.achievementPool = AchievementTable.Records.ToArray();
         data.SortLevels();
         data.levelPrefab = data.findLevel(0);

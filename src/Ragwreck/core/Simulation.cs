@@ -22,6 +22,15 @@ public sealed record SimulationOptions
     public float Power { get; init; } = 1f;
 
     public int Seed { get; init; } = 1;
+
+    /// <summary>The run counts for the player: the results screen stores the best and credits the coins.</summary>
+    public bool Credit { get; init; }
+
+    /// <summary>The prop id to put on each slot, by slot index.</summary>
+    public IReadOnlyDictionary<int, int> Props { get; init; } = new Dictionary<int, int>();
+
+    /// <summary>Game seconds after the launch at which the kit is used once; none to leave it unused.</summary>
+    public float? UseKitAt { get; init; }
 }
 
 /// <summary>A run asked for something the catalogue does not have, or a power outside 0..1.</summary>
@@ -38,7 +47,8 @@ public sealed record SimulationResult(
     IReadOnlyList<string> BrokenBones,
     IReadOnlyList<string> TornParts,
     int VehicleJointsBroken,
-    bool BodyFinite);
+    bool BodyFinite,
+    int? CoinsCredited = null);
 
 /// <summary>
 /// Plays one run headless: builds the gameplay scene, picks the doll and pose as the player would, launches with the
@@ -51,10 +61,14 @@ public sealed class Simulation
     /// <summary>Game seconds after launch past which a run that has not ended counts as stuck: the limit plus the countdown and a margin.</summary>
     public const float GIVE_UP_AFTER = Ragdoll.Doll.RUN_TIME_LIMIT + 10f;
 
-    public Simulation(SimulationOptions options)
+    /// <summary>Game seconds the results screen gets to credit a run's coins.</summary>
+    public const float RESULTS_WITHIN = 10f;
+
+    /// <param name="profile">the player's stored progress the run counts for; an empty one in memory when none</param>
+    public Simulation(SimulationOptions options, SettingsStore? profile = null)
     {
         Options = options;
-        Host = new GameHost(new HostOptions { Seed = options.Seed, Log = Log.Silent() });
+        Host = new GameHost(new HostOptions { Seed = options.Seed, Log = Log.Silent(), Settings = profile });
         GameplayScene.Register(Host);
         var catalogue = Catalogue.Ensure(Host);
         catalogue.levelPrefab = catalogue.findLevel(options.Level)
@@ -62,7 +76,11 @@ public sealed class Simulation
         if (GameController.getPrefab(catalogue.dollPoolPrefab, options.Doll) == null)
             throw new SimulationSetupException($"there is no doll {options.Doll}");
         if (options.Vehicle != -1) throw new SimulationSetupException($"there is no vehicle {options.Vehicle}");
-        if (options.Kit != -1) throw new SimulationSetupException($"there is no kit {options.Kit}");
+        if (options.Kit != -1 && GameController.getPrefab(catalogue.kitPoolPrefab, options.Kit) == null)
+            throw new SimulationSetupException($"there is no kit {options.Kit}");
+        foreach (var (slot, prop) in options.Props)
+            if (GameController.getPrefab(catalogue.propPoolPrefab, prop) == null) throw new SimulationSetupException($"there is no prop {prop} (slot {slot})");
+        if (options.UseKitAt is { } at && !(at >= 0f && float.IsFinite(at))) throw new SimulationSetupException($"the kit's time must be 0 or more seconds, not {at}");
         if (!(options.Power >= 0f && options.Power <= 1f)) throw new SimulationSetupException($"power must be 0..1, not {options.Power}");
 
         Host.Scenes.Load(GameplayScene.Name);
@@ -76,7 +94,20 @@ public sealed class Simulation
         int poses = Doll.anima?.getMaxPose(GameController.NO_VEHICLE_PREFIX) ?? 1;
         if (options.Pose < 0 || options.Pose >= poses) throw new SimulationSetupException($"pose must be 0..{poses - 1}, not {options.Pose}");
         for (int i = 0; i < options.Pose; i++) Controller.nextPose();
+        if (options.Kit != -1) Controller.createKit(options.Kit);
+        placeProps(options.Props);
         Host.Tick(STEP);
+    }
+
+    private void placeProps(IReadOnlyDictionary<int, int> props)
+    {
+        var placers = Controller.currentLevel?.placers ?? Array.Empty<PropPlacer>();
+        foreach (var (slot, prop) in props)
+        {
+            if (slot < 0 || slot >= placers.Length)
+                throw new SimulationSetupException(placers.Length == 0 ? $"level {Options.Level} has no prop slots" : $"slot must be 0..{placers.Length - 1}, not {slot}");
+            Controller.placeProp(prop, placers[slot]);
+        }
     }
 
     public SimulationOptions Options { get; }
@@ -93,18 +124,38 @@ public sealed class Simulation
         var doll = Doll;
         double launchedAt = Host.Time.GameTime;
         Controller.startSimulate(Options.Power);
-        while (Controller.State != GAMESTATE.POSTGAME && Host.Time.GameTime - launchedAt < GIVE_UP_AFTER) Host.Tick(STEP);
+        bool kitUsed = Options.UseKitAt == null;
+        while (Controller.State != GAMESTATE.POSTGAME && Host.Time.GameTime - launchedAt < GIVE_UP_AFTER)
+        {
+            if (!kitUsed && Host.Time.GameTime - launchedAt >= Options.UseKitAt)
+            {
+                Controller.UseKit();
+                kitUsed = true;
+            }
+            Host.Tick(STEP);
+        }
         double gameSeconds = Host.Time.GameTime - launchedAt;
+        int? coins = Options.Credit ? awaitResults() : null;
         clock.Stop();
 
         var score = Controller.score;
         var scores = Enum.GetValues<SCORE_TYPE>().ToDictionary(t => t, t => score[t]);
         return new SimulationResult(Options, score.totalScore, scores, gameSeconds > Ragdoll.Doll.RUN_TIME_LIMIT, gameSeconds,
-            clock.Elapsed.TotalSeconds, doll.listBreakPart.ToArray(), doll.listTearedPart.ToArray(), 0, isFinite(doll));
+            clock.Elapsed.TotalSeconds, doll.listBreakPart.ToArray(), doll.listTearedPart.ToArray(), 0, isFinite(doll), coins);
+    }
+
+    /// <summary>Lets the results screen tally and credit the run; the coins it credited.</summary>
+    private int? awaitResults()
+    {
+        var results = Host.FindObjectOfType<EndgameUIController>();
+        if (results == null || Controller.State != GAMESTATE.POSTGAME) return null;
+        double until = Host.Time.GameTime + RESULTS_WITHIN;
+        while (!results.IsDone && Host.Time.GameTime < until) Host.Tick(STEP);
+        return results.IsDone ? results.coinEarnedAmount : null;
     }
 
     private static bool isFinite(Doll doll) => doll.parts.Values.All(p =>
         float.IsFinite(p.Transform.Position.X) && float.IsFinite(p.Transform.Position.Y) && float.IsFinite(p.rigidbody.Velocity.X) && float.IsFinite(p.rigidbody.Velocity.Y));
 
-    public static SimulationResult Play(SimulationOptions options) => new Simulation(options).Run();
+    public static SimulationResult Play(SimulationOptions options, SettingsStore? profile = null) => new Simulation(options, profile).Run();
 }

@@ -58,6 +58,11 @@ public sealed partial class Doll : InstantiateObject
 
     public bool allowSound = true;
 
+    /// <summary>Blood shown at every hit, and the bleeding of the stump a limb tore from.</summary>
+    public EffectTemplate? bloodPrefab;
+
+    public EffectTemplate? bloodTearPrefab;
+
     public GameController? gc;
 
     /// <summary>The vehicle grip's joints; empty while dolls only run on foot.</summary>
@@ -89,7 +94,7 @@ public sealed partial class Doll : InstantiateObject
             part.OnBoneBreak += OnPartBreak;
             part.OnTear += OnPartTear;
             part.setAudioComponent(createPartAudio(partObject));
-            // Swept collision keeps fast limbs from passing through thin ground.
+            // Swept collision keeps fast limbs from passing through the thinner ground some courses have.
             body.ContinuousCollision = true;
             _ownColliders.AddRange(partObject.GetComponents<Collider>());
             parts[partObject.Name] = part;
@@ -143,6 +148,7 @@ public sealed partial class Doll : InstantiateObject
         foreach (var part in parts.Values)
         {
             part.GameObject.SetParent(GameObject, keepWorldPosition: true);
+            part.alignJointToBuiltPose();
             part.rigidbody.IsKinematic = false;
         }
         AddArrowForce(amount);
@@ -152,7 +158,9 @@ public sealed partial class Doll : InstantiateObject
 
     /// <summary>
     /// Pushes every doll collider near the push start along the marker; the marker's length scales the push,
-    /// and a part with several colliders near it is pushed once per collider.
+    /// and a part with several colliders near it is pushed once per collider. The push goes through each part's
+    /// centre of mass: flat limbs turn so easily that the same push at the marker's point would spin them at
+    /// thousands of degrees a second and wrench the doll apart on the spot.
     /// </summary>
     public void AddArrowForce(float amount)
     {
@@ -165,7 +173,7 @@ public sealed partial class Doll : InstantiateObject
         foreach (var collider in found)
         {
             var part = collider.GameObject.GetComponent<DollPart>();
-            part?.rigidbody.AddForceAtPosition(impulse, origin, ForceMode.Impulse);
+            part?.rigidbody.AddForce(impulse, ForceMode.Impulse);
         }
         pushStart.SetActive(false);
     }
@@ -175,6 +183,13 @@ public sealed partial class Doll : InstantiateObject
         foreach (var joint in holderJoints)
             if (joint is { IsBroken: false, IsDestroying: false }) Destroy(joint.GameObject);
         hip.rigidbody.AddForce(Vector2.UnitY * EJECT_IMPULSE, ForceMode.Impulse);
+    }
+
+    /// <summary>Puts the standing doll's feet at <paramref name="position"/>, bodies included.</summary>
+    public void moveTo(Vector2 position)
+    {
+        Transform.Position = new Vector3(position, Transform.Position.Z);
+        foreach (var part in parts.Values) part.rigidbody.MoveTo(part.Transform.Position2, part.Transform.Rotation);
     }
 
     public DollPart getPart(string partName) => parts[partName];

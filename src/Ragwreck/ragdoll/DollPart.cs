@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ragwreck.Core;
 using Ragwreck.Platform;
 
 namespace Ragwreck.Ragdoll;
@@ -45,6 +46,15 @@ public sealed class DollPart : GroundDetector
 
     private TimedSequence? _boneShow;
 
+    private float _restMinAngle;
+    private float _restMaxAngle;
+
+    /// <summary>
+    /// The joint measures its angle from the pose the doll had when the joint was made; adding this gives the angle
+    /// against the doll's built pose, in which the hinge limits and every pose behaviour are authored.
+    /// </summary>
+    public float restAngleOffset { get; private set; }
+
     public event Action<int, DollPart>? OnHit;
 
     public event Action<int, DollPart>? OnBoneBreak;
@@ -68,6 +78,8 @@ public sealed class DollPart : GroundDetector
         {
             teared = false;
             connected = partHingeJoint.ConnectedBody?.GetComponent<DollPart>();
+            _restMinAngle = partHingeJoint.MinAngle;
+            _restMaxAngle = partHingeJoint.MaxAngle;
         }
     }
 
@@ -110,10 +122,10 @@ public sealed class DollPart : GroundDetector
     /// <summary>One hit: ignored at or below the doll's minimum, a broken bone as well above its break level.</summary>
     public void Damage(int damage, Vector2 position)
     {
-        _ = position;
         if (doll == null || doll.listTearedPart.Contains(Name) || damage <= doll.minDamage) return;
         showHit();
         OnHit?.Invoke(damage, this);
+        GameParticlesManager.instance?.showParticle(doll.bloodPrefab, position, Vector3.Zero, null, GameParticlesManager.BLOOD_TIME);
         if (damage <= doll.partBreakForce) return;
         showBone();
         OnBoneBreak?.Invoke(damage, this);
@@ -129,6 +141,7 @@ public sealed class DollPart : GroundDetector
     /// <summary>A new break restarts the bone display, so the bone stays up a full show time after the last break.</summary>
     public void showBone()
     {
+        if (isCore(Name) && doll != null && !doll.listBreakPart.Contains(Name)) GameTimeManager.instance?.slowTime(boneShowTime);
         if (boneSpite != null)
         {
             var bone = boneSpite;
@@ -147,17 +160,36 @@ public sealed class DollPart : GroundDetector
         if (source != null) source.PlayOneShot(source.Clip, source.Volume, source.Pitch);
     }
 
+    /// <summary>Measures where the joint's zero lies against the built pose and puts the limits back in built-pose terms.</summary>
+    public void alignJointToBuiltPose()
+    {
+        if (!jointHolds || connected == null) return;
+        float relative = Transform.Rotation - connected.Transform.Rotation;
+        restAngleOffset = wrap(relative - partHingeJoint!.Angle);
+        partHingeJoint.MinAngle = _restMinAngle - restAngleOffset;
+        partHingeJoint.MaxAngle = _restMaxAngle - restAngleOffset;
+    }
+
+    private static float wrap(float degrees) => degrees - 360f * MathF.Round(degrees / 360f);
+
+    /// <summary>The hinge limits as authored, against the built pose, degrees.</summary>
+    public (float min, float max) builtLimits => (_restMinAngle, _restMaxAngle);
+
+    /// <summary>The hinge's angle against the built pose, degrees.</summary>
+    public float jointAngle => (partHingeJoint?.Angle ?? 0f) + restAngleOffset;
+
+    /// <summary>Drives the hinge toward <paramref name="angle"/> degrees of the built pose.</summary>
     public void SetSpring(float springForce, float damper, float angle)
     {
         if (!jointHolds) return;
-        partHingeJoint!.Spring = new JointSpring(springForce, damper, angle);
+        partHingeJoint!.Spring = new JointSpring(springForce, damper, angle - restAngleOffset);
         partHingeJoint.UseSpring = true;
     }
 
     public void SetSpring(float springForce, float damper)
     {
         if (!jointHolds) return;
-        SetSpring(springForce, damper, partHingeJoint!.Angle);
+        SetSpring(springForce, damper, jointAngle);
     }
 
     public void IgnoreCollider(Collider c) => doll?.IngnoreCollider(c);
@@ -168,6 +200,9 @@ public sealed class DollPart : GroundDetector
         if (hitAudio != null) hitAudio.Pitch = pitch;
     }
 
+    /// <summary>The trunk and head: the first break of each of their bones slows time.</summary>
+    private static bool isCore(string partName) => partName is "Head" or "Hip" or "Spine" or "Chest";
+
     private bool jointHolds => partHingeJoint is { IsBroken: false, IsDestroying: false };
 
     protected internal override void Update()
@@ -176,6 +211,7 @@ public sealed class DollPart : GroundDetector
         {
             teared = true;
             OnTear?.Invoke(this);
+            GameParticlesManager.instance?.showTearParticle(doll?.bloodTearPrefab, connected);
         }
         if (lerping > 0f)
         {
