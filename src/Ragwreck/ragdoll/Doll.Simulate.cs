@@ -59,6 +59,15 @@ public sealed partial class Doll
 
     private bool simulating => gc != null && gc.State == GAMESTATE.SIMULATING;
 
+    /// <summary>How far below its level's lowest bound the doll has fallen off the world.</summary>
+    public const float OUT_OF_WORLD_DEPTH = 10f;
+
+    /// <summary>
+    /// A doll thrown off the course falls for ever: it counts as come to rest, so the run ends instead of scoring air
+    /// until the time limit.
+    /// </summary>
+    private bool outOfWorld => gc?.currentLevel is { } level && hip.Transform.Position.Y < level.yBound.X - OUT_OF_WORLD_DEPTH;
+
     protected internal override void FixedUpdate()
     {
         if (!simulating) return;
@@ -71,7 +80,7 @@ public sealed partial class Doll
         var hipVelocity = hip.rigidbody.Velocity;
         if (t - startSimulateTime > REST_GRACE)
         {
-            if (hipVelocity.Length() < REST_SPEED) gc!.startCountEndGame();
+            if (hipVelocity.Length() < REST_SPEED || outOfWorld) gc!.startCountEndGame();
             else gc!.stopCountEndgame();
         }
 

@@ -12,6 +12,9 @@ namespace Ragwreck.Content.Dolls;
 /// </summary>
 public static class DollFactory
 {
+    /// <summary>Fastest a doll part spins, degrees per second: four turns a second, a hard tumble but a human one.</summary>
+    public const float MAX_SPIN = 1440f;
+
     private static readonly Rgba BoneColor = Rgba.Hex("#f4efe1");
     private static readonly Rgba EyeColor = Rgba.Hex("#1b1b1b");
 
@@ -72,6 +75,7 @@ public static class DollFactory
         body.IsKinematic = true;
         body.Mass = plan.Mass * def.MassScale;
         body.AngularDrag = 1.5f;
+        body.MaxAngularVelocity = MAX_SPIN;
         Collider collider = plan.Shape switch
         {
             PartShape.Limb => capsule(part, width, plan.Length + width),

@@ -303,11 +303,19 @@ public sealed class Rigidbody : Component
         b.ApplyForce(ref f, ref c);
     }
 
+    /// <summary>
+    /// Fastest spin the body keeps, degrees per second; faster spins are cut back after each step. A light part
+    /// struck hard would otherwise whirl at the solver's cap (about fifteen turns a second).
+    /// </summary>
+    public float MaxAngularVelocity { get; set; } = float.PositiveInfinity;
+
     /// <summary>After the step: writes the pose into the transform, keeping z. Sleeping bodies did not move.</summary>
     internal void WritePose()
     {
         var b = Body!;
         if (!b.Awake || !b.Enabled) return;
+        float maxRad = MaxAngularVelocity * PhysicsMath.DegToRad;
+        if (MathF.Abs(b.AngularVelocity) > maxRad) b.AngularVelocity = MathF.CopySign(maxRad, b.AngularVelocity);
         var t = Transform;
         var p = b.Position;
         t.Position = new Vector3(p.X, p.Y, t.Position.Z);
