@@ -8,7 +8,7 @@ namespace Ragwreck.Desktop.Cli;
 public static class SimulateCommand
 {
     public const string Usage =
-        "ragwreck simulate [--level ID] [--doll ID] [--vehicle -1] [--kit -1] [--pose N] [--power 0..1] [--seed S] [--json] [--sweep] [--bench]";
+        "ragwreck simulate [--level ID] [--doll ID] [--vehicle ID|-1] [--kit -1] [--pose N] [--power 0..1] [--seed S] [--json] [--sweep] [--bench]";
 
     public static readonly Command Command = new("simulate", "play one run headless and print the score", Usage, Run);
 
@@ -83,29 +83,33 @@ public static class SimulateCommand
     {
         var lines = new List<string>
         {
-            $"level {r.Options.Level}, doll {r.Options.Doll}, pose {r.Options.Pose}, power {F(r.Options.Power)}, seed {r.Options.Seed}",
+            $"level {r.Options.Level}, doll {r.Options.Doll}, vehicle {r.Options.Vehicle}, pose {r.Options.Pose}, power {F(r.Options.Power)}, seed {r.Options.Seed}",
             $"total {r.Total}",
         };
         lines.AddRange(r.Scores.Select(s => $"  {s.Key,-10} {s.Value,8}"));
         lines.Add($"ended by {(r.TimedOut ? "the time limit" : "coming to rest")} after {F(r.GameSeconds)} s of game time ({F(r.WallSeconds)} s wall)");
         lines.Add($"broken bones: {List(r.BrokenBones)}");
         lines.Add($"torn off: {List(r.TornParts)}");
+        lines.Add($"vehicle joints broken: {r.VehicleJointsBroken}");
         return string.Join(Environment.NewLine, lines);
     }
 
     private static void Sweep(SimulationOptions baseOptions, TextWriter stdout)
     {
-        stdout.WriteLine($"{"doll",4} {"power",5} {"seed",4} {"total",7} {"DAMAGE",7} {"AIR",6} {"FLIP",6} {"BONE",7} {"DISMEM",6} {"end",7} {"secs",6}  broken / torn");
+        stdout.WriteLine($"{"doll",4} {"veh",3} {"power",5} {"seed",4} {"total",7} {"DAMAGE",7} {"AIR",6} {"FLIP",6} {"BONE",7} {"VEHIC",6} {"DISMEM",6} " +
+            $"{"joints",6} {"end",7} {"secs",6}  broken / torn");
+        var vehicles = Content.Vehicles.VehicleRoster.All.Select(v => v.Id).Prepend(-1).ToArray();
         foreach (var doll in Content.Dolls.DollRoster.All)
-            foreach (float power in SweepPowers)
-                foreach (int seed in SweepSeeds)
-                {
-                    var r = Simulation.Play(baseOptions with { Doll = doll.Id, Power = power, Seed = seed });
-                    var s = r.Scores;
-                    stdout.WriteLine($"{doll.Id,4} {F(power),5} {seed,4} {r.Total,7} {s[SCORE_TYPE.DAMAGE],7} {s[SCORE_TYPE.AIR],6} {s[SCORE_TYPE.FLIP],6} " +
-                        $"{s[SCORE_TYPE.BONEBREAK],7} {s[SCORE_TYPE.DISMEMBER],6} {(r.TimedOut ? "timeout" : "rest"),7} {F(r.GameSeconds),6}  " +
-                        $"{List(r.BrokenBones)} / {List(r.TornParts)}");
-                }
+            foreach (int vehicle in vehicles)
+                foreach (float power in SweepPowers)
+                    foreach (int seed in SweepSeeds)
+                    {
+                        var r = Simulation.Play(baseOptions with { Doll = doll.Id, Vehicle = vehicle, Pose = 0, Power = power, Seed = seed });
+                        var s = r.Scores;
+                        stdout.WriteLine($"{doll.Id,4} {vehicle,3} {F(power),5} {seed,4} {r.Total,7} {s[SCORE_TYPE.DAMAGE],7} {s[SCORE_TYPE.AIR],6} {s[SCORE_TYPE.FLIP],6} " +
+                            $"{s[SCORE_TYPE.BONEBREAK],7} {s[SCORE_TYPE.VEHICLE],6} {s[SCORE_TYPE.DISMEMBER],6} {r.VehicleJointsBroken,6} " +
+                            $"{(r.TimedOut ? "timeout" : "rest"),7} {F(r.GameSeconds),6}  {List(r.BrokenBones)} / {List(r.TornParts)}");
+                    }
     }
 
     /// <summary>Game seconds simulated per wall second over repeated full runs, after a warm-up run.</summary>

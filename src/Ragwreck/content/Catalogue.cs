@@ -1,11 +1,12 @@
 using Ragwreck.Content.Dolls;
 using Ragwreck.Content.Levels;
+using Ragwreck.Content.Vehicles;
 using Ragwreck.Platform;
 using Ragwreck.Progress;
 
 namespace Ragwreck.Content;
 
-/// <summary>The authored catalogue: our levels and dolls. Vehicles, kits and props join as they are made.</summary>
+/// <summary>The authored catalogue: our levels, dolls and vehicles. Kits and props join as they are made.</summary>
 public static class Catalogue
 {
     /// <summary>The live catalogue, created with its content the first time any scene needs it.</summary>
@@ -15,6 +16,7 @@ public static class Catalogue
         var data = host.PersistentScene.CreateObject("GameFlowData").AddComponent<GameFlowData>();
         data.levelList = new[] { CrashCourse.Template };
         data.dollPoolPrefab = DollRoster.All.Select(DollFactory.Template).ToArray();
+        data.vehiclePoolPrefab = VehicleRoster.Templates();
         data.achievementPool = AchievementTable.Records.ToArray();
         data.SortLevels();
         data.levelPrefab = data.findLevel(0);

@@ -11,5 +11,8 @@ public static class Layers
     /// <summary>Doll parts: they never collide with each other, only their joints hold them together.</summary>
     public const int Doll = 9;
 
+    /// <summary>Vehicle bodies: they never collide with each other; joints hold a vehicle together and loose parts fall through it.</summary>
+    public const int Vehicle = 10;
+
     public static int Mask(int layer) => 1 << layer;
 }

@@ -19,6 +19,7 @@ public static class GameplayScene
         var host = scene.Host;
         Catalogue.Ensure(host);
         host.Physics.SetLayerCollision(Layers.Doll, Layers.Doll, false);
+        host.Physics.SetLayerCollision(Layers.Vehicle, Layers.Vehicle, false);
 
         scene.CreateObject("GameTimeManager").AddComponent<GameTimeManager>();
 
