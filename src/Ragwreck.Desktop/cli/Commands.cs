@@ -7,13 +7,14 @@ public static class Commands
     {
         SimulateCommand.Command,
         ProfileCommand.Row,
+        ScreenshotCommand.Command,
+        PhysicsDemoCommand.Command,
     };
 
-    /// <summary>What "ragwreck" with no command does.</summary>
+    /// <summary>What "ragwreck" with no command does: opens the game window.</summary>
     public static int Default(TextWriter stdout, TextWriter stderr)
     {
-        _ = stderr;
-        CommandLine.PrintHelp(stdout);
-        return CommandLine.Ok;
+        _ = stdout;
+        return new App.GameApp(stderr).Run();
     }
 }

@@ -19,17 +19,16 @@ public sealed partial class GameController
 
     public GAMESTATE prevPause;
 
-    /// <summary>The countdown label's object, shown while the doll comes to rest; the HUD provides it.</summary>
-    public GameObject? lbCount;
+    /// <summary>The countdown label, shown while the doll comes to rest; its tween pops each number.</summary>
+    public Label? lbCount;
 
-    /// <summary>What the countdown label shows: empty, then "3", "2", "1".</summary>
-    public string countText { get; private set; } = "";
+    public Tween? lbCountTween;
 
     public void startSimulate(float amount)
     {
         currentDoll?.StartSimulate(amount, currentVehicle);
-        useKitButton?.SetActive(false);
-        ejectButton?.SetActive(currentVehicle != null);
+        show(useKitButton, false);
+        show(ejectButton, currentVehicle != null);
         State = GAMESTATE.SIMULATING;
     }
 
@@ -45,26 +44,37 @@ public sealed partial class GameController
     {
         if (counting) return;
         counting = true;
-        lbCount?.SetActive(true);
+        show(lbCount, true);
         counter?.Stop();
         counter = new TimedSequence(this)
-            .Then(() => countText = "").Wait(1f)
-            .Then(() => countText = "3").Wait(1f)
-            .Then(() => countText = "2").Wait(1f)
-            .Then(() => countText = "1").Wait(1f)
+            .Then(() => count("", pop: false)).Wait(1f)
+            .Then(() => count("3", pop: true)).Wait(1f)
+            .Then(() => count("2", pop: true)).Wait(1f)
+            .Then(() => count("1", pop: true)).Wait(1f)
             .Then(() =>
             {
-                lbCount?.SetActive(false);
+                show(lbCount, false);
                 endGame();
             })
             .Play();
+    }
+
+    private void count(string text, bool pop)
+    {
+        if (lbCount != null) lbCount.Text = text;
+        if (pop) lbCountTween?.Restart();
+    }
+
+    private static void show(Widget? widget, bool visible)
+    {
+        if (widget != null) widget.Visible = visible;
     }
 
     public void stopCountEndgame()
     {
         counting = false;
         counter?.Stop();
-        lbCount?.SetActive(false);
+        show(lbCount, false);
     }
 
     /// <summary>
@@ -76,7 +86,7 @@ public sealed partial class GameController
         if (counter is { IsPlaying: true })
         {
             counter.Stop();
-            lbCount?.SetActive(false);
+            show(lbCount, false);
         }
         checkRatePrompt();
         showUIs(true);
@@ -95,7 +105,7 @@ public sealed partial class GameController
         if (Host.Settings.GetInt(RATE_KEY) != 0) return;
         playCount++;
         if (playCount < RATE_EVERY) return;
-        rateDialog?.SetActive(true);
+        show(rateDialog, true);
         playCount = 0;
     }
 
@@ -108,7 +118,7 @@ public sealed partial class GameController
     private void answerRate(bool forGood)
     {
         if (forGood) Host.Settings.SetInt(RATE_KEY, 1);
-        rateDialog?.SetActive(false);
+        show(rateDialog, false);
     }
 
     /// <summary>A second pause while paused is ignored: it would make the pause its own way back.</summary>

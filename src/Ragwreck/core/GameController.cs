@@ -38,16 +38,16 @@ public sealed partial class GameController : Component
     /// <summary>Face picture (a sprite name) put on every new doll; none unless someone provides one.</summary>
     public string? capturedFace;
 
-    /// <summary>HUD objects the scene provides; any of them may be absent in a headless run.</summary>
+    /// <summary>The HUD's root object; the HUD's controls below may each be absent.</summary>
     public GameObject? UIs;
 
-    public GameObject? propsButton;
+    public Widget? propsButton;
 
-    public GameObject? useKitButton;
+    public Widget? useKitButton;
 
-    public GameObject? ejectButton;
+    public Widget? ejectButton;
 
-    public GameObject? rateDialog;
+    public Widget? rateDialog;
 
     public static GameController? instance => GameHost.Current?.GetSingleton<GameController>();
 
@@ -84,7 +84,7 @@ public sealed partial class GameController : Component
         var template = gFData?.levelPrefab;
         if (template == null) return;
         currentLevel = template.Instantiate(GameObject.Scene);
-        propsButton?.SetActive(false);
+        if (propsButton != null) propsButton.Visible = false;
     }
 
     public void startNewGame()

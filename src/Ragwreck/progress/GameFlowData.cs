@@ -26,6 +26,11 @@ public sealed class GameFlowData : Singleton<GameFlowData>, IAchievementProgress
 
     public GameAchievement[] achievementPool = Array.Empty<GameAchievement>();
 
+    /// <summary>The pack every label reads, in the device's language; loaded on first use.</summary>
+    public LanguagePack selectedLangpack => _langpack ??= LoadLanguagleFile();
+
+    private LanguagePack? _langpack;
+
     /// <summary>The menu opens on the level list when the player left a run for it.</summary>
     public bool loadLevelsList;
 
@@ -40,6 +45,9 @@ public sealed class GameFlowData : Singleton<GameFlowData>, IAchievementProgress
                 if (levelList[j].price < levelList[i].price)
                     (levelList[i], levelList[j]) = (levelList[j], levelList[i]);
     }
+
+    /// <summary>Parses the language files and picks the device's language, English when it has none.</summary>
+    public LanguagePack LoadLanguagleFile() => LanguageLibrary.Load(LanguageLibrary.DefaultDirectory, Log).Select(Languages.Choose(null, System.Globalization.CultureInfo.CurrentUICulture, Log));
 
     public LevelTemplate? findLevel(int levelID) => levelList.FirstOrDefault(l => l.levelID == levelID);
 

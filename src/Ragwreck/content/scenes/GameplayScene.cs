@@ -28,6 +28,8 @@ public static class GameplayScene
         camera.AddComponent<OrthoCamera>().OrthographicSize = 12f;
         camera.AddComponent<DollFollowCamera>();
 
-        scene.CreateObject("GameController").AddComponent<GameController>();
+        var gc = scene.CreateObject("GameController").AddComponent<GameController>();
+        var hud = scene.CreateObject("HUD").AddComponent<RunHud>();
+        gc.UIs = hud.GameObject;
     }
 }

@@ -107,12 +107,7 @@ public sealed class GameHost
     {
         Time.InFixedStep = true;
         StartPending();
-        int count = _components.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var c = _components[i];
-            if (c.State == LifecycleState.Started && c.IsActiveAndEnabled) Call(c, c.FixedUpdate, nameof(c.FixedUpdate));
-        }
+        RunPhase(Phase.FixedUpdate, _components.Count);
         Physics.Step(Time.FixedDeltaTime);
         Time.FixedTime += Time.FixedDeltaTime;
         Time.StepCount++;
@@ -127,26 +122,58 @@ public sealed class GameHost
         Time.GameTime += gameSeconds;
 
         StartPending();
-        int count = _components.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var c = _components[i];
-            if (c.State == LifecycleState.Started && c.IsActiveAndEnabled) Call(c, c.Update, nameof(c.Update));
-        }
+        RunPhase(Phase.Update, _components.Count);
         Scheduler.RunDue();
         Coroutines.Resume(afterFixedStep: false);
         Tweens.Frame();
-        count = _components.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var c = _components[i];
-            if (c.State == LifecycleState.Started && c.IsActiveAndEnabled) Call(c, c.LateUpdate, nameof(c.LateUpdate));
-        }
+        RunPhase(Phase.LateUpdate, _components.Count);
         ResolveChanges();
         Scenes.AdvancePending();
         ResolveChanges();
         Time.FrameCount++;
         Input.BeginFrame();
+    }
+
+    private enum Phase
+    {
+        FixedUpdate,
+        Update,
+        LateUpdate,
+    }
+
+    /// <summary>
+    /// Calls one update phase on the first <paramref name="count"/> components (those added meanwhile wait for the
+    /// next pass). A switch rather than a delegate per call: this runs for every component every step and frame.
+    /// </summary>
+    private void RunPhase(Phase phase, int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            var c = _components[i];
+            if (c.State != LifecycleState.Started || !c.IsActiveAndEnabled) continue;
+            if (_throwOnError) Invoke(c, phase);
+            else
+            {
+                try
+                {
+                    Invoke(c, phase);
+                }
+                catch (Exception ex)
+                {
+                    ReportError(c, phase.ToString(), ex);
+                }
+            }
+        }
+    }
+
+    private static void Invoke(Component c, Phase phase)
+    {
+        switch (phase)
+        {
+            case Phase.FixedUpdate: c.FixedUpdate(); break;
+            case Phase.Update: c.Update(); break;
+            case Phase.LateUpdate: c.LateUpdate(); break;
+        }
     }
 
     private void StartPending()
@@ -167,6 +194,7 @@ public sealed class GameHost
     {
         _components.Add(c);
         _toStart.Add(c);
+        if (c is IContactHandler or ITriggerHandler or IJointBreakHandler) Physics.HandlersChanged();
     }
 
     /// <summary>Marks an object and its subtree for destruction at the end of the frame.</summary>

@@ -10,6 +10,7 @@ public sealed class GameObject
     private readonly List<Component> _components = new();
     private readonly List<GameObject> _children = new();
     private bool _activeSelf = true;
+    private int _layer;
 
     internal GameObject(Scene scene, string name)
     {
@@ -22,8 +23,17 @@ public sealed class GameObject
 
     public string Tag { get; set; } = "";
 
-    /// <summary>Physics layer, 0..31; colliders added to this object take it.</summary>
-    public int Layer { get; set; }
+    /// <summary>Physics layer, 0..31; the object's colliders collide as this layer.</summary>
+    public int Layer
+    {
+        get => _layer;
+        set
+        {
+            if (_layer == value) return;
+            _layer = value;
+            Host.Physics.LayerChanged(this);
+        }
+    }
 
     public Scene Scene { get; internal set; }
 

@@ -34,6 +34,9 @@ public sealed class InputState
     /// <summary>Wheel movement this frame, positive away from the player.</summary>
     public float Wheel { get; set; }
 
+    /// <summary>Whether the game's window has the keyboard focus; the shell clears it when the player switches away.</summary>
+    public bool Focused { get; set; } = true;
+
     /// <summary>Window size in pixels, for mapping the pointer onto the UI canvas and the world.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
 

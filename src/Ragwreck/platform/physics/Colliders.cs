@@ -1,37 +1,215 @@
 using System.Numerics;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Dynamics;
 
 namespace Ragwreck.Platform;
 
-/// <summary>Shape of an object for collisions. Belongs to the nearest <see cref="Rigidbody"/> on its object or a parent; without one it is static ground.</summary>
+/// <summary>
+/// Shape of an object for collisions. Belongs to the nearest <see cref="Rigidbody"/> on its object or a parent; without
+/// one it is static ground, fixed where its object was when the collider was made (move things with a kinematic body).
+/// The object's <see cref="GameObject.Layer"/> is the collision layer. Sizes are world units; scale is ignored.
+/// </summary>
 public abstract class Collider : Component
 {
-    public float Friction { get; set; } = 0.6f;
+    private float _friction = 0.6f;
+    private float _bounciness;
+    private float _density = 1f;
+    private bool _isTrigger;
+    private Vector2 _offset;
+    private Fixture[]? _fixtures;
+    private readonly HandlerCache _handlers = new();
+
+    public float Friction
+    {
+        get => _friction;
+        set
+        {
+            if (!NumberGuard.Check(this, value, "friction")) return;
+            _friction = Math.Max(0, value);
+            if (_fixtures != null) foreach (var f in _fixtures) f.Friction = _friction;
+        }
+    }
 
     /// <summary>Restitution, 0 (dead) to 1 (perfect bounce).</summary>
-    public float Bounciness { get; set; }
+    public float Bounciness
+    {
+        get => _bounciness;
+        set
+        {
+            if (!NumberGuard.Check(this, value, "bounciness")) return;
+            _bounciness = Math.Clamp(value, 0, 1);
+            if (_fixtures != null) foreach (var f in _fixtures) f.Restitution = _bounciness;
+        }
+    }
 
     /// <summary>Mass per unit area, used when the body's mass is not set explicitly.</summary>
-    public float Density { get; set; } = 1f;
+    public float Density
+    {
+        get => _density;
+        set
+        {
+            if (!NumberGuard.Check(this, value, "density")) return;
+            _density = Math.Max(0, value);
+            ShapeChanged();
+        }
+    }
 
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            _isTrigger = value;
+            if (_fixtures != null) foreach (var f in _fixtures) f.IsSensor = value;
+        }
+    }
 
     /// <summary>Offset from the object's origin in its local units.</summary>
-    public Vector2 Offset { get; set; }
+    public Vector2 Offset
+    {
+        get => _offset;
+        set
+        {
+            if (!NumberGuard.Check(this, value, "offset")) return;
+            _offset = value;
+            ShapeChanged();
+        }
+    }
 
     public Rigidbody? AttachedRigidbody => GameObject.GetComponentInParent<Rigidbody>();
+
+    /// <summary>The body this collider's fixtures were attached to; null for static ground.</summary>
+    internal Rigidbody? Body { get; private set; }
+
+    private int _id;
+
+    /// <summary>A number unique in its world, for keying pairs of colliders.</summary>
+    internal int Id => _id != 0 ? _id : _id = Host.Physics.NextColliderId();
+
+    internal bool IsAttached => _fixtures != null;
+
+    internal bool IsStatic => _fixtures != null && Body == null;
+
+    /// <summary>Set once its fixtures left the world for good; events naming it are dropped.</summary>
+    internal bool IsRemoved { get; private set; }
+
+    internal int Layer { get; private set; }
+
+    internal HandlerCache Handlers => _handlers;
+
+    protected internal override void OnEnable() => Host.Physics.AddPending(this);
+
+    protected internal override void OnDisable()
+    {
+        if (!IsDestroying) Host.Physics.Detach(this);
+    }
+
+    protected internal override void OnDestroy()
+    {
+        Host.Physics.Detach(this);
+        IsRemoved = true;
+    }
+
+    /// <summary>Shapes in the body's frame: <paramref name="origin"/> and <paramref name="angle"/> (radians) place this object in it.</summary>
+    internal abstract void BuildShapes(List<Shape> into, Vector2 origin, float angle);
+
+    /// <summary>Maps a point of the object's local frame (offset applied) into the body's frame.</summary>
+    internal Vector2 Place(Vector2 local, Vector2 origin, float angle) => origin + PhysicsMath.Rotate(_offset + local, angle);
+
+    internal void Attach(Body native, Rigidbody? body, List<Shape> shapes)
+    {
+        Body = body;
+        _fixtures = new Fixture[shapes.Count];
+        for (int i = 0; i < shapes.Count; i++)
+        {
+            var f = new Fixture(shapes[i]) { Friction = _friction, Restitution = _bounciness, IsSensor = _isTrigger, Tag = this };
+            _fixtures[i] = f;
+            native.Add(f);
+        }
+    }
+
+    internal Fixture[] Fixtures => _fixtures ?? Array.Empty<Fixture>();
+
+    internal void Detached()
+    {
+        _fixtures = null;
+        Body = null;
+    }
+
+    internal void SetLayer(int layer) => Layer = layer;
+
+    /// <summary>A change of shape rebuilds the fixtures at the next step.</summary>
+    protected void ShapeChanged()
+    {
+        if (_fixtures == null || !IsActiveAndEnabled) return;
+        Host.Physics.Detach(this);
+        Host.Physics.AddPending(this);
+    }
 }
 
 public sealed class BoxCollider : Collider
 {
-    public Vector2 Size { get; set; } = Vector2.One;
+    private Vector2 _size = Vector2.One;
+    private float _angle;
+
+    public Vector2 Size
+    {
+        get => _size;
+        set
+        {
+            if (!NumberGuard.Check(this, value, "size")) return;
+            _size = value;
+            ShapeChanged();
+        }
+    }
 
     /// <summary>Rotation of the box relative to its object, degrees.</summary>
-    public float Angle { get; set; }
+    public float Angle
+    {
+        get => _angle;
+        set
+        {
+            if (!NumberGuard.Check(this, value, "angle")) return;
+            _angle = value;
+            ShapeChanged();
+        }
+    }
+
+    internal override void BuildShapes(List<Shape> into, Vector2 origin, float angle)
+    {
+        if (_size.X <= 0 || _size.Y <= 0)
+        {
+            Log.Once("physics.shape." + Name, $"physics: {this} has a box of size {_size}; it is left out");
+            return;
+        }
+        into.Add(ShapeFactory.Box(this, _size / 2, _angle * PhysicsMath.DegToRad, origin, angle));
+    }
 }
 
 public sealed class CircleCollider : Collider
 {
-    public float Radius { get; set; } = 0.5f;
+    private float _radius = 0.5f;
+
+    public float Radius
+    {
+        get => _radius;
+        set
+        {
+            if (!NumberGuard.Check(this, value, "radius")) return;
+            _radius = value;
+            ShapeChanged();
+        }
+    }
+
+    internal override void BuildShapes(List<Shape> into, Vector2 origin, float angle)
+    {
+        if (_radius <= 0)
+        {
+            Log.Once("physics.shape." + Name, $"physics: {this} has radius {_radius}; it is left out");
+            return;
+        }
+        into.Add(ShapeFactory.Circle(_radius, Place(Vector2.Zero, origin, angle), Density));
+    }
 }
 
 public enum CapsuleDirection
@@ -40,18 +218,86 @@ public enum CapsuleDirection
     Horizontal,
 }
 
-/// <summary>A rectangle with round ends; <see cref="Height"/> is the whole length, ends included.</summary>
+/// <summary>
+/// A rectangle with round ends; <see cref="Height"/> is the whole length, ends included. Built from a box and two
+/// circles; contacts are still reported once per pair of colliders.
+/// </summary>
 public sealed class CapsuleCollider : Collider
 {
-    public float Radius { get; set; } = 0.25f;
+    private float _radius = 0.25f;
+    private float _height = 1f;
+    private CapsuleDirection _direction = CapsuleDirection.Vertical;
 
-    public float Height { get; set; } = 1f;
+    public float Radius
+    {
+        get => _radius;
+        set
+        {
+            if (!NumberGuard.Check(this, value, "radius")) return;
+            _radius = value;
+            ShapeChanged();
+        }
+    }
 
-    public CapsuleDirection Direction { get; set; } = CapsuleDirection.Vertical;
+    public float Height
+    {
+        get => _height;
+        set
+        {
+            if (!NumberGuard.Check(this, value, "height")) return;
+            _height = value;
+            ShapeChanged();
+        }
+    }
+
+    public CapsuleDirection Direction
+    {
+        get => _direction;
+        set
+        {
+            _direction = value;
+            ShapeChanged();
+        }
+    }
+
+    internal override void BuildShapes(List<Shape> into, Vector2 origin, float angle)
+    {
+        if (_radius <= 0)
+        {
+            Log.Once("physics.shape." + Name, $"physics: {this} has radius {_radius}; it is left out");
+            return;
+        }
+        float half = Math.Max(0, _height / 2 - _radius);
+        var axis = _direction == CapsuleDirection.Vertical ? Vector2.UnitY : Vector2.UnitX;
+        if (half > 0)
+        {
+            var halfBox = _direction == CapsuleDirection.Vertical ? new Vector2(_radius, half) : new Vector2(half, _radius);
+            into.Add(ShapeFactory.Box(this, halfBox, 0, origin, angle));
+        }
+        into.Add(ShapeFactory.Circle(_radius, Place(axis * half, origin, angle), Density));
+        if (half > 0) into.Add(ShapeFactory.Circle(_radius, Place(-axis * half, origin, angle), Density));
+    }
 }
 
-/// <summary>A convex polygon in the object's local units, counter-clockwise.</summary>
+/// <summary>A convex polygon in the object's local units, counter-clockwise, 3 to 8 points.</summary>
 public sealed class PolygonCollider : Collider
 {
-    public Vector2[] Points { get; set; } = Array.Empty<Vector2>();
+    private Vector2[] _points = Array.Empty<Vector2>();
+
+    public Vector2[] Points
+    {
+        get => _points;
+        set
+        {
+            _points = value ?? Array.Empty<Vector2>();
+            ShapeChanged();
+        }
+    }
+
+    internal override void BuildShapes(List<Shape> into, Vector2 origin, float angle)
+    {
+        var shape = ShapeFactory.Polygon(this, _points, origin, angle);
+        if (shape != null) into.Add(shape);
+        else Log.Once("physics.shape." + Name, $"physics: {this} is not a convex polygon of 3 to 8 finite points; it is left out");
+    }
 }

@@ -34,7 +34,11 @@ public readonly struct ContactInfo
     public float RelativeSpeed { get; }
 }
 
-/// <summary>Components on a collider's object (or its body's object) that want contacts implement this.</summary>
+/// <summary>
+/// Components on a collider's object (or its body's object) that want contacts implement this. Each pair of
+/// colliders begins once, stays once per step after that while a body of the pair is awake, and ends once. A pair
+/// ends silently when one of its colliders or bodies is destroyed or disabled.
+/// </summary>
 public interface IContactHandler
 {
     void OnContactBegin(in ContactInfo contact);
@@ -44,7 +48,7 @@ public interface IContactHandler
     void OnContactEnd(Collider own, Collider other);
 }
 
-/// <summary>Components on a trigger's object, or on an object that enters a trigger, implement this.</summary>
+/// <summary>Components on a trigger's object, or on an object that enters a trigger, implement this; once per overlap start.</summary>
 public interface ITriggerHandler
 {
     void OnTriggerEnter(Collider own, Collider other);

@@ -1,22 +1,67 @@
 using System.Numerics;
+using nkast.Aether.Physics2D.Dynamics;
+using NativeJoint = nkast.Aether.Physics2D.Dynamics.Joints.Joint;
 
 namespace Ragwreck.Platform;
 
 /// <summary>
 /// Joins this object's body to <see cref="ConnectedBody"/> (or to the world when none). Anchors are in each body's
-/// local units. When the reaction force or torque of a step exceeds its break value the joint breaks once:
+/// local units; with no connected body, <see cref="ConnectedAnchor"/> is a world point. A <see cref="ConnectedAnchor"/>
+/// left at zero is worked out when the joint is made so that it holds the bodies where they are then, and written back.
+/// When the reaction force or torque of a step exceeds its break value the joint breaks once:
 /// <see cref="IJointBreakHandler.OnJointBreak"/> is raised after the step, and the joint stops constraining.
+/// Forces are in kg·units/s² and torques in kg·units²/s², Aether's units at the game's scale.
+/// The joint is made at the first step after it is added, after the bodies of that frame.
 /// </summary>
 public abstract class Joint : Component
 {
-    public Rigidbody? ConnectedBody { get; set; }
+    private Rigidbody? _connectedBody;
+    private Vector2 _anchor;
+    private Vector2 _connectedAnchor;
+    private bool _enableCollision;
 
-    public Vector2 Anchor { get; set; }
+    public Rigidbody? ConnectedBody
+    {
+        get => _connectedBody;
+        set
+        {
+            _connectedBody = value;
+            Rebuild();
+        }
+    }
 
-    public Vector2 ConnectedAnchor { get; set; }
+    public Vector2 Anchor
+    {
+        get => _anchor;
+        set
+        {
+            if (!NumberGuard.Check(this, value, "anchor")) return;
+            _anchor = value;
+            Rebuild();
+        }
+    }
+
+    public Vector2 ConnectedAnchor
+    {
+        get => _connectedAnchor;
+        set
+        {
+            if (!NumberGuard.Check(this, value, "anchor")) return;
+            _connectedAnchor = value;
+            Rebuild();
+        }
+    }
 
     /// <summary>Whether the two joined bodies collide with each other.</summary>
-    public bool EnableCollision { get; set; }
+    public bool EnableCollision
+    {
+        get => _enableCollision;
+        set
+        {
+            _enableCollision = value;
+            if (Native != null) Native.CollideConnected = value;
+        }
+    }
 
     public float BreakForce { get; set; } = float.PositiveInfinity;
 
@@ -24,44 +69,71 @@ public abstract class Joint : Component
 
     public bool IsBroken { get; protected set; }
 
-    /// <summary>Force the joint applied in the last step, in the physics engine's units.</summary>
-    public Vector2 ReactionForce => Vector2.Zero;
+    /// <summary>Force the joint applied in the last step, in the physics engine's units (kg·units/s²).</summary>
+    public Vector2 ReactionForce { get; private set; }
 
-    public float ReactionTorque => 0f;
+    /// <summary>Torque the joint applied in the last step (kg·units²/s²), its motor's included.</summary>
+    public float ReactionTorque { get; private set; }
+
+    internal NativeJoint? Native { get; private set; }
+
+    protected internal override void OnEnable()
+    {
+        if (!IsBroken) Host.Physics.AddPending(this);
+    }
+
+    protected internal override void OnDisable() => Host.Physics.RemoveJoint(this);
+
+    protected internal override void OnDestroy() => Host.Physics.RemoveJoint(this);
+
+    /// <summary>Makes the Aether joint between the connected body (or the world) and this object's body.</summary>
+    internal NativeJoint Create(Body connected, Body own)
+    {
+        if (_connectedAnchor == Vector2.Zero)
+            _connectedAnchor = connected.GetLocalPoint(own.GetWorldPoint(_anchor.ToAether())).ToNumerics();
+        var joint = Build(connected, own, _anchor.ToAether(), _connectedAnchor.ToAether());
+        joint.CollideConnected = _enableCollision;
+        joint.Tag = this;
+        Native = joint;
+        return joint;
+    }
+
+    private protected abstract NativeJoint Build(Body connected, Body own,
+        nkast.Aether.Physics2D.Common.Vector2 anchor, nkast.Aether.Physics2D.Common.Vector2 connectedAnchor);
+
+    /// <summary>Called when Aether lost the joint with one of its bodies, or it was taken out of the world.</summary>
+    internal void Forget() => Native = null;
+
+    internal virtual void PreStep(float dt) { }
+
+    /// <summary>Reads the reaction of the step just solved; true when it broke the joint.</summary>
+    internal bool CheckBreak(float invDt, out float breakingLoad)
+    {
+        var native = Native!;
+        var force = native.GetReactionForce(invDt).ToNumerics();
+        float torque = native.GetReactionTorque(invDt) + MotorTorque(invDt);
+        ReactionForce = force;
+        ReactionTorque = torque;
+        float f = force.Length(), t = MathF.Abs(torque);
+        breakingLoad = f > BreakForce ? f : t;
+        if (f <= BreakForce && t <= BreakTorque) return false;
+        IsBroken = true;
+        return true;
+    }
+
+    private protected virtual float MotorTorque(float invDt) => 0f;
+
+    /// <summary>A change of bodies or anchors makes the joint again at the next step (a broken one stays broken).</summary>
+    private void Rebuild()
+    {
+        if (IsBroken || !IsActiveAndEnabled) return;
+        Host.Physics.RemoveJoint(this);
+        Host.Physics.AddPending(this);
+    }
 }
 
-/// <summary>Spring on a hinge: pulls toward <see cref="TargetPosition"/> degrees with stiffness and damping.</summary>
+/// <summary>Spring on a hinge: pulls toward <see cref="TargetPosition"/> degrees with stiffness (torque per radian) and damping (torque per radian/s).</summary>
 public record struct JointSpring(float Spring, float Damper, float TargetPosition);
 
 /// <summary>Motor on a hinge: drives toward <see cref="TargetVelocity"/> degrees per second with at most <see cref="Force"/> torque.</summary>
 public record struct JointMotor(float TargetVelocity, float Force);
-
-/// <summary>A pin between two bodies, with optional angle limits, spring and motor.</summary>
-public sealed class HingeJoint : Joint
-{
-    public bool UseLimits { get; set; }
-
-    /// <summary>Limits of <see cref="Angle"/>, degrees.</summary>
-    public float MinAngle { get; set; }
-
-    public float MaxAngle { get; set; }
-
-    public bool UseSpring { get; set; }
-
-    public JointSpring Spring { get; set; }
-
-    public bool UseMotor { get; set; }
-
-    public JointMotor Motor { get; set; }
-
-    /// <summary>Rotation of this body relative to the connected one since the joint was made, degrees.</summary>
-    public float Angle => 0f;
-
-    /// <summary>Relative angular speed, degrees per second.</summary>
-    public float Velocity => 0f;
-}
-
-/// <summary>Welds two bodies together until it breaks.</summary>
-public sealed class FixedJoint : Joint
-{
-}

@@ -1,55 +1,212 @@
 using System.Numerics;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Dynamics;
 
 namespace Ragwreck.Platform;
 
 /// <summary>
 /// The host's physics world: the screen plane, stepped by the host at its fixed step. Notifications of a step
 /// (contacts, triggers, broken joints) are queued during the step and delivered after it, so handlers may
-/// create, destroy and re-joint bodies safely.
+/// create, destroy and re-joint bodies safely. Bodies, colliders and joints added during a frame enter the world
+/// together at the next step (or query): bodies first, then colliders, then joints.
+/// <para>
+/// Aether caps a body's travel per step at <c>Settings.MaxTranslation</c>, 2 units, which is a constant in
+/// Aether 2.2.0 and cannot be raised from here: at 60 steps a second that is 120 units/s, above the game's
+/// fastest crash (100 units/s). A fixed step longer than 1/60 s lowers that cap; keep the step at 1/60 s or shorter.
+/// Aether also times every step with a stopwatch that its build keeps switched on (<c>Settings.EnableDiagnostics</c>
+/// is a constant too); it costs a few timer reads per step.
+/// </para>
 /// </summary>
-public sealed class PhysicsWorld
+public sealed partial class PhysicsWorld
 {
     public const int AllLayers = ~0;
 
     private readonly GameHost _host;
+    private readonly World _world;
+    private readonly Body _ground;
+    private readonly ContactQueue _contacts = new();
+    private readonly LayerMatrix _layers = new();
+    private readonly PhysicsQueries _queries;
+    private readonly CollisionFilterDelegate _ignoreFilter;
+    private readonly List<Rigidbody> _bodies = new();
+    private readonly List<Joint> _joints = new();
+    private readonly List<Rigidbody> _pendingBodies = new();
+    private readonly List<Collider> _pendingColliders = new();
+    private readonly List<Joint> _pendingJoints = new();
+    private readonly List<Shape> _shapes = new();
+    private readonly List<(Joint Joint, float Load)> _broken = new();
+    private SolverIterations _iterations;
+    private Vector2 _gravity = new(0, -40f);
+    private int _handlerVersion;
+    private int _nextColliderId;
+    private int _step;
 
-    internal PhysicsWorld(GameHost host) => _host = host;
+    internal PhysicsWorld(GameHost host)
+    {
+        _host = host;
+        _world = new World(_gravity.ToAether());
+        _ground = _world.CreateBody(default, 0f, BodyType.Static);
+        _queries = new PhysicsQueries(_world);
+        _ignoreFilter = (a, b) => !(a.Tag is Collider ca && b.Tag is Collider cb && _layers.IsIgnored(ca, cb));
+        _world.ContactManager.BeginContact = _contacts.OnBegin;
+        _world.ContactManager.EndContact = _contacts.OnEnd;
+        _iterations = new SolverIterations
+        {
+            VelocityIterations = 8,
+            PositionIterations = 3,
+            TOIVelocityIterations = 8,
+            TOIPositionIterations = 20,
+            AutoClearForces = true,
+        };
+    }
 
-    public Vector2 Gravity { get; set; } = new(0, -40f);
+    public Vector2 Gravity
+    {
+        get => _gravity;
+        set
+        {
+            if (!PhysicsMath.IsFinite(value))
+            {
+                _host.Log.Once("physics.nonfinite.gravity", "physics: refused a non-finite gravity");
+                return;
+            }
+            _gravity = value;
+            _world.Gravity = value.ToAether();
+        }
+    }
+
+    public int VelocityIterations
+    {
+        get => _iterations.VelocityIterations;
+        set => _iterations.VelocityIterations = Math.Clamp(value, 1, 100);
+    }
+
+    public int PositionIterations
+    {
+        get => _iterations.PositionIterations;
+        set => _iterations.PositionIterations = Math.Clamp(value, 1, 100);
+    }
+
+    /// <summary>Bodies in the world, kinematic ones included.</summary>
+    public int BodyCount => _bodies.Count;
+
+    /// <summary>Sum of ½mv² + ½Iω² over the dynamic bodies; a settled pile heads to zero, an exploding one does not.</summary>
+    public float KineticEnergy()
+    {
+        double sum = 0;
+        foreach (var rb in _bodies)
+        {
+            var b = rb.Body!;
+            if (b.BodyType != BodyType.Dynamic) continue;
+            float inertia = b.Inertia - b.Mass * b.LocalCenter.LengthSquared();
+            sum += 0.5 * b.Mass * b.LinearVelocity.LengthSquared() + 0.5 * inertia * b.AngularVelocity * b.AngularVelocity;
+        }
+        return (float)sum;
+    }
 
     /// <summary>Whether colliders on two layers collide; all pairs do until told otherwise.</summary>
-    public void SetLayerCollision(int layerA, int layerB, bool collide) { _ = layerA; _ = layerB; _ = collide; }
+    public void SetLayerCollision(int layerA, int layerB, bool collide)
+    {
+        if (!LayerMatrix.IsValid(layerA) || !LayerMatrix.IsValid(layerB))
+        {
+            _host.Log.Once("physics.layer.range", $"physics: layers are 0..31, not {layerA} and {layerB}");
+            return;
+        }
+        _layers.Set(layerA, layerB, collide);
+        foreach (var body in _world.BodyList)
+            foreach (var f in body.FixtureList)
+                if (f.Tag is Collider c) _layers.Apply(f, c.Layer);
+    }
 
-    public bool GetLayerCollision(int layerA, int layerB) { _ = layerA; _ = layerB; return true; }
+    public bool GetLayerCollision(int layerA, int layerB) =>
+        !LayerMatrix.IsValid(layerA) || !LayerMatrix.IsValid(layerB) || _layers.Get(layerA, layerB);
 
     /// <summary>Stops (or restarts) collisions between one pair of colliders.</summary>
-    public void IgnoreCollision(Collider a, Collider b, bool ignore = true) { _ = a; _ = b; _ = ignore; }
-
-    public bool Raycast(Vector2 origin, Vector2 direction, float distance, out RaycastHit hit, int layerMask = AllLayers)
+    public void IgnoreCollision(Collider a, Collider b, bool ignore = true)
     {
-        _ = origin; _ = direction; _ = distance; _ = layerMask;
-        hit = default;
-        return false;
+        if (a == b || !_layers.SetIgnored(a, b, ignore)) return;
+        _world.ContactManager.ContactFilter = _layers.AnyIgnored ? _ignoreFilter : null;
+        // Aether looks at the filter when a pair first meets; touching the mask makes it look again at pairs already in contact.
+        foreach (var f in a.Fixtures)
+        {
+            var mask = f.CollidesWith;
+            f.CollidesWith = Category.None;
+            f.CollidesWith = mask;
+        }
+    }
+
+    public bool Raycast(Vector2 origin, Vector2 direction, float distance, out RaycastHit hit, int layerMask = AllLayers, bool hitTriggers = false)
+    {
+        Flush();
+        return _queries.Raycast(origin, direction, distance, layerMask, hitTriggers, out hit);
     }
 
     /// <summary>Every collider along the ray, nearest first.</summary>
-    public List<RaycastHit> RaycastAll(Vector2 origin, Vector2 direction, float distance, int layerMask = AllLayers)
+    public List<RaycastHit> RaycastAll(Vector2 origin, Vector2 direction, float distance, int layerMask = AllLayers, bool hitTriggers = false)
     {
-        _ = origin; _ = direction; _ = distance; _ = layerMask;
-        return new List<RaycastHit>();
+        Flush();
+        return _queries.RaycastAll(origin, direction, distance, layerMask, hitTriggers);
     }
 
-    public List<Collider> OverlapCircle(Vector2 centre, float radius, int layerMask = AllLayers)
+    public List<Collider> OverlapCircle(Vector2 centre, float radius, int layerMask = AllLayers, bool hitTriggers = false)
     {
-        _ = centre; _ = radius; _ = layerMask;
-        return new List<Collider>();
+        Flush();
+        return _queries.OverlapCircle(centre, radius, layerMask, hitTriggers);
     }
 
     internal void Step(float dt)
     {
-        _ = _host;
-        _ = dt;
+        if (!(dt > 0) || !float.IsFinite(dt)) return;
+        Flush();
+        foreach (var rb in _bodies) rb.PreStep(_gravity);
+        foreach (var j in _joints) j.PreStep(dt);
+        _contacts.BeginStep(++_step);
+        _world.Step(dt, ref _iterations);
+        CheckJoints(1f / dt);
+        _contacts.CollectStays(_world, _handlerVersion);
+        foreach (var rb in _bodies) rb.WritePose();
     }
 
-    internal void DeliverEvents() { }
+    internal void DeliverEvents()
+    {
+        _contacts.Deliver(_handlerVersion);
+        if (_broken.Count == 0) return;
+        foreach (var (joint, load) in _broken) NotifyBreak(joint, load);
+        _broken.Clear();
+    }
+
+    private void CheckJoints(float invDt)
+    {
+        int kept = 0;
+        for (int i = 0; i < _joints.Count; i++)
+        {
+            var j = _joints[i];
+            if (j.CheckBreak(invDt, out float load))
+            {
+                _world.Remove(j.Native!);
+                j.Forget();
+                _broken.Add((j, load));
+                continue;
+            }
+            _joints[kept++] = j;
+        }
+        if (kept < _joints.Count) _joints.RemoveRange(kept, _joints.Count - kept);
+    }
+
+    private static void NotifyBreak(Joint joint, float load)
+    {
+        var components = joint.GameObject.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not IJointBreakHandler h || !components[i].IsActiveAndEnabled) continue;
+            try
+            {
+                h.OnJointBreak(joint, load);
+            }
+            catch (Exception ex)
+            {
+                components[i].Host.ReportError(components[i], nameof(IJointBreakHandler.OnJointBreak), ex);
+            }
+        }
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using nkast.Aether.Physics2D.Dynamics;
 
 namespace Ragwreck.Platform;
 
@@ -14,41 +15,171 @@ public enum ForceMode
 /// <summary>
 /// A body simulated in the screen plane. Colliders on its object (and on children without a body of their own)
 /// give it shape and mass. Angular quantities are in degrees; positions are the object's world transform,
-/// which the body writes back after every step.
+/// which the body writes back after every step. The body is made from the transform's pose at the first step
+/// (or query) after the component is added, so a template may build, place and joint its parts in one frame;
+/// afterwards move it with <see cref="MoveTo"/>, not by writing the transform. Scale is ignored by physics.
+/// Forces, torques, velocities and poses that are NaN or infinite are refused (logged once per kind).
 /// </summary>
 public sealed class Rigidbody : Component
 {
-    public float Mass { get; set; } = 1f;
+    private float _mass = 1f;
+    private bool _massExplicit;
+    private Vector2 _velocity;
+    private float _angularVelocity;
+    private float _drag;
+    private float _angularDrag = 0.05f;
+    private bool _kinematic;
+    private float _gravityScale = 1f;
+    private bool _continuous;
 
-    public Vector2 Velocity { get; set; }
+    internal Body? Body { get; private set; }
+
+    internal int Depth { get; private set; }
+
+    /// <summary>Kilograms. Setting it overrides the mass the colliders' densities would give, keeping their shape of inertia.</summary>
+    public float Mass
+    {
+        get => Live?.Mass ?? _mass;
+        set
+        {
+            if (!NumberGuard.Check(this, value, "mass") || value <= 0) return;
+            _mass = value;
+            _massExplicit = true;
+            ApplyMass();
+        }
+    }
+
+    public Vector2 Velocity
+    {
+        get => Live?.LinearVelocity.ToNumerics() ?? _velocity;
+        set
+        {
+            if (!NumberGuard.Check(this, value, "velocity")) return;
+            _velocity = value;
+            if (Body != null) Body.LinearVelocity = value.ToAether();
+        }
+    }
 
     /// <summary>Degrees per second, counter-clockwise.</summary>
-    public float AngularVelocity { get; set; }
+    public float AngularVelocity
+    {
+        get => Live is { } b ? b.AngularVelocity * PhysicsMath.RadToDeg : _angularVelocity;
+        set
+        {
+            if (!NumberGuard.Check(this, value, "angular velocity")) return;
+            _angularVelocity = value;
+            if (Body != null) Body.AngularVelocity = value * PhysicsMath.DegToRad;
+        }
+    }
 
-    public float Drag { get; set; }
+    public float Drag
+    {
+        get => _drag;
+        set
+        {
+            if (!NumberGuard.Check(this, value, "drag")) return;
+            _drag = Math.Max(0, value);
+            if (Body != null) Body.LinearDamping = _drag;
+        }
+    }
 
-    public float AngularDrag { get; set; } = 0.05f;
+    public float AngularDrag
+    {
+        get => _angularDrag;
+        set
+        {
+            if (!NumberGuard.Check(this, value, "angular drag")) return;
+            _angularDrag = Math.Max(0, value);
+            if (Body != null) Body.AngularDamping = _angularDrag;
+        }
+    }
 
-    public bool IsKinematic { get; set; }
+    /// <summary>Moved only by its velocity and <see cref="MoveTo"/>: no gravity, forces or pushes from contacts.</summary>
+    public bool IsKinematic
+    {
+        get => _kinematic;
+        set
+        {
+            _kinematic = value;
+            if (Body == null) return;
+            using (Host.Physics.SilenceContactEnds())
+                Body.BodyType = value ? BodyType.Kinematic : BodyType.Dynamic;
+            ApplyMass();
+        }
+    }
 
-    public float GravityScale { get; set; } = 1f;
+    public float GravityScale
+    {
+        get => _gravityScale;
+        set
+        {
+            if (!NumberGuard.Check(this, value, "gravity scale")) return;
+            _gravityScale = value;
+            if (Body != null) Body.IgnoreGravity = value != 1f;
+        }
+    }
 
-    /// <summary>Swept collision against static ground, for small fast bodies.</summary>
-    public bool ContinuousCollision { get; set; }
+    /// <summary>Swept collision against every body, for small fast bodies.</summary>
+    public bool ContinuousCollision
+    {
+        get => _continuous;
+        set
+        {
+            _continuous = value;
+            if (Body != null) Body.IsBullet = value;
+        }
+    }
 
-    public bool IsSleeping => false;
+    public bool IsSleeping => Body is { } b && !b.Awake;
 
-    public Vector2 Position => Transform.Position2;
+    public Vector2 Position => Body?.Position.ToNumerics() ?? Transform.Position2;
 
-    public float Rotation => Transform.Rotation;
+    public float Rotation => Body is { } b ? b.Rotation * PhysicsMath.RadToDeg : Transform.Rotation;
 
-    public Vector2 WorldCenterOfMass => Transform.Position2;
+    public Vector2 WorldCenterOfMass => Live?.WorldCenter.ToNumerics() ?? Transform.Position2;
 
-    public void AddForce(Vector2 force, ForceMode mode = ForceMode.Force) { _ = force; _ = mode; }
+    /// <summary>The body, made now if it is still waiting for the next step.</summary>
+    private Body? Live
+    {
+        get
+        {
+            if (Body == null && IsActiveAndEnabled) Host.Physics.Flush();
+            return Body;
+        }
+    }
 
-    public void AddForceAtPosition(Vector2 force, Vector2 worldPoint, ForceMode mode = ForceMode.Force) { _ = force; _ = worldPoint; _ = mode; }
+    private bool IsDynamic => Live is { BodyType: BodyType.Dynamic };
 
-    public void AddTorque(float torque, ForceMode mode = ForceMode.Force) { _ = torque; _ = mode; }
+    /// <summary>Force in kg·units/s², acceleration in units/s², impulse in kg·units/s, velocity change in units/s.</summary>
+    public void AddForce(Vector2 force, ForceMode mode = ForceMode.Force)
+    {
+        if (!NumberGuard.Check(this, force, "force") || !IsDynamic) return;
+        AddForceAtPosition(force, Body!.WorldCenter.ToNumerics(), mode);
+    }
+
+    public void AddForceAtPosition(Vector2 force, Vector2 worldPoint, ForceMode mode = ForceMode.Force)
+    {
+        if (!NumberGuard.Check(this, force, "force") || !NumberGuard.Check(this, worldPoint, "position") || !IsDynamic) return;
+        var b = Body!;
+        var f = (mode is ForceMode.Acceleration or ForceMode.VelocityChange ? force * b.Mass : force).ToAether();
+        var p = worldPoint.ToAether();
+        if (mode is ForceMode.Force or ForceMode.Acceleration) b.ApplyForce(ref f, ref p);
+        else b.ApplyLinearImpulse(ref f, ref p);
+    }
+
+    /// <summary>Torque in kg·units²/s²; acceleration in degrees/s²; impulse in kg·units²/s; velocity change in degrees/s.</summary>
+    public void AddTorque(float torque, ForceMode mode = ForceMode.Force)
+    {
+        if (!NumberGuard.Check(this, torque, "torque") || !IsDynamic) return;
+        var b = Body!;
+        switch (mode)
+        {
+            case ForceMode.Force: b.ApplyTorque(torque); break;
+            case ForceMode.Acceleration: b.ApplyTorque(torque * PhysicsMath.DegToRad * CentralInertia(b)); break;
+            case ForceMode.Impulse: b.ApplyAngularImpulse(torque); break;
+            case ForceMode.VelocityChange: b.AngularVelocity += torque * PhysicsMath.DegToRad; break;
+        }
+    }
 
     /// <summary>
     /// Pushes the body away from <paramref name="centre"/>, full strength at the centre and falling linearly to
@@ -56,13 +187,102 @@ public sealed class Rigidbody : Component
     /// </summary>
     public void AddExplosionForce(float force, Vector2 centre, float radius, float upwardsModifier = 0f, ForceMode mode = ForceMode.Force)
     {
-        _ = force; _ = centre; _ = radius; _ = upwardsModifier; _ = mode;
+        if (!NumberGuard.Check(this, force, "force") || !NumberGuard.Check(this, centre, "position") ||
+            !NumberGuard.Check(this, radius, "radius") || !NumberGuard.Check(this, upwardsModifier, "upwards modifier") || !IsDynamic) return;
+        var at = Body!.WorldCenter.ToNumerics();
+        float distance = Vector2.Distance(at, centre);
+        if (radius <= 0 || distance >= radius) return;
+        var away = at - (centre - new Vector2(0, upwardsModifier));
+        var dir = away.LengthSquared() > 1e-12f ? Vector2.Normalize(away) : Vector2.UnitY;
+        AddForce(dir * (force * (1f - distance / radius)), mode);
     }
 
-    public Vector2 GetPointVelocity(Vector2 worldPoint) { _ = worldPoint; return Velocity; }
+    public Vector2 GetPointVelocity(Vector2 worldPoint) =>
+        Live is { } b ? b.GetLinearVelocityFromWorldPoint(worldPoint.ToAether()).ToNumerics() : Velocity;
 
-    /// <summary>Teleports the body (and its object) to a pose.</summary>
-    public void MoveTo(Vector2 position, float rotationDegrees) { _ = position; _ = rotationDegrees; }
+    /// <summary>Teleports the body (and its object) to a pose; velocities are kept.</summary>
+    public void MoveTo(Vector2 position, float rotationDegrees)
+    {
+        if (!NumberGuard.Check(this, position, "position") || !NumberGuard.Check(this, rotationDegrees, "rotation")) return;
+        Transform.Position = new Vector3(position, Transform.Position.Z);
+        Transform.Rotation = rotationDegrees;
+        Body?.SetTransform(position.ToAether(), rotationDegrees * PhysicsMath.DegToRad);
+    }
 
-    public void WakeUp() { }
+    public void WakeUp()
+    {
+        if (Body != null) Body.Awake = true;
+    }
+
+    public void Sleep()
+    {
+        if (Body != null) Body.Awake = false;
+    }
+
+    protected internal override void OnEnable()
+    {
+        if (Body != null) Body.Enabled = true;
+        else Host.Physics.AddPending(this);
+    }
+
+    protected internal override void OnDisable()
+    {
+        if (Body == null || IsDestroying) return;
+        using (Host.Physics.SilenceContactEnds()) Body.Enabled = false;
+    }
+
+    protected internal override void OnDestroy() => Host.Physics.RemoveBody(this);
+
+    internal void Create(World world)
+    {
+        var pose = Transform;
+        var body = world.CreateBody(pose.Position2.ToAether(), pose.Rotation * PhysicsMath.DegToRad, _kinematic ? BodyType.Kinematic : BodyType.Dynamic);
+        body.Tag = this;
+        body.LinearDamping = _drag;
+        body.AngularDamping = _angularDrag;
+        body.IgnoreGravity = _gravityScale != 1f;
+        body.IsBullet = _continuous;
+        body.LinearVelocity = _velocity.ToAether();
+        body.AngularVelocity = _angularVelocity * PhysicsMath.DegToRad;
+        Body = body;
+        int depth = 0;
+        for (var p = GameObject.Parent; p != null; p = p.Parent) depth++;
+        Depth = depth;
+    }
+
+    internal void Forget() => Body = null;
+
+    /// <summary>Re-applies an explicit mass after fixtures changed; Aether recomputes mass from density on every change.</summary>
+    internal void ApplyMass()
+    {
+        var b = Body;
+        if (b == null || !_massExplicit || b.BodyType != BodyType.Dynamic) return;
+        float inertia = CentralInertia(b);
+        float ratio = _mass / b.Mass;
+        b.Mass = _mass;
+        if (inertia > 0) b.Inertia = inertia * ratio + _mass * b.LocalCenter.LengthSquared();
+    }
+
+    private static float CentralInertia(Body b) => b.Inertia - b.Mass * b.LocalCenter.LengthSquared();
+
+    /// <summary>Before the step: gravity scaled other than 1 is applied as a force, since Aether only switches gravity on or off.</summary>
+    internal void PreStep(Vector2 gravity)
+    {
+        var b = Body!;
+        if (_gravityScale == 1f || b.BodyType != BodyType.Dynamic || !b.Awake || !b.Enabled) return;
+        var f = (gravity * (_gravityScale * b.Mass)).ToAether();
+        var c = b.WorldCenter;
+        b.ApplyForce(ref f, ref c);
+    }
+
+    /// <summary>After the step: writes the pose into the transform, keeping z. Sleeping bodies did not move.</summary>
+    internal void WritePose()
+    {
+        var b = Body!;
+        if (!b.Awake || !b.Enabled) return;
+        var t = Transform;
+        var p = b.Position;
+        t.Position = new Vector3(p.X, p.Y, t.Position.Z);
+        t.Rotation = b.Rotation * PhysicsMath.RadToDeg;
+    }
 }

@@ -19,13 +19,31 @@ public sealed class AudioSource : Component
 
     public bool Loop { get; set; }
 
-    public bool IsPlaying { get; private set; }
+    /// <summary>
+    /// How long one play of a clip that does not loop lasts, in real seconds. The library has no audio of its own,
+    /// so this is how it knows when such a clip is over (a scream may start again only after it).
+    /// </summary>
+    public float ClipLength { get; set; } = 1f;
+
+    private bool _playing;
+    private double _endsAt;
+
+    public bool IsPlaying => _playing && (Loop || Host.Time.RealTime < _endsAt);
 
     public IReadOnlyList<SoundRequest> PendingOneShots => _oneShots;
 
-    public void Play() => IsPlaying = Clip.Length > 0;
+    /// <summary>Counts calls of <see cref="Play"/>, so the player hears a restart even while the clip is still playing.</summary>
+    public int PlayCount { get; private set; }
 
-    public void Stop() => IsPlaying = false;
+    public void Play()
+    {
+        _playing = Clip.Length > 0;
+        if (!_playing) return;
+        PlayCount++;
+        _endsAt = Host.Time.RealTime + ClipLength;
+    }
+
+    public void Stop() => _playing = false;
 
     public void PlayOneShot(string clip, float volume = 1f, float pitch = 1f)
     {

@@ -9,6 +9,11 @@ namespace Ragwreck.Platform;
 /// </summary>
 public sealed class SpriteRenderer : Component
 {
+    private static long _created;
+
+    /// <summary>Increases with every renderer made, so equal orders and depths draw in creation order.</summary>
+    public long CreationIndex { get; } = Interlocked.Increment(ref _created);
+
     public string Sprite { get; set; } = "";
 
     public Rgba Color { get; set; } = Rgba.White;

@@ -1,0 +1,30 @@
+using Ragwreck.Content.Scenes;
+using Ragwreck.Desktop.Sandbox;
+using Ragwreck.Platform;
+
+namespace Ragwreck.Desktop.App;
+
+/// <summary>The scenes the window can open, by name, and the one it opens by default.</summary>
+public static class SceneCatalog
+{
+    public const string Default = GameplayScene.Name;
+
+    /// <summary>Each entry registers its scenes on a host.</summary>
+    private static readonly (string[] Names, Action<GameHost> Register)[] Entries =
+    {
+        (new[] { PhysicsDemoScene.Name }, PhysicsSandbox.Register),
+        (new[] { SpriteGalleryScene.Name }, SpriteGalleryScene.Register),
+        (new[] { GameplayScene.Name }, GameplayScene.Register),
+    };
+
+    public static IEnumerable<string> Names => Entries.SelectMany(e => e.Names);
+
+    public static bool Has(string name) => Names.Contains(name, StringComparer.Ordinal);
+
+    /// <summary>Registers every scene on the host and loads <paramref name="name"/>.</summary>
+    public static void Start(GameHost host, string name)
+    {
+        foreach (var (_, register) in Entries) register(host);
+        host.Scenes.Load(name);
+    }
+}

@@ -1,0 +1,109 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using Ragwreck.Desktop.Audio;
+using Ragwreck.Desktop.Input;
+using Ragwreck.Desktop.Render;
+using Ragwreck.Platform;
+using Ragwreck.Progress;
+
+namespace Ragwreck.Desktop.App;
+
+/// <summary>
+/// Everything between an open window and a running host: each frame it feeds input, ticks the host, plays the
+/// sounds the game asked for and draws what the game holds. Made after the window opens; disposed before it closes.
+/// </summary>
+public sealed class Shell : IDisposable
+{
+    private readonly FrameContext _frame;
+    private readonly IDrawPass[] _passes;
+    private readonly SoundPass _sound;
+    private readonly Stopwatch _tickClock = new();
+
+    public Shell(GameHost host)
+    {
+        Host = host;
+        Sprites = new SpriteLibrary(host.Log);
+        Font = GameFont.Load(host.Log, LanguageCharacters(host.Log));
+        Audio = new AudioOutput(host.Log);
+        _sound = new SoundPass(Audio);
+        _frame = new FrameContext { Host = host };
+        Debug = new DebugPass(Font, Timings);
+        World = new SpritePass(Sprites);
+        _passes = new IDrawPass[] { new SkyPass(Sprites), World, new ParticlePass(Sprites), Debug, new UiPass(Sprites, Font) };
+    }
+
+    public GameHost Host { get; }
+
+    public SpriteLibrary Sprites { get; }
+
+    public GameFont Font { get; }
+
+    public AudioOutput Audio { get; }
+
+    public DebugPass Debug { get; }
+
+    public SpritePass World { get; }
+
+    public FrameTimings Timings { get; } = new();
+
+    /// <summary>Input, one tick of <paramref name="seconds"/>, then the frame's sounds.</summary>
+    public void Update(float seconds)
+    {
+        Timings.FrameSeconds = seconds;
+        InputFeeder.Feed(Host.Input);
+        Audio.Focused = Host.Input.Focused;
+        long steps = Host.Time.StepCount;
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        _tickClock.Restart();
+        Host.Tick(seconds);
+        Timings.TickMilliseconds = _tickClock.Elapsed.TotalMilliseconds;
+        Timings.TickAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        Timings.StepsTaken += Host.Time.StepCount - steps;
+        _frame.Scene.Gather(Host);
+        _sound.Play(_frame.Scene);
+    }
+
+    /// <summary>Begins the frame and submits every pass; the caller ends the frame, so it can read the picture first.</summary>
+    public void Draw()
+    {
+        var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        _frame.Screen = screen;
+        _frame.View = ViewTransform.Of(_frame.Scene.Camera, screen);
+        Raylib.BeginDrawing();
+        foreach (var pass in _passes) pass.Draw(_frame);
+    }
+
+    /// <summary>Every character of the shipped language packs, so the font has a glyph for each.</summary>
+    private static IEnumerable<int> LanguageCharacters(Log log)
+    {
+        var library = LanguageLibrary.Load(LanguageLibrary.DefaultDirectory, log);
+        var points = new HashSet<int>();
+        foreach (var language in Enum.GetValues<Language>())
+        {
+            if (library.Pack(language) is not { } pack) continue;
+            foreach (var key in pack.Keys)
+            {
+                string text = pack.Text(key);
+                for (int i = 0; i < text.Length; i++)
+                {
+                    if (char.IsSurrogatePair(text, i))
+                    {
+                        points.Add(char.ConvertToUtf32(text, i));
+                        i++;
+                    }
+                    else if (!char.IsSurrogate(text[i])) points.Add(text[i]);
+                }
+            }
+        }
+        return points;
+    }
+
+    public void Dispose()
+    {
+        _sound.Dispose();
+        Audio.Dispose();
+        Font.Dispose();
+        Sprites.Dispose();
+    }
+}

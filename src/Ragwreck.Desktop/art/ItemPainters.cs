@@ -1,0 +1,160 @@
+using System.Numerics;
+using Ragwreck.Platform;
+using static Ragwreck.Desktop.Art.Shapes;
+
+namespace Ragwreck.Desktop.Art;
+
+/// <summary>Pictures of catalogue items, one look per family with a colour and variant chosen by the item id.</summary>
+public static class ItemPainters
+{
+    private static void Outlined(SpriteCanvas c, Sdf shape, Rgba fill, float outline = 3f)
+    {
+        c.Fill(shape, Palette.Outline, 1.5f);
+        c.Fill(Grow(shape, -outline), p => Palette.Mix(fill, Palette.Shade(fill, 0.82f), p.Y / c.Height));
+    }
+
+    private static void NoneMark(SpriteCanvas c) => UiPainters.Glyph(c, UiPainters.None(c), Palette.Grey);
+
+    public static void Doll(SpriteCanvas c, int id)
+    {
+        if (id < 0) { NoneMark(c); return; }
+        float w = c.Width;
+        var suit = Palette.ForId(id);
+        var trunk = Segment(new(w * 0.5f, w * 0.38f), new(w * 0.5f, w * 0.6f), w * 0.11f);
+        var arms = Union(Segment(new(w * 0.42f, w * 0.38f), new(w * 0.24f, w * 0.56f), w * 0.05f),
+            Segment(new(w * 0.58f, w * 0.38f), new(w * 0.76f, w * 0.24f), w * 0.05f));
+        var legs = Union(Segment(new(w * 0.45f, w * 0.64f), new(w * 0.38f, w * 0.88f), w * 0.06f),
+            Segment(new(w * 0.55f, w * 0.64f), new(w * 0.64f, w * 0.88f), w * 0.06f));
+        Outlined(c, legs, Palette.Shade(suit, 0.7f));
+        Outlined(c, arms, Palette.Skin);
+        Outlined(c, trunk, suit);
+        Outlined(c, Circle(new(w * 0.5f, w * 0.2f), w * 0.12f), Palette.Skin);
+        c.Fill(Circle(new(w * 0.46f, w * 0.19f), w * 0.015f), Palette.Dark);
+        c.Fill(Circle(new(w * 0.555f, w * 0.19f), w * 0.015f), Palette.Dark);
+    }
+
+    public static void Vehicle(SpriteCanvas c, int id)
+    {
+        if (id < 0) { NoneMark(c); return; }
+        float w = c.Width, h = c.Height;
+        var paint = Palette.ForId(id + 3);
+        float wheelR = h * 0.15f, ground = h * 0.82f;
+        switch (id % 4)
+        {
+            case 0: // bicycle
+                Outlined(c, Union(Segment(new(w * 0.25f, ground - wheelR), new(w * 0.5f, h * 0.42f), w * 0.025f),
+                    Segment(new(w * 0.5f, h * 0.42f), new(w * 0.75f, ground - wheelR), w * 0.025f),
+                    Segment(new(w * 0.38f, h * 0.36f), new(w * 0.7f, h * 0.36f), w * 0.025f)), paint, 2f);
+                wheelR *= 1.4f;
+                break;
+            case 1: // car
+                Outlined(c, Union(RoundBox(new(w * 0.5f, h * 0.58f), new(w * 0.42f, h * 0.14f), h * 0.08f),
+                    RoundBox(new(w * 0.46f, h * 0.4f), new(w * 0.22f, h * 0.12f), h * 0.08f)), paint);
+                c.Fill(RoundBox(new(w * 0.46f, h * 0.4f), new(w * 0.17f, h * 0.07f), h * 0.04f), Rgba.Hex("#bfe6f5"));
+                break;
+            case 2: // bus
+                Outlined(c, RoundBox(new(w * 0.5f, h * 0.5f), new(w * 0.45f, h * 0.25f), h * 0.07f), paint);
+                for (int i = 0; i < 4; i++)
+                    c.Fill(RoundBox(new(w * (0.2f + i * 0.18f), h * 0.4f), new(w * 0.06f, h * 0.07f), 3f), Rgba.Hex("#bfe6f5"));
+                break;
+            default: // motorbike
+                Outlined(c, Union(RoundBox(new(w * 0.5f, h * 0.55f), new(w * 0.22f, h * 0.1f), h * 0.08f),
+                    Segment(new(w * 0.68f, h * 0.5f), new(w * 0.76f, h * 0.3f), w * 0.03f)), paint);
+                break;
+        }
+        foreach (float x in new[] { 0.25f, 0.75f })
+        {
+            var centre = new Vector2(w * x, ground - wheelR);
+            Outlined(c, Circle(centre, wheelR), Palette.Dark, 2f);
+            c.Fill(Circle(centre, wheelR * 0.45f), Palette.Metal);
+        }
+    }
+
+    public static void Kit(SpriteCanvas c, int id)
+    {
+        if (id < 0) { NoneMark(c); return; }
+        float w = c.Width;
+        switch (id % 3)
+        {
+            case 0:
+                BasePainters.Bomb(c, 3f);
+                break;
+            case 1: // rocket
+                var body = RoundBox(c.Centre, new(w * 0.12f, w * 0.3f), w * 0.12f);
+                var fins = Polygon(new(w * 0.3f, w * 0.82f), new(w * 0.7f, w * 0.82f), new(w * 0.5f, w * 0.55f));
+                Outlined(c, fins, Palette.Red);
+                Outlined(c, body, Palette.Metal);
+                c.Fill(Circle(new(w * 0.5f, w * 0.42f), w * 0.05f), Rgba.Hex("#3f9de8"));
+                break;
+            default: // pinwheel fan
+                var hub = c.Centre;
+                for (int i = 0; i < 4; i++)
+                {
+                    var blade = Rotate(Polygon(hub, hub + new Vector2(w * 0.38f, -w * 0.04f), hub + new Vector2(w * 0.3f, w * 0.2f)), hub, i * 90f);
+                    Outlined(c, blade, Palette.ForId(i + id));
+                }
+                Outlined(c, Circle(hub, w * 0.06f), Palette.Metal);
+                break;
+        }
+    }
+
+    public static void Prop(SpriteCanvas c, int id)
+    {
+        if (id < 0) { NoneMark(c); return; }
+        float w = c.Width;
+        switch (id % 4)
+        {
+            case 0:
+                BasePainters.Saw(c, 14, 3f);
+                break;
+            case 1: // steam vent
+                c.Fill(Union(Circle(new(w * 0.45f, w * 0.3f), w * 0.14f), Circle(new(w * 0.58f, w * 0.22f), w * 0.12f), Circle(new(w * 0.5f, w * 0.45f), w * 0.1f)), Rgba.White.WithAlpha(0.85f), 6f);
+                Outlined(c, RoundBox(new(w * 0.5f, w * 0.72f), new(w * 0.2f, w * 0.14f), 6f), Palette.Metal);
+                break;
+            case 2: // boxing glove
+                Outlined(c, Union(Circle(new(w * 0.55f, w * 0.45f), w * 0.27f), Circle(new(w * 0.32f, w * 0.52f), w * 0.12f)), Palette.Red);
+                Outlined(c, RoundBox(new(w * 0.5f, w * 0.8f), new(w * 0.18f, w * 0.08f), 5f), Rgba.White);
+                break;
+            default: // turret
+                Outlined(c, RoundBox(new(w * 0.62f, w * 0.45f), new(w * 0.26f, w * 0.07f), 5f), Palette.Dark);
+                Outlined(c, Circle(new(w * 0.42f, w * 0.55f), w * 0.2f), Palette.ForId(id));
+                Outlined(c, RoundBox(new(w * 0.42f, w * 0.8f), new(w * 0.25f, w * 0.08f), 5f), Palette.Metal);
+                break;
+        }
+    }
+
+    /// <summary>A level card: sky, hills and ground in colours of the level's own.</summary>
+    public static void Level(SpriteCanvas c, int id)
+    {
+        float w = c.Width, h = c.Height;
+        var card = RoundBox(c.Centre, c.Centre - new Vector2(2f), 14f);
+        var sky = Palette.ForId(id + 7, 0.35f, 0.95f);
+        var hill = Palette.ForId(id + 2, 0.45f, 0.7f);
+        c.Fill(card, Palette.Outline, 1.5f);
+        var inner = Grow(card, -3f);
+        c.Fill(inner, p => Palette.Mix(Palette.Shade(sky, 0.85f), Rgba.White, p.Y / h));
+        var rng = new GameRandom(id + 11);
+        float phase = rng.Range(0f, 6f), amp = rng.Range(0.05f, 0.14f);
+        c.Fill(Intersect(inner, p => h * (0.62f + amp * MathF.Sin(p.X / w * 7f + phase)) - p.Y), hill);
+        c.Fill(Intersect(inner, p => h * 0.8f - p.Y - (p.X / w) * h * 0.12f * (id % 2 == 0 ? 1 : -1)), Rgba.FromBytes(75, 76, 78));
+        c.Fill(Circle(new(w * 0.8f, h * 0.25f), h * 0.1f), Rgba.Hex("#fff3b0"));
+    }
+
+    public static void StartLevel(SpriteCanvas c)
+    {
+        Level(c, 0);
+        float w = c.Width, h = c.Height;
+        c.Fill(Segment(new(w * 0.3f, h * 0.78f), new(w * 0.3f, h * 0.22f), 3f), Palette.Dark);
+        c.Fill(Polygon(new(w * 0.31f, h * 0.22f), new(w * 0.55f, h * 0.32f), new(w * 0.31f, h * 0.44f)), Palette.Green);
+    }
+
+    public static void Achievement(SpriteCanvas c, int id)
+    {
+        float w = c.Width;
+        var ribbon = Palette.ForId(id);
+        Outlined(c, Polygon(new(w * 0.3f, w * 0.05f), new(w * 0.45f, w * 0.05f), new(w * 0.55f, w * 0.45f), new(w * 0.4f, w * 0.45f)), ribbon, 2f);
+        Outlined(c, Polygon(new(w * 0.7f, w * 0.05f), new(w * 0.55f, w * 0.05f), new(w * 0.45f, w * 0.45f), new(w * 0.6f, w * 0.45f)), Palette.Shade(ribbon, 0.85f), 2f);
+        Outlined(c, Circle(new(w * 0.5f, w * 0.62f), w * 0.3f), Palette.Gold);
+        c.Fill(Star(new(w * 0.5f, w * 0.63f), w * 0.18f, w * 0.08f, 5), Palette.GoldDark);
+    }
+}

@@ -1,0 +1,153 @@
+using System.Diagnostics;
+using System.Globalization;
+using Raylib_cs;
+using Ragwreck.Desktop.App;
+using Ragwreck.Desktop.Render;
+using Ragwreck.Platform;
+
+namespace Ragwreck.Desktop.Cli;
+
+/// <summary>
+/// "ragwreck screenshot": runs a scene in a real window for a number of fixed 1/60 s frames and saves the last
+/// frame as a PNG. Every flag is checked before the window opens. With --bench-frames it also measures the
+/// frames' CPU time (input, tick and draw submission, not the buffer swap) and their managed allocations.
+/// </summary>
+public static class ScreenshotCommand
+{
+    private const float FrameSeconds = 1f / 60f;
+
+    public static readonly Command Command = new(
+        "screenshot",
+        "run a scene in a window and save its last frame as a PNG",
+        "ragwreck screenshot --out FILE.png [--scene NAME] [--frames N] [--size WxH] [--bench-frames N]",
+        Run);
+
+    /// <summary>What the flags asked for, checked.</summary>
+    public sealed record Request(string OutPath, string Scene, int Frames, int Width, int Height, int BenchFrames);
+
+    public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
+    {
+        var request = Parse(args);
+        return Shoot(request, stdout, stderr);
+    }
+
+    /// <summary>Reads and checks the flags; any problem is a <see cref="UsageException"/>.</summary>
+    public static Request Parse(IReadOnlyList<string> args)
+    {
+        var a = new CliArgs(args, new[] { "out", "scene", "frames", "size", "bench-frames" }, Array.Empty<string>());
+        string scene = a.String("scene") ?? SceneCatalog.Default;
+        if (!SceneCatalog.Has(scene))
+            throw new UsageException($"unknown scene '{scene}' (known: {string.Join(", ", SceneCatalog.Names)})");
+        var (width, height) = ParseSize(a.String("size") ?? "1280x720");
+        return new Request(CheckOutPath(a.String("out")), scene, a.Int("frames", 120, 1, 1_000_000), width, height, a.Int("bench-frames", 0, 0, 1_000_000));
+    }
+
+    private static (int, int) ParseSize(string s)
+    {
+        var parts = s.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+            && w is >= 64 and <= 7680 && h is >= 64 and <= 4320)
+            return (w, h);
+        throw new UsageException($"--size takes WIDTHxHEIGHT between 64x64 and 7680x4320, not '{s}'");
+    }
+
+    /// <summary>The absolute path to write, once it is sure a PNG can be written there.</summary>
+    private static string CheckOutPath(string? given)
+    {
+        if (string.IsNullOrWhiteSpace(given)) throw new UsageException("--out FILE.png is required");
+        if (!given.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) throw new UsageException($"--out must name a .png file, not '{given}'");
+        string full;
+        try
+        {
+            full = Path.GetFullPath(given);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            throw new UsageException($"--out '{given}' is not a usable path");
+        }
+        if (Directory.Exists(full)) throw new UsageException($"--out '{given}' is a directory");
+        string? folder = Path.GetDirectoryName(full);
+        if (folder == null || !Directory.Exists(folder)) throw new UsageException($"the folder of --out '{given}' does not exist");
+        if (!CanWrite(full, folder)) throw new UsageException($"cannot write '{full}'");
+        return full;
+    }
+
+    private static bool CanWrite(string file, string folder)
+    {
+        try
+        {
+            if (File.Exists(file))
+            {
+                using var _ = new FileStream(file, FileMode.Open, FileAccess.Write);
+                return true;
+            }
+            string probe = Path.Combine(folder, $".ragwreck-{Environment.ProcessId}-{Guid.NewGuid():N}.tmp");
+            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    private static int Shoot(Request r, TextWriter stdout, TextWriter stderr)
+    {
+        var host = new GameHost(new HostOptions { Log = Log.ToStderr(), ThrowOnError = false });
+        if (!ShellWindow.Open(r.Width, r.Height, 0))
+        {
+            stderr.WriteLine("ragwreck screenshot: could not open a window (is there a display? try xvfb-run)");
+            return CommandLine.Failed;
+        }
+        try
+        {
+            using var shell = new Shell(host);
+            SceneCatalog.Start(host, r.Scene);
+            int total = r.Frames + r.BenchFrames;
+            var cpu = new double[r.BenchFrames];
+            long allocated = 0, allocatedInTick = 0;
+            bool saved = false;
+            for (int i = 0; i < total; i++)
+            {
+                bool measure = i >= r.Frames;
+                long bytes = GC.GetAllocatedBytesForCurrentThread();
+                long start = Stopwatch.GetTimestamp();
+                shell.Update(FrameSeconds);
+                shell.Draw();
+                if (measure)
+                {
+                    cpu[i - r.Frames] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                    allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
+                    allocatedInTick += shell.Timings.TickAllocatedBytes;
+                }
+                if (i == total - 1) saved = ScreenCapture.Save(r.OutPath);
+                Raylib.EndDrawing();
+            }
+            if (r.BenchFrames > 0) stdout.WriteLine(BenchLine(cpu, allocated, allocatedInTick, shell));
+            if (!saved)
+            {
+                stderr.WriteLine($"ragwreck screenshot: could not write {r.OutPath}");
+                return CommandLine.Failed;
+            }
+            stdout.WriteLine($"saved {r.OutPath} ({Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, scene {r.Scene}, {total} frames)");
+            return CommandLine.Ok;
+        }
+        finally
+        {
+            ShellWindow.Close();
+        }
+    }
+
+    private static string BenchLine(double[] cpu, long allocated, long allocatedInTick, Shell shell)
+    {
+        var sorted = (double[])cpu.Clone();
+        Array.Sort(sorted);
+        double mean = sorted.Average();
+        double p99 = sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.99) - 1)];
+        return string.Create(CultureInfo.InvariantCulture,
+            $"bench: {cpu.Length} frames, {shell.World.Drawn} sprites drawn, cpu per frame mean {mean:0.000} ms, p99 {p99:0.000} ms, managed allocation {allocated / (double)cpu.Length:0.0} B/frame "
+            + $"(host tick {allocatedInTick / (double)cpu.Length:0.0}, shell {(allocated - allocatedInTick) / (double)cpu.Length:0.0})");
+    }
+}

@@ -1,0 +1,53 @@
+using Raylib_cs;
+using Ragwreck.Platform;
+
+namespace Ragwreck.Desktop.Input;
+
+/// <summary>
+/// Copies the window's keyboard and mouse into the host's input before each tick. The host ends the frame's
+/// presses itself, so this only reports what is down now; the mouse is the game's one pointer.
+/// </summary>
+public static class InputFeeder
+{
+    /// <summary>Which physical key is which game key.</summary>
+    public static readonly IReadOnlyList<(KeyboardKey Physical, Key Game)> Keys = BuildKeys();
+
+    private static (KeyboardKey, Key)[] BuildKeys()
+    {
+        var keys = new List<(KeyboardKey, Key)>();
+        for (int i = 0; i < 26; i++) keys.Add((KeyboardKey.A + i, Key.A + i));
+        keys.Add((KeyboardKey.Space, Key.Space));
+        keys.Add((KeyboardKey.Escape, Key.Escape));
+        keys.Add((KeyboardKey.Enter, Key.Enter));
+        keys.Add((KeyboardKey.KpEnter, Key.Enter));
+        keys.Add((KeyboardKey.Left, Key.Left));
+        keys.Add((KeyboardKey.Right, Key.Right));
+        keys.Add((KeyboardKey.Up, Key.Up));
+        keys.Add((KeyboardKey.Down, Key.Down));
+        keys.Add((KeyboardKey.Tab, Key.Tab));
+        keys.Add((KeyboardKey.Backspace, Key.Backspace));
+        return keys.ToArray();
+    }
+
+    public static void Feed(InputState input)
+    {
+        input.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        input.Focused = Raylib.IsWindowFocused();
+        // Two physical keys feed Enter: it is down while either is.
+        bool enter = false;
+        foreach (var (physical, game) in Keys)
+        {
+            bool down = Raylib.IsKeyDown(physical);
+            if (game == Key.Enter)
+            {
+                enter |= down;
+                continue;
+            }
+            input.SetKey(game, down);
+        }
+        input.SetKey(Key.Enter, enter);
+        input.MovePointer(Raylib.GetMousePosition());
+        input.SetPointer(Raylib.IsMouseButtonDown(MouseButton.Left));
+        input.Wheel = Raylib.GetMouseWheelMove();
+    }
+}

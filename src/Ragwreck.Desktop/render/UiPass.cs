@@ -1,0 +1,174 @@
+using System.Numerics;
+using Raylib_cs;
+using Ragwreck.Desktop.Art;
+using Ragwreck.Platform;
+using Image = Ragwreck.Platform.Image;
+
+namespace Ragwreck.Desktop.Render;
+
+/// <summary>
+/// The interface on top of the world: every active canvas's widget tree, laid out on the 1280x720 reference
+/// and fitted to the window. Parents draw before children; a clipping widget limits its children to its rectangle.
+/// </summary>
+public sealed class UiPass : IDrawPass
+{
+    private readonly SpriteLibrary _sprites;
+    private readonly GameFont _font;
+    private readonly List<UiCanvas> _canvases = new();
+
+    public UiPass(SpriteLibrary sprites, GameFont font)
+    {
+        _sprites = sprites;
+        _font = font;
+    }
+
+    public void Draw(FrameContext frame)
+    {
+        _canvases.Clear();
+        _canvases.AddRange(frame.Scene.Canvases);
+        // Insertion sort: stable, so equal orders keep the scene's order, and allocation-free.
+        for (int i = 1; i < _canvases.Count; i++)
+            for (int j = i; j > 0 && _canvases[j - 1].SortOrder > _canvases[j].SortOrder; j--)
+                (_canvases[j - 1], _canvases[j]) = (_canvases[j], _canvases[j - 1]);
+
+        var scaling = CanvasScale.ForWindow(frame.Screen);
+        foreach (var canvas in _canvases) DrawWidget(canvas.Root, scaling, 1f, null);
+    }
+
+    private void DrawWidget(Widget w, CanvasScale scaling, float parentAlpha, UiRect? clip)
+    {
+        if (!w.Visible) return;
+        float alpha = parentAlpha * Math.Clamp(w.Alpha, 0f, 1f);
+        var rect = scaling.ToWindow(w.Rect);
+        if (alpha > 0f)
+        {
+            switch (w)
+            {
+                case Panel panel: DrawPanel(panel, rect, scaling.Scale, alpha); break;
+                case Label label: DrawLabel(label, rect, scaling.Scale, alpha); break;
+            }
+        }
+        var childClip = clip;
+        if (w.ClipsChildren)
+        {
+            childClip = clip is { } outer ? outer.Intersect(rect) : rect;
+            Scissor(childClip.Value);
+        }
+        var children = w.Children;
+        for (int i = 0; i < children.Count; i++) DrawWidget(children[i], scaling, alpha, childClip);
+        if (w.ClipsChildren)
+        {
+            if (clip is { } restore) Scissor(restore);
+            else
+            {
+                Rlgl.DrawRenderBatchActive();
+                Raylib.EndScissorMode();
+            }
+        }
+    }
+
+    private static void Scissor(UiRect r)
+    {
+        Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+    }
+
+    private void DrawPanel(Panel panel, UiRect rect, float scale, float alpha)
+    {
+        var tint = SpriteDrawer.ToColor(panel.Color with { A = panel.Color.A * alpha });
+        if (tint.A == 0) return;
+        if (panel.Sprite == null)
+        {
+            Raylib.DrawRectangleRec(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), tint);
+            return;
+        }
+        var sprite = _sprites.Get(panel.Sprite);
+        if (panel is Image { FillMethod: not FillMethod.None } image && image.FillAmount < 1f)
+        {
+            DrawFilled(sprite, image, rect, scale, tint);
+            return;
+        }
+        SpriteDrawer.Draw(sprite, rect.Center, rect.Size, 0f, scale, false, false, tint);
+    }
+
+    /// <summary>
+    /// A part-filled image. A sliced sprite (a bar) keeps its rounded ends and simply shortens; a whole picture is cut,
+    /// and a radial fill sweeps clockwise from the top.
+    /// </summary>
+    private static void DrawFilled(SpriteTexture sprite, Image image, UiRect rect, float scale, Color tint)
+    {
+        float f = image.FillAmount;
+        if (f <= 0f) return;
+        var tex = sprite.Texture;
+        switch (image.FillMethod)
+        {
+            case FillMethod.Horizontal when sprite.Slice.Mode != SliceMode.Stretch:
+                var part = new Vector2(MathF.Max(rect.Width * f, MathF.Min(rect.Width, rect.Height)), rect.Height);
+                SpriteDrawer.Draw(sprite, new Vector2(rect.X + part.X / 2f, rect.Center.Y), part, 0f, scale, false, false, tint);
+                break;
+            case FillMethod.Horizontal:
+                Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width * f, tex.Height), new Rectangle(rect.X, rect.Y, rect.Width * f, rect.Height), Vector2.Zero, 0f, tint);
+                break;
+            case FillMethod.Vertical:
+                float h = rect.Height * f;
+                Raylib.DrawTexturePro(tex, new Rectangle(0, tex.Height * (1f - f), tex.Width, tex.Height * f), new Rectangle(rect.X, rect.Y + rect.Height - h, rect.Width, h), Vector2.Zero, 0f, tint);
+                break;
+            default:
+                DrawRadial(tex, rect, f, tint);
+                break;
+        }
+    }
+
+    /// <summary>A fan of textured triangles from the centre, clockwise from twelve o'clock through <paramref name="fill"/> of a turn.</summary>
+    private static void DrawRadial(Texture2D tex, UiRect rect, float fill, Color tint)
+    {
+        const int segments = 48;
+        int n = Math.Max(1, (int)MathF.Ceiling(segments * fill));
+        // Quads with a repeated corner, as raylib's own textured polygons do: a triangle batch would drop the texture.
+        Rlgl.SetTexture(tex.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        for (int i = 0; i < n; i++)
+        {
+            float a0 = MathF.Tau * fill * i / n, a1 = MathF.Tau * fill * (i + 1) / n;
+            Vertex(rect, Vector2.Zero);
+            Vertex(rect, OnSquare(a1));
+            Vertex(rect, OnSquare(a0));
+            Vertex(rect, OnSquare(a0));
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>Where the ray at <paramref name="angle"/> (clockwise from up) leaves the square -1..1, so the fan covers the whole picture.</summary>
+    private static Vector2 OnSquare(float angle)
+    {
+        var d = new Vector2(MathF.Sin(angle), -MathF.Cos(angle));
+        return d / MathF.Max(MathF.Abs(d.X), MathF.Abs(d.Y));
+    }
+
+    /// <summary>A point of the picture given from its centre, -1..1 across.</summary>
+    private static void Vertex(UiRect rect, Vector2 p)
+    {
+        float u = 0.5f + 0.5f * p.X, v = 0.5f + 0.5f * p.Y;
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(rect.X + u * rect.Width, rect.Y + v * rect.Height);
+    }
+
+    private void DrawLabel(Label label, UiRect rect, float scale, float alpha)
+    {
+        string text = label.DisplayText;
+        if (text.Length == 0) return;
+        float size = label.FontSize * scale;
+        var measured = _font.Measure(text, size);
+        float x = label.Alignment switch
+        {
+            TextAlign.Left => rect.X,
+            TextAlign.Right => rect.X + rect.Width - measured.X,
+            _ => rect.X + (rect.Width - measured.X) / 2f,
+        };
+        var at = new Vector2(x, rect.Y + (rect.Height - measured.Y) / 2f);
+        var colour = label.Color with { A = label.Color.A * alpha };
+        _font.Draw(text, at + new Vector2(0, MathF.Max(1f, size * 0.05f)), size, SpriteDrawer.ToColor(new Rgba(0, 0, 0, colour.A * 0.3f)));
+        _font.Draw(text, at, size, SpriteDrawer.ToColor(colour));
+    }
+}

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Ragwreck.Platform;
+
+namespace Ragwreck.Tests.Physics;
+
+public class DeterminismTests
+{
+    /// <summary>Hinged, limited chains dropped from random poses into a pile, then a hash of every body's transform.</summary>
+    private static (ulong Hash, float Energy) RunPile(int seed, int steps)
+    {
+        var s = new PhysicsScene(seed);
+        s.Ground();
+        var random = s.Host.Random;
+        for (int chain = 0; chain < 6; chain++)
+        {
+            Rigidbody? previous = null;
+            var start = new Vector2(random.Range(-3f, 3f), 4f + chain * 2.5f);
+            float angle = random.Range(-40f, 40f);
+            var step = PhysicsMath.Rotate(new Vector2(0.6f, 0), angle * PhysicsMath.DegToRad);
+            for (int link = 0; link < 6; link++)
+            {
+                var rb = s.Box($"link{chain}.{link}", start + step * link, new Vector2(0.6f, 0.2f), angle);
+                rb.AngularVelocity = random.Range(-90f, 90f);
+                if (previous != null)
+                {
+                    var hinge = rb.GameObject.AddComponent<HingeJoint>();
+                    hinge.ConnectedBody = previous;
+                    hinge.Anchor = new Vector2(-0.3f, 0);
+                    hinge.UseLimits = true;
+                    hinge.MinAngle = -60f;
+                    hinge.MaxAngle = 60f;
+                }
+                previous = rb;
+            }
+        }
+        s.Step(steps);
+
+        ulong hash = 14695981039346656037UL;
+        foreach (var rb in s.Host.FindObjectsOfType<Rigidbody>())
+        {
+            var p = rb.Transform.Position;
+            foreach (float f in new[] { p.X, p.Y, rb.Transform.Rotation })
+                hash = (hash ^ BitConverter.SingleToUInt32Bits(f)) * 1099511628211UL;
+        }
+        return (hash, s.World.KineticEnergy());
+    }
+
+    [Fact]
+    public void ChaoticPileReplaysExactlyFromItsSeed()
+    {
+        var first = RunPile(seed: 7, steps: 300);
+        var second = RunPile(seed: 7, steps: 300);
+        var other = RunPile(seed: 8, steps: 300);
+
+        Assert.Equal(first.Hash, second.Hash);
+        Assert.NotEqual(first.Hash, other.Hash);
+        Assert.True(float.IsFinite(first.Energy));
+    }
+}
