@@ -12,10 +12,12 @@ namespace Ragwreck.Desktop.App;
 public sealed class GameApp
 {
     private readonly TextWriter _stderr;
+    private readonly Cli.GameFlags _flags;
 
-    public GameApp(TextWriter stderr, string scene = SceneCatalog.Default)
+    public GameApp(TextWriter stderr, Cli.GameFlags? flags = null, string scene = SceneCatalog.Default)
     {
         _stderr = stderr;
+        _flags = flags ?? new Cli.GameFlags(null, null);
         Scene = scene;
     }
 
@@ -24,7 +26,8 @@ public sealed class GameApp
     public int Run()
     {
         var log = Log.ToStderr();
-        var host = new GameHost(new HostOptions { Log = log, Settings = ProfileStore.Open(null, log), ThrowOnError = false });
+        var host = new GameHost(new HostOptions { Log = log, Settings = _flags.OpenProfile(log), ThrowOnError = false });
+        _flags.Apply(host);
         if (!ShellWindow.Open(1280, 720, ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint))
         {
             _stderr.WriteLine("ragwreck: could not open a window (is there a display?)");

@@ -14,7 +14,19 @@ public static class CommandLine
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
-        if (args.Length == 0) return Commands.Default(stdout, stderr);
+        if (args.Length == 0 || GameFlags.StartsWithOne(args))
+        {
+            try
+            {
+                return Commands.Default(GameFlags.Parse(args), stdout, stderr);
+            }
+            catch (UsageException ex)
+            {
+                stderr.WriteLine($"ragwreck: {ex.Message}");
+                stderr.WriteLine($"usage: {GameFlags.Usage}");
+                return Usage;
+            }
+        }
         string first = args[0];
         if (first is "--help" or "-h" or "help")
         {
@@ -57,7 +69,8 @@ public static class CommandLine
     {
         w.WriteLine("ragwreck: crash a ragdoll, score the wreck.");
         w.WriteLine();
-        w.WriteLine("usage: ragwreck [COMMAND] [flags]");
+        w.WriteLine($"usage: {GameFlags.Usage}");
+        w.WriteLine("       ragwreck COMMAND [flags]");
         w.WriteLine("       ragwreck --help | --version");
         w.WriteLine();
         w.WriteLine("commands:");

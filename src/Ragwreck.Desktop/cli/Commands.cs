@@ -12,9 +12,9 @@ public static class Commands
     };
 
     /// <summary>What "ragwreck" with no command does: opens the game window.</summary>
-    public static int Default(TextWriter stdout, TextWriter stderr)
+    public static int Default(GameFlags flags, TextWriter stdout, TextWriter stderr)
     {
         _ = stdout;
-        return new App.GameApp(stderr).Run();
+        return new App.GameApp(stderr, flags).Run();
     }
 }

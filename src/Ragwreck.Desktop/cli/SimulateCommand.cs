@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Ragwreck.Core;
+using Ragwreck.Platform;
 
 namespace Ragwreck.Desktop.Cli;
 
@@ -8,7 +9,7 @@ namespace Ragwreck.Desktop.Cli;
 public static class SimulateCommand
 {
     public const string Usage =
-        "ragwreck simulate [--level ID] [--doll ID] [--vehicle ID|-1] [--kit -1] [--pose N] [--power 0..1] [--seed S] [--json] [--sweep] [--bench]";
+        "ragwreck simulate [--level ID] [--doll ID] [--vehicle ID|-1] [--kit -1] [--pose N] [--power 0..1] [--seed S] [--json] [--sweep] [--bench] [--credit [--data-dir DIR]]";
 
     public static readonly Command Command = new("simulate", "play one run headless and print the score", Usage, Run);
 
@@ -17,7 +18,10 @@ public static class SimulateCommand
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
-        var cli = new CliArgs(args, new[] { "level", "doll", "vehicle", "kit", "pose", "power", "seed" }, new[] { "json", "sweep", "bench" });
+        var cli = new CliArgs(args, new[] { "level", "doll", "vehicle", "kit", "pose", "power", "seed", "data-dir" }, new[] { "json", "sweep", "bench", "credit" });
+        bool credit = cli.Has("credit");
+        if (cli.Has("data-dir") && !credit) throw new UsageException("--data-dir goes with --credit");
+        if (credit && (cli.Has("sweep") || cli.Has("bench"))) throw new UsageException("--credit counts one run; it does not go with --sweep or --bench");
         var options = new SimulationOptions
         {
             Level = cli.Int("level", 0),
@@ -27,6 +31,7 @@ public static class SimulateCommand
             Pose = cli.Int("pose", 0),
             Power = cli.Float("power", 1f, 0f, 1f),
             Seed = cli.Int("seed", 1),
+            Credit = credit,
         };
         try
         {
@@ -34,15 +39,18 @@ public static class SimulateCommand
             else if (cli.Has("bench")) Bench(options, stdout);
             else
             {
-                var result = Simulation.Play(options);
+                var log = Log.ToList();
+                var profile = credit ? ProfileStore.Open(cli.String("data-dir"), log) : null;
+                var result = Simulation.Play(options, profile);
                 stdout.WriteLine(cli.Has("json") ? ToJson(result) : ToText(result));
+                foreach (var line in log.Lines) stderr.WriteLine($"ragwreck simulate: {line}");
+                if (profile is { CanSave: false }) return CommandLine.Failed;
             }
         }
         catch (SimulationSetupException ex)
         {
             throw new UsageException(ex.Message);
         }
-        _ = stderr;
         return CommandLine.Ok;
     }
 
@@ -74,6 +82,7 @@ public static class SimulateCommand
             foreach (var part in r.TornParts) w.WriteStringValue(part);
             w.WriteEndArray();
             w.WriteNumber("vehicleJointsBroken", r.VehicleJointsBroken);
+            if (r.CoinsCredited is { } coins) w.WriteNumber("coins", coins);
             w.WriteEndObject();
         }
         return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
@@ -91,6 +100,7 @@ public static class SimulateCommand
         lines.Add($"broken bones: {List(r.BrokenBones)}");
         lines.Add($"torn off: {List(r.TornParts)}");
         lines.Add($"vehicle joints broken: {r.VehicleJointsBroken}");
+        if (r.CoinsCredited is { } coins) lines.Add($"coins credited: {coins}");
         return string.Join(Environment.NewLine, lines);
     }
 

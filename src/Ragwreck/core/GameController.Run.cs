@@ -19,16 +19,17 @@ public sealed partial class GameController
 
     public GAMESTATE prevPause;
 
-    /// <summary>The countdown label, shown while the doll comes to rest; its tween pops each number.</summary>
-    public Label? lbCount;
+    /// <summary>The countdown label's object, shown while the doll comes to rest; the HUD provides it.</summary>
+    public GameObject? lbCount;
 
-    public Tween? lbCountTween;
+    /// <summary>What the countdown label shows: empty, then "3", "2", "1".</summary>
+    public string countText { get; private set; } = "";
 
     public void startSimulate(float amount)
     {
         currentDoll?.StartSimulate(amount, currentVehicle);
-        show(useKitButton, false);
-        show(ejectButton, currentVehicle != null);
+        useKitButton?.SetActive(false);
+        ejectButton?.SetActive(currentVehicle != null);
         State = GAMESTATE.SIMULATING;
     }
 
@@ -44,37 +45,26 @@ public sealed partial class GameController
     {
         if (counting) return;
         counting = true;
-        show(lbCount, true);
+        lbCount?.SetActive(true);
         counter?.Stop();
         counter = new TimedSequence(this)
-            .Then(() => count("", pop: false)).Wait(1f)
-            .Then(() => count("3", pop: true)).Wait(1f)
-            .Then(() => count("2", pop: true)).Wait(1f)
-            .Then(() => count("1", pop: true)).Wait(1f)
+            .Then(() => countText = "").Wait(1f)
+            .Then(() => countText = "3").Wait(1f)
+            .Then(() => countText = "2").Wait(1f)
+            .Then(() => countText = "1").Wait(1f)
             .Then(() =>
             {
-                show(lbCount, false);
+                lbCount?.SetActive(false);
                 endGame();
             })
             .Play();
-    }
-
-    private void count(string text, bool pop)
-    {
-        if (lbCount != null) lbCount.Text = text;
-        if (pop) lbCountTween?.Restart();
-    }
-
-    private static void show(Widget? widget, bool visible)
-    {
-        if (widget != null) widget.Visible = visible;
     }
 
     public void stopCountEndgame()
     {
         counting = false;
         counter?.Stop();
-        show(lbCount, false);
+        lbCount?.SetActive(false);
     }
 
     /// <summary>
@@ -86,7 +76,7 @@ public sealed partial class GameController
         if (counter is { IsPlaying: true })
         {
             counter.Stop();
-            show(lbCount, false);
+            lbCount?.SetActive(false);
         }
         checkRatePrompt();
         showUIs(true);
@@ -105,7 +95,7 @@ public sealed partial class GameController
         if (Host.Settings.GetInt(RATE_KEY) != 0) return;
         playCount++;
         if (playCount < RATE_EVERY) return;
-        show(rateDialog, true);
+        rateDialog?.SetActive(true);
         playCount = 0;
     }
 
@@ -118,7 +108,7 @@ public sealed partial class GameController
     private void answerRate(bool forGood)
     {
         if (forGood) Host.Settings.SetInt(RATE_KEY, 1);
-        show(rateDialog, false);
+        rateDialog?.SetActive(false);
     }
 
     /// <summary>A second pause while paused is ignored: it would make the pause its own way back.</summary>

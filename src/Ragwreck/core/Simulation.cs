@@ -23,6 +23,9 @@ public sealed record SimulationOptions
     public float Power { get; init; } = 1f;
 
     public int Seed { get; init; } = 1;
+
+    /// <summary>The run counts for the player: the results screen stores the best and credits the coins.</summary>
+    public bool Credit { get; init; }
 }
 
 /// <summary>A run asked for something the catalogue does not have, or a power outside 0..1.</summary>
@@ -39,7 +42,8 @@ public sealed record SimulationResult(
     IReadOnlyList<string> BrokenBones,
     IReadOnlyList<string> TornParts,
     int VehicleJointsBroken,
-    bool BodyFinite);
+    bool BodyFinite,
+    int? CoinsCredited = null);
 
 /// <summary>
 /// Plays one run headless: builds the gameplay scene, picks the doll, the vehicle and the pose as the player would,
@@ -52,10 +56,14 @@ public sealed class Simulation
     /// <summary>Game seconds after launch past which a run that has not ended counts as stuck: the limit plus the countdown and a margin.</summary>
     public const float GIVE_UP_AFTER = Ragdoll.Doll.RUN_TIME_LIMIT + 10f;
 
-    public Simulation(SimulationOptions options)
+    /// <summary>Game seconds the results screen gets to credit a run's coins.</summary>
+    public const float RESULTS_WITHIN = 10f;
+
+    /// <param name="profile">the player's stored progress the run counts for; an empty one in memory when none</param>
+    public Simulation(SimulationOptions options, SettingsStore? profile = null)
     {
         Options = options;
-        Host = new GameHost(new HostOptions { Seed = options.Seed, Log = Log.Silent() });
+        Host = new GameHost(new HostOptions { Seed = options.Seed, Log = Log.Silent(), Settings = profile });
         GameplayScene.Register(Host);
         var catalogue = Catalogue.Ensure(Host);
         catalogue.levelPrefab = catalogue.findLevel(options.Level)
@@ -103,12 +111,23 @@ public sealed class Simulation
         Controller.startSimulate(Options.Power);
         while (Controller.State != GAMESTATE.POSTGAME && Host.Time.GameTime - launchedAt < GIVE_UP_AFTER) Host.Tick(STEP);
         double gameSeconds = Host.Time.GameTime - launchedAt;
+        int? coins = Options.Credit ? awaitResults() : null;
         clock.Stop();
 
         var score = Controller.score;
         var scores = Enum.GetValues<SCORE_TYPE>().ToDictionary(t => t, t => score[t]);
         return new SimulationResult(Options, score.totalScore, scores, gameSeconds > Ragdoll.Doll.RUN_TIME_LIMIT, gameSeconds,
-            clock.Elapsed.TotalSeconds, doll.listBreakPart.ToArray(), doll.listTearedPart.ToArray(), vehicle?.totalBreaks ?? 0, isFinite(doll, vehicle));
+            clock.Elapsed.TotalSeconds, doll.listBreakPart.ToArray(), doll.listTearedPart.ToArray(), vehicle?.totalBreaks ?? 0, isFinite(doll, vehicle), coins);
+    }
+
+    /// <summary>Lets the results screen tally and credit the run; the coins it credited.</summary>
+    private int? awaitResults()
+    {
+        var results = Host.FindObjectOfType<EndgameUIController>();
+        if (results == null || Controller.State != GAMESTATE.POSTGAME) return null;
+        double until = Host.Time.GameTime + RESULTS_WITHIN;
+        while (!results.IsDone && Host.Time.GameTime < until) Host.Tick(STEP);
+        return results.IsDone ? results.coinEarnedAmount : null;
     }
 
     private static bool isFinite(Doll doll, Vehicle? vehicle) =>
@@ -117,5 +136,5 @@ public sealed class Simulation
     private static bool isFinite(Rigidbody body) =>
         float.IsFinite(body.Position.X) && float.IsFinite(body.Position.Y) && float.IsFinite(body.Velocity.X) && float.IsFinite(body.Velocity.Y);
 
-    public static SimulationResult Play(SimulationOptions options) => new Simulation(options).Run();
+    public static SimulationResult Play(SimulationOptions options, SettingsStore? profile = null) => new Simulation(options, profile).Run();
 }

@@ -1,17 +1,19 @@
+using System.Globalization;
 using Ragwreck.Core;
 using Ragwreck.Platform;
 
 namespace Ragwreck.Progress;
 
 /// <summary>
-/// The game catalogue: every level and item pool, and the choice the menu hands to the gameplay scene.
-/// One copy lives for the whole process; its levels are kept in ascending price order.
+/// The game catalogue: every level and item pool, the achievement records, the language packs, and the choice the
+/// menu hands to the gameplay scene. One copy lives for the whole process; its levels are kept in ascending price order.
 /// </summary>
 public sealed class GameFlowData : Singleton<GameFlowData>, IAchievementProgress
 {
     /// <summary>The level the next gameplay scene spawns.</summary>
     public LevelTemplate? levelPrefab;
 
+    /// <summary>The next run is a trial of a level the player does not own, granted by a rewarded video.</summary>
     public bool isFreeTrial;
 
     public LevelTemplate[] levelList = Array.Empty<LevelTemplate>();
@@ -24,15 +26,28 @@ public sealed class GameFlowData : Singleton<GameFlowData>, IAchievementProgress
 
     public ItemTemplate[] propPoolPrefab = Array.Empty<ItemTemplate>();
 
-    public GameAchievement[] achievementPool = Array.Empty<GameAchievement>();
-
-    /// <summary>The pack every label reads, in the device's language; loaded on first use.</summary>
-    public LanguagePack selectedLangpack => _langpack ??= LoadLanguagleFile();
-
-    private LanguagePack? _langpack;
+    public GameAchievement[] achievementPool = AchievementTable.Records.ToArray();
 
     /// <summary>The menu opens on the level list when the player left a run for it.</summary>
     public bool loadLevelsList;
+
+    /// <summary>One pack per language; null when its file could not be read. There are no Chinese texts.</summary>
+    public LanguagePack? langEN, langRUS, langGER, langSPN, langITA, langCN;
+
+    /// <summary>The pack every label reads.</summary>
+    public LanguagePack selectedLangpack = LanguagePack.Empty(Language.English);
+
+    /// <summary>A language chosen on the command line in place of the device's; null follows the device.</summary>
+    public string? langCode { get; private set; }
+
+    private LanguageLibrary? _library;
+
+    /// <summary>Called when an achievement advances, so an open achievements panel can show it; none while no panel is open.</summary>
+    public Action? OnAchievementChange;
+
+    protected override void AwakeInstance() => LoadLanguagleFile();
+
+    protected internal override void Start() => SortLevels();
 
     /// <summary>
     /// Exchange sort by price: equal prices are never swapped with each other directly, so their order follows
@@ -46,13 +61,48 @@ public sealed class GameFlowData : Singleton<GameFlowData>, IAchievementProgress
                     (levelList[i], levelList[j]) = (levelList[j], levelList[i]);
     }
 
-    /// <summary>Parses the language files and picks the device's language, English when it has none.</summary>
-    public LanguagePack LoadLanguagleFile() => LanguageLibrary.Load(LanguageLibrary.DefaultDirectory, Log).Select(Languages.Choose(null, System.Globalization.CultureInfo.CurrentUICulture, Log));
+    /// <summary>Parses the shipped language files and selects the pack of the chosen or the device's language.</summary>
+    public void LoadLanguagleFile()
+    {
+        var lib = LanguageLibrary.Load(LanguageLibrary.DefaultDirectory, Log);
+        _library = lib;
+        langEN = lib.Pack(Language.English);
+        langRUS = lib.Pack(Language.Russian);
+        langGER = lib.Pack(Language.German);
+        langSPN = lib.Pack(Language.Spanish);
+        langITA = lib.Pack(Language.Italian);
+        selectedLangpack = lib.Select(Languages.Choose(langCode, CultureInfo.CurrentUICulture, Log));
+    }
+
+    /// <summary>Shows the texts of this language code instead of the device's ("de", "it_IT"); an unknown code keeps the device's.</summary>
+    public void ChooseLanguage(string? code)
+    {
+        langCode = code;
+        if (_library == null) LoadLanguagleFile();
+        else selectedLangpack = _library.Select(Languages.Choose(code, CultureInfo.CurrentUICulture, Log));
+    }
 
     public LevelTemplate? findLevel(int levelID) => levelList.FirstOrDefault(l => l.levelID == levelID);
 
-    /// <summary>Progress for every achievement record with this id.</summary>
-    public void UpdateAchievement(int id, long amount) => Achievements.UpdateAchievement(achievementPool, id, amount);
+    /// <summary>The names of the catalogue's items of a category with this id, for reward lines.</summary>
+    public IEnumerable<string> itemNames(SHOP_TYPE type, int id) => type switch
+    {
+        SHOP_TYPE.LEVEL => levelList.Where(l => l.levelID == id).Select(l => l.levelName),
+        SHOP_TYPE.DOLL => namesIn(dollPoolPrefab, id),
+        SHOP_TYPE.VEHICLE => namesIn(vehiclePoolPrefab, id),
+        SHOP_TYPE.KIT => namesIn(kitPoolPrefab, id),
+        SHOP_TYPE.PROP => namesIn(propPoolPrefab, id),
+        _ => Enumerable.Empty<string>(),
+    };
+
+    private static IEnumerable<string> namesIn(ItemTemplate[] pool, int id) => pool.Where(t => t.id == id).Select(t => t.itemName);
+
+    /// <summary>Progress for every achievement record with this id; an open achievements panel is refreshed even when none has it.</summary>
+    public void UpdateAchievement(int id, long amount)
+    {
+        Achievements.UpdateAchievement(achievementPool, id, amount);
+        OnAchievementChange?.Invoke();
+    }
 
     public void TakeAchievement(int id) => Achievements.TakeAchievement(achievementPool, id);
 

@@ -169,6 +169,6 @@ public sealed partial class Doll
             foreach (var (name, first, second) in DollBehaviourTables.Flail)
                 parts[name].SetSpring(springForce, 0f, firstHalf ? first : second);
         }
-        if (!holdVehicle && gc!.ejectButton != null) gc.ejectButton.Visible = false;
+        if (!holdVehicle) gc!.ejectButton?.SetActive(false);
     }
 }

@@ -59,6 +59,11 @@ public sealed partial class Doll : InstantiateObject
 
     public bool allowSound = true;
 
+    /// <summary>Blood shown at every hit, and the bleeding of the stump a limb tore from.</summary>
+    public EffectTemplate? bloodPrefab;
+
+    public EffectTemplate? bloodTearPrefab;
+
     public GameController? gc;
 
     private readonly List<Collider> _ownColliders = new();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ragwreck.Core;
 using Ragwreck.Platform;
 
 namespace Ragwreck.Ragdoll;
@@ -110,10 +111,10 @@ public sealed class DollPart : GroundDetector
     /// <summary>One hit: ignored at or below the doll's minimum, a broken bone as well above its break level.</summary>
     public void Damage(int damage, Vector2 position)
     {
-        _ = position;
         if (doll == null || doll.listTearedPart.Contains(Name) || damage <= doll.minDamage) return;
         showHit();
         OnHit?.Invoke(damage, this);
+        GameParticlesManager.instance?.showParticle(doll.bloodPrefab, position, Vector3.Zero, null, GameParticlesManager.BLOOD_TIME);
         if (damage <= doll.partBreakForce) return;
         showBone();
         OnBoneBreak?.Invoke(damage, this);
@@ -129,6 +130,7 @@ public sealed class DollPart : GroundDetector
     /// <summary>A new break restarts the bone display, so the bone stays up a full show time after the last break.</summary>
     public void showBone()
     {
+        if (isCore(Name) && doll != null && !doll.listBreakPart.Contains(Name)) GameTimeManager.instance?.slowTime(boneShowTime);
         if (boneSpite != null)
         {
             var bone = boneSpite;
@@ -168,6 +170,9 @@ public sealed class DollPart : GroundDetector
         if (hitAudio != null) hitAudio.Pitch = pitch;
     }
 
+    /// <summary>The trunk and head: the first break of each of their bones slows time.</summary>
+    private static bool isCore(string partName) => partName is "Head" or "Hip" or "Spine" or "Chest";
+
     private bool jointHolds => partHingeJoint is { IsBroken: false, IsDestroying: false };
 
     protected internal override void Update()
@@ -176,6 +181,7 @@ public sealed class DollPart : GroundDetector
         {
             teared = true;
             OnTear?.Invoke(this);
+            GameParticlesManager.instance?.showTearParticle(doll?.bloodTearPrefab, connected);
         }
         if (lerping > 0f)
         {

@@ -76,6 +76,7 @@ public class GameControllerTests
     {
         var sim = Ready();
         var gc = sim.Controller;
+        gc.lbCount = sim.Host.ActiveScene.CreateObject("Count");
         // Counted before the launch, so the doll's own rest signal stays out of it.
         gc.startCountEndGame();
         var seen = new List<string>();
@@ -83,15 +84,15 @@ public class GameControllerTests
         {
             gc.startCountEndGame();
             sim.Host.Tick(Simulation.STEP);
-            if (seen.Count == 0 || seen[^1] != gc.lbCount!.Text) seen.Add(gc.lbCount!.Text);
+            if (seen.Count == 0 || seen[^1] != gc.countText) seen.Add(gc.countText);
         }
         Assert.Equal(GAMESTATE.PREGAME_READY, gc.State);
-        Assert.True(gc.lbCount!.Visible);
+        Assert.True(gc.lbCount.ActiveSelf);
 
         RunFor(sim.Host, 0.2f);
         Assert.Equal(GAMESTATE.POSTGAME, gc.State);
         Assert.Equal(new[] { "", "3", "2", "1" }, seen);
-        Assert.False(gc.lbCount!.Visible);
+        Assert.False(gc.lbCount.ActiveSelf);
     }
 
     [Fact]
@@ -103,7 +104,7 @@ public class GameControllerTests
         RunFor(sim.Host, 3f);
         gc.stopCountEndgame();
         gc.startCountEndGame();
-        Assert.Equal("", gc.lbCount!.Text);
+        Assert.Equal("", gc.countText);
         RunFor(sim.Host, 3.5f);
         Assert.Equal(GAMESTATE.PREGAME_READY, gc.State);
         RunFor(sim.Host, 0.7f);
@@ -115,6 +116,7 @@ public class GameControllerTests
     {
         var sim = Ready();
         var gc = sim.Controller;
+        gc.lbCount = sim.Host.ActiveScene.CreateObject("Count");
         gc.startSimulate(0f);
         gc.score.addScore(300, SCORE_TYPE.AIR);
         gc.startCountEndGame();
@@ -128,7 +130,7 @@ public class GameControllerTests
         Assert.Equal(GAMESTATE.PREGAME_READY, gc.State);
         Assert.Equal(0, gc.score.totalScore);
         Assert.False(gc.counting);
-        Assert.False(gc.lbCount!.Visible);
+        Assert.False(gc.lbCount.ActiveSelf);
     }
 
     [Fact]
@@ -153,18 +155,19 @@ public class GameControllerTests
     {
         var sim = Ready();
         var gc = sim.Controller;
-        gc.rateDialog = new Panel("Rate") { Visible = false };
+        gc.rateDialog = sim.Host.ActiveScene.CreateObject("Rate");
+        gc.rateDialog.SetActive(false);
 
         for (int run = 1; run <= 20; run++)
         {
             gc.resetSimulate();
             gc.startSimulate(0f);
             gc.endGame();
-            Assert.Equal(run % 10 == 0, gc.rateDialog.Visible);
+            Assert.Equal(run % 10 == 0, gc.rateDialog.ActiveSelf);
             gc.RateLater();
         }
         gc.NeverRate();
         for (int run = 0; run < 10; run++) gc.endGame();
-        Assert.False(gc.rateDialog.Visible);
+        Assert.False(gc.rateDialog.ActiveSelf);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ragwreck.Content.Effects;
 using Ragwreck.Core;
 using Ragwreck.Platform;
 using Ragwreck.Ragdoll;
@@ -44,6 +45,8 @@ public static class DollFactory
         doll.pushForce = def.PushForce;
         doll.springForce = def.SpringForce;
         doll.flyDownPhaseTime = def.FlyDownPhaseTime;
+        doll.bloodPrefab = EffectTemplates.Blood;
+        doll.bloodTearPrefab = EffectTemplates.BleedingStump;
         doll.pushStart = pushStart;
         doll.pushEnd = pushStart.Find("PushEnd");
         doll.Holders = DollGrip.Attach(bodies);

@@ -1,16 +1,23 @@
 using System.Numerics;
+using Ragwreck.Content.Effects;
 using Ragwreck.Core;
 using Ragwreck.Platform;
+using Ragwreck.Progress;
+using Ragwreck.Ui.Hud;
 
 namespace Ragwreck.Content.Scenes;
 
 /// <summary>
-/// The gameplay scene: the catalogue, the game time manager, the camera and the game controller, which spawns the
-/// chosen level and starts the first game on its start. Runs headless; the window draws what it holds.
+/// The gameplay scene: the catalogue, the game time and particle managers, the camera, the game controller (which
+/// spawns the chosen level and starts the first game on its start) and the HUD. Runs headless; the window draws what
+/// it holds, and a headless run launches through the controller without touching the HUD.
 /// </summary>
 public static class GameplayScene
 {
     public const string Name = "gameplay";
+
+    /// <summary>Half the visible height at rest is 0.7 of this.</summary>
+    public const float CAMERA_SIZE = 14f;
 
     public static void Register(GameHost host) => host.Scenes.Register(Name, Build);
 
@@ -22,14 +29,28 @@ public static class GameplayScene
         host.Physics.SetLayerCollision(Layers.Vehicle, Layers.Vehicle, false);
 
         scene.CreateObject("GameTimeManager").AddComponent<GameTimeManager>();
+        var particles = scene.CreateObject("GameParticlesManager").AddComponent<GameParticlesManager>();
+        particles.bloodParticlePrefab = EffectTemplates.Blood;
+        particles.dustParticlePrefab = EffectTemplates.Dust;
+        particles.gearParticlePrefab = EffectTemplates.Gears;
+        particles.meteorParticle = EffectTemplates.MeteorImpact;
+        particles.explodeParticle = EffectTemplates.Explosion;
+        particles.exploSmallParticle = EffectTemplates.SmallExplosion;
 
-        var camera = scene.CreateObject("Main Camera");
-        camera.Transform.Position = new Vector3(0f, 2f, -10f);
-        camera.AddComponent<OrthoCamera>().OrthographicSize = 12f;
-        camera.AddComponent<DollFollowCamera>();
+        var cameraObject = scene.CreateObject("Main Camera");
+        cameraObject.Transform.Position = new Vector3(0f, 2f, -IngameCamera.DEPTH);
+        cameraObject.AddComponent<OrthoCamera>().OrthographicSize = CAMERA_SIZE;
+        var camera = cameraObject.AddComponent<IngameCamera>();
 
+        if (PlayerPersistentData.instance == null) host.PersistentScene.CreateObject("PlayerPersistentData").AddComponent<PlayerPersistentData>();
+        scene.CreateObject("RewardedAds").AddComponent<KitRewardedAds>();
         var gc = scene.CreateObject("GameController").AddComponent<GameController>();
-        var hud = scene.CreateObject("HUD").AddComponent<RunHud>();
-        gc.UIs = hud.GameObject;
+        gc.iCamera = camera;
+        camera.gc = gc;
+
+        GameplayHud.Build(scene.CreateObject("UIs"), gc, HudTexts.Current);
+        scene.CreateObject("PauseInput").AddComponent<RunPauseInput>();
+        gc.pMission = scene.CreateObject("PanelMission").AddComponent<PanelMission>();
+        scene.CreateObject("Results").AddComponent<EndgameUIController>();
     }
 }

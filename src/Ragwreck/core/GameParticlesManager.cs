@@ -1,0 +1,106 @@
+using System.Collections;
+using System.Numerics;
+using Ragwreck.Platform;
+using Ragwreck.Ragdoll;
+
+namespace Ragwreck.Core;
+
+/// <summary>
+/// Spawns the short-lived effects of a run (blood, bleeding stumps, dust, gears, meteor impacts, explosions), keeps
+/// every live one in a list, removes each after its lifetime in game time (slow motion keeps effects longer, a
+/// pause freezes them) and clears them all at every new game. Purely visual.
+/// </summary>
+public sealed class GameParticlesManager : Component
+{
+    public const float BLOOD_TIME = 3f;
+    public const float EXPLODE_TIME = 5f;
+    public const float DUST_TIME = 2f;
+    public const float GEAR_TIME = 1f;
+    public const float METEOR_TIME = 1.5f;
+    public const float EXPLODE_SMALL_TIME = 1f;
+
+    /// <summary>A torn limb bleeds one drip this often, for this long, each drip living this long.</summary>
+    public const float BLEED_STEP = 0.04f;
+    public const float BLEED_DURATION = 3f;
+    public const float BLEED_DRIP_TIME = 1f;
+
+    /// <summary>The child of a doll part the bleeding comes from: the stump point its template provides.</summary>
+    public const int STUMP_CHILD = 2;
+
+    public EffectTemplate? bloodParticlePrefab;
+    public EffectTemplate? dustParticlePrefab;
+    public EffectTemplate? gearParticlePrefab;
+    public EffectTemplate? meteorParticle;
+    public EffectTemplate? explodeParticle;
+    public EffectTemplate? exploSmallParticle;
+
+    /// <summary>Every effect alive now, oldest first.</summary>
+    public List<GameObject> instantiatedPaticles { get; } = new();
+
+    public static GameParticlesManager? instance => GameHost.Current?.GetSingleton<GameParticlesManager>();
+
+    protected internal override void Awake()
+    {
+        if (!Host.TryRegisterSingleton(this)) Destroy(GameObject);
+    }
+
+    /// <summary>Shows an effect for <paramref name="aliveTime"/> game seconds; the angles are in degrees, only the screen-axis one turns it.</summary>
+    public void showParticle(EffectTemplate? template, Vector2 position, Vector3 euler, GameObject? parent, float aliveTime)
+    {
+        if (template == null || !IsActiveAndEnabled) return;
+        var effect = template.Instantiate(GameObject.Scene, position, euler.Z);
+        instantiatedPaticles.Add(effect);
+        if (parent is { IsAlive: true }) effect.SetParent(parent);
+        StartCoroutine(removeAfter(effect, aliveTime));
+    }
+
+    public void showExplodeParticle(Vector2 position) => showParticle(explodeParticle, position, Vector3.Zero, null, EXPLODE_TIME);
+
+    public void showBloodParticle(Vector2 position) => showParticle(bloodParticlePrefab, position, Vector3.Zero, null, BLOOD_TIME);
+
+    public void showDustParticle(Vector2 position) => showParticle(dustParticlePrefab, position, Vector3.Zero, null, DUST_TIME);
+
+    public void showGearParticle(Vector2 position) => showParticle(gearParticlePrefab, position, Vector3.Zero, null, GEAR_TIME);
+
+    public void showMeteorParticle(Vector2 position) => showParticle(meteorParticle, position, Vector3.Zero, null, METEOR_TIME);
+
+    public void showExplodeSmallParticle(Vector2 position) => showParticle(exploSmallParticle, position, Vector3.Zero, null, EXPLODE_SMALL_TIME);
+
+    /// <summary>Bleeding from the stump of <paramref name="part"/>, the part a limb was torn from, following it as it flies.</summary>
+    public void showTearParticle(EffectTemplate? template, DollPart? part)
+    {
+        if (template == null || part == null || !IsActiveAndEnabled) return;
+        StartCoroutine(bleed(template, part));
+    }
+
+    /// <summary>Ends every pending removal and bleeding and destroys every live effect.</summary>
+    public void ResetParticles()
+    {
+        StopAllCoroutines();
+        foreach (var effect in instantiatedPaticles)
+            if (effect.IsAlive) Destroy(effect);
+        instantiatedPaticles.Clear();
+    }
+
+    private IEnumerator removeAfter(GameObject effect, float aliveTime)
+    {
+        yield return new WaitForSeconds(aliveTime);
+        instantiatedPaticles.Remove(effect);
+        Destroy(effect);
+    }
+
+    private IEnumerator bleed(EffectTemplate template, DollPart part)
+    {
+        var wait = new WaitForSeconds(BLEED_STEP);
+        for (float t = 0f; t < BLEED_DURATION;)
+        {
+            // A part that is gone (its doll replaced) has no stump left to bleed from.
+            if (part.IsDestroying || part.GameObject.Children.Count <= STUMP_CHILD) yield break;
+            t += BLEED_STEP;
+            var stump = part.GameObject.Children[STUMP_CHILD].Transform;
+            showParticle(template, stump.Position2, new Vector3(0f, 0f, part.Transform.Rotation), null, BLEED_DRIP_TIME);
+            yield return wait;
+        }
+        yield return null;
+    }
+}

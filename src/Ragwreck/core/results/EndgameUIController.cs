@@ -1,0 +1,264 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Ragwreck.Platform;
+using Ragwreck.Progress;
+
+namespace Ragwreck.Core;
+
+/// <summary>
+/// The results screen of a run. When the run is over it stores the level's best, turns the score into coins,
+/// counts every category and the coins up from 0, credits the coins, and then offers double coins for a video,
+/// the new-best badge, and replay (an owned level) or unlock and one more run for a video (a level not yet owned).
+/// Offers that need a video are shown disabled while no video is loaded.
+/// </summary>
+public sealed class EndgameUIController : Component
+{
+    /// <summary>Coins above which the double-coins offer appears.</summary>
+    public const int X2_OFFER_ABOVE = 100;
+
+    /// <summary>How the score becomes coins.</summary>
+    public RunCoins rates = new();
+
+    /// <summary>Target duration of one label's count-up, in seconds.</summary>
+    public float timeRun = 0.18f;
+
+    /// <summary>Coins of this run.</summary>
+    public int coinEarnedAmount;
+
+    /// <summary>This run set a new best for the level.</summary>
+    public bool bestScore;
+
+    public UiCanvas canvas = null!;
+
+    public ResultsLayout layout = null!;
+
+    public Label damage = null!, air = null!, flip = null!, bone = null!, vehicle = null!, dismember = null!, coin = null!;
+
+    public Label moreCoin = null!;
+
+    public Label lbLevelPrice = null!;
+
+    public Widget x2Group = null!;
+
+    public Tween x2Button = null!;
+
+    public Tween highScoreBonus = null!;
+
+    public Widget buttonUnlock = null!, buttonAdsTryMore = null!, replayButton = null!, tomenuButton = null!;
+
+    public Grid grdButton = null!;
+
+    /// <summary>The tally of the run on screen; stopped by the next run's results.</summary>
+    public Coroutine? cRunAnimated;
+
+    private GameController? _gc;
+
+    // Coins of the run on screen that the tally has not credited yet; a tally cut short credits them at once.
+    private int _owedCoins;
+
+    // The results of this run have been worked out; a return from pause only shows them again.
+    private bool _shownThisRun;
+
+    /// <summary>The tally has finished and every control is in place.</summary>
+    public bool IsDone { get; private set; }
+
+    protected internal override void Awake()
+    {
+        canvas = AddComponent<UiCanvas>();
+        canvas.SortOrder = 10;
+        layout = new ResultsLayout(canvas);
+        (damage, air, flip, bone, vehicle, dismember, coin) =
+            (layout.Tallies[0], layout.Tallies[1], layout.Tallies[2], layout.Tallies[3], layout.Tallies[4], layout.Tallies[5], layout.Tallies[6]);
+        moreCoin = layout.X2Button.Label;
+        lbLevelPrice = layout.Unlock.Label;
+        x2Group = layout.X2Button;
+        buttonUnlock = layout.Unlock;
+        buttonAdsTryMore = layout.TryOnceMore;
+        replayButton = layout.Replay;
+        tomenuButton = layout.ToLevels;
+        grdButton = layout.Controls;
+        x2Button = Host.Tweens.Scale(x2Group, new Vector2(1.15f), Vector2.One, 0.4f, Ease.BackOut);
+        x2Button.Kill();
+        highScoreBonus = Host.Tweens.Scale(layout.Badge, new Vector2(2f), Vector2.One, 0.45f, Ease.BackOut);
+        highScoreBonus.Kill();
+
+        layout.X2Button.Clicked += X2Coin;
+        layout.Unlock.Clicked += UnlockLevel;
+        layout.TryOnceMore.Clicked += WatchAdTryOnceMore;
+        layout.Replay.Clicked += () => _gc?.resetSimulate();
+        layout.ToLevels.Clicked += () => _gc?.toLevels();
+        layout.Root.Visible = false;
+    }
+
+    /// <summary>The first states are announced before the screen listens; it starts hidden, as they want.</summary>
+    protected internal override void Start()
+    {
+        canvas.TextSource = GameFlowData.instance?.selectedLangpack;
+        _gc = GameController.instance;
+        if (_gc != null) _gc.OnStateChange += OnStateChange;
+    }
+
+    private void OnStateChange(GAMESTATE state)
+    {
+        if (state == GAMESTATE.POSTGAME)
+        {
+            layout.Root.Visible = true;
+            if (_shownThisRun || _gc == null) return;
+            var s = _gc.score;
+            show(s.totalScore, s[SCORE_TYPE.DAMAGE], s[SCORE_TYPE.AIR], s[SCORE_TYPE.FLIP], s[SCORE_TYPE.BONEBREAK], s[SCORE_TYPE.VEHICLE], s[SCORE_TYPE.DISMEMBER]);
+            return;
+        }
+        layout.Root.Visible = false;
+        if (state is GAMESTATE.PREGAME_READY or GAMESTATE.JUST_LOADED)
+        {
+            _shownThisRun = false;
+            cutTally();
+        }
+    }
+
+    /// <summary>Works out the run's results and starts the tally.</summary>
+    public void show(long totalscore, long damagescore, long airscore, long flipscore, long bonescore, long vehiclescore, long dismemberscore)
+    {
+        var level = _gc?.currentLevel;
+        var data = PlayerPersistentData.instance;
+        cutTally();
+        _shownThisRun = true;
+        IsDone = false;
+        replayButton.Visible = tomenuButton.Visible = buttonUnlock.Visible = buttonAdsTryMore.Visible = false;
+        lbLevelPrice.Text = (level?.price ?? 0).ToString(CultureInfo.InvariantCulture);
+        x2Group.Visible = false;
+        layout.Badge.Visible = false;
+        bestScore = level != null && data != null && data.setBestScore(level.levelID, totalscore);
+        coinEarnedAmount = rates.Coins(totalscore, bestScore, Random);
+        _owedCoins = coinEarnedAmount;
+        foreach (var label in layout.Tallies) label.Text = "0";
+        if (level?.specialUnlock is { ShouldShow: true } mission) _gc?.pMission?.ShowMission(mission);
+        cRunAnimated = StartCoroutine(tally(new[] { damagescore, airscore, flipscore, bonescore, vehiclescore, dismemberscore, coinEarnedAmount }));
+    }
+
+    private IEnumerator tally(long[] values)
+    {
+        for (int i = 0; i < values.Length; i++)
+        {
+            var label = layout.Tallies[i];
+            long value = Math.Max(0, values[i]);
+            // A frame without time (the first after a pause) must not leave the count stuck at zero.
+            float frame = Time.DeltaTime > 0f ? Time.DeltaTime : Time.FixedDeltaTime;
+            double step = value * (double)frame / timeRun;
+            double current = 0;
+            do
+            {
+                current = Math.Min(current + step, value);
+                label.Text = ((long)current).ToString(CultureInfo.InvariantCulture);
+                yield return WaitForFixedUpdate.Instance;
+            } while (current < value);
+        }
+        payOwed();
+        yield return new WaitForSeconds(0.15f);
+
+        if (coinEarnedAmount > X2_OFFER_ABOVE)
+        {
+            moreCoin.Text = "+" + coinEarnedAmount.ToString(CultureInfo.InvariantCulture);
+            x2Group.Visible = true;
+            x2Button.Restart();
+        }
+        else x2Group.Visible = false;
+
+        if (bestScore)
+        {
+            layout.Badge.Visible = true;
+            highScoreBonus.Restart();
+        }
+        else
+        {
+            highScoreBonus.Kill();
+            layout.Badge.Visible = false;
+        }
+        yield return new WaitForSeconds(0.1f);
+
+        tomenuButton.Visible = true;
+        bool owned = ownsLevel();
+        buttonUnlock.Visible = !owned;
+        replayButton.Visible = owned;
+        buttonAdsTryMore.Visible = !owned;
+        grdButton.Reposition();
+        IsDone = true;
+    }
+
+    /// <summary>Stops a tally still running; the coins it had not credited yet are credited now.</summary>
+    private void cutTally()
+    {
+        cRunAnimated?.Stop();
+        payOwed();
+    }
+
+    private void payOwed()
+    {
+        if (_owedCoins == 0) return;
+        int owed = _owedCoins;
+        _owedCoins = 0;
+        PlayerPersistentData.instance?.AddCoins(owed);
+    }
+
+    private bool ownsLevel()
+    {
+        var level = _gc?.currentLevel;
+        var data = PlayerPersistentData.instance;
+        return level != null && data != null && data.hasShopItem(ItemKey.Of(SHOP_TYPE.LEVEL, level.levelID), level.levelID);
+    }
+
+    private IRewardedAds? ads => Host.FindObjectOfType<IRewardedAds>();
+
+    /// <summary>The video offers can only be taken while a video is loaded.</summary>
+    protected internal override void Update()
+    {
+        bool ready = ads?.IsRewardedReady() ?? false;
+        offerable(x2Group, ready);
+        offerable(buttonAdsTryMore, ready);
+    }
+
+    private static void offerable(Widget offer, bool ready)
+    {
+        offer.Interactable = ready;
+        offer.Alpha = ready ? 1f : 0.45f;
+    }
+
+    /// <summary>Watch a video, then the run's coins are credited a second time, bonus included.</summary>
+    public void X2Coin()
+    {
+        if (!x2Group.Visible) return;
+        ads?.ShowRewarded(() =>
+        {
+            if (!x2Group.Visible) return;
+            PlayerPersistentData.instance?.AddCoins(coinEarnedAmount);
+            x2Group.Visible = false;
+        }, null);
+    }
+
+    /// <summary>Buys the level with coins; the unlock control becomes the replay control.</summary>
+    public void UnlockLevel()
+    {
+        var level = _gc?.currentLevel;
+        var data = PlayerPersistentData.instance;
+        if (level == null || data == null || data.Coin < level.price) return;
+        if (!data.checkBuy(level.price)) return;
+        data.unlockItem(ItemKey.Of(SHOP_TYPE.LEVEL, level.levelID));
+        buttonUnlock.Visible = false;
+        replayButton.Visible = true;
+        grdButton.Reposition();
+    }
+
+    /// <summary>Watch a video, then one more run of the level.</summary>
+    public void WatchAdTryOnceMore() => ads?.ShowRewarded(() =>
+    {
+        _gc?.stopCountEndgame();
+        _gc?.startNewGame();
+    }, null);
+
+    protected internal override void OnDestroy()
+    {
+        cutTally();
+        if (_gc != null) _gc.OnStateChange -= OnStateChange;
+    }
+}

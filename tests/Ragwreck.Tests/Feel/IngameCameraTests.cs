@@ -1,0 +1,128 @@
+using System.Numerics;
+using Ragwreck.Core;
+using Ragwreck.Platform;
+
+namespace Ragwreck.Tests.Feel;
+
+public class IngameCameraTests
+{
+    [Theory]
+    [InlineData(0f, 10f, 0f, 0.1f, 1f / 60f)]
+    [InlineData(5f, -3f, 0f, 0.1f, 1f / 120f)]
+    [InlineData(12f, 36.55f, 0f, 0.01f, 1f / 60f)]
+    [InlineData(0f, 10f, 400f, 0.1f, 1f / 60f)]
+    [InlineData(0f, 10f, -50f, 0.3f, 1f / 30f)]
+    public void Smoothing_settles_on_the_target_without_ever_passing_it(float from, float to, float velocity, float smoothTime, float dt)
+    {
+        float value = from, v = velocity;
+        float side = MathF.Sign(to - from);
+        for (int i = 0; i < 400; i++)
+        {
+            value = CameraSmoothing.Smooth(value, to, ref v, smoothTime, float.PositiveInfinity, dt);
+            Assert.True((to - value) * side >= 0f, $"passed the target at step {i}: {value}");
+        }
+        Assert.Equal(to, value, 3);
+
+        var p = new Vector3(from, -from, 7f);
+        var pv = new Vector3(velocity, 0f, 0f);
+        var goal = new Vector3(to, to, 0f);
+        for (int i = 0; i < 400; i++)
+        {
+            var before = p;
+            p = CameraSmoothing.Smooth(p, goal, ref pv, smoothTime, float.PositiveInfinity, dt);
+            Assert.True(Vector3.Dot(goal - before, p - goal) <= 1e-5f, $"passed the target at step {i}");
+        }
+        Assert.True(Vector3.Distance(goal, p) < 1e-3f);
+    }
+
+    [Theory]
+    [InlineData(10f, 20f, 35f)]
+    [InlineData(10f, 0f, 7f)]
+    [InlineData(10f, 30f, 40f)]
+    public void The_follow_zoom_grows_with_the_dolls_lead_up_to_the_largest_size(float sceneSize, float distance, float size)
+    {
+        Assert.Equal(size, IngameCamera.followOrtho(sceneSize, distance, 0.2f, 40f), 4);
+    }
+
+    [Fact]
+    public void The_camera_catches_up_with_a_doll_far_ahead_zooming_out_and_back_in()
+    {
+        var rig = new FeelRig();
+        var camera = rig.Camera;
+        rig.Sim.Doll.Transform.Position += new Vector3(20f, 0f, 0f);
+        rig.Real(FeelRig.Frame * 4);
+        float rest = camera._originOrtho * IngameCamera.REST_ZOOM;
+        Assert.True(camera.OrthoSize > rest + 3f, $"size {camera.OrthoSize} did not grow for a doll ahead");
+
+        rig.Real(2f);
+        var spine = rig.Sim.Doll.transformToFollow.Transform.Position2;
+        Assert.True(Vector2.Distance(spine, camera.Transform.Position2) < 0.05f);
+        Assert.Equal(rest, camera.OrthoSize, 1);
+        Assert.Equal(-IngameCamera.DEPTH, camera.Transform.Position.Z);
+    }
+
+    [Theory]
+    [InlineData(new[] { 0f, 0f, 10f, 2f }, 20f)]
+    [InlineData(new[] { 0f, 0f, 80f, 20f, 40f, 5f }, 36.55f)]
+    [InlineData(new[] { -5f, 10f, 15f, 50f }, 34.5f)]
+    [InlineData(new[] { 6f, -4f }, 50f)]
+    public void Props_view_frames_every_slot_and_follow_mode_comes_back_after(float[] slots, float size)
+    {
+        var rig = new FeelRig();
+        var camera = rig.Camera;
+        var level = rig.Gc.currentLevel!.GameObject;
+        float minX = float.MaxValue, maxX = float.MinValue, minY = float.MaxValue, maxY = float.MinValue;
+        for (int i = 0; i < slots.Length; i += 2)
+        {
+            var slot = level.AddChild("Slot");
+            slot.Transform.Position = new Vector3(slots[i], slots[i + 1], 0f);
+            camera.loadedPropPlacers.Add(slot);
+            (minX, maxX, minY, maxY) = (MathF.Min(minX, slots[i]), MathF.Max(maxX, slots[i]), MathF.Min(minY, slots[i + 1]), MathF.Max(maxY, slots[i + 1]));
+        }
+
+        rig.Gc.selectProps();
+        rig.Real(1f);
+
+        Assert.Equal(size, camera.OrthoSize, 2);
+        Assert.Equal(new Vector2((minX + maxX) / 2f, (minY + maxY) / 2f), camera.Transform.Position2);
+        rig.Gc.readySimulate();
+        rig.Real(2f);
+        Assert.True(Vector2.Distance(rig.Sim.Doll.transformToFollow.Transform.Position2, camera.Transform.Position2) < 0.05f);
+    }
+
+    [Fact]
+    public void The_first_of_two_overlapping_shakes_stills_the_camera_when_it_ends()
+    {
+        var rig = new FeelRig();
+        var cam = rig.Camera.cam;
+        rig.Camera.Shake(1f, 1f);
+        rig.Real(0.5f);
+        rig.Camera.Shake(1f, 1f);
+        rig.Real(0.4f);
+        Assert.NotEqual(Vector2.Zero, cam.ShakeOffset);
+        Assert.InRange(cam.ShakeOffset.Length(), 0f, MathF.Sqrt(2f));
+        rig.Real(0.2f);
+        Assert.Equal(Vector2.Zero, cam.ShakeOffset);
+    }
+
+    [Fact]
+    public void A_paused_game_does_not_shake()
+    {
+        var rig = new FeelRig();
+        rig.Launch();
+        var cam = rig.Camera.cam;
+        rig.Camera.Shake(2f, 0.5f);
+        rig.Real(0.2f);
+        Assert.NotEqual(Vector2.Zero, cam.ShakeOffset);
+
+        rig.Tap("Pause");
+        var position = cam.Transform.Position;
+        rig.Real(0.5f);
+        Assert.Equal(Vector2.Zero, cam.ShakeOffset);
+        Assert.Equal(position, cam.Transform.Position);
+
+        rig.Tap("Resume");
+        rig.Real(0.2f);
+        Assert.NotEqual(Vector2.Zero, cam.ShakeOffset);
+    }
+}
