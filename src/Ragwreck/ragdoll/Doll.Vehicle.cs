@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ragwreck.Core;
 using Ragwreck.Platform;
 using Ragwreck.Vehicles;
 
@@ -31,8 +32,9 @@ public sealed partial class Doll
     private static bool holds(Joint joint) => joint is { IsBroken: false, IsDestroying: false, Enabled: true };
 
     /// <summary>
-    /// Welds each grip point's part to the body of the first collider near it that is not the doll's own. A grip
-    /// point whose first such collider has no body (the ground) makes no joint.
+    /// Welds each grip point's part to the body of the first collider near it that is neither the doll's own nor a
+    /// wheel's: a hand welded to a wheel would stop it turning. The level's ground, always within reach of a doll on
+    /// its vehicle, is not looked at; a grip point whose first collider has no body makes no joint.
     /// </summary>
     public void startHoldVehicle()
     {
@@ -59,8 +61,12 @@ public sealed partial class Doll
 
     private Rigidbody? bodyToHold(Vector2 at)
     {
-        foreach (var collider in Host.Physics.OverlapCircle(at, GRIP_RADIUS))
-            if (collider.GameObject.GetComponent<DollPart>() == null) return collider.AttachedRigidbody;
+        foreach (var collider in Host.Physics.OverlapCircle(at, GRIP_RADIUS, ~Layers.Mask(Layers.Ground)))
+        {
+            if (collider.GameObject.GetComponent<DollPart>() != null) continue;
+            var body = collider.AttachedRigidbody;
+            if (body?.GetComponent<VehicleWheel>() == null) return body;
+        }
         return null;
     }
 

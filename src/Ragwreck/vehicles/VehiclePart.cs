@@ -97,7 +97,7 @@ public class VehiclePart : GroundDetector, IJointBreakHandler
         if (vehicle == null) return;
         if (corePart) vehicle.stopEngine();
         vehicle.totalBreaks++;
-        showGears();
+        GameParticlesManager.instance?.showGearParticle(Transform.Position2);
         GameController.instance?.score.addScore(breakScore(breakForce, rigidbody.Mass), SCORE_TYPE.VEHICLE);
         if (vehicle.canPlaySound) play(crashAudio);
     }
@@ -113,14 +113,6 @@ public class VehiclePart : GroundDetector, IJointBreakHandler
         excess = excess > 0 ? Math.Min(excess, float.MaxValue) : 0;
         double points = Math.Round((2 * excess + 0.25 * mass) * 100, MidpointRounding.ToEven);
         return points < MAX_BREAK_SCORE ? (long)points : MAX_BREAK_SCORE;
-    }
-
-    /// <summary>
-    /// The gear burst at the part belongs to the particle manager, which is not in the gameplay scene yet; its
-    /// showGearParticle call goes here.
-    /// </summary>
-    private void showGears()
-    {
     }
 
     private static void play(AudioSource? source)

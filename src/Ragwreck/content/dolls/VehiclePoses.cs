@@ -58,36 +58,36 @@ public static class VehiclePoses
         ["OldCar0"] = new(new Vector2(-0.55f, -0.37f), new Dictionary<string, float>
         {
             ["Spine"] = 4, ["RightArm"] = 27, ["RightHand"] = 39, ["LeftArm"] = 21, ["LeftHand"] = 61,
-            ["RightLeg"] = 117, ["RightKnee"] = -101, ["RightFoot"] = -16, ["LeftLeg"] = 118,
-            ["LeftKnee"] = -109, ["LeftFoot"] = -9,
+            ["RightLeg"] = 119, ["RightKnee"] = -115, ["RightFoot"] = -4, ["LeftLeg"] = 119,
+            ["LeftKnee"] = -120, ["LeftFoot"] = 1,
         }),
         // One hand waving over the windscreen.
         ["OldCar1"] = new(new Vector2(-0.55f, -0.37f), new Dictionary<string, float>
         {
             ["Spine"] = 10, ["Chest"] = 5, ["Head"] = -10, ["RightArm"] = 38, ["RightHand"] = 1,
-            ["LeftArm"] = 165, ["LeftHand"] = 20, ["RightLeg"] = 117, ["RightKnee"] = -101,
-            ["RightFoot"] = -16, ["LeftLeg"] = 118, ["LeftKnee"] = -109, ["LeftFoot"] = -9,
+            ["LeftArm"] = 165, ["LeftHand"] = 20, ["RightLeg"] = 119, ["RightKnee"] = -115,
+            ["RightFoot"] = -4, ["LeftLeg"] = 119, ["LeftKnee"] = -120, ["LeftFoot"] = 1,
         }),
         // Leaning back, both hands on the wheel.
         ["FashionCar0"] = new(new Vector2(-0.45f, -0.6f), new Dictionary<string, float>
         {
             ["Spine"] = 12, ["Chest"] = 4, ["Head"] = -8, ["RightArm"] = 9, ["RightHand"] = 40,
-            ["LeftArm"] = 3, ["LeftHand"] = 60, ["RightLeg"] = 120, ["RightKnee"] = -103,
-            ["RightFoot"] = -17, ["LeftLeg"] = 121, ["LeftKnee"] = -111, ["LeftFoot"] = -11,
+            ["LeftArm"] = 3, ["LeftHand"] = 60, ["RightLeg"] = 122, ["RightKnee"] = -120, ["RightFoot"] = -3,
+            ["LeftLeg"] = 122, ["LeftKnee"] = -124, ["LeftFoot"] = 2,
         }),
         // Waving to the crowd.
         ["FashionCar1"] = new(new Vector2(-0.45f, -0.6f), new Dictionary<string, float>
         {
             ["Spine"] = 15, ["Chest"] = 10, ["Head"] = -5, ["RightArm"] = 10, ["RightHand"] = 27,
-            ["LeftArm"] = 150, ["LeftHand"] = 60, ["RightLeg"] = 120, ["RightKnee"] = -103,
-            ["RightFoot"] = -17, ["LeftLeg"] = 121, ["LeftKnee"] = -111, ["LeftFoot"] = -11,
+            ["LeftArm"] = 150, ["LeftHand"] = 60, ["RightLeg"] = 122, ["RightKnee"] = -120,
+            ["RightFoot"] = -3, ["LeftLeg"] = 122, ["LeftKnee"] = -124, ["LeftFoot"] = 2,
         }),
         // Leaning in over the wheel.
         ["FashionCar2"] = new(new Vector2(-0.45f, -0.6f), new Dictionary<string, float>
         {
             ["Spine"] = -10, ["Chest"] = -8, ["Head"] = 12, ["RightArm"] = 5, ["RightHand"] = 82,
-            ["LeftArm"] = 2, ["LeftHand"] = 90, ["RightLeg"] = 120, ["RightKnee"] = -103,
-            ["RightFoot"] = -17, ["LeftLeg"] = 121, ["LeftKnee"] = -111, ["LeftFoot"] = -11,
+            ["LeftArm"] = 2, ["LeftHand"] = 90, ["RightLeg"] = 122, ["RightKnee"] = -120, ["RightFoot"] = -3,
+            ["LeftLeg"] = 122, ["LeftKnee"] = -124, ["LeftFoot"] = 2,
         }),
         // Sitting on the roof, legs out over the front, hands on the roof.
         ["ArmoredCar0"] = new(new Vector2(1f, 0.39f), new Dictionary<string, float>

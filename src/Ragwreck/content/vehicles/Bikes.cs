@@ -27,9 +27,9 @@ public static class Bikes
         {
             new("Frame", null, new(-0.1f, 0.62f), 3f, new[]
             {
-                Tube(-0.1f, 0.62f, -0.45f, 1.45f, 0.1f, Teal),
-                Tube(-0.45f, 1.45f, 0.75f, 1.5f, 0.1f, Teal),
-                Tube(-0.1f, 0.62f, 0.8f, 1.22f, 0.11f, Teal),
+                Tube(-0.1f, 0.62f, -0.45f, 1.45f, 0.1f, Teal).Beside(),
+                Tube(-0.45f, 1.45f, 0.75f, 1.5f, 0.1f, Teal).Beside(),
+                Tube(-0.1f, 0.62f, 0.8f, 1.22f, 0.11f, Teal).Beside(),
                 Tube(-0.1f, 0.62f, -1.05f, 0.6f, 0.07f, Teal).Deco(),
                 Tube(-0.45f, 1.45f, -1.05f, 0.6f, 0.07f, Teal).Deco(),
                 Disc(0.17f, -0.1f, 0.62f, Chrome).Deco(4),
@@ -39,15 +39,15 @@ public static class Bikes
                 Tube(-0.45f, 1.45f, -0.5f, 1.64f, 0.06f, Chrome).Deco(),
                 Rounded(0.5f, 0.12f, -0.5f, 1.66f, Saddle),
             }),
-            new("Fork", "Frame", new(0.75f, 1.5f), 0.8f, new[] { Tube(0.75f, 1.5f, 1.05f, 0.6f, 0.09f, Teal) }),
+            new("Fork", "Frame", new(0.75f, 1.5f), 0.8f, new[] { Tube(0.75f, 1.5f, 1.05f, 0.6f, 0.09f, Teal).Beside() }),
             new("Handlebar", "Fork", new(0.73f, 1.55f), 0.4f, new[]
             {
                 Tube(0.74f, 1.5f, 0.68f, 1.86f, 0.07f, Chrome).Deco(),
                 Tube(0.52f, 1.9f, 0.8f, 1.86f, 0.08f, Chrome),
                 Rounded(0.16f, 0.1f, 0.55f, 1.9f, Saddle).Deco(4),
             }),
-            new("FrontWheel", "Fork", new(1.05f, 0.6f), 1f, new[] { Wheel(0.6f, 1.05f, 0.6f), Disc(0.08f, 1.05f, 0.6f, Teal).Deco(4) }) { Link = Link.Hinge },
-            new("RearWheel", "Frame", new(-1.05f, 0.6f), 1f, new[] { Wheel(0.6f, -1.05f, 0.6f), Disc(0.08f, -1.05f, 0.6f, Teal).Deco(4) }) { Link = Link.Hinge },
+            new("FrontWheel", "Fork", new(1.05f, 0.6f), 1f, new[] { Wheel(0.6f, 1.05f, 0.6f).Beside(), Disc(0.08f, 1.05f, 0.6f, Teal).Deco(4) }) { Link = Link.Hinge },
+            new("RearWheel", "Frame", new(-1.05f, 0.6f), 1f, new[] { Wheel(0.6f, -1.05f, 0.6f).Beside(), Disc(0.08f, -1.05f, 0.6f, Teal).Deco(4) }) { Link = Link.Hinge },
         },
     };
 
@@ -60,7 +60,7 @@ public static class Bikes
         {
             new("Chassis", null, new(0f, 0.9f), 18f, new[]
             {
-                Box(1.0f, 0.55f, 0f, 0.85f, Engine),
+                Box(1.0f, 0.55f, 0f, 0.85f, Engine).Beside(),
                 Tube(-0.1f, 0.8f, -1.2f, 0.58f, 0.12f, Dark).Deco(),
                 Tube(-0.45f, 1.25f, 0.85f, 1.42f, 0.14f, Dark).Deco(3),
                 Tube(-0.2f, 0.62f, -1.05f, 0.92f, 0.11f, Chrome).Deco(4),
@@ -75,13 +75,13 @@ public static class Bikes
             new("Windscreen", "Fairing", new(1.05f, 1.45f), 0.5f, new[] { Rounded(0.42f, 0.1f, 1.12f, 1.52f, Glass).Tilted(55f) }),
             new("Tail", "Chassis", new(-0.9f, 1.35f), 2f, new[]
             {
-                Rounded(0.8f, 0.26f, -1.1f, 1.5f, Blue).Tilted(12f),
-                Box(0.1f, 0.12f, -1.5f, 1.56f, Tail).Deco(4),
+                Rounded(0.8f, 0.26f, -1.3f, 1.5f, Blue).Tilted(12f),
+                Box(0.1f, 0.12f, -1.7f, 1.58f, Tail).Deco(4),
             }),
-            new("Fork", "Chassis", new(0.95f, 1.45f), 2f, new[] { Tube(0.95f, 1.45f, 1.25f, 0.58f, 0.12f, Chrome) }),
+            new("Fork", "Chassis", new(0.95f, 1.45f), 2f, new[] { Tube(0.95f, 1.45f, 1.25f, 0.58f, 0.12f, Chrome).Beside() }),
             new("Handlebar", "Fork", new(0.88f, 1.6f), 0.5f, new[] { Tube(0.72f, 1.64f, 0.95f, 1.6f, 0.08f, Dark) }),
-            new("FrontWheel", "Fork", new(1.25f, 0.58f), 3f, new[] { Wheel(0.58f, 1.25f, 0.58f), Disc(0.22f, 1.25f, 0.58f, Chrome).Deco(4) }) { Link = Link.Hinge },
-            new("RearWheel", "Chassis", new(-1.2f, 0.58f), 3f, new[] { Wheel(0.58f, -1.2f, 0.58f), Disc(0.22f, -1.2f, 0.58f, Chrome).Deco(4) }) { Link = Link.Hinge },
+            new("FrontWheel", "Fork", new(1.25f, 0.58f), 3f, new[] { Wheel(0.58f, 1.25f, 0.58f).Beside(), Disc(0.22f, 1.25f, 0.58f, Chrome).Deco(4) }) { Link = Link.Hinge },
+            new("RearWheel", "Chassis", new(-1.2f, 0.58f), 3f, new[] { Wheel(0.58f, -1.2f, 0.58f).Beside(), Disc(0.22f, -1.2f, 0.58f, Chrome).Deco(4) }) { Link = Link.Hinge },
         },
     };
 
@@ -94,7 +94,7 @@ public static class Bikes
         {
             new("Frame", null, new(0f, 1.0f), 16f, new[]
             {
-                Box(0.8f, 0.6f, 0f, 0.88f, Engine),
+                Box(0.8f, 0.6f, 0f, 0.88f, Engine).Beside(),
                 Tube(-0.6f, 1.35f, 0.8f, 1.55f, 0.12f, Dark).Deco(),
                 Tube(0f, 0.8f, -1.15f, 0.65f, 0.11f, Dark).Deco(),
                 Tube(-0.15f, 0.65f, -1.2f, 0.85f, 0.12f, Chrome).Deco(4),
@@ -110,11 +110,11 @@ public static class Bikes
                 Rounded(0.8f, 0.14f, -1.15f, 1.38f, Red).Tilted(-12f),
                 Box(0.12f, 0.1f, -1.52f, 1.32f, Tail).Deco(4),
             }),
-            new("Fork", "Frame", new(0.85f, 1.6f), 2f, new[] { Tube(0.85f, 1.6f, 1.2f, 0.65f, 0.12f, Chrome) }),
+            new("Fork", "Frame", new(0.85f, 1.6f), 2f, new[] { Tube(0.85f, 1.6f, 1.2f, 0.65f, 0.12f, Chrome).Beside() }),
             new("Headlight", "Fork", new(1.02f, 1.52f), 0.5f, new[] { Disc(0.15f, 1.1f, 1.52f, Lamp) }),
             new("Handlebar", "Fork", new(0.82f, 1.75f), 0.5f, new[] { Tube(0.6f, 1.92f, 0.86f, 1.76f, 0.08f, Chrome) }),
-            new("FrontWheel", "Fork", new(1.2f, 0.65f), 3f, new[] { Wheel(0.65f, 1.2f, 0.65f), Disc(0.12f, 1.2f, 0.65f, Red).Deco(4) }) { Link = Link.Hinge },
-            new("RearWheel", "Frame", new(-1.15f, 0.65f), 3f, new[] { Wheel(0.65f, -1.15f, 0.65f), Disc(0.12f, -1.15f, 0.65f, Red).Deco(4) }) { Link = Link.Hinge },
+            new("FrontWheel", "Fork", new(1.2f, 0.65f), 3f, new[] { Wheel(0.65f, 1.2f, 0.65f).Beside(), Disc(0.12f, 1.2f, 0.65f, Red).Deco(4) }) { Link = Link.Hinge },
+            new("RearWheel", "Frame", new(-1.15f, 0.65f), 3f, new[] { Wheel(0.65f, -1.15f, 0.65f).Beside(), Disc(0.12f, -1.15f, 0.65f, Red).Deco(4) }) { Link = Link.Hinge },
         },
     };
 }

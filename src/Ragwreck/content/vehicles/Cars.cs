@@ -49,15 +49,15 @@ public static class Cars
                 Rounded(1.45f, 0.6f, 1.5f, 1.25f, Cream),
                 Box(0.9f, 0.05f, 1.45f, 1.35f, CreamShade).Deco(3),
             }),
-            new("Windshield", "Body", new(0.65f, 1.5f), 1f, new[]
+            new("Windshield", "Body", new(0.85f, 1.5f), 1f, new[]
             {
-                Tube(0.65f, 1.52f, 0.55f, 2.15f, 0.06f, Chrome),
-                Box(0.06f, 0.55f, 0.62f, 1.85f, Glass).Tilted(-9f).Deco(1),
+                Tube(0.85f, 1.52f, 0.75f, 2.15f, 0.06f, Chrome),
+                Box(0.06f, 0.55f, 0.82f, 1.85f, Glass).Tilted(-9f).Deco(1),
             }),
-            new("SteeringWheel", "Body", new(0.5f, 1.4f), 0.5f, new[]
+            new("Steering", "Body", new(0.5f, 1.4f), 0.5f, new[]
             {
                 Tube(0.5f, 1.4f, 0.22f, 1.78f, 0.05f, Black).Deco(1),
-                Disc(0.17f, 0.2f, 1.8f, Black),
+                Disc(0.17f, 0.2f, 1.8f, Black).Beside(),
             }),
             new("Grille", "Body", new(2.2f, 1.2f), 2f, new[]
             {
@@ -92,11 +92,11 @@ public static class Cars
                 Tube(-1.9f, 1.2f, -1.9f, 1.4f, 0.05f, Night).Deco(1),
             }),
             new("Body", "Chassis", new(0.9f, 0.75f), 15f, new[] { Rounded(1.6f, 0.45f, 1.55f, 0.95f, Pink) }),
-            new("Windshield", "Body", new(0.6f, 1.15f), 1f, new[] { Box(0.07f, 0.6f, 0.48f, 1.42f, Glass).Tilted(30f) }),
-            new("SteeringWheel", "Body", new(0.4f, 1.1f), 0.5f, new[]
+            new("Windshield", "Body", new(0.8f, 1.15f), 1f, new[] { Box(0.07f, 0.6f, 0.7f, 1.42f, Glass).Tilted(30f) }),
+            new("Steering", "Body", new(0.4f, 1.1f), 0.5f, new[]
             {
                 Tube(0.4f, 1.1f, 0.12f, 1.42f, 0.05f, Night).Deco(1),
-                Disc(0.15f, 0.1f, 1.45f, Night),
+                Disc(0.15f, 0.1f, 1.45f, Night).Beside(),
             }),
             new("FrontBumper", "Body", new(2.3f, 0.8f), 1f, new[]
             {
@@ -157,16 +157,16 @@ public static class Cars
             }),
             new("Cab", "Chassis", new(3.9f, 1.1f), 25f, new[]
             {
-                Box(1.2f, 1.0f, 4.4f, 1.6f, Yellow),
+                Box(0.8f, 1.0f, 4.6f, 1.6f, Yellow),
                 Box(0.9f, 0.9f, 3.35f, 1.55f, Yellow).Front(),
                 Box(0.5f, 0.3f, 4.6f, 1.55f, Black).Deco(3),
                 Rounded(0.2f, 0.16f, 4.92f, 1.9f, Lamp).Deco(4),
             }),
             new("Windshield", "Cab", new(4.9f, 2.1f), 2f, new[] { Box(0.1f, 1.3f, 4.9f, 2.78f, Glass) }),
-            new("SteeringWheel", "Cab", new(4.0f, 1.6f), 1f, new[]
+            new("Steering", "Cab", new(4.0f, 1.6f), 1f, new[]
             {
                 Tube(4.0f, 1.6f, 3.65f, 2.0f, 0.06f, Black).Deco(1),
-                Disc(0.2f, 3.62f, 2.02f, Black),
+                Disc(0.2f, 3.62f, 2.02f, Black).Beside(),
             }),
             new("Bumper", "Cab", new(5.0f, 1.0f), 3f, new[] { Box(0.2f, 0.3f, 5.05f, 1.0f, Black) }),
             new("RearBody", "Chassis", new(-2.6f, 1.1f), 30f, new[]
@@ -182,7 +182,7 @@ public static class Cars
             new("FrontBody", "Chassis", new(2.0f, 2.0f), 20f, new[]
             {
                 Box(3.8f, 1.5f, 2.9f, 2.75f, Glass).Deco(-3),
-                Box(1.7f, 0.9f, 1.15f, 1.55f, Yellow).Front(),
+                Box(2.6f, 0.9f, 1.6f, 1.55f, Yellow).Front(),
                 Box(0.22f, 1.5f, 1.2f, 2.75f, Yellow).Front(),
                 Box(0.22f, 1.5f, 2.4f, 2.75f, Yellow).Front(),
                 Box(0.16f, 1.5f, 4.8f, 2.75f, Yellow).Front(),

@@ -35,7 +35,10 @@ internal static class Shapes
     /// <summary>Drawn only, at the given order.</summary>
     public static Piece Deco(this Piece p, int order = 2) => p with { Solid = false, Order = order };
 
-    public static Piece Front(this Piece p, int order = 12) => p with { Order = order };
+    /// <summary>Drawn in front of the doll (a door, a side panel), never in its way.</summary>
+    public static Piece Front(this Piece p, int order = 12) => p with { Solid = false, Order = order };
 
     public static Piece Tilted(this Piece p, float degrees) => p with { Angle = degrees };
+
+    public static Piece Beside(this Piece p) => p with { BesideDoll = true };
 }

@@ -39,6 +39,9 @@ public sealed record Piece(string Sprite, Vector2 Size, Vector2 At, Rgba Color)
 
     public Vector2[]? Outline { get; init; }
 
+    /// <summary>Beside the rider in depth: the doll's limbs pass it by (a bike's frame, fork and wheels).</summary>
+    public bool BesideDoll { get; init; }
+
     public float Friction { get; init; } = 0.6f;
 
     public float Bounciness { get; init; }

@@ -105,7 +105,7 @@ public static class VehicleFactory
     private static void addPiece(GameObject body, Piece piece, Vector2 bodyAt)
     {
         var obj = body.AddChild(piece.Solid ? "Piece" : "Deco");
-        obj.Layer = Layers.Vehicle;
+        obj.Layer = piece.BesideDoll ? Layers.VehicleBeside : Layers.Vehicle;
         obj.Transform.LocalPosition = new Vector3(piece.At - bodyAt, 0);
         obj.Transform.LocalRotation = piece.Angle;
         if (piece.Sprite.Length > 0)
