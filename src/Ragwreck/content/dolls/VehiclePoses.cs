@@ -131,6 +131,61 @@ public static class VehiclePoses
             ["RightLeg"] = 112, ["RightKnee"] = -45, ["RightFoot"] = -30, ["LeftLeg"] = 116,
             ["LeftKnee"] = -53, ["LeftFoot"] = -30,
         }),
+        // Sitting on the ball, hands on the horns, feet out in front.
+        ["Ball0"] = new(new Vector2(-0.1f, 0.38f), new Dictionary<string, float>
+        {
+            ["Spine"] = -10, ["Chest"] = -5, ["Head"] = 10, ["RightHand"] = 74, ["LeftArm"] = -1,
+            ["LeftHand"] = 72, ["RightLeg"] = 63, ["RightKnee"] = -31, ["RightFoot"] = -30, ["LeftLeg"] = 63,
+            ["LeftKnee"] = -39, ["LeftFoot"] = -23,
+        }),
+        // Balancing on top, arms up.
+        ["Ball1"] = new(new Vector2(0f, 2.04f), new Dictionary<string, float>
+        {
+            ["Spine"] = 3, ["RightArm"] = 150, ["RightHand"] = 20, ["LeftArm"] = 120, ["LeftHand"] = 30,
+            ["RightLeg"] = 2, ["RightKnee"] = -1, ["LeftLeg"] = -10, ["LeftKnee"] = -1, ["LeftFoot"] = 11,
+        }),
+        // Curled up in the muzzle, the hip pointing along the barrel.
+        ["Cannon0"] = new(new Vector2(0.7f, -0.24f), new Dictionary<string, float>
+        {
+            ["Hip"] = -55, ["Spine"] = -10, ["Chest"] = -10, ["Head"] = 20, ["RightArm"] = 60,
+            ["RightHand"] = 70, ["LeftArm"] = 55, ["LeftHand"] = 75, ["RightLeg"] = 110,
+            ["RightKnee"] = -135, ["LeftLeg"] = 105, ["LeftKnee"] = -135,
+        }),
+        // Astride, leaning along the rocket.
+        ["FireworksMissile0"] = new(new Vector2(0f, 0.01f), new Dictionary<string, float>
+        {
+            ["Spine"] = -20, ["Chest"] = -15, ["Head"] = 25, ["RightArm"] = 27, ["RightHand"] = 69,
+            ["LeftArm"] = 24, ["LeftHand"] = 70, ["RightLeg"] = 78, ["RightKnee"] = -112, ["RightFoot"] = 30,
+            ["LeftLeg"] = 73, ["LeftKnee"] = -115, ["LeftFoot"] = 30,
+        }),
+        // Astride, sitting up, one arm raised.
+        ["FireworksMissile1"] = new(new Vector2(-0.3f, 0.01f), new Dictionary<string, float>
+        {
+            ["Spine"] = 5, ["Chest"] = 5, ["RightArm"] = 18, ["RightHand"] = 1, ["LeftArm"] = 160,
+            ["LeftHand"] = 15, ["RightLeg"] = 86, ["RightKnee"] = -101, ["RightFoot"] = 16, ["LeftLeg"] = 83,
+            ["LeftKnee"] = -106, ["LeftFoot"] = 23,
+        }),
+        // Inside the dome, head out of the top.
+        ["UFO0"] = new(new Vector2(0f, -0.07f), new Dictionary<string, float>
+        {
+            ["Spine"] = 3, ["RightArm"] = 28, ["RightHand"] = 1, ["LeftArm"] = 26, ["LeftHand"] = 1,
+            ["RightLeg"] = 125, ["RightKnee"] = -122, ["RightFoot"] = -26, ["LeftLeg"] = 125,
+            ["LeftKnee"] = -126, ["LeftFoot"] = -23,
+        }),
+        // Standing on the saucer, one arm up.
+        ["UFO1"] = new(new Vector2(0.9f, 1.57f), new Dictionary<string, float>
+        {
+            ["Spine"] = -3, ["Head"] = 8, ["RightArm"] = 160, ["RightHand"] = 10, ["LeftArm"] = -20,
+            ["LeftHand"] = 20, ["RightLeg"] = 3, ["RightKnee"] = -1, ["RightFoot"] = -2, ["LeftLeg"] = -10,
+            ["LeftKnee"] = -1, ["LeftFoot"] = 11,
+        }),
+        // Sitting on the rim, legs dangling.
+        ["UFO2"] = new(new Vector2(1.2f, -0.07f), new Dictionary<string, float>
+        {
+            ["Spine"] = -8, ["Chest"] = -5, ["Head"] = 10, ["RightArm"] = -4, ["RightHand"] = 1,
+            ["LeftArm"] = -7, ["LeftHand"] = 1, ["RightLeg"] = 78, ["RightKnee"] = -89, ["RightFoot"] = 11,
+            ["LeftLeg"] = 74, ["LeftKnee"] = -87, ["LeftFoot"] = 14,
+        }),
     };
 
     /// <summary>Every pose of every family, on foot included.</summary>

@@ -41,4 +41,6 @@ internal static class Shapes
     public static Piece Tilted(this Piece p, float degrees) => p with { Angle = degrees };
 
     public static Piece Beside(this Piece p) => p with { BesideDoll = true };
+
+    public static Piece Ghost(this Piece p) => p with { Trigger = true };
 }

@@ -42,6 +42,9 @@ public sealed record Piece(string Sprite, Vector2 Size, Vector2 At, Rgba Color)
     /// <summary>Beside the rider in depth: the doll's limbs pass it by (a bike's frame, fork and wheels).</summary>
     public bool BesideDoll { get; init; }
 
+    /// <summary>Felt by contacts but never in the way, nor anything the doll's grip could hold.</summary>
+    public bool Trigger { get; init; }
+
     public float Friction { get; init; } = 0.6f;
 
     public float Bounciness { get; init; }

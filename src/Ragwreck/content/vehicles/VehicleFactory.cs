@@ -124,6 +124,7 @@ public static class VehicleFactory
             { Sprite: "capsule" } => capsule(obj, piece.Size),
             _ => box(obj, piece.Size),
         };
+        collider.IsTrigger = piece.Trigger;
         collider.Friction = piece.Friction;
         collider.Bounciness = piece.Bounciness;
     }

@@ -9,6 +9,7 @@ public static class VehicleRoster
     {
         Bikes.Bicycle, Bikes.SportBike, Bikes.Motorbike,
         Cars.OldCar, Cars.FashionCar, Cars.ArmoredCar, Cars.SchoolBus,
+        Specials.BouncyBall, Specials.Cannon, Specials.FireworkMissile, Specials.UFO,
     };
 
     public static ItemTemplate[] Templates() => All.Select(VehicleFactory.Template).ToArray();
