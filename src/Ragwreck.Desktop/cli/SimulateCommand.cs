@@ -9,16 +9,18 @@ namespace Ragwreck.Desktop.Cli;
 public static class SimulateCommand
 {
     public const string Usage =
-        "ragwreck simulate [--level ID] [--doll ID] [--vehicle ID|-1] [--kit -1] [--pose N] [--power 0..1] [--seed S] [--json] [--sweep] [--bench] [--credit [--data-dir DIR]]";
+        "ragwreck simulate [--level ID] [--doll ID] [--vehicle ID|-1] [--kit ID] [--use-kit-at SECONDS] [--props SLOT=ID,...] [--pose N] [--power 0..1] [--seed S] [--json] [--sweep] [--bench] [--credit [--data-dir DIR]]";
 
     public static readonly Command Command = new("simulate", "play one run headless and print the score", Usage, Run);
 
     private static readonly float[] SweepPowers = { 0.25f, 0.5f, 1f };
-    private static readonly int[] SweepSeeds = { 1, 2, 3 };
+
+    /// <summary>When the sweep fires the kit, in game seconds after the launch.</summary>
+    private const float SweepKitAt = 1.5f;
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
-        var cli = new CliArgs(args, new[] { "level", "doll", "vehicle", "kit", "pose", "power", "seed", "data-dir" }, new[] { "json", "sweep", "bench", "credit" });
+        var cli = new CliArgs(args, new[] { "level", "doll", "vehicle", "kit", "use-kit-at", "props", "pose", "power", "seed", "data-dir" }, new[] { "json", "sweep", "bench", "credit" });
         bool credit = cli.Has("credit");
         if (cli.Has("data-dir") && !credit) throw new UsageException("--data-dir goes with --credit");
         if (credit && (cli.Has("sweep") || cli.Has("bench"))) throw new UsageException("--credit counts one run; it does not go with --sweep or --bench");
@@ -32,6 +34,8 @@ public static class SimulateCommand
             Power = cli.Float("power", 1f, 0f, 1f),
             Seed = cli.Int("seed", 1),
             Credit = credit,
+            Props = ParseProps(cli.String("props")),
+            UseKitAt = cli.Has("use-kit-at") ? cli.Float("use-kit-at", 0f, 0f, Ragdoll.Doll.RUN_TIME_LIMIT) : null,
         };
         try
         {
@@ -104,28 +108,55 @@ public static class SimulateCommand
         return string.Join(Environment.NewLine, lines);
     }
 
+    /// <summary>"SLOT=ID,SLOT=ID": the prop for each slot by index.</summary>
+    public static IReadOnlyDictionary<int, int> ParseProps(string? text)
+    {
+        var props = new Dictionary<int, int>();
+        if (text == null) return props;
+        foreach (var entry in text.Split(',', StringSplitOptions.TrimEntries))
+        {
+            var pair = entry.Split('=');
+            if (pair.Length != 2 || !int.TryParse(pair[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int slot) ||
+                !int.TryParse(pair[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int id))
+                throw new UsageException($"--props takes SLOT=ID pairs separated by commas, not '{entry}'");
+            if (!props.TryAdd(slot, id)) throw new UsageException($"--props names slot {slot} twice");
+        }
+        return props;
+    }
+
+    /// <summary>
+    /// Every level with its showcase props, for every doll and power: on foot with every kit (fired early) and none,
+    /// and on every vehicle without a kit.
+    /// </summary>
     private static void Sweep(SimulationOptions baseOptions, TextWriter stdout)
     {
-        stdout.WriteLine($"{"doll",4} {"veh",3} {"power",5} {"seed",4} {"total",7} {"DAMAGE",7} {"AIR",6} {"FLIP",6} {"BONE",7} {"VEHIC",6} {"DISMEM",6} " +
+        stdout.WriteLine($"{"level",5} {"veh",3} {"kit",3} {"doll",4} {"power",5} {"total",7} {"DAMAGE",7} {"AIR",6} {"FLIP",6} {"BONE",7} {"VEHIC",6} {"DISMEM",6} " +
             $"{"joints",6} {"end",7} {"secs",6}  broken / torn");
-        var vehicles = Content.Vehicles.VehicleRoster.All.Select(v => v.Id).Prepend(-1).ToArray();
-        foreach (var doll in Content.Dolls.DollRoster.All)
-            foreach (int vehicle in vehicles)
-                foreach (float power in SweepPowers)
-                    foreach (int seed in SweepSeeds)
+        var rides = new[] { -1 }.Concat(Content.Kits.KitRoster.All.Select(k => k.id)).Select(kit => (vehicle: -1, kit))
+            .Concat(Content.Vehicles.VehicleRoster.All.Select(v => (vehicle: v.Id, kit: -1))).ToArray();
+        foreach (var level in Content.Levels.LevelList.All)
+            foreach (var (vehicle, kit) in rides)
+                foreach (var doll in Content.Dolls.DollRoster.All)
+                    foreach (float power in SweepPowers)
                     {
-                        var r = Simulation.Play(baseOptions with { Doll = doll.Id, Vehicle = vehicle, Pose = 0, Power = power, Seed = seed });
+                        var r = Simulation.Play(baseOptions with
+                        {
+                            Level = level.levelID, Vehicle = vehicle, Kit = kit, Doll = doll.Id, Pose = 0, Power = power,
+                            Props = Content.Levels.LevelList.ShowcaseProps(level.levelID),
+                            UseKitAt = kit < 0 ? null : SweepKitAt,
+                        });
                         var s = r.Scores;
-                        stdout.WriteLine($"{doll.Id,4} {vehicle,3} {F(power),5} {seed,4} {r.Total,7} {s[SCORE_TYPE.DAMAGE],7} {s[SCORE_TYPE.AIR],6} {s[SCORE_TYPE.FLIP],6} " +
-                            $"{s[SCORE_TYPE.BONEBREAK],7} {s[SCORE_TYPE.VEHICLE],6} {s[SCORE_TYPE.DISMEMBER],6} {r.VehicleJointsBroken,6} " +
+                        stdout.WriteLine($"{level.levelID,5} {vehicle,3} {kit,3} {doll.Id,4} {F(power),5} {r.Total,7} {s[SCORE_TYPE.DAMAGE],7} {s[SCORE_TYPE.AIR],6} " +
+                            $"{s[SCORE_TYPE.FLIP],6} {s[SCORE_TYPE.BONEBREAK],7} {s[SCORE_TYPE.VEHICLE],6} {s[SCORE_TYPE.DISMEMBER],6} {r.VehicleJointsBroken,6} " +
                             $"{(r.TimedOut ? "timeout" : "rest"),7} {F(r.GameSeconds),6}  {List(r.BrokenBones)} / {List(r.TornParts)}");
                     }
     }
 
-    /// <summary>Game seconds simulated per wall second over repeated full runs, after a warm-up run.</summary>
+    /// <summary>Game seconds simulated per wall second over repeated full runs, after two seconds of warm-up runs.</summary>
     private static void Bench(SimulationOptions options, TextWriter stdout)
     {
-        Simulation.Play(options);
+        var warmUp = System.Diagnostics.Stopwatch.StartNew();
+        while (warmUp.Elapsed.TotalSeconds < 2.0) Simulation.Play(options);
         double game = 0, wall = 0;
         int runs = 0;
         while (wall < 3.0 || runs < 3)

@@ -28,7 +28,8 @@ public sealed partial class GameController
     public void startSimulate(float amount)
     {
         currentDoll?.StartSimulate(amount, currentVehicle);
-        useKitButton?.SetActive(false);
+        if (kit != null && currentDoll != null) kit.StartSimulate(currentDoll);
+        useKitButton?.SetActive(kit != null);
         ejectButton?.SetActive(currentVehicle != null);
         State = GAMESTATE.SIMULATING;
     }
@@ -132,11 +133,6 @@ public sealed partial class GameController
     {
         Log.Info("Call Eject");
         currentDoll?.eject();
-    }
-
-    /// <summary>Kits are not in the catalogue yet, so there is never a kit to use.</summary>
-    public void UseKit()
-    {
     }
 
     public void toMenu() => leaveTo(levelsList: false);

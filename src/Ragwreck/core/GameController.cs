@@ -92,7 +92,9 @@ public sealed partial class GameController : Component
         var template = gFData?.levelPrefab;
         if (template == null) return;
         currentLevel = template.Instantiate(GameObject.Scene);
-        propsButton?.SetActive(false);
+        if (iCamera != null) currentLevel.exportPropPlacers(iCamera);
+        propsButton?.SetActive(currentLevel.hasPlacers);
+        takeDecorations(currentLevel);
     }
 
     public void startNewGame()
@@ -104,6 +106,9 @@ public sealed partial class GameController : Component
         createVehicle(lastVehicleID);
         createKit(lastKitID);
         score.reset();
+        hexaLevel1?.Reposition();
+        hexaLevel2?.Reposition();
+        hexaLevel3?.Reposition();
         showUIs(true);
         if (currentLevel?.specialUnlock is { ShouldShow: true } mission) pMission?.ShowMission(mission);
         State = GAMESTATE.PREGAME_READY;
@@ -172,17 +177,10 @@ public sealed partial class GameController : Component
         currentDoll?.loadPose(currentVehicle?.prefix ?? NO_VEHICLE_PREFIX, lastSelectedPose);
     }
 
-    /// <summary>Kits are not in the catalogue yet; the choice is remembered for when they are.</summary>
-    public void createKit(int id)
-    {
-        lastKitID = id;
-        if (id >= 0) Log.Once($"kit{id}", $"no kit {id} in the catalogue");
-    }
-
     private void moveDollToSpawn(GameObject? spawn, bool showPushStart)
     {
         if (currentDoll == null) return;
-        if (spawn != null) currentDoll.Transform.Position = spawn.Transform.Position;
+        if (spawn != null) currentDoll.moveTo(spawn.Transform.Position2);
         currentDoll.pushStart?.SetActive(showPushStart);
     }
 
@@ -209,12 +207,14 @@ public sealed partial class GameController : Component
     public void selectProps()
     {
         if (iCamera != null) iCamera.propsView = true;
+        currentLevel?.showPropPlacers();
         State = GAMESTATE.PREGAME_PROPS;
     }
 
     public void readySimulate()
     {
         if (iCamera != null) iCamera.propsView = false;
+        currentLevel?.hidePropPlacers();
         State = GAMESTATE.PREGAME_READY;
     }
 

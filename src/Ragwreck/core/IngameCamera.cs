@@ -8,7 +8,7 @@ namespace Ragwreck.Core;
 /// further the doll runs ahead, so fast flights stay in view; explosions shake it. Props view glides to a view that
 /// frames every prop slot of the level. The camera sits on this component's own object.
 /// </summary>
-public sealed class IngameCamera : Component
+public sealed class IngameCamera : Component, IPropsView
 {
     /// <summary>Size at rest is this fraction of the scene's size, so the doll fills the view before the launch.</summary>
     public const float REST_ZOOM = 0.7f;
@@ -48,7 +48,7 @@ public sealed class IngameCamera : Component
 
     public float _shakeStrength;
 
-    public bool propsView;
+    public bool propsView { get; set; }
 
     public OrthoCamera cam = null!;
 

@@ -6,10 +6,11 @@ using Ragwreck.Ragdoll;
 namespace Ragwreck.Core;
 
 /// <summary>
-/// A spawned course: its terrain, the doll's and the vehicle's start points and the bounds for background
-/// decorations. Every ground piece is drawn in the one ground tint whatever its template says.
+/// A spawned course: its terrain, the doll's and the vehicle's start points, the bounds for background
+/// decorations, its unlock mission and its prop slots. Every ground piece is drawn in the one ground tint whatever
+/// its template says. The prop-slot half of the level lives in Level.Props.cs.
 /// </summary>
-public sealed class Level : Component
+public sealed partial class Level : Component
 {
     /// <summary>The dark grey of all ground, in every level.</summary>
     public static readonly Rgba groundTint = Rgba.FromBytes(75, 76, 78);
@@ -33,15 +34,14 @@ public sealed class Level : Component
 
     protected internal override void Awake()
     {
+        placers = GameObject.GetComponentsInChildren<PropPlacer>(includeInactive: true).ToArray();
+        hidePropPlacers();
         foreach (var ground in GameObject.GetComponentsInChildren<Ground>(includeInactive: true))
         {
             var sprite = ground.GetComponent<SpriteRenderer>();
             if (sprite != null) sprite.Color = groundTint;
         }
     }
-
-    /// <summary>Every new game: the mission remembers whether its reward was already the player's.</summary>
-    public void ResetLevel() => specialUnlock?.ResetForRun();
 }
 
 /// <summary>A level in the catalogue: id, price and name known before it is built, and its recipe.</summary>

@@ -26,6 +26,12 @@ public sealed record SimulationOptions
 
     /// <summary>The run counts for the player: the results screen stores the best and credits the coins.</summary>
     public bool Credit { get; init; }
+
+    /// <summary>The prop id to put on each slot, by slot index.</summary>
+    public IReadOnlyDictionary<int, int> Props { get; init; } = new Dictionary<int, int>();
+
+    /// <summary>Game seconds after the launch at which the kit is used once; none to leave it unused.</summary>
+    public float? UseKitAt { get; init; }
 }
 
 /// <summary>A run asked for something the catalogue does not have, or a power outside 0..1.</summary>
@@ -72,7 +78,11 @@ public sealed class Simulation
             throw new SimulationSetupException($"there is no doll {options.Doll}");
         if (options.Vehicle >= 0 && GameController.getPrefab(catalogue.vehiclePoolPrefab, options.Vehicle) == null)
             throw new SimulationSetupException($"there is no vehicle {options.Vehicle}");
-        if (options.Kit != -1) throw new SimulationSetupException($"there is no kit {options.Kit}");
+        if (options.Kit != -1 && GameController.getPrefab(catalogue.kitPoolPrefab, options.Kit) == null)
+            throw new SimulationSetupException($"there is no kit {options.Kit}");
+        foreach (var (slot, prop) in options.Props)
+            if (GameController.getPrefab(catalogue.propPoolPrefab, prop) == null) throw new SimulationSetupException($"there is no prop {prop} (slot {slot})");
+        if (options.UseKitAt is { } at && !(at >= 0f && float.IsFinite(at))) throw new SimulationSetupException($"the kit's time must be 0 or more seconds, not {at}");
         if (!(options.Power >= 0f && options.Power <= 1f)) throw new SimulationSetupException($"power must be 0..1, not {options.Power}");
 
         Host.Scenes.Load(GameplayScene.Name);
@@ -91,7 +101,20 @@ public sealed class Simulation
         int poses = Doll.anima?.getMaxPose(Controller.currentVehicle?.prefix ?? GameController.NO_VEHICLE_PREFIX) ?? 1;
         if (options.Pose < 0 || options.Pose >= poses) throw new SimulationSetupException($"pose must be 0..{poses - 1}, not {options.Pose}");
         for (int i = 0; i < options.Pose; i++) Controller.nextPose();
+        if (options.Kit != -1) Controller.createKit(options.Kit);
+        placeProps(options.Props);
         Host.Tick(STEP);
+    }
+
+    private void placeProps(IReadOnlyDictionary<int, int> props)
+    {
+        var placers = Controller.currentLevel?.placers ?? Array.Empty<PropPlacer>();
+        foreach (var (slot, prop) in props)
+        {
+            if (slot < 0 || slot >= placers.Length)
+                throw new SimulationSetupException(placers.Length == 0 ? $"level {Options.Level} has no prop slots" : $"slot must be 0..{placers.Length - 1}, not {slot}");
+            Controller.placeProp(prop, placers[slot]);
+        }
     }
 
     public SimulationOptions Options { get; }
@@ -109,7 +132,16 @@ public sealed class Simulation
         var vehicle = Controller.currentVehicle;
         double launchedAt = Host.Time.GameTime;
         Controller.startSimulate(Options.Power);
-        while (Controller.State != GAMESTATE.POSTGAME && Host.Time.GameTime - launchedAt < GIVE_UP_AFTER) Host.Tick(STEP);
+        bool kitUsed = Options.UseKitAt == null;
+        while (Controller.State != GAMESTATE.POSTGAME && Host.Time.GameTime - launchedAt < GIVE_UP_AFTER)
+        {
+            if (!kitUsed && Host.Time.GameTime - launchedAt >= Options.UseKitAt)
+            {
+                Controller.UseKit();
+                kitUsed = true;
+            }
+            Host.Tick(STEP);
+        }
         double gameSeconds = Host.Time.GameTime - launchedAt;
         int? coins = Options.Credit ? awaitResults() : null;
         clock.Stop();

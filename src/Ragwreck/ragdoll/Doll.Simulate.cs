@@ -124,11 +124,11 @@ public sealed partial class Doll
         return hipVelocity.Y > 3f ? DOLL_SIMULATE_STATE.FLY_UP : DOLL_SIMULATE_STATE.FLY_DOWN;
     }
 
-    /// <summary>Ground near where the head will be in half a second.</summary>
+    /// <summary>Ground near where the head will be in half a second. Ground surfaces sit on the ground layer.</summary>
     private bool groundAhead(System.Numerics.Vector2 hipVelocity)
     {
         var ahead = parts["Head"].Transform.Position2 + hipVelocity * 0.5f;
-        foreach (var collider in Host.Physics.OverlapCircle(ahead, GROUND_LOOKAHEAD_RADIUS))
+        foreach (var collider in Host.Physics.OverlapCircle(ahead, GROUND_LOOKAHEAD_RADIUS, Layers.Mask(Layers.Ground)))
             if (collider.GameObject.GetComponent<Ground>() != null) return true;
         return false;
     }

@@ -90,7 +90,7 @@ public sealed partial class Doll : InstantiateObject
             part.OnBoneBreak += OnPartBreak;
             part.OnTear += OnPartTear;
             part.setAudioComponent(createPartAudio(partObject));
-            // Swept collision keeps fast limbs from passing through thin ground.
+            // Swept collision keeps fast limbs from passing through the thinner ground some courses have.
             body.ContinuousCollision = true;
             _ownColliders.AddRange(partObject.GetComponents<Collider>());
             parts[partObject.Name] = part;
@@ -147,6 +147,7 @@ public sealed partial class Doll : InstantiateObject
         foreach (var part in parts.Values)
         {
             part.GameObject.SetParent(GameObject, keepWorldPosition: true);
+            part.alignJointToBuiltPose();
             part.rigidbody.IsKinematic = false;
         }
         holdingVehicle = v;
@@ -166,7 +167,9 @@ public sealed partial class Doll : InstantiateObject
 
     /// <summary>
     /// Pushes every doll collider near the push start along the marker; the marker's length scales the push,
-    /// and a part with several colliders near it is pushed once per collider.
+    /// and a part with several colliders near it is pushed once per collider. The push goes through each part's
+    /// centre of mass: flat limbs turn so easily that the same push at the marker's point would spin them at
+    /// thousands of degrees a second and wrench the doll apart on the spot.
     /// </summary>
     public void AddArrowForce(float amount)
     {
@@ -179,9 +182,16 @@ public sealed partial class Doll : InstantiateObject
         foreach (var collider in found)
         {
             var part = collider.GameObject.GetComponent<DollPart>();
-            part?.rigidbody.AddForceAtPosition(impulse, origin, ForceMode.Impulse);
+            part?.rigidbody.AddForce(impulse, ForceMode.Impulse);
         }
         pushStart.SetActive(false);
+    }
+
+    /// <summary>Puts the standing doll's feet at <paramref name="position"/>, bodies included.</summary>
+    public void moveTo(Vector2 position)
+    {
+        Transform.Position = new Vector3(position, Transform.Position.Z);
+        foreach (var part in parts.Values) part.rigidbody.MoveTo(part.Transform.Position2, part.Transform.Rotation);
     }
 
     public DollPart getPart(string partName) => parts[partName];

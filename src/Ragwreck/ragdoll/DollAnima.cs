@@ -81,5 +81,8 @@ public sealed class DollAnima : Component
             if (!_builtRotation.TryGetValue(part.Name, out float built)) _builtRotation[part.Name] = built = t.LocalRotation;
             t.LocalRotation = built + pose.angles.GetValueOrDefault(part.Name);
         }
+        // The bodies keep their own pose once made, so they are moved to where the transforms now say.
+        foreach (var part in hip.GetComponentsInChildren<Rigidbody>(includeInactive: true))
+            part.MoveTo(part.Transform.Position2, part.Transform.Rotation);
     }
 }

@@ -46,6 +46,15 @@ public sealed class DollPart : GroundDetector
 
     private TimedSequence? _boneShow;
 
+    private float _restMinAngle;
+    private float _restMaxAngle;
+
+    /// <summary>
+    /// The joint measures its angle from the pose the doll had when the joint was made; adding this gives the angle
+    /// against the doll's built pose, in which the hinge limits and every pose behaviour are authored.
+    /// </summary>
+    public float restAngleOffset { get; private set; }
+
     public event Action<int, DollPart>? OnHit;
 
     public event Action<int, DollPart>? OnBoneBreak;
@@ -69,6 +78,8 @@ public sealed class DollPart : GroundDetector
         {
             teared = false;
             connected = partHingeJoint.ConnectedBody?.GetComponent<DollPart>();
+            _restMinAngle = partHingeJoint.MinAngle;
+            _restMaxAngle = partHingeJoint.MaxAngle;
         }
     }
 
@@ -149,17 +160,36 @@ public sealed class DollPart : GroundDetector
         if (source != null) source.PlayOneShot(source.Clip, source.Volume, source.Pitch);
     }
 
+    /// <summary>Measures where the joint's zero lies against the built pose and puts the limits back in built-pose terms.</summary>
+    public void alignJointToBuiltPose()
+    {
+        if (!jointHolds || connected == null) return;
+        float relative = Transform.Rotation - connected.Transform.Rotation;
+        restAngleOffset = wrap(relative - partHingeJoint!.Angle);
+        partHingeJoint.MinAngle = _restMinAngle - restAngleOffset;
+        partHingeJoint.MaxAngle = _restMaxAngle - restAngleOffset;
+    }
+
+    private static float wrap(float degrees) => degrees - 360f * MathF.Round(degrees / 360f);
+
+    /// <summary>The hinge limits as authored, against the built pose, degrees.</summary>
+    public (float min, float max) builtLimits => (_restMinAngle, _restMaxAngle);
+
+    /// <summary>The hinge's angle against the built pose, degrees.</summary>
+    public float jointAngle => (partHingeJoint?.Angle ?? 0f) + restAngleOffset;
+
+    /// <summary>Drives the hinge toward <paramref name="angle"/> degrees of the built pose.</summary>
     public void SetSpring(float springForce, float damper, float angle)
     {
         if (!jointHolds) return;
-        partHingeJoint!.Spring = new JointSpring(springForce, damper, angle);
+        partHingeJoint!.Spring = new JointSpring(springForce, damper, angle - restAngleOffset);
         partHingeJoint.UseSpring = true;
     }
 
     public void SetSpring(float springForce, float damper)
     {
         if (!jointHolds) return;
-        SetSpring(springForce, damper, partHingeJoint!.Angle);
+        SetSpring(springForce, damper, jointAngle);
     }
 
     public void IgnoreCollider(Collider c) => doll?.IngnoreCollider(c);

@@ -3,7 +3,10 @@ using Ragwreck.Platform;
 
 namespace Ragwreck.Ragdoll;
 
-/// <summary>Marks a surface of a level as ground: touching it grounds the doll, and hitting it hard throws up dust.</summary>
+/// <summary>
+/// Marks a surface of a level as ground: touching it grounds the doll, and hitting it hard throws up dust. Its object
+/// sits on the ground layer, where the doll looks for ground ahead of it.
+/// </summary>
 public sealed class Ground : Component, IContactHandler
 {
     /// <summary>A hard slide keeps throwing dust only above this multiple of the first-contact threshold.</summary>

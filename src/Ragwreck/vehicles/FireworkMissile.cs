@@ -1,4 +1,5 @@
 using System.Collections;
+using Ragwreck.Hazards;
 using Ragwreck.Platform;
 using Ragwreck.Ragdoll;
 
@@ -20,7 +21,8 @@ public sealed class FireworkMissile : Vehicle
 
     public GameObject? endpush;
 
-    public RocketCharge? explo;
+    /// <summary>The charge that goes off once the thrust is spent.</summary>
+    public Explosive? explo;
 
     public override void startEngine(float amount, Doll d)
     {
@@ -42,6 +44,6 @@ public sealed class FireworkMissile : Vehicle
             elapsed += Time.InFixedStep ? Time.FixedDeltaTime : Time.DeltaTime;
             yield return WaitForFixedUpdate.Instance;
         }
-        if (explo is { IsDestroying: false }) explo.BlowUp();
+        explo?.BlowUp();
     }
 }

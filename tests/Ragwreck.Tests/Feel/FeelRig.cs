@@ -62,12 +62,22 @@ internal sealed class FeelRig
         Host.Tick(Frame);
     }
 
-    /// <summary>Launches as the player does: the launch button pressed, held, let go.</summary>
-    public void Launch(float holdSeconds = 0.3f)
+    /// <summary>
+    /// Launches as the player does: the launch button pressed, held, let go. Then, unless asked to let it fly, the
+    /// doll is held still, so that no crash of its own breaks bones or slows time in the middle of a test.
+    /// </summary>
+    public void Launch(float holdSeconds = 0.3f, bool fly = false)
     {
         Pointer(Ui("Launch"), true);
         Real(holdSeconds);
         Pointer(Ui("Launch"), false);
+        if (fly) return;
+        foreach (var part in Sim.Doll.parts.Values)
+        {
+            part.rigidbody.IsKinematic = true;
+            part.rigidbody.Velocity = Vector2.Zero;
+            part.rigidbody.AngularVelocity = 0f;
+        }
     }
 
     public void BreakBone(string part) => Sim.Doll.getPart(part).Damage(Sim.Doll.partBreakForce + 20, Vector2.Zero);

@@ -6,7 +6,7 @@ namespace Ragwreck.Tests.Feel;
 
 public class HudTests
 {
-    private static readonly string[] Groups = { "Launch", "ButtonGrid", "Pose", "Score", "Ready", "RunControls", "PausePanel" };
+    private static readonly string[] Groups = { "Launch", "ButtonGrid", "Pose", "Score", "Ready", "ClearProps", "RunControls", "PausePanel" };
 
     private static FeelRig In(GAMESTATE state)
     {
@@ -34,7 +34,7 @@ public class HudTests
 
     [Theory]
     [InlineData(GAMESTATE.PREGAME_READY, "Launch ButtonGrid Pose Score")]
-    [InlineData(GAMESTATE.PREGAME_PROPS, "Score Ready")]
+    [InlineData(GAMESTATE.PREGAME_PROPS, "Score Ready ClearProps")]
     [InlineData(GAMESTATE.SIMULATING, "Score RunControls")]
     [InlineData(GAMESTATE.PAUSE, "PausePanel")]
     [InlineData(GAMESTATE.POSTGAME, "")]
@@ -104,17 +104,18 @@ public class HudTests
     {
         var rig = new FeelRig();
         var data = rig.Host.PersistentScene.CreateObject("PlayerData").AddComponent<PlayerPersistentData>();
-        data.setBestScore(rig.Gc.currentLevel!.levelID, 4321);
+        data.setBestScore(rig.Gc.currentLevel!.levelID, 54321);
         rig.Launch();
         rig.Gc.score.addScore(120, SCORE_TYPE.DAMAGE);
         rig.Gc.score.addScore(3, SCORE_TYPE.FLIP);
 
         Assert.Equal("123", rig.Ui<Label>("lbScore").Text);
-        Assert.Equal("4321", rig.Ui<Label>("lbBest").Text);
+        Assert.Equal("54,321", rig.Ui<Label>("lbBest").Text);
 
+        // The end of the run belongs to the results screen; a new game empties the score.
         rig.Gc.endGame();
-        Assert.Equal("123", rig.Ui<Label>("Total").Text);
-        rig.Tap("Replay");
+        Assert.Equal("123", rig.Ui<Label>("lbScore").Text);
+        rig.Gc.resetSimulate();
         Assert.Equal(GAMESTATE.PREGAME_READY, rig.Gc.State);
         Assert.Equal("0", rig.Ui<Label>("lbScore").Text);
     }

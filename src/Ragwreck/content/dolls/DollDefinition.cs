@@ -37,11 +37,11 @@ public sealed record DollDefinition
 
     public int MinDamage { get; init; } = 12;
 
-    public int PartBreakForce { get; init; } = 40;
+    public int PartBreakForce { get; init; } = 55;
 
-    public int PartJointBreakForce { get; init; } = 40000;
+    public int PartJointBreakForce { get; init; } = 32000;
 
-    public float PushForce { get; init; } = 4000f;
+    public float PushForce { get; init; } = 950f;
 
     public float SpringForce { get; init; } = 600f;
 

@@ -73,7 +73,7 @@ public static class DollFactory
         var body = part.AddComponent<Rigidbody>();
         body.IsKinematic = true;
         body.Mass = plan.Mass * def.MassScale;
-        body.AngularDrag = 0.5f;
+        body.AngularDrag = 1.5f;
         Collider collider = plan.Shape switch
         {
             PartShape.Limb => capsule(part, width, plan.Length + width),
@@ -131,11 +131,14 @@ public static class DollFactory
         face.SetActive(false);
     }
 
-    /// <summary>The push marker: a faint arrow behind the hip, from the push start to its tip.</summary>
+    /// <summary>
+    /// The push marker: a faint arrow at the small of the back, from the push start to its tip. Every part lies within
+    /// the push radius of its start in the standing pose, so the whole body is shoved at once.
+    /// </summary>
     private static GameObject pushMarker(GameObject root)
     {
         var start = root.AddChild("PushStart");
-        start.Transform.LocalPosition = new Vector3(-2.15f, 1.9f, 0);
+        start.Transform.LocalPosition = new Vector3(-0.4f, 1.9f, 0);
         sprited(start, "Arrow", "capsule", new Vector2(0.18f, 1.0f), new Vector2(0.5f, 0.12f), Rgba.White.WithAlpha(0.6f), 15).Transform.LocalRotation = -76f;
         start.AddChild("PushEnd").Transform.LocalPosition = new Vector3(1.0f, 0.25f, 0);
         return start;

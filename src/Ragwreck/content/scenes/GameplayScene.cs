@@ -47,7 +47,11 @@ public static class GameplayScene
 
         if (PlayerPersistentData.instance == null) host.PersistentScene.CreateObject("PlayerPersistentData").AddComponent<PlayerPersistentData>();
         scene.CreateObject("RewardedAds").AddComponent<KitRewardedAds>();
-        var gc = scene.CreateObject("GameController").AddComponent<GameController>();
+        var controller = scene.CreateObject("GameController");
+        var explodeAudio = controller.AddComponent<AudioSource>();
+        explodeAudio.Clip = "explosion";
+        var gc = controller.AddComponent<GameController>();
+        gc.explodeAudio = explodeAudio;
         gc.iCamera = camera;
         camera.gc = gc;
 

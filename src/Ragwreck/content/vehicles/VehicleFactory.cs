@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ragwreck.Core;
+using Ragwreck.Hazards;
 using Ragwreck.Platform;
 using Ragwreck.Vehicles;
 
@@ -70,15 +71,16 @@ public static class VehicleFactory
         from.Transform.LocalPosition = new Vector3(def.ThrustFrom - frameAt, 0);
         var to = frame.AddChild("ThrustTo");
         to.Transform.LocalPosition = new Vector3(def.ThrustTo - frameAt, 0);
-        var blast = frame.AddChild("Blast").AddComponent<AudioSource>();
-        blast.Clip = VehicleSounds.EXPLOSION;
-        var charge = frame.AddChild("Charge").AddComponent<RocketCharge>(c =>
+        var chargeObject = frame.AddChild("Charge");
+        chargeObject.Transform.LocalPosition = new Vector3(def.ThrustFrom - frameAt, 0);
+        // Rides without a collider of its own, so nothing but the end of the thrust sets it off.
+        var charge = chargeObject.AddComponent<Explosive>(c =>
         {
+            c.triggerForce = float.MaxValue;
             c.blowForce = def.BlastForce;
             c.blowRadius = def.BlastRadius;
-            c.explodeAudio = blast;
+            c.shakeDuration = 0.5f;
         });
-        charge.Transform.LocalPosition = new Vector3(def.ThrustFrom - frameAt, 0);
         return root.AddComponent<FireworkMissile>(v =>
         {
             setCommon(v, def);

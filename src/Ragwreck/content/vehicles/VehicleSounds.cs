@@ -13,8 +13,6 @@ public static class VehicleSounds
 
     public const string CANNON_SHOT = "cannon_shot";
 
-    public const string EXPLOSION = "explosion";
-
     /// <summary>The sound object of one part: hits first, crashes second.</summary>
     public static GameObject PartAudio(GameObject part)
     {

@@ -35,6 +35,7 @@ public static class GameplayHud
         var ready = props.Add(TextButton("Ready", "ready", new Vector2(260, 120), Go, 44).At(Anchors.BottomRight, new Vector2(-28, -28)));
         ready.Clicked += bar.readyDismount;
         bar.ready = ready;
+        props.Add(TextButton("ClearProps", "clearprop", new Vector2(260, 90), Quiet, 34).At(Anchors.BottomRight, new Vector2(-316, -43))).Clicked += gc.ClearProps;
 
         var running = run.Add(Layer("RunControls"));
         ui.groupBottomSimulating = running;
@@ -57,17 +58,19 @@ public static class GameplayHud
         ui.lbScore = panel.Add(Text("lbScore", 52, Ink, new Vector2(280, 56)).At(Anchors.Bottom, new Vector2(0, -8)));
         ui.lbScore.Text = "0";
 
-        var best = run.Add(new Widget("Best") { Size = new Vector2(300, 40) }.At(Anchors.Top, new Vector2(0, 126)));
-        best.Add(new Panel("Star") { Sprite = Star, Size = new Vector2(34, 34) }.At(Anchors.Left, new Vector2(36, 0)));
-        best.Add(new Label("Caption") { TextKey = "best", FontSize = 26, Color = Paper, Alignment = TextAlign.Left, Size = new Vector2(110, 34) }.At(Anchors.Left, new Vector2(80, 0)));
-        ui.lbBest = best.Add(new Label("lbBest") { Text = "0", FontSize = 30, Color = Paper, Alignment = TextAlign.Right, Size = new Vector2(150, 34) }.At(Anchors.Right, new Vector2(-30, 0)));
+        var best = run.Add(new Panel("Best") { Sprite = HudStyle.Button, Color = Shade, Size = new Vector2(300, 48) }.At(Anchors.Top, new Vector2(0, 128)));
+        best.Add(new Panel("Star") { Sprite = Star, Size = new Vector2(34, 34), Color = Fill }.At(Anchors.Left, new Vector2(24, 0)));
+        best.Add(new Label("Caption") { TextKey = "best", FontSize = 26, Color = Paper, Alignment = TextAlign.Left, Size = new Vector2(110, 34) }.At(Anchors.Left, new Vector2(68, 0)));
+        ui.lbBest = best.Add(new Label("lbBest") { Text = "0", FontSize = 30, Color = Paper, Alignment = TextAlign.Right, Size = new Vector2(150, 34) }.At(Anchors.Right, new Vector2(-24, 0)));
     }
 
     /// <summary>The big launch button bottom right with the bar beside it; hiding the control hides its bar too.</summary>
     private static void buildLaunch(Widget run, PowerBar bar)
     {
-        var control = run.Add(new Widget("Dismount") { Size = new Vector2(700, 130) }.At(Anchors.BottomRight, new Vector2(-28, -28)));
-        var back = control.Add(new Panel("Bar") { Sprite = BarBack, Size = new Vector2(400, 58) }.At(Anchors.Left, Vector2.Zero));
+        var control = run.Add(new Widget("Dismount") { Size = new Vector2(720, 130) }.At(Anchors.BottomRight, new Vector2(-28, -28)));
+        // A light frame keeps the dark bar readable over dark ground.
+        var frame = control.Add(new Panel("BarFrame") { Sprite = HudStyle.Panel, Size = new Vector2(430, 88) }.At(Anchors.Left, Vector2.Zero));
+        var back = frame.Add(new Panel("Bar") { Sprite = BarBack, Size = new Vector2(400, 56) });
         bar.imageSprite = back.Add(new Image("Fill") { Sprite = BarFill, FillsParent = true, FillMethod = FillMethod.Horizontal, FillAmount = 0f, Color = Fill });
         var launch = control.Add(TextButton("Launch", "dismount", new Vector2(270, 130), Launch, 46).At(Anchors.Right, Vector2.Zero));
         launch.Pressed += bar.dismountDown;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Ragwreck.Platform;
 
@@ -27,6 +28,10 @@ public static class HudStyle
     public static readonly Rgba RowColor = Rgba.Hex("#f2f4f8");
     public static readonly Rgba Dim = new(0.05f, 0.06f, 0.1f, 0.6f);
     public static readonly Rgba Fill = Rgba.Hex("#ffc23d");
+    public static readonly Rgba Shade = Rgba.Hex("#1f2a33b0");
+
+    /// <summary>Points as the HUD shows them: whole numbers with thousands grouped, the same in every language ("12,345").</summary>
+    public static string Points(long points) => points.ToString("N0", CultureInfo.InvariantCulture);
 
     /// <summary>A button with a localised caption filling it.</summary>
     public static Button TextButton(string name, string textKey, Vector2 size, Rgba color, float fontSize = 34f)

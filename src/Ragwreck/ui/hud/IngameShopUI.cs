@@ -11,7 +11,7 @@ namespace Ragwreck.Ui.Hud;
 /// selectable; pressing a row applies it to the run and closes the list. Rows exist only while the list is open.
 /// Locks and buying with coins come with the shop proper.
 /// </summary>
-public sealed class IngameShopUI : Component
+public sealed class IngameShopUI : Component, IIngameItemList
 {
     public static readonly Vector2 RowSize = new(560, 84);
 
@@ -26,11 +26,11 @@ public sealed class IngameShopUI : Component
     public SHOP_TYPE t;
 
     /// <summary>The prop slot that opened a list of props; none for the other lists.</summary>
-    public GameObject? placerProccessing;
+    public PropPlacer? placerProccessing;
 
     private GameController? gc => GameController.instance;
 
-    public void showList(SHOP_TYPE type, GameObject? placer)
+    public void showList(SHOP_TYPE type, PropPlacer? placer)
     {
         if (dialog == null || grid == null) return;
         clearRows();
@@ -56,6 +56,7 @@ public sealed class IngameShopUI : Component
             case SHOP_TYPE.DOLL: controller?.createDoll(id); break;
             case SHOP_TYPE.VEHICLE: controller?.createVehicle(id); break;
             case SHOP_TYPE.KIT: controller?.createKit(id); break;
+            case SHOP_TYPE.PROP when placerProccessing != null: controller?.placeProp(id, placerProccessing); break;
         }
         hide();
     }

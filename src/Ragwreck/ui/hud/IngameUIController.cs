@@ -1,4 +1,3 @@
-using System.Globalization;
 using Ragwreck.Core;
 using Ragwreck.Platform;
 using Ragwreck.Progress;
@@ -91,12 +90,12 @@ public sealed class IngameUIController : Component
 
     public void ShowScore(long total)
     {
-        if (lbScore != null) lbScore.Text = total.ToString(CultureInfo.InvariantCulture);
+        if (lbScore != null) lbScore.Text = HudStyle.Points(total);
         long best = _gc?.currentLevel is { } level ? PlayerPersistentData.instance?.getBestScore(level.levelID) ?? 0 : 0;
         if (lbBest != null && best != _bestShown)
         {
             _bestShown = best;
-            lbBest.Text = best.ToString(CultureInfo.InvariantCulture);
+            lbBest.Text = HudStyle.Points(best);
         }
     }
 

@@ -1,0 +1,57 @@
+using System.Numerics;
+using Ragwreck.Content.Props;
+using Ragwreck.Core;
+using Ragwreck.Platform;
+using Ragwreck.Progress;
+using static Ragwreck.Content.Props.PropRoster;
+
+namespace Ragwreck.Content.Levels;
+
+/// <summary>
+/// A yard of powder kegs and crates under a meteor shower, watched by an arrow turret. The kegs stand on slots so
+/// that every new game brings them back; the player may swap or clear them.
+/// </summary>
+public static class DemolitionYard
+{
+    public const int Id = 6;
+
+    public const float FLOOR = -4f;
+
+    public static LevelTemplate Template => new(Id, 6000, "Demolition Yard", Build);
+
+    private const float WALL_TOP = 30f;
+
+    private static readonly Rgba Crate = Rgba.Hex("#a8753f");
+
+    public static Level Build(Scene scene)
+    {
+        var b = new LevelBuilder(scene, "DemolitionYard");
+        b.Block("Deck", new(-1f, -1f), new(10f, 2f));
+        b.Block("BackWall", new(-6.5f, 0.5f), new(1f, 11f));
+        b.Slab("Ramp", new(4f, 0f), new(14f, FLOOR));
+        b.Block("Yard", new(43f, FLOOR - 2f), new(58f, 4f));
+        // Up to the top of the yard's view, so neither a full-power flight nor a blast carries the doll over it.
+        b.Block("Wall", new(73f, (FLOOR - 2f + WALL_TOP) / 2f), new(2f, WALL_TOP - FLOOR + 2f));
+        for (int i = 0; i < 6; i++)
+        {
+            var crate = b.Spot($"Crate{i}", new(50f + (i % 3) * 1.25f, FLOOR + 0.6f + (i / 3) * 1.2f));
+            Pieces.Sprite(crate, "Planks", HazardSprites.Box, new(1.2f, 1.2f), Crate, 2);
+            Pieces.Body(crate, 3f, kinematic: false);
+            Pieces.Box(crate, new(1.2f, 1.2f));
+        }
+        HazardPieces.Shower(b.Spot("Sky", new(40f, FLOOR)), 30f, 26f, 2);
+        var turret = b.Spot("Turret", new(66f, FLOOR));
+        var arrows = HazardPieces.Turret(turret, turret.AddComponent<Hazards.ArrowTurret>(), Projectiles.Arrow, Projectiles.ArrowColor, 10f);
+        arrows.arrowCount = 10;
+        arrows.delayShoot = 0.15f;
+        b.Slot(new(18f, FLOOR), BarrelId);
+        b.Slot(new(24f, FLOOR), BarrelId);
+        b.Slot(new(32f, FLOOR), BarrelId);
+        b.Slot(new(38f, FLOOR));
+        b.Slot(new(44f, FLOOR), BarrelId);
+        b.Slot(new(58f, FLOOR));
+        b.Backdrop(Rgba.Hex("#9aa5b1").WithAlpha(0.3f), Rgba.Hex("#6c7783").WithAlpha(0.25f), Rgba.Hex("#3b434c").WithAlpha(0.2f));
+        return b.Finish(new(0f, 0f), new(-3f, 0f), new(-10f, 76f), new(-10f, 28f),
+            LevelBuilder.Beat(15000, 3, SHOP_TYPE.COIN, 5000));
+    }
+}

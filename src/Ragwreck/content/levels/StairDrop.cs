@@ -1,0 +1,50 @@
+using System.Numerics;
+using Ragwreck.Content.Props;
+using Ragwreck.Core;
+using Ragwreck.Platform;
+using Ragwreck.Progress;
+
+namespace Ragwreck.Content.Levels;
+
+/// <summary>Twelve hard steps down, every edge a new hit, with a glove waiting halfway.</summary>
+public static class StairDrop
+{
+    public const int Id = 2;
+
+    public const int STEPS = 12;
+
+    public const float RISE = 1.8f;
+
+    public const float TREAD = 3f;
+
+    private const float WALL_TOP = 20f;
+
+    public static LevelTemplate Template => new(Id, 1000, "Stair Drop", Build);
+
+    /// <summary>The top of step <paramref name="i"/>: its left end.</summary>
+    public static Vector2 StepTop(int i) => new(4f + TREAD * i, -RISE * (i + 1));
+
+    public static Level Build(Scene scene)
+    {
+        var b = new LevelBuilder(scene, "StairDrop");
+        b.Block("Deck", new(-1f, -1f), new(10f, 2f));
+        b.Block("BackWall", new(-6.5f, 0.5f), new(1f, 11f));
+        for (int i = 0; i < STEPS; i++)
+        {
+            var top = StepTop(i);
+            b.Block($"Step{i}", top + new Vector2(TREAD / 2, -2f), new(TREAD, 4f));
+        }
+        var bottom = StepTop(STEPS);
+        b.Block("Floor", new(bottom.X + 10f, bottom.Y - 2f), new(20f, 4f));
+        // Up to well above the deck, so a full-power flight off the deck meets it instead of sailing over.
+        b.Block("Wall", new(bottom.X + 21f, (bottom.Y - 2f + WALL_TOP) / 2f), new(2f, WALL_TOP - bottom.Y + 2f));
+        var glove = b.Spot("Glove", StepTop(5) + new Vector2(1.5f, 0f));
+        HazardPieces.Glove(glove, glove.AddComponent<Hazards.Boxing>(), scene.Host);
+        b.Slot(StepTop(3) + new Vector2(1.5f, 0f));
+        b.Slot(StepTop(7) + new Vector2(1.5f, 0f));
+        b.Slot(bottom + new Vector2(6f, 0f));
+        b.Backdrop(Rgba.Hex("#4fb0a5").WithAlpha(0.35f), Rgba.Hex("#2a7f78").WithAlpha(0.25f), Rgba.Hex("#1b4d49").WithAlpha(0.2f));
+        return b.Finish(new(0f, 0f), new(-3f, 0f), new(-10f, 62f), new(-30f, 12f),
+            LevelBuilder.Beat(4000, 2, SHOP_TYPE.LEVEL, SpikePit.Id));
+    }
+}

@@ -1,0 +1,26 @@
+using Ragwreck.Platform;
+
+namespace Ragwreck.Core;
+
+/// <summary>The tap handler of the prop placement view: finds the slot under the last touch and opens its list.</summary>
+public sealed class IngameRaycastProp : Component
+{
+    /// <summary>A tap looks this far around its point; the plane has no depth to cast along.</summary>
+    public const float TAP_RADIUS = 0.05f;
+
+    public int propPlacerMask = Layers.Mask(Layers.PropSlot);
+
+    public void InteractScreen()
+    {
+        var camera = Host.FindObjectOfType<OrthoCamera>();
+        if (camera == null) return;
+        var point = camera.ScreenToWorld(Input.LastTouchPosition, Input.ScreenSize);
+        foreach (var hit in Host.Physics.OverlapCircle(point, TAP_RADIUS, propPlacerMask, hitTriggers: true))
+        {
+            var placer = hit.GameObject.GetComponent<PropPlacer>();
+            if (placer == null) continue;
+            placer.Choose();
+            return;
+        }
+    }
+}

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Ragwreck.Platform;
+using Ragwreck.Ragdoll;
+
+namespace Ragwreck.Hazards;
+
+/// <summary>
+/// An arrow: flies straight, sets off an explosive or a bomb it touches, and otherwise sticks into what it hits with
+/// a weld, hurting a doll part and shoving the body. A stuck arrow stays until the level is reset.
+/// </summary>
+public sealed class Arrow : GroundDetector, IProjectile, ITriggerHandler
+{
+    public const float HIT_IMPULSE = 300f;
+
+    public bool canAttach = true;
+
+    public bool flying;
+
+    public float speed;
+
+    public Collider? collider;
+
+    public Vector2 shootVector;
+
+    public string shootClip = "arrowshoot";
+
+    public string hitClip = "arrowhit";
+
+    public AudioSource? arrowAudio;
+
+    protected internal override void Awake()
+    {
+        collider = GetComponent<Collider>();
+        arrowAudio = HazardFeedback.addAudio(this, hitClip, 0.1f);
+    }
+
+    public void shoot()
+    {
+        shootVector = Vector2.Normalize(Transform.Right);
+        flying = true;
+        StraightFlight.launch(this);
+        HazardFeedback.playOnce(arrowAudio, shootClip);
+    }
+
+    protected internal override void Update()
+    {
+        if (!flying) return;
+        if (StraightFlight.step(this, shootVector, speed) is { } scenery) attach(scenery);
+    }
+
+    void ITriggerHandler.OnTriggerEnter(Collider own, Collider other)
+    {
+        if (flying) attach(other);
+    }
+
+    public void attach(Collider c)
+    {
+        if (!canAttach) return;
+        if (c.GameObject.GetComponent<Explosive>() is { } explosive)
+        {
+            explosive.BlowUp();
+            Destroy(GameObject);
+            return;
+        }
+        if (c.GameObject.GetComponent<Bomb>() is { } bomb)
+        {
+            bomb.BlowUp();
+            Destroy(GameObject);
+            return;
+        }
+        if (c.IsTrigger) return;
+        stick(c);
+    }
+
+    private void stick(Collider c)
+    {
+        if (collider != null) collider.IsTrigger = false;
+        if (GetComponent<Rigidbody>() is { } body)
+        {
+            body.IsKinematic = false;
+            body.GravityScale = 1f;
+        }
+        canAttach = false;
+        flying = false;
+        var target = c.AttachedRigidbody;
+        HazardFeedback.weld(GameObject, target);
+        if (target == null && collider != null) Host.Physics.IgnoreCollision(collider, c);
+        if (target?.GetComponent<DollPart>() is { doll: { } doll } part)
+        {
+            if (collider != null) doll.IngnoreCollider(collider);
+            part.Damage((int)(speed * part.partDamageMulti), c.Transform.Position2);
+            doll.NoVelocity();
+        }
+        HazardFeedback.playOnce(arrowAudio, hitClip);
+        target?.AddForce(shootVector * HIT_IMPULSE, ForceMode.Impulse);
+    }
+}

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Ragwreck.Platform;
+using Ragwreck.Ragdoll;
+
+namespace Ragwreck.Hazards;
+
+/// <summary>
+/// A spinning blade. Everything that touches it is shoved along its rim and spun, at every step of the contact; a
+/// doll part is hurt as well. A limb comes off when that load tears its joint.
+/// </summary>
+public sealed class Saw : Component, IContactHandler
+{
+    public GameObject? rotator;
+
+    /// <summary>Spin direction; its sign sets the push, its size scales the spin. 0 draws a direction at creation.</summary>
+    public int rotateSide;
+
+    /// <summary>Degrees per second.</summary>
+    public float rotateSpeed;
+
+    public float torqueHit;
+
+    public AudioSource? sawAudio;
+
+    public string sawHitClip = "SawActive";
+
+    protected internal override void Awake()
+    {
+        if (rotateSide == 0) rotateSide = Random.Range(-1f, 1f) > 0f ? 1 : -1;
+        sawAudio = HazardFeedback.addAudio(this, sawHitClip, 0.1f);
+    }
+
+    protected internal override void Update()
+    {
+        if (rotator != null) rotator.Transform.LocalRotation += rotateSide * rotateSpeed * Time.DeltaTime;
+    }
+
+    private float side => rotateSide >= 0 ? 1f : -1f;
+
+    public void slice(in ContactInfo collision)
+    {
+        if (collision.OtherBody is not { } body) return;
+        var n = collision.Normal;
+        var t = new Vector2(n.Y, -n.X);
+        if (t != Vector2.Zero) t = Vector2.Normalize(t);
+        body.AddForce(t * side * torqueHit);
+        body.AddTorque(side * torqueHit);
+        if (collision.Other.GameObject.GetComponent<DollPart>() is { } part)
+        {
+            int damage = (int)MathF.Round(part.minDamage + collision.RelativeSpeed * part.partDamageMulti, MidpointRounding.ToEven);
+            part.Damage(damage, collision.Point);
+        }
+    }
+
+    void IContactHandler.OnContactBegin(in ContactInfo contact)
+    {
+        slice(contact);
+        HazardFeedback.playOnce(sawAudio, sawHitClip);
+    }
+
+    void IContactHandler.OnContactStay(in ContactInfo contact) => slice(contact);
+
+    void IContactHandler.OnContactEnd(Collider own, Collider other)
+    {
+    }
+}

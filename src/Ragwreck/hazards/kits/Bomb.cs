@@ -1,0 +1,69 @@
+using Ragwreck.Platform;
+using Ragwreck.Ragdoll;
+
+namespace Ragwreck.Hazards;
+
+/// <summary>
+/// A bomb on the doll: goes off when used, when it strikes ground hard enough, or when an arrow touches it. Its
+/// push grows with the distance from the bomb, so the body at its heart is spared and the edge of the blast flies.
+/// </summary>
+public sealed class Bomb : Kit, IContactHandler
+{
+    public float triggerForce;
+
+    public float blowForce;
+
+    public float blowRadius;
+
+    public float shakeDuration;
+
+    public AudioSource? explodeAudio;
+
+    public string explosionClip = "explosion";
+
+    private bool _enabledOnce;
+
+    protected internal override void OnEnable()
+    {
+        if (_enabledOnce) return;
+        _enabledOnce = true;
+        explodeAudio = Core.GameController.instance?.explodeAudio;
+    }
+
+    public override int useKit()
+    {
+        useCount--;
+        BlowUp();
+        return useCount;
+    }
+
+    /// <summary>Only ground sets the bomb off; the speed is rounded to the nearest whole number, halves to even.</summary>
+    void IContactHandler.OnContactBegin(in ContactInfo contact)
+    {
+        if (contact.Other.GameObject.GetComponent<Ground>() == null) return;
+        float speed = contact.OtherBody is { } other
+            ? contact.RelativeSpeed + other.Velocity.Length()
+            : rigidbody?.Velocity.Length() ?? 0f;
+        if (MathF.Round(speed, MidpointRounding.ToEven) > triggerForce) BlowUp();
+    }
+
+    void IContactHandler.OnContactStay(in ContactInfo contact)
+    {
+    }
+
+    void IContactHandler.OnContactEnd(Collider own, Collider other)
+    {
+    }
+
+    public void BlowUp()
+    {
+        if (!GameObject.IsAlive) return;
+        var centre = Transform.Position2;
+        foreach (var collider in Host.Physics.OverlapCircle(centre, blowRadius))
+            collider.AttachedRigidbody?.AddForce((collider.Transform.Position2 - centre) * blowForce * 1.5f, ForceMode.Impulse);
+        HazardFeedback.shake(shakeDuration, 1f);
+        HazardFeedback.explosion(centre);
+        HazardFeedback.playOnce(explodeAudio, explosionClip);
+        Destroy(GameObject);
+    }
+}
