@@ -11,7 +11,7 @@ public static class VehicleSounds
 
     public const string CRASH = "crash";
 
-    public const string CANNON_SHOT = "cannon_shot";
+    public const string CANNON_SHOT = "shoot";
 
     /// <summary>The sound object of one part: hits first, crashes second.</summary>
     public static GameObject PartAudio(GameObject part)
