@@ -14,6 +14,8 @@ public sealed partial class Doll
     /// <summary>Radius around the hip within which a vehicle part keeps the doll riding.</summary>
     public const float VEHICLE_REACH = 5f;
 
+    private static readonly int VehicleLayers = Layers.Mask(Layers.Vehicle) | Layers.Mask(Layers.VehicleBeside);
+
     /// <summary>Grip points, each a child of a doll part.</summary>
     public GameObject[] Holders = Array.Empty<GameObject>();
 
@@ -78,11 +80,14 @@ public sealed partial class Doll
         hip.rigidbody.AddForce(Vector2.UnitY * EJECT_IMPULSE, ForceMode.Impulse);
     }
 
-    /// <summary>Once the doll has left the reach of every vehicle part it never counts as riding again in this run.</summary>
+    /// <summary>
+    /// Once the doll has left the reach of every vehicle part it never counts as riding again in this run. Vehicle
+    /// pieces live on the vehicle layers, so only those are looked at.
+    /// </summary>
     private bool stillNearVehicle()
     {
         if (!onVehicle) return false;
-        foreach (var collider in Host.Physics.OverlapCircle(hip.Transform.Position2, VEHICLE_REACH))
+        foreach (var collider in Host.Physics.OverlapCircle(hip.Transform.Position2, VEHICLE_REACH, VehicleLayers))
         {
             var found = collider.GameObject;
             if (found.GetComponent<VehiclePart>() != null || found.Parent?.GetComponent<VehiclePart>() != null) return true;
