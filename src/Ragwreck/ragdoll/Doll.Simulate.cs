@@ -120,11 +120,13 @@ public sealed partial class Doll
         updateDollBehavior(next);
     }
 
-    /// <summary>First matching rule wins. Riding a vehicle is not among them while dolls only run on foot.</summary>
+    /// <summary>First matching rule wins.</summary>
     private DOLL_SIMULATE_STATE chooseState()
     {
+        bool near = stillNearVehicle();
         if (listBreakPart.Contains("Head") || listTearedPart.Contains("Head") || listTearedPart.Contains("Chest") || listTearedPart.Contains("Spine"))
             return DOLL_SIMULATE_STATE.RELAX;
+        if (near && holderJoints.Count > 0) return DOLL_SIMULATE_STATE.ON_VEHICLE;
         var hipVelocity = hip.rigidbody.Velocity;
         if (isGrounded || groundAhead(hipVelocity))
             return hipVelocity.Length() > relaxVelocity ? DOLL_SIMULATE_STATE.GROUND_DEFEND : DOLL_SIMULATE_STATE.RELAX;
@@ -167,6 +169,7 @@ public sealed partial class Doll
     protected internal override void Update()
     {
         if (!simulating) return;
+        if (!holdVehicle) holdingVehicle?.stopEngine();
         if (flyingDown)
         {
             flyDownPhase += Time.DeltaTime;

@@ -38,7 +38,7 @@ public static class DollFactory
         dressHead(bodies["Head"], def);
         var pushStart = pushMarker(root);
 
-        root.AddComponent<DollAnima>().poseStates = NoVehiclePoses.States;
+        root.AddComponent<DollAnima>().poseStates = VehiclePoses.All;
         var doll = root.AddComponent<Doll>();
         doll.mainColor = def.MainColor;
         doll.alterColor = def.AlterColor;
@@ -52,6 +52,8 @@ public static class DollFactory
         doll.bloodTearPrefab = EffectTemplates.BleedingStump;
         doll.pushStart = pushStart;
         doll.pushEnd = pushStart.Find("PushEnd");
+        doll.Holders = DollGrip.Attach(bodies);
+        doll.holderBreakForce = DollGrip.HOLDER_BREAK_FORCE;
         doll.dollCustomFace = bodies["Head"].Find("Face");
         doll.dollFace = doll.dollCustomFace?.Find("Picture")?.GetComponent<SpriteRenderer>();
         return doll;

@@ -293,10 +293,18 @@ public sealed class Rigidbody : Component
         return inertia > 0 ? 1f / inertia : 0f;
     }
 
-    /// <summary>Before the step: gravity scaled other than 1 is applied as a force, since Aether only switches gravity on or off.</summary>
+    /// <summary>
+    /// Before the step: a kinematic body goes where the game put its transform (a template moved to its spawn point
+    /// or posed); gravity scaled other than 1 is applied as a force, since Aether only switches gravity on or off.
+    /// </summary>
     internal void PreStep(Vector2 gravity)
     {
         var b = Body!;
+        if (b.BodyType == BodyType.Kinematic)
+        {
+            followTransform(b);
+            return;
+        }
         if (_gravityScale == 1f || b.BodyType != BodyType.Dynamic || !b.Awake || !b.Enabled) return;
         var f = (gravity * (_gravityScale * b.Mass)).ToAether();
         var c = b.WorldCenter;
@@ -308,6 +316,15 @@ public sealed class Rigidbody : Component
     /// struck hard would otherwise whirl at the solver's cap (about fifteen turns a second).
     /// </summary>
     public float MaxAngularVelocity { get; set; } = float.PositiveInfinity;
+
+    private void followTransform(Body b)
+    {
+        var t = Transform;
+        var position = t.Position2;
+        float rotation = t.Rotation * PhysicsMath.DegToRad;
+        if (Vector2.DistanceSquared(position, b.Position.ToNumerics()) < 1e-10f && MathF.Abs(rotation - b.Rotation) < 1e-5f) return;
+        b.SetTransform(position.ToAether(), rotation);
+    }
 
     /// <summary>After the step: writes the pose into the transform, keeping z. Sleeping bodies did not move.</summary>
     internal void WritePose()
