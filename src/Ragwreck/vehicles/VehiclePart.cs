@@ -47,6 +47,7 @@ public class VehiclePart : GroundDetector, IJointBreakHandler
             if (child.GetComponent<SpriteRenderer>() is { } sprite) listSprite.Add(sprite);
         partJoint = GetComponent<Joint>();
         rigidbody = GetComponent<Rigidbody>()!;
+        rigidbody.MaxAngularVelocity = MAX_ANGULAR_VELOCITY * 180f / MathF.PI;
         if (partJoint != null)
         {
             partJoint.BreakForce = breakForce;
@@ -73,14 +74,6 @@ public class VehiclePart : GroundDetector, IJointBreakHandler
         if (hitAudio == null || crashAudio == null) return;
         hitAudio.Pitch = pitch;
         crashAudio.Pitch = pitch;
-    }
-
-    /// <summary>The body's spin limit, kept before every step.</summary>
-    protected internal override void FixedUpdate()
-    {
-        if (rigidbody == null || rigidbody.IsKinematic) return;
-        const float limit = MAX_ANGULAR_VELOCITY * 180f / MathF.PI;
-        if (MathF.Abs(rigidbody.AngularVelocity) > limit) rigidbody.AngularVelocity = MathF.CopySign(limit, rigidbody.AngularVelocity);
     }
 
     protected override void OnContactBegan(in ContactInfo contact)
