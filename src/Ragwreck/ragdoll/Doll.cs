@@ -107,7 +107,7 @@ public sealed partial class Doll : InstantiateObject
     {
         var audio = part.AddChild("Audio");
         audio.AddChild("Hit").AddComponent<AudioSource>().Clip = "hit";
-        audio.AddChild("BoneBreak").AddComponent<AudioSource>().Clip = "bonebreak";
+        audio.AddChild("BoneBreak").AddComponent<AudioSource>().Clip = "crack";
         return audio;
     }
 

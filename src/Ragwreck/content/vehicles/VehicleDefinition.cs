@@ -90,7 +90,7 @@ public sealed record VehicleDefinition
 
     public int HoldMultiple { get; init; } = 1;
 
-    public string EngineClip { get; init; } = "engine_hum";
+    public string EngineClip { get; init; } = VehicleSounds.ENGINE;
 
     /// <summary>The cannon's shot, the rocket's thrust or the saucer's lift.</summary>
     public float LaunchForce { get; init; }

@@ -5,7 +5,7 @@ namespace Ragwreck.Content.Vehicles;
 /// <summary>The sounds every vehicle makes, by clip name.</summary>
 public static class VehicleSounds
 {
-    public const string ENGINE = "engine_hum";
+    public const string ENGINE = "engine";
 
     public const string HIT = "hit_metal";
 
