@@ -18,6 +18,9 @@ public sealed class LevelItemUI : Button
     /// <summary>The size every level picture is painted at, 120 high.</summary>
     private static readonly Vector2 Picture = new(192, 120);
 
+    /// <summary>A locked level's picture is dimmed under its lock.</summary>
+    private static readonly Rgba LockedTint = new(0.45f, 0.47f, 0.55f);
+
     public PlayerPersistentData? playerPersistentData;
     public int id, price;
     public readonly Label labelName, labelPrice, labelBest;
@@ -46,7 +49,6 @@ public sealed class LevelItemUI : Button
         labelBest = owned.Add(new Label("labelBest") { FontSize = 26, Color = Quiet, Alignment = TextAlign.Left, Size = new Vector2(130, 32) }.At(Anchors.Left, new Vector2(48, 0)));
 
         locker = Add(new Widget("locker") { FillsParent = true });
-        locker.Add(new Panel("Shade") { Color = new Rgba(0.1f, 0.12f, 0.18f, 0.55f), Size = Picture }.At(Anchors.Top, new Vector2(0, 18)));
         locker.Add(new Panel("Lock") { Sprite = "icon_lock", Size = new Vector2(64, 64) }.At(Anchors.Top, new Vector2(0, 46)));
         sprPrice = locker.Add(new Panel("sprPrice") { Sprite = "btn_xanh", Size = new Vector2(170, 46) }.At(Anchors.Bottom, new Vector2(0, -12)));
         sprPrice.Add(new Panel("Coin") { Sprite = "coin", Size = new Vector2(32, 32) }.At(Anchors.Left, new Vector2(14, 0)));
@@ -82,6 +84,7 @@ public sealed class LevelItemUI : Button
     private void showLocked(bool locked)
     {
         locker.Visible = locked;
+        sprItem.Color = locked ? LockedTint : Rgba.White;
         owned.Visible = !locked;
         labelBest.Text = Points(playerPersistentData?.getBestScore(id) ?? 0);
     }
