@@ -35,7 +35,7 @@ public static class GameplayHud
         var ready = props.Add(TextButton("Ready", "ready", new Vector2(260, 120), Go, 44).At(Anchors.BottomRight, new Vector2(-28, -28)));
         ready.Clicked += bar.readyDismount;
         bar.ready = ready;
-        props.Add(TextButton("ClearProps", "clearprop", new Vector2(260, 90), Quiet, 34).At(Anchors.BottomRight, new Vector2(-316, -43))).Clicked += gc.ClearProps;
+        props.Add(TextButton("ClearProps", "clearprop", new Vector2(320, 90), Quiet, 32).At(Anchors.BottomRight, new Vector2(-316, -43))).Clicked += gc.ClearProps;
 
         var running = run.Add(Layer("RunControls"));
         ui.groupBottomSimulating = running;
