@@ -19,6 +19,7 @@ public static class ClipTable
         new("click", false, Click),
         new("coin", false, Coin),
         new("crash", false, Crash),
+        new("hit_metal", false, () => Impact(0.3f, 420f, 260f, 0.06f, 4200f, 0.8f)),
         new("SawActive", false, Saw),
         new("Bounce", false, Bounce),
         new("scream", false, () => Voice(1.3f, 520f, 380f, 9f, 780f, 1250f, 2)),

@@ -9,7 +9,7 @@ namespace Ragwreck.Desktop.Cli;
 public static class SimulateCommand
 {
     public const string Usage =
-        "ragwreck simulate [--level ID] [--doll ID] [--vehicle -1] [--kit ID] [--use-kit-at SECONDS] [--props SLOT=ID,...] [--pose N] [--power 0..1] [--seed S] [--json] [--sweep] [--bench] [--credit [--data-dir DIR]]";
+        "ragwreck simulate [--level ID] [--doll ID] [--vehicle ID|-1] [--kit ID] [--use-kit-at SECONDS] [--props SLOT=ID,...] [--pose N] [--power 0..1] [--seed S] [--json] [--sweep] [--bench] [--credit [--data-dir DIR]]";
 
     public static readonly Command Command = new("simulate", "play one run headless and print the score", Usage, Run);
 
@@ -96,13 +96,14 @@ public static class SimulateCommand
     {
         var lines = new List<string>
         {
-            $"level {r.Options.Level}, doll {r.Options.Doll}, pose {r.Options.Pose}, power {F(r.Options.Power)}, seed {r.Options.Seed}",
+            $"level {r.Options.Level}, doll {r.Options.Doll}, vehicle {r.Options.Vehicle}, pose {r.Options.Pose}, power {F(r.Options.Power)}, seed {r.Options.Seed}",
             $"total {r.Total}",
         };
         lines.AddRange(r.Scores.Select(s => $"  {s.Key,-10} {s.Value,8}"));
         lines.Add($"ended by {(r.TimedOut ? "the time limit" : "coming to rest")} after {F(r.GameSeconds)} s of game time ({F(r.WallSeconds)} s wall)");
         lines.Add($"broken bones: {List(r.BrokenBones)}");
         lines.Add($"torn off: {List(r.TornParts)}");
+        lines.Add($"vehicle joints broken: {r.VehicleJointsBroken}");
         if (r.CoinsCredited is { } coins) lines.Add($"coins credited: {coins}");
         return string.Join(Environment.NewLine, lines);
     }
@@ -123,26 +124,31 @@ public static class SimulateCommand
         return props;
     }
 
-    /// <summary>Every level with its showcase props, with every kit (fired early) and none, for every doll and power.</summary>
+    /// <summary>
+    /// Every level with its showcase props, for every doll and power: on foot with every kit (fired early) and none,
+    /// and on every vehicle without a kit.
+    /// </summary>
     private static void Sweep(SimulationOptions baseOptions, TextWriter stdout)
     {
-        stdout.WriteLine($"{"level",5} {"kit",3} {"doll",4} {"power",5} {"total",7} {"DAMAGE",7} {"AIR",6} {"FLIP",6} {"BONE",7} {"DISMEM",6} {"end",7} {"secs",6}  broken / torn");
-        var kits = new[] { -1 }.Concat(Content.Kits.KitRoster.All.Select(k => k.id)).ToArray();
+        stdout.WriteLine($"{"level",5} {"veh",3} {"kit",3} {"doll",4} {"power",5} {"total",7} {"DAMAGE",7} {"AIR",6} {"FLIP",6} {"BONE",7} {"VEHIC",6} {"DISMEM",6} " +
+            $"{"joints",6} {"end",7} {"secs",6}  broken / torn");
+        var rides = new[] { -1 }.Concat(Content.Kits.KitRoster.All.Select(k => k.id)).Select(kit => (vehicle: -1, kit))
+            .Concat(Content.Vehicles.VehicleRoster.All.Select(v => (vehicle: v.Id, kit: -1))).ToArray();
         foreach (var level in Content.Levels.LevelList.All)
-            foreach (int kit in kits)
+            foreach (var (vehicle, kit) in rides)
                 foreach (var doll in Content.Dolls.DollRoster.All)
                     foreach (float power in SweepPowers)
                     {
                         var r = Simulation.Play(baseOptions with
                         {
-                            Level = level.levelID, Kit = kit, Doll = doll.Id, Power = power,
+                            Level = level.levelID, Vehicle = vehicle, Kit = kit, Doll = doll.Id, Pose = 0, Power = power,
                             Props = Content.Levels.LevelList.ShowcaseProps(level.levelID),
                             UseKitAt = kit < 0 ? null : SweepKitAt,
                         });
                         var s = r.Scores;
-                        stdout.WriteLine($"{level.levelID,5} {kit,3} {doll.Id,4} {F(power),5} {r.Total,7} {s[SCORE_TYPE.DAMAGE],7} {s[SCORE_TYPE.AIR],6} {s[SCORE_TYPE.FLIP],6} " +
-                            $"{s[SCORE_TYPE.BONEBREAK],7} {s[SCORE_TYPE.DISMEMBER],6} {(r.TimedOut ? "timeout" : "rest"),7} {F(r.GameSeconds),6}  " +
-                            $"{List(r.BrokenBones)} / {List(r.TornParts)}");
+                        stdout.WriteLine($"{level.levelID,5} {vehicle,3} {kit,3} {doll.Id,4} {F(power),5} {r.Total,7} {s[SCORE_TYPE.DAMAGE],7} {s[SCORE_TYPE.AIR],6} " +
+                            $"{s[SCORE_TYPE.FLIP],6} {s[SCORE_TYPE.BONEBREAK],7} {s[SCORE_TYPE.VEHICLE],6} {s[SCORE_TYPE.DISMEMBER],6} {r.VehicleJointsBroken,6} " +
+                            $"{(r.TimedOut ? "timeout" : "rest"),7} {F(r.GameSeconds),6}  {List(r.BrokenBones)} / {List(r.TornParts)}");
                     }
     }
 

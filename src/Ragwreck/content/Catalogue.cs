@@ -2,12 +2,13 @@ using Ragwreck.Content.Dolls;
 using Ragwreck.Content.Kits;
 using Ragwreck.Content.Levels;
 using Ragwreck.Content.Props;
+using Ragwreck.Content.Vehicles;
 using Ragwreck.Platform;
 using Ragwreck.Progress;
 
 namespace Ragwreck.Content;
 
-/// <summary>The authored catalogue: our levels, dolls, kits and props. Vehicles join as they are made.</summary>
+/// <summary>The authored catalogue: our levels, dolls, vehicles, kits and props.</summary>
 public static class Catalogue
 {
     /// <summary>The live catalogue, created with its content the first time any scene needs it.</summary>
@@ -17,6 +18,7 @@ public static class Catalogue
         var data = host.PersistentScene.CreateObject("GameFlowData").AddComponent<GameFlowData>();
         data.levelList = LevelList.All;
         data.dollPoolPrefab = DollRoster.All.Select(DollFactory.Template).ToArray();
+        data.vehiclePoolPrefab = VehicleRoster.Templates();
         data.kitPoolPrefab = KitRoster.All;
         data.propPoolPrefab = PropRoster.All;
         data.achievementPool = AchievementTable.Records.ToArray();

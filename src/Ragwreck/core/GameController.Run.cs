@@ -27,10 +27,10 @@ public sealed partial class GameController
 
     public void startSimulate(float amount)
     {
-        currentDoll?.StartSimulate(amount);
+        currentDoll?.StartSimulate(amount, currentVehicle);
         if (kit != null && currentDoll != null) kit.StartSimulate(currentDoll);
         useKitButton?.SetActive(kit != null);
-        ejectButton?.SetActive(false);
+        ejectButton?.SetActive(currentVehicle != null);
         State = GAMESTATE.SIMULATING;
     }
 
@@ -87,7 +87,7 @@ public sealed partial class GameController
         if (gFData != null)
         {
             Achievements.ReportRun(gFData, new RunTally(score.totalScore, doll?.listBreakPart.Count ?? 0, doll?.listTearedPart.Count ?? 0,
-                doll?.TotalAirTime ?? 0f, doll?.TotalFlipCount ?? 0f, 0));
+                doll?.TotalAirTime ?? 0f, doll?.TotalFlipCount ?? 0f, currentVehicle?.totalBreaks ?? 0));
         }
     }
 

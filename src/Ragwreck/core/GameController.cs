@@ -2,6 +2,7 @@ using Ragwreck.Platform;
 using Ragwreck.Progress;
 using Ragwreck.Ragdoll;
 using Ragwreck.Ui.Hud;
+using Ragwreck.Vehicles;
 
 namespace Ragwreck.Core;
 
@@ -17,6 +18,9 @@ public sealed partial class GameController : Component
     private GAMESTATE _currentState = GAMESTATE.JUST_LOADED;
 
     public Doll? currentDoll;
+
+    /// <summary>None while the doll stands alone.</summary>
+    public Vehicle? currentVehicle;
 
     public Level? currentLevel;
 
@@ -134,26 +138,43 @@ public sealed partial class GameController : Component
         currentDoll = (Doll)template.Instantiate(GameObject.Scene);
         currentDoll.GameObject.Name = "Doll";
         createGDLinks(currentDoll.GameObject);
-        moveDollToSpawn(currentLevel?.noVehicleSpawn, showPushStart: true);
+        moveDollToSpawn(currentVehicle != null ? currentLevel?.vehicleSpawn : currentLevel?.noVehicleSpawn, showPushStart: currentVehicle == null);
         currentDoll.loadPose(prefix, lastSelectedPose);
         ShowFace(capturedFace, Input.ScreenSize.X / Input.ScreenSize.Y);
         lastDollID = id;
     }
 
     /// <summary>
-    /// Vehicles are not in the catalogue yet, so every run is on foot: the doll stands at the push start and takes
-    /// the on-foot poses. An id of a vehicle the catalogue lacks is logged and the run stays on foot.
+    /// Replaces the vehicle, or removes it for a negative id; another vehicle than before starts at its first pose.
+    /// An id the catalogue lacks is logged and the run is on foot.
     /// </summary>
     public void createVehicle(int id)
     {
-        if (id >= 0)
+        if (currentVehicle != null)
+        {
+            if (id != lastVehicleID) lastSelectedPose = 0;
+            // Out of the physics world at once, like the doll.
+            currentVehicle.GameObject.SetActive(false);
+            Destroy(currentVehicle.GameObject);
+            currentVehicle = null;
+        }
+        var template = id < 0 ? null : getPrefab(gFData?.vehiclePoolPrefab ?? Array.Empty<ItemTemplate>(), id);
+        if (id >= 0 && template == null)
         {
             Log.Once($"vehicle{id}", $"no vehicle {id} in the catalogue");
             id = -1;
         }
         lastVehicleID = id;
-        moveDollToSpawn(currentLevel?.noVehicleSpawn, showPushStart: true);
-        currentDoll?.loadPose(NO_VEHICLE_PREFIX, lastSelectedPose);
+        if (template == null) moveDollToSpawn(currentLevel?.noVehicleSpawn, showPushStart: true);
+        else
+        {
+            currentVehicle = (Vehicle)template.Instantiate(GameObject.Scene);
+            createGDLinks(currentVehicle.GameObject);
+            moveDollToSpawn(currentLevel?.vehicleSpawn, showPushStart: false);
+            if (currentLevel?.vehicleSpawn is { } spawn) currentVehicle.Transform.Position = spawn.Transform.Position;
+            currentVehicle.GameObject.Name = "Vehicle";
+        }
+        currentDoll?.loadPose(currentVehicle?.prefix ?? NO_VEHICLE_PREFIX, lastSelectedPose);
     }
 
     private void moveDollToSpawn(GameObject? spawn, bool showPushStart)

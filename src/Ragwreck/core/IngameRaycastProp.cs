@@ -15,7 +15,7 @@ public sealed class IngameRaycastProp : Component
         var camera = Host.FindObjectOfType<OrthoCamera>();
         if (camera == null) return;
         var point = camera.ScreenToWorld(Input.LastTouchPosition, Input.ScreenSize);
-        foreach (var hit in Host.Physics.OverlapCircle(point, TAP_RADIUS, propPlacerMask))
+        foreach (var hit in Host.Physics.OverlapCircle(point, TAP_RADIUS, propPlacerMask, hitTriggers: true))
         {
             var placer = hit.GameObject.GetComponent<PropPlacer>();
             if (placer == null) continue;

@@ -14,5 +14,14 @@ public static class Layers
     /// <summary>Prop slots: only the tap of the prop placement view looks for them.</summary>
     public const int PropSlot = 10;
 
+    /// <summary>Vehicle bodies: they never collide with each other; joints hold a vehicle together and loose parts fall through it.</summary>
+    public const int Vehicle = 11;
+
+    /// <summary>
+    /// Vehicle pieces the rider sits astride or beside (a bike's frame and wheels): they pass the doll by, as they
+    /// would beside it in depth, and otherwise collide like any vehicle piece.
+    /// </summary>
+    public const int VehicleBeside = 12;
+
     public static int Mask(int layer) => 1 << layer;
 }

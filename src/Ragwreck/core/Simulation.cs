@@ -3,6 +3,7 @@ using Ragwreck.Content;
 using Ragwreck.Content.Scenes;
 using Ragwreck.Platform;
 using Ragwreck.Ragdoll;
+using Ragwreck.Vehicles;
 
 namespace Ragwreck.Core;
 
@@ -51,8 +52,8 @@ public sealed record SimulationResult(
     int? CoinsCredited = null);
 
 /// <summary>
-/// Plays one run headless: builds the gameplay scene, picks the doll and pose as the player would, launches with the
-/// given power and steps the game at 60 Hz until the run is over.
+/// Plays one run headless: builds the gameplay scene, picks the doll, the vehicle and the pose as the player would,
+/// launches with the given power and steps the game at 60 Hz until the run is over.
 /// </summary>
 public sealed class Simulation
 {
@@ -75,7 +76,8 @@ public sealed class Simulation
             ?? throw new SimulationSetupException($"there is no level {options.Level}");
         if (GameController.getPrefab(catalogue.dollPoolPrefab, options.Doll) == null)
             throw new SimulationSetupException($"there is no doll {options.Doll}");
-        if (options.Vehicle != -1) throw new SimulationSetupException($"there is no vehicle {options.Vehicle}");
+        if (options.Vehicle >= 0 && GameController.getPrefab(catalogue.vehiclePoolPrefab, options.Vehicle) == null)
+            throw new SimulationSetupException($"there is no vehicle {options.Vehicle}");
         if (options.Kit != -1 && GameController.getPrefab(catalogue.kitPoolPrefab, options.Kit) == null)
             throw new SimulationSetupException($"there is no kit {options.Kit}");
         foreach (var (slot, prop) in options.Props)
@@ -91,7 +93,12 @@ public sealed class Simulation
             Controller.createDoll(options.Doll);
             Host.Tick(STEP);
         }
-        int poses = Doll.anima?.getMaxPose(GameController.NO_VEHICLE_PREFIX) ?? 1;
+        if (Controller.lastVehicleID != Math.Max(options.Vehicle, -1))
+        {
+            Controller.createVehicle(options.Vehicle);
+            Host.Tick(STEP);
+        }
+        int poses = Doll.anima?.getMaxPose(Controller.currentVehicle?.prefix ?? GameController.NO_VEHICLE_PREFIX) ?? 1;
         if (options.Pose < 0 || options.Pose >= poses) throw new SimulationSetupException($"pose must be 0..{poses - 1}, not {options.Pose}");
         for (int i = 0; i < options.Pose; i++) Controller.nextPose();
         if (options.Kit != -1) Controller.createKit(options.Kit);
@@ -122,6 +129,7 @@ public sealed class Simulation
     {
         var clock = Stopwatch.StartNew();
         var doll = Doll;
+        var vehicle = Controller.currentVehicle;
         double launchedAt = Host.Time.GameTime;
         Controller.startSimulate(Options.Power);
         bool kitUsed = Options.UseKitAt == null;
@@ -141,7 +149,7 @@ public sealed class Simulation
         var score = Controller.score;
         var scores = Enum.GetValues<SCORE_TYPE>().ToDictionary(t => t, t => score[t]);
         return new SimulationResult(Options, score.totalScore, scores, gameSeconds > Ragdoll.Doll.RUN_TIME_LIMIT, gameSeconds,
-            clock.Elapsed.TotalSeconds, doll.listBreakPart.ToArray(), doll.listTearedPart.ToArray(), 0, isFinite(doll), coins);
+            clock.Elapsed.TotalSeconds, doll.listBreakPart.ToArray(), doll.listTearedPart.ToArray(), vehicle?.totalBreaks ?? 0, isFinite(doll, vehicle), coins);
     }
 
     /// <summary>Lets the results screen tally and credit the run; the coins it credited.</summary>
@@ -154,8 +162,11 @@ public sealed class Simulation
         return results.IsDone ? results.coinEarnedAmount : null;
     }
 
-    private static bool isFinite(Doll doll) => doll.parts.Values.All(p =>
-        float.IsFinite(p.Transform.Position.X) && float.IsFinite(p.Transform.Position.Y) && float.IsFinite(p.rigidbody.Velocity.X) && float.IsFinite(p.rigidbody.Velocity.Y));
+    private static bool isFinite(Doll doll, Vehicle? vehicle) =>
+        doll.parts.Values.All(p => isFinite(p.rigidbody)) && (vehicle?.parts.All(p => isFinite(p.rigidbody)) ?? true);
+
+    private static bool isFinite(Rigidbody body) =>
+        float.IsFinite(body.Position.X) && float.IsFinite(body.Position.Y) && float.IsFinite(body.Velocity.X) && float.IsFinite(body.Velocity.Y);
 
     public static SimulationResult Play(SimulationOptions options, SettingsStore? profile = null) => new Simulation(options, profile).Run();
 }

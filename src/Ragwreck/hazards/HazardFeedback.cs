@@ -1,46 +1,23 @@
 using System.Numerics;
+using Ragwreck.Core;
 using Ragwreck.Platform;
 using Ragwreck.Progress;
 
 namespace Ragwreck.Hazards;
 
-/// <summary>The gameplay camera's shake, as hazards reach it.</summary>
-public interface ICameraShake
-{
-    void Shake(float duration, float strength);
-}
-
-/// <summary>The particle manager's blast and meteor effects, as hazards reach them.</summary>
-public interface IBlastParticles
-{
-    void showExplodeParticle(Vector2 position);
-
-    void showMeteorParticle(Vector2 position);
-}
-
-/// <summary>The game time manager's slow motion, as hazards reach it.</summary>
-public interface ISlowMotion
-{
-    void slowTime(float duration);
-}
-
 /// <summary>
-/// What hazards ask of the rest of the gameplay scene: a shake, a blast effect, slow motion, a sound. Each goes to
-/// whichever live component of the scene offers it and is skipped when none does (a bare test scene).
+/// What hazards ask of the rest of the gameplay scene: a shake of the game camera, a blast effect of the particle
+/// manager, slow motion of the game time manager, a sound. Each is skipped when its piece is absent (a bare test scene).
 /// </summary>
 public static class HazardFeedback
 {
-    public static void shake(Component from, float duration, float strength) =>
-        from.Host.FindObjectOfType<ICameraShake>()?.Shake(duration, strength);
+    public static void shake(float duration, float strength) => GameController.instance?.iCamera?.Shake(duration, strength);
 
-    public static void explosion(Component from, Vector2 position) =>
-        from.Host.FindObjectOfType<IBlastParticles>()?.showExplodeParticle(position);
+    public static void explosion(Vector2 position) => GameParticlesManager.instance?.showExplodeParticle(position);
 
-    public static void meteor(Component from, Vector2 position) =>
-        from.Host.FindObjectOfType<IBlastParticles>()?.showMeteorParticle(position);
+    public static void meteor(Vector2 position) => GameParticlesManager.instance?.showMeteorParticle(position);
 
-    public static void slowTime(Component from, float duration) =>
-        from.Host.FindObjectOfType<ISlowMotion>()?.slowTime(duration);
+    public static void slowTime(float duration) => GameTimeManager.instance?.slowTime(duration);
 
     /// <summary>The player's sound switch; on when no player data is loaded.</summary>
     public static bool soundOn => PlayerPersistentData.instance?.Sound ?? true;

@@ -59,6 +59,15 @@ public sealed partial class Doll
 
     private bool simulating => gc != null && gc.State == GAMESTATE.SIMULATING;
 
+    /// <summary>How far below its level's lowest bound the doll has fallen off the world.</summary>
+    public const float OUT_OF_WORLD_DEPTH = 10f;
+
+    /// <summary>
+    /// A doll thrown off the course falls for ever: it counts as come to rest, so the run ends instead of scoring air
+    /// until the time limit.
+    /// </summary>
+    private bool outOfWorld => gc?.currentLevel is { } level && hip.Transform.Position.Y < level.yBound.X - OUT_OF_WORLD_DEPTH;
+
     protected internal override void FixedUpdate()
     {
         if (!simulating) return;
@@ -71,7 +80,7 @@ public sealed partial class Doll
         var hipVelocity = hip.rigidbody.Velocity;
         if (t - startSimulateTime > REST_GRACE)
         {
-            if (hipVelocity.Length() < REST_SPEED) gc!.startCountEndGame();
+            if (hipVelocity.Length() < REST_SPEED || outOfWorld) gc!.startCountEndGame();
             else gc!.stopCountEndgame();
         }
 
@@ -111,11 +120,13 @@ public sealed partial class Doll
         updateDollBehavior(next);
     }
 
-    /// <summary>First matching rule wins. Riding a vehicle is not among them while dolls only run on foot.</summary>
+    /// <summary>First matching rule wins.</summary>
     private DOLL_SIMULATE_STATE chooseState()
     {
+        bool near = stillNearVehicle();
         if (listBreakPart.Contains("Head") || listTearedPart.Contains("Head") || listTearedPart.Contains("Chest") || listTearedPart.Contains("Spine"))
             return DOLL_SIMULATE_STATE.RELAX;
+        if (near && holderJoints.Count > 0) return DOLL_SIMULATE_STATE.ON_VEHICLE;
         var hipVelocity = hip.rigidbody.Velocity;
         if (isGrounded || groundAhead(hipVelocity))
             return hipVelocity.Length() > relaxVelocity ? DOLL_SIMULATE_STATE.GROUND_DEFEND : DOLL_SIMULATE_STATE.RELAX;
@@ -158,6 +169,7 @@ public sealed partial class Doll
     protected internal override void Update()
     {
         if (!simulating) return;
+        if (!holdVehicle) holdingVehicle?.stopEngine();
         if (flyingDown)
         {
             flyDownPhase += Time.DeltaTime;

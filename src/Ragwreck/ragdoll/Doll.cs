@@ -2,6 +2,7 @@ using System.Numerics;
 using Ragwreck.Core;
 using Ragwreck.Platform;
 using Ragwreck.Progress;
+using Ragwreck.Vehicles;
 
 namespace Ragwreck.Ragdoll;
 
@@ -65,17 +66,12 @@ public sealed partial class Doll : InstantiateObject
 
     public GameController? gc;
 
-    /// <summary>The vehicle grip's joints; empty while dolls only run on foot.</summary>
-    public List<Joint> holderJoints { get; } = new();
-
     private readonly List<Collider> _ownColliders = new();
 
     private GameTimeManager? _timeManager;
 
     /// <summary>Sounds play while the doll allows them and the player's sound setting is on (on without stored data).</summary>
     public bool canPlaySound => allowSound && (PlayerPersistentData.instance?.Sound ?? true);
-
-    public bool holdVehicle => holderJoints.Any(j => j is { IsBroken: false, IsDestroying: false });
 
     /// <summary>The camera's target.</summary>
     public GameObject transformToFollow => parts["Spine"].GameObject;
@@ -111,7 +107,7 @@ public sealed partial class Doll : InstantiateObject
     {
         var audio = part.AddChild("Audio");
         audio.AddChild("Hit").AddComponent<AudioSource>().Clip = "hit";
-        audio.AddChild("BoneBreak").AddComponent<AudioSource>().Clip = "bonebreak";
+        audio.AddChild("BoneBreak").AddComponent<AudioSource>().Clip = "crack";
         return audio;
     }
 
@@ -141,8 +137,11 @@ public sealed partial class Doll : InstantiateObject
         _ => 1f,
     };
 
-    /// <summary>Launches the doll on foot: the animator lets go, the body goes flat and is pushed.</summary>
-    public void StartSimulate(float amount)
+    /// <summary>
+    /// Launches the doll: the animator lets go and the body goes flat; then it grips its vehicle and starts the
+    /// engine, or without one it is pushed.
+    /// </summary>
+    public void StartSimulate(float amount, Vehicle? v)
     {
         anima?.disable();
         foreach (var part in parts.Values)
@@ -151,8 +150,18 @@ public sealed partial class Doll : InstantiateObject
             part.alignJointToBuiltPose();
             part.rigidbody.IsKinematic = false;
         }
-        AddArrowForce(amount);
-        startAirTime = now;
+        holdingVehicle = v;
+        if (v != null)
+        {
+            startHoldVehicle();
+            v.startEngine(amount, this);
+            onVehicle = true;
+        }
+        else
+        {
+            AddArrowForce(amount);
+            startAirTime = now;
+        }
         startSimulateTime = now;
     }
 
@@ -176,13 +185,6 @@ public sealed partial class Doll : InstantiateObject
             part?.rigidbody.AddForce(impulse, ForceMode.Impulse);
         }
         pushStart.SetActive(false);
-    }
-
-    public void eject()
-    {
-        foreach (var joint in holderJoints)
-            if (joint is { IsBroken: false, IsDestroying: false }) Destroy(joint.GameObject);
-        hip.rigidbody.AddForce(Vector2.UnitY * EJECT_IMPULSE, ForceMode.Impulse);
     }
 
     /// <summary>Puts the standing doll's feet at <paramref name="position"/>, bodies included.</summary>

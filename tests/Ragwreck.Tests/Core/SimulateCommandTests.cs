@@ -16,7 +16,7 @@ public class SimulateCommandTests
     [Theory]
     [InlineData("--doll", "9", "no doll 9")]
     [InlineData("--level", "44", "no level 44")]
-    [InlineData("--vehicle", "0", "no vehicle 0")]
+    [InlineData("--vehicle", "99", "no vehicle 99")]
     [InlineData("--power", "1.5", "--power must be between")]
     [InlineData("--power", "lots", "--power takes a number")]
     [InlineData("--pose", "3", "pose must be 0..2")]

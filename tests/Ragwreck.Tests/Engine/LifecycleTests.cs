@@ -36,6 +36,15 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Values_set_while_adding_a_component_are_in_place_when_its_awake_runs()
+    {
+        var host = new GameHost();
+        var journal = new List<string>();
+        host.ActiveScene.CreateObject("t").AddComponent<Probe>(p => p.Journal = journal);
+        Assert.Equal(new[] { "t.Awake", "t.OnEnable" }, journal);
+    }
+
+    [Fact]
     public void Hiding_a_parent_disables_its_subtree_and_showing_it_enables_again()
     {
         var host = new GameHost();

@@ -164,8 +164,8 @@ public class HudTests
         Assert.Empty(grid.Children);
 
         rig.Tap("Vehicle");
-        var none = Assert.Single(grid.Children);
-        Assert.Equal("None", none.Find<Label>("Name")!.DisplayText);
+        Assert.Equal(GameFlowData.instance!.vehiclePoolPrefab.Length + 1, grid.Children.Count);
+        Assert.Equal("None", grid.Children[0].Find<Label>("Name")!.DisplayText);
         rig.Tap("Row-1");
         Assert.Equal(-1, rig.Gc.lastVehicleID);
         Assert.False(rig.Shown("Shop"));

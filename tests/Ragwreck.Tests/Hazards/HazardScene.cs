@@ -30,7 +30,7 @@ internal sealed class HazardScene
         var doll = DollFactory.Build(Scene, DollRoster.All[0]);
         doll.Transform.Position = new Vector3(at, 0);
         Physics.Step();
-        doll.StartSimulate(0f);
+        doll.StartSimulate(0f, null);
         return doll;
     }
 

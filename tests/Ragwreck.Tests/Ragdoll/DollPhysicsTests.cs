@@ -106,9 +106,10 @@ public class DollPhysicsTests
         });
         if (power == 1f) Assert.NotEmpty(d.listBreakPart);
 
-        // Limbs may still slide into place a little after the hip has come to rest; then everything lies still.
+        // Limbs may still slide into place a little after the hip has come to rest; then the body lies still.
+        // A part torn off is no longer the body: a head may roll on down a slope.
         for (int i = 0; i < 180; i++) sim.Host.Tick(Simulation.STEP);
-        Assert.All(d.parts.Values, p => Assert.True(p.rigidbody.Velocity.Length() < 1f, $"{p.Name} still moves at {p.rigidbody.Velocity.Length():0.0}"));
+        Assert.All(d.parts.Values.Where(p => !p.teared), p => Assert.True(p.rigidbody.Velocity.Length() < 1f, $"{p.Name} still moves at {p.rigidbody.Velocity.Length():0.0}"));
         Assert.All(d.parts.Values.Where(p => !p.teared && p.partHingeJoint != null), p =>
         {
             var (min, max) = p.builtLimits;

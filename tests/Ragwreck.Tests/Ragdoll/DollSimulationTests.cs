@@ -51,6 +51,25 @@ public class DollSimulationTests
     }
 
     [Fact]
+    public void A_doll_falling_off_the_world_counts_as_at_rest_and_the_run_ends()
+    {
+        var gc = _sim.Controller;
+        var level = gc.currentLevel!;
+        Steps(65, new Vector2(0, -40f));
+        Assert.False(gc.counting);
+
+        // Lift the level's bounds over the falling doll: it is now below the world.
+        float hipY = Doll.hip.Transform.Position.Y;
+        level.yBound = new Vector2(hipY + Doll.OUT_OF_WORLD_DEPTH + 1f, hipY + 50f);
+        for (int i = 0; i < 5 * 60 && gc.State != GAMESTATE.POSTGAME; i++)
+        {
+            Steps(1, new Vector2(0, -40f));
+            Assert.True(gc.counting);
+        }
+        Assert.Equal(GAMESTATE.POSTGAME, gc.State);
+    }
+
+    [Fact]
     public void A_flight_of_one_point_six_seconds_scores_one_two_and_three_hundred_air()
     {
         var awards = new List<long>();

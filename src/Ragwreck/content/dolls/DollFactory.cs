@@ -12,6 +12,9 @@ namespace Ragwreck.Content.Dolls;
 /// </summary>
 public static class DollFactory
 {
+    /// <summary>Fastest a doll part spins, degrees per second: four turns a second, a hard tumble but a human one.</summary>
+    public const float MAX_SPIN = 1440f;
+
     private static readonly Rgba BoneColor = Rgba.Hex("#f4efe1");
     private static readonly Rgba EyeColor = Rgba.Hex("#1b1b1b");
     private static readonly Rgba PushArrowColor = Rgba.Hex("#ff6b35").WithAlpha(0.7f);
@@ -36,7 +39,7 @@ public static class DollFactory
         dressHead(bodies["Head"], def);
         var pushStart = pushMarker(root);
 
-        root.AddComponent<DollAnima>().poseStates = NoVehiclePoses.States;
+        root.AddComponent<DollAnima>().poseStates = VehiclePoses.All;
         var doll = root.AddComponent<Doll>();
         doll.mainColor = def.MainColor;
         doll.alterColor = def.AlterColor;
@@ -50,6 +53,8 @@ public static class DollFactory
         doll.bloodTearPrefab = EffectTemplates.BleedingStump;
         doll.pushStart = pushStart;
         doll.pushEnd = pushStart.Find("PushEnd");
+        doll.Holders = DollGrip.Attach(bodies);
+        doll.holderBreakForce = DollGrip.HOLDER_BREAK_FORCE;
         doll.dollCustomFace = bodies["Head"].Find("Face");
         doll.dollFace = doll.dollCustomFace?.Find("Picture")?.GetComponent<SpriteRenderer>();
         return doll;
@@ -73,6 +78,7 @@ public static class DollFactory
         body.IsKinematic = true;
         body.Mass = plan.Mass * def.MassScale;
         body.AngularDrag = 1.5f;
+        body.MaxAngularVelocity = MAX_SPIN;
         Collider collider = plan.Shape switch
         {
             PartShape.Limb => capsule(part, width, plan.Length + width),

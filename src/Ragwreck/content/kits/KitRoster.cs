@@ -29,7 +29,7 @@ public static class KitRoster
             bomb.partToAttach = "Chest";
             bomb.localAttachPosition = new Vector3(-0.4f, 0.3f, 0);
             bomb.triggerForce = 25f;
-            bomb.blowForce = 60f;
+            bomb.blowForce = 900f;
             bomb.blowRadius = 4f;
             bomb.shakeDuration = 0.6f;
             return bomb;
@@ -47,7 +47,7 @@ public static class KitRoster
             missile.localAttachPosition = new Vector3(-0.45f, 0.2f, 0);
             missile.trailRenderer = trail;
             missile.launchDuration = 1.5f;
-            missile.launchForce = 5000f;
+            missile.launchForce = 3500f;
             missile.blowForce = 50f;
             missile.blowRadius = 4f;
             missile.shakeDuration = 0.7f;

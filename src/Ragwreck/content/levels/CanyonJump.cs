@@ -21,10 +21,10 @@ public static class CanyonJump
         b.Slab("RunDown", new(4f, 0f), new(16f, -6f), 1.5f);
         b.Slab("Kicker", new(16f, -6f), new(20f, -4.5f), 1.5f);
         b.Block("NearCliff", new(14f, -24f), new(12f, 34f));
-        b.Block("CanyonFloor", new(32f, -41f), new(24f, 2f));
+        b.Block("CanyonFloor", new(32f, -42f), new(24f, 4f));
         HazardPieces.Spikes(b.Spot("Spikes", new(20.5f, -40f)), 33);
         b.Block("FarCliff", new(54f, -23f), new(20f, 34f));
-        b.Block("Wall", new(65f, 0f), new(2f, 14f));
+        b.Block("Wall", new(66f, 4f), new(4f, 22f));
         HazardPieces.ArrowRack(b.Spot("ArrowRack", new(32f, -6f)), 18f, 8f);
         b.Slot(new(10f, -3f));
         b.Slot(new(48f, -6f));

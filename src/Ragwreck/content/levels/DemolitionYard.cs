@@ -29,7 +29,7 @@ public static class DemolitionYard
         b.Block("Deck", new(-1f, -1f), new(10f, 2f));
         b.Block("BackWall", new(-6.5f, 0.5f), new(1f, 11f));
         b.Slab("Ramp", new(4f, 0f), new(14f, FLOOR));
-        b.Block("Yard", new(43f, FLOOR - 1f), new(58f, 2f));
+        b.Block("Yard", new(43f, FLOOR - 2f), new(58f, 4f));
         // Up to the top of the yard's view, so neither a full-power flight nor a blast carries the doll over it.
         b.Block("Wall", new(73f, (FLOOR - 2f + WALL_TOP) / 2f), new(2f, WALL_TOP - FLOOR + 2f));
         for (int i = 0; i < 6; i++)
@@ -39,7 +39,7 @@ public static class DemolitionYard
             Pieces.Body(crate, 3f, kinematic: false);
             Pieces.Box(crate, new(1.2f, 1.2f));
         }
-        HazardPieces.Shower(b.Spot("Sky", new(40f, FLOOR)), 30f, 26f, 3);
+        HazardPieces.Shower(b.Spot("Sky", new(40f, FLOOR)), 30f, 26f, 2);
         var turret = b.Spot("Turret", new(66f, FLOOR));
         var arrows = HazardPieces.Turret(turret, turret.AddComponent<Hazards.ArrowTurret>(), Projectiles.Arrow, Projectiles.ArrowColor, 10f);
         arrows.arrowCount = 10;

@@ -18,8 +18,8 @@ public static class DownhillWall
         var b = new LevelBuilder(scene, "DownhillWall");
         b.Block("Deck", new(-2f, -1f), new(8f, 2f));
         b.Block("BackWall", new(-6.5f, 0.5f), new(1f, 11f));
-        b.Slab("Hill", new(2f, 0f), new(42f, -24f), 2f);
-        b.Slab("Floor", new(42f, -24f), new(57f, -24f), 2f);
+        b.Slab("Hill", new(2f, 0f), new(42f, -24f), 3f);
+        b.Slab("Floor", new(42f, -24f), new(57f, -24f), 3f);
         // Tall enough that a full-power flight off the deck meets it instead of sailing over.
         b.Block("Wall", new(58f, -3f), new(4f, 44f));
         HazardPieces.Bumper(b.Spot("WallBumperLow", new(55.3f, -20.5f)));

@@ -24,7 +24,7 @@ public sealed class LevelBuilder
 
     public GameObject Block(string name, Vector2 centre, Vector2 size, float angle = 0f) => LevelPieces.Block(Root, name, centre, size, angle);
 
-    public GameObject Slab(string name, Vector2 from, Vector2 to, float thickness = 1.2f) => LevelPieces.Slab(Root, name, from, to, thickness);
+    public GameObject Slab(string name, Vector2 from, Vector2 to, float thickness = 3f) => LevelPieces.Slab(Root, name, from, to, thickness);
 
     /// <summary>An empty object of the level at a point, to build a fixed hazard on.</summary>
     public GameObject Spot(string name, Vector2 at, float angle = 0f) => Pieces.At(Root, name, at, angle);

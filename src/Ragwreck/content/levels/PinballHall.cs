@@ -22,10 +22,10 @@ public static class PinballHall
         b.Block("Ledge", new(-1f, -1f), new(10f, 2f));
         b.Block("LeftWall", new(-7f, 0f), new(2f, 30f));
         b.Slab("Drop", new(4f, 0f), new(4f, -4f), 1f);
-        b.Slab("Slant", new(4f, -4f), new(40f, FloorY(40f)), 1.5f);
-        b.Slab("Catch", new(40f, FloorY(40f)), new(49f, -28f), 1.5f);
-        b.Block("RightWall", new(50f, -9f), new(2f, 42f));
-        b.Block("Ceiling", new(21.5f, 13f), new(59f, 2f));
+        b.Slab("Slant", new(4f, -4f), new(40f, FloorY(40f)));
+        b.Slab("Catch", new(40f, FloorY(40f)), new(49f, -28f));
+        b.Block("RightWall", new(50.5f, -9f), new(3f, 42f));
+        b.Block("Ceiling", new(21.5f, 13.5f), new(59f, 3f));
         for (int row = 0; row < 4; row++)
             for (int col = 0; col < 5; col++)
             {

@@ -20,10 +20,10 @@ public static class SpikePit
         b.Block("BackWall", new(-6.5f, 0.5f), new(1f, 11f));
         b.Slab("RunDown", new(4f, 0f), new(9.5f, -1.5f));
         b.Block("NearRim", new(10f, -8f), new(2f, 13f));
-        b.Block("PitFloor", new(21f, -15f), new(20f, 2f));
+        b.Block("PitFloor", new(21f, -16f), new(20f, 4f));
         b.Block("FarRim", new(32f, -8f), new(2f, 13f));
-        b.Block("Plateau", new(42f, -2.5f), new(18f, 2f));
-        b.Block("Wall", new(52f, 4f), new(2f, 15f));
+        b.Block("Plateau", new(42f, -3f), new(18f, 3f));
+        b.Block("Wall", new(53f, 0f), new(4f, 30f));
         HazardPieces.Spikes(b.Spot("Spikes", new(11.4f, -14f)), 28);
         HazardPieces.Saw(b.Spot("SawNear", new(13.5f, -14f)));
         HazardPieces.Saw(b.Spot("SawMiddle", new(21f, -14f)), 1.6f);

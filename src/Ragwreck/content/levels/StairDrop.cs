@@ -32,10 +32,10 @@ public static class StairDrop
         for (int i = 0; i < STEPS; i++)
         {
             var top = StepTop(i);
-            b.Block($"Step{i}", top + new Vector2(TREAD / 2, -1f), new(TREAD, 2f));
+            b.Block($"Step{i}", top + new Vector2(TREAD / 2, -2f), new(TREAD, 4f));
         }
         var bottom = StepTop(STEPS);
-        b.Block("Floor", new(bottom.X + 10f, bottom.Y - 1f), new(20f, 2f));
+        b.Block("Floor", new(bottom.X + 10f, bottom.Y - 2f), new(20f, 4f));
         // Up to well above the deck, so a full-power flight off the deck meets it instead of sailing over.
         b.Block("Wall", new(bottom.X + 21f, (bottom.Y - 2f + WALL_TOP) / 2f), new(2f, WALL_TOP - bottom.Y + 2f));
         var glove = b.Spot("Glove", StepTop(5) + new Vector2(1.5f, 0f));

@@ -48,7 +48,7 @@ public static class Projectiles
         Circle(go, 0.5f);
         go.AddComponent<DontGoThroughThings>();
         var meteor = go.AddComponent<Meteor>();
-        meteor.blowForce = 500f;
+        meteor.blowForce = 350f;
         meteor.blowRadius = 3.5f;
         meteor.shakeDuration = 0.3f;
         return meteor;

@@ -46,7 +46,7 @@ public static class PropRoster
         {
             Pieces.Sprite(go, "Beacon", HazardSprites.Spike, new(0.8f, 1.4f), Danger, 2, new(0, 0.7f));
             Pieces.Sprite(go, "Light", HazardSprites.Circle, new(0.4f, 0.4f), Warning, 3, new(0, 1.5f));
-            Shower(go, 26f, 7f, 2);
+            Shower(go, 26f, 5f, 1);
         })),
     };
 

@@ -22,9 +22,9 @@ public sealed class Arrow : GroundDetector, IProjectile, ITriggerHandler
 
     public Vector2 shootVector;
 
-    public string shootClip = "arrowshoot";
+    public string shootClip = "arrow_shoot";
 
-    public string hitClip = "arrowhit";
+    public string hitClip = "arrow_hit";
 
     public AudioSource? arrowAudio;
 

@@ -63,7 +63,7 @@ public sealed class DontGoThroughThings : Component
         if (sqrLength > sqrMinimumExtent)
         {
             float length = MathF.Sqrt(sqrLength);
-            if (Host.Physics.Raycast(previousPosition, movement / length, length, out var hit, layerMask))
+            if (Host.Physics.Raycast(previousPosition, movement / length, length, out var hit, layerMask, hitTriggers: true))
             {
                 if (!hit.Collider.GameObject.IsAlive) return;
                 if (hit.Collider.IsTrigger)

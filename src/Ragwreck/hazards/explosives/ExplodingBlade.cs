@@ -81,6 +81,6 @@ public sealed class ExplodingBlade : Explosive, IProjectile, ITriggerHandler
     public void SlowEffect()
     {
         if (_joint is { IsBroken: false, ConnectedBody: { IsDestroying: false } } && HazardFeedback.slowOn)
-            HazardFeedback.slowTime(this, SLOW_DURATION);
+            HazardFeedback.slowTime(SLOW_DURATION);
     }
 }

@@ -70,8 +70,8 @@ public class Explosive : Component, IContactHandler
             else if (collider.GameObject.Parent?.GetComponent<Rigidbody>() is { } parentBody)
                 parentBody.AddForce(away(parentBody.Position, centre) * blowForce, ForceMode.Impulse);
         }
-        HazardFeedback.explosion(this, centre);
-        HazardFeedback.shake(this, shakeDuration, 0.5f);
+        HazardFeedback.explosion(centre);
+        HazardFeedback.shake(shakeDuration, 0.5f);
         HazardFeedback.playOnce(explodeAudio, explosionClip);
         Destroy(GameObject);
     }

@@ -7,7 +7,7 @@ public sealed class Meteor : Explosive
 {
     protected override void OnContactBegan(in ContactInfo contact)
     {
-        HazardFeedback.meteor(this, Transform.Position2);
+        HazardFeedback.meteor(Transform.Position2);
         BlowUp();
     }
 }

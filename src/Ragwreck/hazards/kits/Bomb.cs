@@ -61,8 +61,8 @@ public sealed class Bomb : Kit, IContactHandler
         var centre = Transform.Position2;
         foreach (var collider in Host.Physics.OverlapCircle(centre, blowRadius))
             collider.AttachedRigidbody?.AddForce((collider.Transform.Position2 - centre) * blowForce * 1.5f, ForceMode.Impulse);
-        HazardFeedback.shake(this, shakeDuration, 1f);
-        HazardFeedback.explosion(this, centre);
+        HazardFeedback.shake(shakeDuration, 1f);
+        HazardFeedback.explosion(centre);
         HazardFeedback.playOnce(explodeAudio, explosionClip);
         Destroy(GameObject);
     }

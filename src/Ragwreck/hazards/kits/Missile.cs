@@ -49,8 +49,8 @@ public sealed class Missile : Kit
         var centre = Transform.Position2;
         foreach (var collider in Host.Physics.OverlapCircle(centre, blowRadius))
             collider.AttachedRigidbody?.AddForce((collider.Transform.Position2 - centre) * blowForce, ForceMode.Impulse);
-        HazardFeedback.explosion(this, centre);
-        HazardFeedback.shake(this, shakeDuration, 1f);
+        HazardFeedback.explosion(centre);
+        HazardFeedback.shake(shakeDuration, 1f);
         Core.GameController.instance?.useKitButton?.SetActive(false);
         Destroy(GameObject);
     }

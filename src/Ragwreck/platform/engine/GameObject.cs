@@ -118,10 +118,17 @@ public sealed class GameObject
             if (child._activeSelf) child.PropagateActive(nowActive);
     }
 
-    public T AddComponent<T>() where T : Component, new()
+    public T AddComponent<T>() where T : Component, new() => AddComponent<T>(null);
+
+    /// <summary>
+    /// Adds a component whose template values <paramref name="configure"/> sets before its Awake runs, as an
+    /// object template's stored values are in place when the component wakes.
+    /// </summary>
+    public T AddComponent<T>(Action<T>? configure) where T : Component, new()
     {
         if (IsDestroyed) throw new InvalidOperationException($"{Name} is destroyed");
         var c = new T();
+        configure?.Invoke(c);
         _components.Add(c);
         c.Attach(this);
         return c;

@@ -125,8 +125,14 @@ public sealed class HingeJoint : Joint
 
     internal override void PreStep(float dt)
     {
-        if (UseSpring && !_useMotor && Revolute is { } j) HingeSpring.Drive(j, Spring, dt);
-        else if (!_useMotor && Revolute is { MotorEnabled: true } idle) idle.MotorEnabled = false;
+        if (Revolute is not { } j) return;
+        float spinChange = 0f;
+        if (_useMotor) spinChange = j.MotorEnabled ? MathF.Abs(j.MotorSpeed - j.JointSpeed) : 0f;
+        else if (UseSpring) spinChange = HingeSpring.Drive(j, Spring, dt);
+        else if (j.MotorEnabled) j.MotorEnabled = false;
+        if (spinChange <= 0f) return;
+        (j.BodyA.Tag as Rigidbody)?.Reach.NoteSpinChange(spinChange);
+        (j.BodyB.Tag as Rigidbody)?.Reach.NoteSpinChange(spinChange);
     }
 
     private protected override float MotorTorque(float invDt) => Revolute is { MotorEnabled: true } j ? j.GetMotorTorque(invDt) : 0f;

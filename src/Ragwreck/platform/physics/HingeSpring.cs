@@ -13,15 +13,16 @@ namespace Ragwreck.Platform;
 /// otherwise start from last step's impulse, which lags the spring and makes a loaded chain ring until it flies apart.
 /// The motor solves with the bodies' own inertia rather than the chain hanging off the pin, so a limb carrying a
 /// load much heavier than itself sags a little more than a true spring would.
+/// Drive returns how much it asks the joint's speed to change in the step, so the step knows how fast the limb may swing.
 /// </summary>
 internal static class HingeSpring
 {
-    public static void Drive(RevoluteJoint joint, JointSpring spring, float dt)
+    public static float Drive(RevoluteJoint joint, JointSpring spring, float dt)
     {
         var a = joint.BodyA;
         var b = joint.BodyB;
         // Setting the motor wakes both bodies; leave a resting limb asleep.
-        if (!IsMoving(a) && !IsMoving(b)) return;
+        if (!IsMoving(a) && !IsMoving(b)) return 0f;
         float k = float.IsFinite(spring.Spring) ? MathF.Max(0, spring.Spring) : 0f;
         float c = float.IsFinite(spring.Damper) ? MathF.Max(0, spring.Damper) : 0f;
         float target = float.IsFinite(spring.TargetPosition) ? spring.TargetPosition * PhysicsMath.DegToRad : 0f;
@@ -33,7 +34,7 @@ internal static class HingeSpring
         if (inverseInertia <= 0 || budget <= 0)
         {
             if (joint.MotorEnabled) joint.MotorEnabled = false;
-            return;
+            return 0f;
         }
         float inertia = 1f / inverseInertia;
         float endSpeed = (speed + dt * k * error / inertia) / (1f + dt * c / inertia + dt * dt * k / inertia);
@@ -41,6 +42,7 @@ internal static class HingeSpring
         joint.MotorSpeed = endSpeed;
         joint.MaxMotorTorque = budget;
         joint.MotorImpulse = Math.Clamp(inertia * (endSpeed - speed), -budget * dt, budget * dt);
+        return MathF.Abs(endSpeed - speed);
     }
 
     private static bool IsMoving(Body b) => b.Awake && b.BodyType != BodyType.Static;

@@ -56,6 +56,7 @@ public sealed partial class PhysicsWorld
     {
         if (rb.Body != null || !rb.IsActiveAndEnabled) return;
         rb.Create(_world);
+        rb.Body!.IgnoreCCD = !_gate.IsOpen;
         int at = _bodies.Count;
         while (at > 0 && _bodies[at - 1].Depth > rb.Depth) at--;
         _bodies.Insert(at, rb);

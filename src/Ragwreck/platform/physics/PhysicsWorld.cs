@@ -25,6 +25,8 @@ public sealed partial class PhysicsWorld
     private readonly World _world;
     private readonly Body _ground;
     private readonly ContactQueue _contacts = new();
+    private readonly ContinuousGate _gate = new();
+    private readonly IslandSleep _sleep = new();
     private readonly LayerMatrix _layers = new();
     private readonly PhysicsQueries _queries;
     private readonly CollisionFilterDelegate _ignoreFilter;
@@ -160,11 +162,13 @@ public sealed partial class PhysicsWorld
         Flush();
         foreach (var rb in _bodies) rb.PreStep(_gravity);
         foreach (var j in _joints) j.PreStep(dt);
+        _gate.Update(_bodies, _ground, dt, _gravity);
         _contacts.BeginStep(++_step);
         _world.Step(dt, ref _iterations);
         CheckJoints(1f / dt);
         _contacts.CollectStays(_world, _handlerVersion);
         foreach (var rb in _bodies) rb.WritePose();
+        _sleep.Update(_bodies, _world, _joints, dt);
     }
 
     internal void DeliverEvents()

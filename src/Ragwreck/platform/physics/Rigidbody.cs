@@ -36,6 +36,13 @@ public sealed class Rigidbody : Component
 
     internal int Depth { get; private set; }
 
+    internal BodyReach Reach { get; } = new();
+
+    internal BodyRest Rest { get; } = new();
+
+    /// <summary>Where the body stands in the world's list this step, for grouping it with what it touches.</summary>
+    internal int SleepIndex { get; set; }
+
     /// <summary>Kilograms. Setting it overrides the mass the colliders' densities would give, keeping their shape of inertia.</summary>
     public float Mass
     {
@@ -163,7 +170,12 @@ public sealed class Rigidbody : Component
         var b = Body!;
         var f = (mode is ForceMode.Acceleration or ForceMode.VelocityChange ? force * b.Mass : force).ToAether();
         var p = worldPoint.ToAether();
-        if (mode is ForceMode.Force or ForceMode.Acceleration) b.ApplyForce(ref f, ref p);
+        if (mode is ForceMode.Force or ForceMode.Acceleration)
+        {
+            b.ApplyForce(ref f, ref p);
+            float arm = MathF.Abs(nkast.Aether.Physics2D.Common.MathUtils.Cross(p - b.WorldCenter, f));
+            Reach.NotePush(f.Length() / b.Mass, InverseCentralInertia(b) * arm);
+        }
         else b.ApplyLinearImpulse(ref f, ref p);
     }
 
@@ -174,8 +186,14 @@ public sealed class Rigidbody : Component
         var b = Body!;
         switch (mode)
         {
-            case ForceMode.Force: b.ApplyTorque(torque); break;
-            case ForceMode.Acceleration: b.ApplyTorque(torque * PhysicsMath.DegToRad * CentralInertia(b)); break;
+            case ForceMode.Force:
+                b.ApplyTorque(torque);
+                Reach.NotePush(0f, MathF.Abs(torque) * InverseCentralInertia(b));
+                break;
+            case ForceMode.Acceleration:
+                b.ApplyTorque(torque * PhysicsMath.DegToRad * CentralInertia(b));
+                Reach.NotePush(0f, MathF.Abs(torque * PhysicsMath.DegToRad));
+                break;
             case ForceMode.Impulse: b.ApplyAngularImpulse(torque); break;
             case ForceMode.VelocityChange: b.AngularVelocity += torque * PhysicsMath.DegToRad; break;
         }
@@ -252,9 +270,13 @@ public sealed class Rigidbody : Component
 
     internal void Forget() => Body = null;
 
-    /// <summary>Re-applies an explicit mass after fixtures changed; Aether recomputes mass from density on every change.</summary>
+    /// <summary>
+    /// After fixtures or mass changed: re-applies an explicit mass (Aether recomputes mass from density on every
+    /// change) and has the body's extents measured again.
+    /// </summary>
     internal void ApplyMass()
     {
+        Reach.ShapeChanged();
         var b = Body;
         if (b == null || !_massExplicit || b.BodyType != BodyType.Dynamic) return;
         float inertia = CentralInertia(b);
@@ -265,14 +287,43 @@ public sealed class Rigidbody : Component
 
     private static float CentralInertia(Body b) => b.Inertia - b.Mass * b.LocalCenter.LengthSquared();
 
-    /// <summary>Before the step: gravity scaled other than 1 is applied as a force, since Aether only switches gravity on or off.</summary>
+    private static float InverseCentralInertia(Body b)
+    {
+        float inertia = CentralInertia(b);
+        return inertia > 0 ? 1f / inertia : 0f;
+    }
+
+    /// <summary>
+    /// Before the step: a kinematic body goes where the game put its transform (a template moved to its spawn point
+    /// or posed); gravity scaled other than 1 is applied as a force, since Aether only switches gravity on or off.
+    /// </summary>
     internal void PreStep(Vector2 gravity)
     {
         var b = Body!;
+        if (b.BodyType == BodyType.Kinematic)
+        {
+            followTransform(b);
+            return;
+        }
         if (_gravityScale == 1f || b.BodyType != BodyType.Dynamic || !b.Awake || !b.Enabled) return;
         var f = (gravity * (_gravityScale * b.Mass)).ToAether();
         var c = b.WorldCenter;
         b.ApplyForce(ref f, ref c);
+    }
+
+    /// <summary>
+    /// Fastest spin the body keeps, degrees per second; faster spins are cut back after each step. A light part
+    /// struck hard would otherwise whirl at the solver's cap (about fifteen turns a second).
+    /// </summary>
+    public float MaxAngularVelocity { get; set; } = float.PositiveInfinity;
+
+    private void followTransform(Body b)
+    {
+        var t = Transform;
+        var position = t.Position2;
+        float rotation = t.Rotation * PhysicsMath.DegToRad;
+        if (Vector2.DistanceSquared(position, b.Position.ToNumerics()) < 1e-10f && MathF.Abs(rotation - b.Rotation) < 1e-5f) return;
+        b.SetTransform(position.ToAether(), rotation);
     }
 
     /// <summary>After the step: writes the pose into the transform, keeping z. Sleeping bodies did not move.</summary>
@@ -280,6 +331,8 @@ public sealed class Rigidbody : Component
     {
         var b = Body!;
         if (!b.Awake || !b.Enabled) return;
+        float maxRad = MaxAngularVelocity * PhysicsMath.DegToRad;
+        if (MathF.Abs(b.AngularVelocity) > maxRad) b.AngularVelocity = MathF.CopySign(maxRad, b.AngularVelocity);
         var t = Transform;
         var p = b.Position;
         t.Position = new Vector3(p.X, p.Y, t.Position.Z);

@@ -1,0 +1,52 @@
+using nkast.Aether.Physics2D.Dynamics;
+
+namespace Ragwreck.Platform;
+
+/// <summary>
+/// What one body may travel in the coming step, for <see cref="ContinuousGate"/>: its speed and spin now, plus what
+/// the pushes, torques and springs noted since the last step may add during it. Its shape's extents are measured
+/// again after its fixtures or mass change.
+/// </summary>
+internal sealed class BodyReach
+{
+    private float _inner;
+    private float _outer;
+    private float _farthest;
+    private bool _measured;
+    private float _acceleration;
+    private float _angularAcceleration;
+    private float _spinChange;
+
+    /// <summary>How far the body's farthest point is from its centre of mass, as of the last step.</summary>
+    public float Farthest => _farthest;
+
+    public void ShapeChanged() => _measured = false;
+
+    /// <summary>A force over the step, as the acceleration it gives (units/s²) and the angular one (rad/s²).</summary>
+    public void NotePush(float acceleration, float angularAcceleration)
+    {
+        _acceleration += acceleration;
+        _angularAcceleration += angularAcceleration;
+    }
+
+    /// <summary>A joint motor or spring may change this body's spin by up to this much in the step (rad/s).</summary>
+    public void NoteSpinChange(float radiansPerSecond) => _spinChange = MathF.Max(_spinChange, radiansPerSecond);
+
+    /// <summary>Farthest any point of the body may move in the step; forgets the pushes noted for it.</summary>
+    public float Take(Body b, float dt, float gravity, out float inner)
+    {
+        float acceleration = _acceleration, angularAcceleration = _angularAcceleration, spinChange = _spinChange;
+        _acceleration = _angularAcceleration = _spinChange = 0f;
+        if (!_measured)
+        {
+            (_inner, _outer, _farthest) = ContinuousGate.Extents(b);
+            _measured = true;
+        }
+        inner = _inner;
+        if (!b.Awake || !b.Enabled) return 0f;
+        if (b.BodyType != BodyType.Dynamic) acceleration = angularAcceleration = gravity = 0f;
+        float speed = b.LinearVelocity.Length() + dt * (gravity + acceleration);
+        float spin = MathF.Abs(b.AngularVelocity) + spinChange + dt * angularAcceleration;
+        return dt * (speed + _outer * spin);
+    }
+}

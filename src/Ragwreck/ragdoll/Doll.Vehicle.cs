@@ -1,0 +1,98 @@
+using System.Numerics;
+using Ragwreck.Core;
+using Ragwreck.Platform;
+using Ragwreck.Vehicles;
+
+namespace Ragwreck.Ragdoll;
+
+/// <summary>The doll and its vehicle: the grip made at launch, riding within reach, and letting go.</summary>
+public sealed partial class Doll
+{
+    /// <summary>Radius around a grip point in which the body to hold is looked for.</summary>
+    public const float GRIP_RADIUS = 2f;
+
+    /// <summary>Radius around the hip within which a vehicle part keeps the doll riding.</summary>
+    public const float VEHICLE_REACH = 5f;
+
+    private static readonly int VehicleLayers = Layers.Mask(Layers.Vehicle) | Layers.Mask(Layers.VehicleBeside);
+
+    /// <summary>Grip points, each a child of a doll part.</summary>
+    public GameObject[] Holders = Array.Empty<GameObject>();
+
+    /// <summary>Break force and torque of a grip joint before the vehicle's multiplier.</summary>
+    public float holderBreakForce;
+
+    /// <summary>The vehicle the doll was launched with.</summary>
+    public Vehicle? holdingVehicle;
+
+    /// <summary>The grip joints made at launch; entries stay after their joints break or are let go.</summary>
+    public List<Joint> holderJoints { get; } = new();
+
+    /// <summary>True while any grip joint still holds.</summary>
+    public bool holdVehicle => holderJoints.Any(holds);
+
+    private static bool holds(Joint joint) => joint is { IsBroken: false, IsDestroying: false, Enabled: true };
+
+    /// <summary>
+    /// Welds each grip point's part to the body of the first collider near it that is neither the doll's own nor a
+    /// wheel's: a hand welded to a wheel would stop it turning. The level's ground, always within reach of a doll on
+    /// its vehicle, is not looked at; a grip point whose first collider has no body makes no joint.
+    /// </summary>
+    public void startHoldVehicle()
+    {
+        float strength = holderBreakForce * (holdingVehicle?.holdMultiple ?? 1);
+        foreach (var holder in Holders)
+        {
+            var at = holder.Transform.Position2;
+            var body = bodyToHold(at);
+            var part = holder.Parent;
+            if (body == null || part == null) continue;
+            var anchor = new Vector2(holder.Transform.LocalPosition.X, holder.Transform.LocalPosition.Y);
+            var joint = part.AddComponent<FixedJoint>(j =>
+            {
+                j.Anchor = anchor;
+                j.ConnectedBody = body;
+                j.ConnectedAnchor = body.Transform.InverseTransformPoint(at);
+                j.BreakForce = strength;
+                j.BreakTorque = strength;
+            });
+            holderJoints.Add(joint);
+            onVehicle = true;
+        }
+    }
+
+    private Rigidbody? bodyToHold(Vector2 at)
+    {
+        foreach (var collider in Host.Physics.OverlapCircle(at, GRIP_RADIUS, ~Layers.Mask(Layers.Ground)))
+        {
+            if (collider.GameObject.GetComponent<DollPart>() != null) continue;
+            var body = collider.AttachedRigidbody;
+            if (body?.GetComponent<VehicleWheel>() == null) return body;
+        }
+        return null;
+    }
+
+    /// <summary>Lets go of the vehicle and throws the hip upward, gripping or not.</summary>
+    public void eject()
+    {
+        foreach (var joint in holderJoints)
+            if (holds(joint)) joint.Enabled = false;
+        hip.rigidbody.AddForce(Vector2.UnitY * EJECT_IMPULSE, ForceMode.Impulse);
+    }
+
+    /// <summary>
+    /// Once the doll has left the reach of every vehicle part it never counts as riding again in this run. Vehicle
+    /// pieces live on the vehicle layers, so only those are looked at.
+    /// </summary>
+    private bool stillNearVehicle()
+    {
+        if (!onVehicle) return false;
+        foreach (var collider in Host.Physics.OverlapCircle(hip.Transform.Position2, VEHICLE_REACH, VehicleLayers))
+        {
+            var found = collider.GameObject;
+            if (found.GetComponent<VehiclePart>() != null || found.Parent?.GetComponent<VehiclePart>() != null) return true;
+        }
+        onVehicle = false;
+        return false;
+    }
+}

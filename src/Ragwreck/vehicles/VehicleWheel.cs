@@ -1,0 +1,25 @@
+using Ragwreck.Platform;
+
+namespace Ragwreck.Vehicles;
+
+/// <summary>A vehicle part on a hinge whose motor the engine drives.</summary>
+public sealed class VehicleWheel : VehiclePart
+{
+    public HingeJoint? wheelHingeJoint;
+
+    protected internal override void Awake() => wheelHingeJoint = GetComponent<HingeJoint>();
+
+    /// <summary>Switches the motor on at the vehicle's speed and torque scaled by the launch amount.</summary>
+    public void startWheel(float targetVelocity, float force, float amount)
+    {
+        if (wheelHingeJoint == null) return;
+        wheelHingeJoint.Motor = new JointMotor(targetVelocity * amount, force * amount);
+        wheelHingeJoint.UseMotor = true;
+    }
+
+    /// <summary>The wheel rolls freely from now on; a wheel whose hinge broke off is left alone.</summary>
+    public void stopWheel()
+    {
+        if (wheelHingeJoint is { IsBroken: false, IsDestroying: false }) wheelHingeJoint.UseMotor = false;
+    }
+}

@@ -1,0 +1,83 @@
+using Ragwreck.Content.Kits;
+using Ragwreck.Content.Levels;
+using Ragwreck.Core;
+using Ragwreck.Desktop.Cli;
+
+namespace Ragwreck.Tests.Hazards;
+
+public class LevelRunTests
+{
+    public static TheoryData<int, int> LevelsAndKits()
+    {
+        var data = new TheoryData<int, int>();
+        foreach (var level in LevelList.All)
+            foreach (int kit in new[] { -1 }.Concat(KitRoster.All.Select(k => k.id)))
+                data.Add(level.levelID, kit);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelsAndKits))]
+    public void Every_level_with_its_props_and_every_kit_runs_to_the_end_at_full_power(int level, int kit)
+    {
+        var sim = new Simulation(new SimulationOptions
+        {
+            Level = level, Kit = kit, Power = 1f, Props = LevelList.ShowcaseProps(level), UseKitAt = kit < 0 ? null : 1f,
+        });
+        var result = sim.Run();
+
+        Assert.Equal(GAMESTATE.POSTGAME, sim.Controller.State);
+        Assert.True(result.BodyFinite);
+        Assert.True(result.Total >= 0);
+        Assert.Equal(0, sim.Host.ErrorCount);
+    }
+
+    private static (int code, string stdout, string stderr) Cli(params string[] args)
+    {
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+        int code = CommandLine.Run(args, stdout, stderr);
+        return (code, stdout.ToString(), stderr.ToString());
+    }
+
+    [Theory]
+    [InlineData("--props", "0=3", "level 0 has no prop slots")]
+    [InlineData("--props", "1=3", "", "--level", "1", "--json")]
+    [InlineData("--props", "3=3", "slot must be 0..2, not 3", "--level", "1")]
+    [InlineData("--props", "0=99", "there is no prop 99", "--level", "1")]
+    [InlineData("--props", "0:3", "--props takes SLOT=ID pairs")]
+    [InlineData("--props", "0=3,0=4", "names slot 0 twice", "--level", "1")]
+    [InlineData("--kit", "7", "there is no kit 7")]
+    [InlineData("--use-kit-at", "soon", "--use-kit-at takes a number", "--kit", "0")]
+    public void Simulate_takes_props_and_kits_and_names_a_bad_one_with_exit_2(string flag, string value, string message, params string[] more)
+    {
+        var (code, stdout, stderr) = Cli(new[] { "simulate", flag, value }.Concat(more).ToArray());
+        if (message.Length == 0)
+        {
+            Assert.Equal(0, code);
+            Assert.Contains("\"total\"", stdout);
+            return;
+        }
+        Assert.Equal(2, code);
+        Assert.Contains(message, stderr);
+    }
+
+    [Fact]
+    public void The_catalogue_lists_every_pool_with_ids_names_and_prices_as_json()
+    {
+        var (code, stdout, _) = Cli("catalogue", "--json");
+        Assert.Equal(0, code);
+        using var doc = System.Text.Json.JsonDocument.Parse(stdout);
+        var root = doc.RootElement;
+        Assert.Equal(LevelList.All.Length, root.GetProperty("levels").GetArrayLength());
+        Assert.Equal(3, root.GetProperty("levels")[1].GetProperty("slots").GetInt32());
+        Assert.Equal(KitRoster.All.Length, root.GetProperty("kits").GetArrayLength());
+        foreach (var pool in new[] { "dolls", "vehicles", "kits", "props" })
+            foreach (var item in root.GetProperty(pool).EnumerateArray())
+            {
+                Assert.True(item.GetProperty("id").GetInt32() >= 0);
+                Assert.NotEmpty(item.GetProperty("name").GetString()!);
+                Assert.True(item.GetProperty("price").GetInt32() >= 0);
+            }
+    }
+}

@@ -1,0 +1,132 @@
+using Ragwreck.Content.Levels;
+using Ragwreck.Content.Props;
+using Ragwreck.Core;
+using Ragwreck.Hazards;
+using Ragwreck.Platform;
+using Ragwreck.Progress;
+
+namespace Ragwreck.Tests.Hazards;
+
+public class PropSlotTests
+{
+    private static Simulation Ready(int level = DownhillWall.Id) => new(new SimulationOptions { Level = level });
+
+    private static void Frame(Simulation sim) => sim.Host.Tick(Simulation.STEP);
+
+    [Fact]
+    public void A_placed_prop_stands_on_its_slot_and_a_new_choice_replaces_it()
+    {
+        var sim = Ready();
+        var gc = sim.Controller;
+        var slot = gc.currentLevel!.placers[1];
+
+        gc.placeProp(PropRoster.SawId, slot);
+        var saw = slot.currentProp!;
+        Assert.Equal(slot.Transform.Position2, saw.Transform.Position2);
+        gc.placeProp(PropRoster.BumperId, slot);
+        Frame(sim);
+
+        Assert.False(saw.GameObject.IsAlive);
+        Assert.Equal(PropRoster.BumperId, slot.currentProp!.id);
+        gc.placeProp(-1, slot);
+        Assert.Null(slot.currentProp);
+    }
+
+    [Fact]
+    public void Props_come_back_fresh_at_every_new_game_until_cleared()
+    {
+        var sim = Ready();
+        var gc = sim.Controller;
+        var slots = gc.currentLevel!.placers;
+        gc.placeProp(PropRoster.ArrowTurretId, slots[0]);
+        gc.placeProp(PropRoster.BarrelId, slots[2]);
+        var turret = (ArrowTurret)slots[0].currentProp!;
+
+        gc.startNewGame();
+        Frame(sim);
+
+        Assert.False(turret.GameObject.IsAlive);
+        Assert.Equal(PropRoster.ArrowTurretId, slots[0].currentProp!.id);
+        Assert.True(slots[0].currentProp!.GameObject.IsAlive);
+        Assert.Null(slots[1].currentProp);
+        Assert.Equal(PropRoster.BarrelId, slots[2].currentProp!.id);
+
+        gc.ClearProps();
+        gc.startNewGame();
+        Assert.All(slots, s => Assert.Null(s.currentProp));
+    }
+
+    [Fact]
+    public void Slots_show_only_while_props_are_placed_and_props_stay_visible()
+    {
+        var sim = Ready();
+        var gc = sim.Controller;
+        var slot = gc.currentLevel!.placers[0];
+        gc.placeProp(PropRoster.SteamVentId, slot);
+        Assert.False(slot.GameObject.ActiveSelf);
+
+        gc.selectProps();
+        Assert.Equal(GAMESTATE.PREGAME_PROPS, gc.State);
+        Assert.All(gc.currentLevel.placers, p => Assert.True(p.GameObject.ActiveSelf));
+        gc.readySimulate();
+
+        Assert.All(gc.currentLevel.placers, p => Assert.False(p.GameObject.ActiveSelf));
+        Assert.True(slot.currentProp!.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_tap_on_a_slot_opens_the_prop_list_for_that_slot_and_a_tap_beside_it_does_nothing()
+    {
+        var sim = Ready();
+        var list = sim.Controller.ingameShopUI!;
+        var tap = sim.Host.ActiveScene.CreateObject("Tap").AddComponent<IngameRaycastProp>();
+        var camera = sim.Host.FindObjectOfType<OrthoCamera>()!;
+        sim.Controller.selectProps();
+        var slot = sim.Controller.currentLevel!.placers[2];
+        var input = sim.Host.Input;
+
+        void tapAt(System.Numerics.Vector2 world)
+        {
+            input.MovePointer(camera.WorldToScreen(world, input.ScreenSize));
+            input.SetPointer(true);
+            input.SetPointer(false);
+            tap.InteractScreen();
+        }
+        tapAt(slot.Transform.Position2 + new System.Numerics.Vector2(5f, 5f));
+        Assert.Null(list.placerProccessing);
+        tapAt(slot.Transform.Position2 + new System.Numerics.Vector2(0, LevelBuilder.SLOT_RADIUS));
+
+        Assert.Equal(SHOP_TYPE.PROP, list.t);
+        Assert.Same(slot, list.placerProccessing);
+    }
+
+    [Fact]
+    public void The_next_game_starts_with_no_arrow_left_and_every_turret_armed_for_ten()
+    {
+        var sim = Ready(DemolitionYard.Id);
+        var gc = sim.Controller;
+        var turret = sim.Host.FindObjectOfType<ArrowTurret>()!;
+        turret.arrowCount = 3;
+        var part = sim.Doll.getPart("Head");
+        ((ITriggerHandler)turret).OnTriggerEnter(turret.GetComponent<Collider>()!, part.GetComponent<Collider>()!);
+        for (int i = 0; i < 30; i++) Frame(sim);
+        Assert.False(turret.canAttack);
+        Assert.NotEmpty(sim.Host.FindObjectsOfType<Arrow>());
+
+        gc.startNewGame();
+
+        Assert.Empty(sim.Host.FindObjectsOfType<Arrow>());
+        Assert.True(turret.canAttack);
+        Assert.Equal(ArrowTurret.RESET_ARROW_COUNT, turret.arrowCount);
+    }
+
+    [Fact]
+    public void A_level_without_slots_has_no_placers_and_the_catalogue_counts_every_levels_slots()
+    {
+        Assert.False(Ready(CrashCourse.Template.levelID).Controller.currentLevel!.hasPlacers);
+        var listing = Ragwreck.Desktop.Cli.CatalogueCommand.Read();
+        Assert.Equal(LevelList.All.Length, listing.levels.Length);
+        Assert.All(listing.levels.Where(l => l.id > 0), l => Assert.Equal(LevelList.Showcase(l.id).Length, l.slots));
+        Assert.True(listing.levels.Count(l => l.slots >= 3) >= 6);
+    }
+}
