@@ -67,7 +67,7 @@ public sealed class LoadUIAsync : Singleton<LoadUIAsync>
 
     private void buildOverlay(UiCanvas canvas)
     {
-        mask = canvas.Add(new Panel("LoadingMask") { FillsParent = true, Color = Rgba.Hex("#1b2030"), BlocksPointer = true, Visible = false });
+        mask = canvas.Add(new Panel("LoadingMask") { FillsParent = true, Color = Rgba.Hex("#34405e"), BlocksPointer = true, Visible = false });
         var back = mask.Add(new Panel("ProgressBack") { Sprite = "bar_back", Size = new Vector2(PROGRESS_WIDTH + 16, BAR_HEIGHT + 16) });
         back.Anchor = back.Pivot = Anchors.Bottom;
         back.Position = new Vector2(0, -90);
