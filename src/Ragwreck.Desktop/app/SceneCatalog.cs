@@ -7,7 +7,7 @@ namespace Ragwreck.Desktop.App;
 /// <summary>The scenes the window can open, by name, and the one it opens by default.</summary>
 public static class SceneCatalog
 {
-    public const string Default = GameplayScene.Name;
+    public const string Default = MenuScene.Name;
 
     /// <summary>Each entry registers its scenes on a host.</summary>
     private static readonly (string[] Names, Action<GameHost> Register)[] Entries =
@@ -15,6 +15,7 @@ public static class SceneCatalog
         (new[] { PhysicsDemoScene.Name }, PhysicsSandbox.Register),
         (new[] { SpriteGalleryScene.Name }, SpriteGalleryScene.Register),
         (new[] { GameplayScene.Name }, GameplayScene.Register),
+        (new[] { MenuScene.Name }, MenuScene.Register),
     };
 
     public static IEnumerable<string> Names => Entries.SelectMany(e => e.Names);

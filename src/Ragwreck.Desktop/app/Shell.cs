@@ -47,11 +47,14 @@ public sealed class Shell : IDisposable
 
     public FrameTimings Timings { get; } = new();
 
+    /// <summary>A scripted pointer for the next frames in place of the mouse (the screenshot's presses); null for the mouse.</summary>
+    public (Vector2 At, bool Down)? PointerOverride { get; set; }
+
     /// <summary>Input, one tick of <paramref name="seconds"/>, then the frame's sounds.</summary>
     public void Update(float seconds)
     {
         Timings.FrameSeconds = seconds;
-        InputFeeder.Feed(Host.Input);
+        InputFeeder.Feed(Host.Input, PointerOverride);
         Audio.Focused = Host.Input.Focused;
         long steps = Host.Time.StepCount;
         long bytes = GC.GetAllocatedBytesForCurrentThread();

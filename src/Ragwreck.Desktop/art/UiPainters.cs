@@ -61,6 +61,14 @@ public static class UiPainters
         c.Fill(shape, colour, 1.2f);
     }
 
+    /// <summary>A lightning bolt: the launch's power.</summary>
+    public static Sdf Bolt(SpriteCanvas c)
+    {
+        float w = c.Width;
+        return Grow(Polygon(new(w * 0.6f, w * 0.08f), new(w * 0.24f, w * 0.56f), new(w * 0.48f, w * 0.56f),
+            new(w * 0.38f, w * 0.92f), new(w * 0.76f, w * 0.42f), new(w * 0.52f, w * 0.42f)), -w * 0.01f);
+    }
+
     public static Sdf Pause(SpriteCanvas c, float scale = 1f)
     {
         float w = c.Width * scale, h = c.Height * scale;

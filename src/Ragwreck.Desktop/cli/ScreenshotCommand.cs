@@ -19,11 +19,11 @@ public static class ScreenshotCommand
     public static readonly Command Command = new(
         "screenshot",
         "run a scene in a window and save its last frame as a PNG",
-        "ragwreck screenshot --out FILE.png [--scene NAME] [--frames N] [--size WxH] [--bench-frames N]",
+        "ragwreck screenshot --out FILE.png [--scene NAME] [--frames N] [--size WxH] [--bench-frames N] [--lang CODE] [--press NAME@FRAME[+HOLD],...]",
         Run);
 
     /// <summary>What the flags asked for, checked.</summary>
-    public sealed record Request(string OutPath, string Scene, int Frames, int Width, int Height, int BenchFrames);
+    public sealed record Request(string OutPath, string Scene, int Frames, int Width, int Height, int BenchFrames, GameFlags Flags, ScreenshotPresses Presses);
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
@@ -34,12 +34,15 @@ public static class ScreenshotCommand
     /// <summary>Reads and checks the flags; any problem is a <see cref="UsageException"/>.</summary>
     public static Request Parse(IReadOnlyList<string> args)
     {
-        var a = new CliArgs(args, new[] { "out", "scene", "frames", "size", "bench-frames" }, Array.Empty<string>());
+        var a = new CliArgs(args, new[] { "out", "scene", "frames", "size", "bench-frames", "lang", "press" }, Array.Empty<string>());
         string scene = a.String("scene") ?? SceneCatalog.Default;
         if (!SceneCatalog.Has(scene))
             throw new UsageException($"unknown scene '{scene}' (known: {string.Join(", ", SceneCatalog.Names)})");
         var (width, height) = ParseSize(a.String("size") ?? "1280x720");
-        return new Request(CheckOutPath(a.String("out")), scene, a.Int("frames", 120, 1, 1_000_000), width, height, a.Int("bench-frames", 0, 0, 1_000_000));
+        string? lang = a.String("lang");
+        var flags = GameFlags.Parse(lang == null ? Array.Empty<string>() : new[] { "--lang", lang });
+        return new Request(CheckOutPath(a.String("out")), scene, a.Int("frames", 120, 1, 1_000_000), width, height, a.Int("bench-frames", 0, 0, 1_000_000),
+            flags, ScreenshotPresses.Parse(a.String("press")));
     }
 
     private static (int, int) ParseSize(string s)
@@ -104,6 +107,7 @@ public static class ScreenshotCommand
         try
         {
             using var shell = new Shell(host);
+            r.Flags.Apply(host);
             SceneCatalog.Start(host, r.Scene);
             int total = r.Frames + r.BenchFrames;
             var cpu = new double[r.BenchFrames];
@@ -114,6 +118,7 @@ public static class ScreenshotCommand
                 bool measure = i >= r.Frames;
                 long bytes = GC.GetAllocatedBytesForCurrentThread();
                 long start = Stopwatch.GetTimestamp();
+                shell.PointerOverride = r.Presses.PointerAt(i, host, stderr);
                 shell.Update(FrameSeconds);
                 shell.Draw();
                 if (measure)

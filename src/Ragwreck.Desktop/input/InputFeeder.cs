@@ -29,7 +29,8 @@ public static class InputFeeder
         return keys.ToArray();
     }
 
-    public static void Feed(InputState input)
+    /// <summary>Feeds this frame; a scripted <paramref name="pointer"/> (window pixels) takes the mouse's place.</summary>
+    public static void Feed(InputState input, (System.Numerics.Vector2 At, bool Down)? pointer = null)
     {
         input.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         input.Focused = Raylib.IsWindowFocused();
@@ -46,8 +47,8 @@ public static class InputFeeder
             input.SetKey(game, down);
         }
         input.SetKey(Key.Enter, enter);
-        input.MovePointer(Raylib.GetMousePosition());
-        input.SetPointer(Raylib.IsMouseButtonDown(MouseButton.Left));
+        input.MovePointer(pointer?.At ?? Raylib.GetMousePosition());
+        input.SetPointer(pointer?.Down ?? Raylib.IsMouseButtonDown(MouseButton.Left));
         input.Wheel = Raylib.GetMouseWheelMove();
     }
 }

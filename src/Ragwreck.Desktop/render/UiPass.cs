@@ -160,6 +160,15 @@ public sealed class UiPass : IDrawPass
         if (text.Length == 0) return;
         float size = label.FontSize * scale;
         var measured = _font.Measure(text, size);
+        if (label.ShrinkToFit)
+        {
+            float fitted = label.FittedFontSize(measured.X / scale);
+            if (fitted < label.FontSize)
+            {
+                size = fitted * scale;
+                measured = _font.Measure(text, size);
+            }
+        }
         float x = label.Alignment switch
         {
             TextAlign.Left => rect.X,

@@ -143,8 +143,7 @@ public sealed partial class GameController
     {
         normalTime();
         if (gFData != null) gFData.loadLevelsList = levelsList;
-        if (Host.Scenes.Has("menu")) Host.Scenes.LoadAsync("menu");
-        else Log.Info("no menu scene to go back to");
+        LoadUIAsync.Ensure(Host).LoadMenu();
     }
 
     private void normalTime()

@@ -18,6 +18,10 @@ public sealed class ScreenshotCommandTests
         { new[] { "screenshot", "--out", Path.Combine(Temp, "a.png"), "--size", "10x10" }, "--size" },
         { new[] { "screenshot", "--out", Path.Combine(Temp, "a.png"), "--frames", "0" }, "--frames" },
         { new[] { "screenshot", "--out", Path.Combine(Temp, "a.png"), "--bench-frames", "-1" }, "--bench-frames" },
+        { new[] { "screenshot", "--out", Path.Combine(Temp, "a.png"), "--lang", "xx" }, "--lang" },
+        { new[] { "screenshot", "--out", Path.Combine(Temp, "a.png"), "--press", "Launch" }, "--press" },
+        { new[] { "screenshot", "--out", Path.Combine(Temp, "a.png"), "--press", "Launch@ten" }, "--press" },
+        { new[] { "screenshot", "--out", Path.Combine(Temp, "a.png"), "--press", "Launch@10+0" }, "--press" },
     };
 
     [Theory]
@@ -54,5 +58,24 @@ public sealed class ScreenshotCommandTests
         var request = ScreenshotCommand.Parse(new[] { "--out", "relative-shot.png", "--size", "800X600", "--frames", "5", "--scene", "sprite-gallery" });
         Assert.True(Path.IsPathFullyQualified(request.OutPath));
         Assert.Equal((800, 600, 5, "sprite-gallery"), (request.Width, request.Height, request.Frames, request.Scene));
+    }
+
+    [Fact]
+    public void A_press_goes_down_on_its_widget_holds_and_lets_go_where_it_went_down()
+    {
+        var presses = ScreenshotPresses.Parse("Go@2+3, Missing@4");
+        var host = new Ragwreck.Platform.GameHost();
+        host.Input.ScreenSize = new System.Numerics.Vector2(640, 360);
+        var canvas = host.ActiveScene.CreateObject("canvas").AddComponent<Ragwreck.Platform.UiCanvas>();
+        canvas.Add(new Ragwreck.Platform.Button("Go") { Size = new System.Numerics.Vector2(100, 100) });
+        host.Tick(1f / 60f);
+        var stderr = new StringWriter();
+
+        var frames = Enumerable.Range(0, 7).Select(f => presses.PointerAt(f, host, stderr)).ToArray();
+
+        Assert.Null(frames[1]);
+        var centre = new System.Numerics.Vector2(320, 180);
+        Assert.Equal(new (System.Numerics.Vector2, bool)?[] { (centre, true), (centre, true), (centre, true), (centre, false), (centre, false) }, frames[2..]);
+        Assert.Contains("'Missing' at frame 4", stderr.ToString());
     }
 }

@@ -96,4 +96,28 @@ public sealed class UiLayoutTests
         rig.Tap(new Vector2(300, 450));
         Assert.Equal(new[] { "row2" }, clicked);
     }
+
+    // A 200-wide label with 10 kept clear each side has 180 of room.
+    [Theory]
+    [InlineData(true, 150f, 30f)]
+    [InlineData(true, 360f, 15f)]
+    [InlineData(false, 360f, 30f)]
+    [InlineData(true, 180f, 30f)]
+    public void A_label_that_shrinks_to_fit_draws_a_too_wide_text_smaller_and_never_grows(bool shrink, float textWidth, float expected)
+    {
+        var label = new Label("caption") { Size = new Vector2(200, 40), FontSize = 30, ShrinkToFit = shrink, FitPadding = 10 };
+        Assert.Equal(expected, label.FittedFontSize(textWidth), 3);
+    }
+
+    [Fact]
+    public void A_label_filling_a_button_fits_the_button_s_width()
+    {
+        var rig = new UiTestRig();
+        var button = rig.Canvas.Add(new Button("b") { Size = new Vector2(120, 60) });
+        button.Label.FillsParent = true;
+        button.Label.ShrinkToFit = true;
+        button.Label.FitPadding = 10;
+        button.Label.FontSize = 40;
+        Assert.Equal(20f, button.Label.FittedFontSize(200f), 3);
+    }
 }

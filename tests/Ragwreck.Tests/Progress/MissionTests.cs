@@ -47,7 +47,7 @@ public class MissionTests
         Assert.True(world.Data.hasShopItem("LEVEL1", 1));
         Assert.Equal(new[] { (SHOP_TYPE.LEVEL, 1) }, completed);
         var after = MissionPanelView.For(mission, English, (_, _) => new[] { "Quarry" })!;
-        Assert.Equal("Runs over 5000 points: 3 (3/3)", after.Goal);
+        Assert.Equal("3 runs over 5000 points (3/3)", after.Goal);
         Assert.Equal("Reward: Quarry", after.Reward);
         Assert.True(after.Done);
         Assert.Equal(MissionPanelView.DoneColour, after.RewardColour);
@@ -120,7 +120,7 @@ public class MissionTests
     public void The_goal_text_follows_the_kind_and_a_level_without_a_mission_has_no_panel()
     {
         using var world = ProgressWorld.Fresh();
-        Assert.Equal("Runs over 800 points on a vehicle: 4 (0/4)", Mission(MissionType.ScoreWithVehicle, 800, 4).ToString(English));
+        Assert.Equal("4 runs over 800 points on a vehicle (0/4)", Mission(MissionType.ScoreWithVehicle, 800, 4).ToString(English));
         var none = Mission(MissionType.None);
         Assert.Equal("No Data", none.ToString(English));
         Assert.Null(MissionPanelView.For(none, English, (_, _) => Array.Empty<string>()));

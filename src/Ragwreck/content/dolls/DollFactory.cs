@@ -17,6 +17,7 @@ public static class DollFactory
 
     private static readonly Rgba BoneColor = Rgba.Hex("#f4efe1");
     private static readonly Rgba EyeColor = Rgba.Hex("#1b1b1b");
+    private static readonly Rgba PushArrowColor = Rgba.Hex("#ff6b35").WithAlpha(0.7f);
 
     public static ItemTemplate Template(DollDefinition def) => new(def.Id, def.Price, def.Name, scene => Build(scene, def));
 
@@ -136,14 +137,15 @@ public static class DollFactory
     }
 
     /// <summary>
-    /// The push marker: a faint arrow at the small of the back, from the push start to its tip. Every part lies within
+    /// The push marker: a translucent arrow behind the small of the back, pointing the way the launch pushes. Every part lies within
     /// the push radius of its start in the standing pose, so the whole body is shoved at once.
     /// </summary>
     private static GameObject pushMarker(GameObject root)
     {
         var start = root.AddChild("PushStart");
         start.Transform.LocalPosition = new Vector3(-0.4f, 1.9f, 0);
-        sprited(start, "Arrow", "capsule", new Vector2(0.18f, 1.0f), new Vector2(0.5f, 0.12f), Rgba.White.WithAlpha(0.6f), 15).Transform.LocalRotation = -76f;
+        // Drawn behind the doll, its tip at the small of the back, along the push (from the start towards the end).
+        sprited(start, "Arrow", "push_arrow", new Vector2(1.1f, 0.5f), new Vector2(-0.4f, -0.1f), PushArrowColor, -1).Transform.LocalRotation = 14f;
         start.AddChild("PushEnd").Transform.LocalPosition = new Vector3(1.0f, 0.25f, 0);
         return start;
     }

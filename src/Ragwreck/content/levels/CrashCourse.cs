@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ragwreck.Content.Props;
 using Ragwreck.Core;
 using Ragwreck.Platform;
 using Ragwreck.Progress;
@@ -9,6 +10,8 @@ namespace Ragwreck.Content.Levels;
 /// The first course: a deck, a steep run-down that eases into a kicker lip over a ten-unit drop, bumpy ground below, and a
 /// wall that a full-power flight meets before it lands. Every piece is at least three units thick with solid rock
 /// behind it, more than any body can travel in one step, so nothing passes through without swept collision.
+/// Its look: the ground's grey rock with a turf lip along every surface a doll lands on, and darker rock filling the
+/// hollow under the deck. The decorations have no colliders.
 /// </summary>
 public static class CrashCourse
 {
@@ -27,6 +30,12 @@ public static class CrashCourse
         new(34f, -14.2f), new(39f, -13.4f), new(44f, -14.3f), new(50.5f, -13.8f),
     };
 
+    private static readonly Rgba Turf = Rgba.Hex("#7ec850");
+    private static readonly Rgba BackRock = Rgba.FromBytes(56, 57, 60);
+
+    /// <summary>Depth of the turf lip, in world units; it lies just inside the surface so feet stand on its top.</summary>
+    private const float TurfDepth = 0.5f;
+
     public static Level Build(Scene scene)
     {
         var root = scene.CreateObject("Level");
@@ -37,6 +46,7 @@ public static class CrashCourse
         for (int i = 0; i + 1 < Bumps.Length; i++) LevelPieces.Slab(root, $"Bump{i}", Bumps[i], Bumps[i + 1], 3f);
         LevelPieces.Block(root, "Bed", new(33f, -17f), new(42f, 4f));
         LevelPieces.Block(root, "Wall", new(52.5f, 0f), new(4f, 30f));
+        decorate(root);
 
         var noVehicleSpawn = root.AddChild("NoVehicleSpawn");
         var vehicleSpawn = root.AddChild("VehicleSpawn");
@@ -49,5 +59,23 @@ public static class CrashCourse
         level.xBound = new(-10f, 60f);
         level.yBound = new(-20f, 16f);
         return level;
+    }
+
+    private static void decorate(GameObject root)
+    {
+        var look = root.AddChild("Look");
+        Pieces.Sprite(look, "UnderDeck", "ground", new(10.5f, 3.6f), BackRock, -11, new(-0.75f, -3.4f));
+        turf(look, "DeckTurf", new(-6f, 0f), new(2f, 0f));
+        for (int i = 0; i + 1 < RunDown.Length; i++) turf(look, $"RunDownTurf{i}", RunDown[i], RunDown[i + 1]);
+        for (int i = 0; i + 1 < Bumps.Length; i++) turf(look, $"BumpTurf{i}", Bumps[i], Bumps[i + 1]);
+    }
+
+    /// <summary>A turf strip whose top runs along a surface from <paramref name="from"/> to <paramref name="to"/>.</summary>
+    private static void turf(GameObject look, string name, Vector2 from, Vector2 to)
+    {
+        var along = to - from;
+        var normal = Vector2.Normalize(new Vector2(-along.Y, along.X));
+        float angle = MathF.Atan2(along.Y, along.X) * 180f / MathF.PI;
+        Pieces.Sprite(look, name, "ground_top", new(along.Length() + 0.35f, TurfDepth), Turf, -9, (from + to) / 2 - normal * (TurfDepth / 2), angle);
     }
 }

@@ -6,13 +6,24 @@ namespace Ragwreck.Core;
 
 /// <summary>
 /// The sliding panel of a level's unlock mission: the goal, the reward line in its colour and a tick once the
-/// mission is done. It slides in from the top left, stays 2.5 s of game time and slides out again.
+/// mission is done. It slides in, stays 2.5 s of game time and slides out again. Before a run it comes in from the
+/// left under the pre-run choices, beneath the HUD's dialogs; on the results screen it rises under the results panel,
+/// over the screen's dim backdrop. Neither place covers a control.
 /// </summary>
 public sealed class PanelMission : Component
 {
     public const float STAY = 2.5f;
 
-    private static readonly Vector2 ShownAt = new(24, 24), HiddenAt = new(-560, 24);
+    /// <summary>Where the panel sits and where it slides from: an anchor of the canvas, the shown and hidden offsets, and the canvas's drawing order.</summary>
+    private readonly record struct Slot(Vector2 Anchor, Vector2 ShownAt, Vector2 HiddenAt, int SortOrder);
+
+    public static readonly Vector2 PanelSize = new(540, 112);
+
+    // Under the choice buttons (four at most, ending at y 332) and above the pose bar (from y 588); below the HUD's canvas so its dialogs cover it.
+    private static readonly Slot BeforeRun = new(Anchors.TopLeft, new(24, 352), new(-580, 352), -1);
+
+    // Under the results panel, over the results screen's canvas.
+    private static readonly Slot OnResults = new(Anchors.Bottom, new(0, -10), new(0, 140), 20);
 
     public UiCanvas canvas = null!;
 
@@ -35,16 +46,17 @@ public sealed class PanelMission : Component
     protected internal override void Awake()
     {
         canvas = AddComponent<UiCanvas>();
-        canvas.SortOrder = 20;
-        panel = canvas.Add(new Panel("Mission") { Sprite = "panel", Anchor = Anchors.TopLeft, Pivot = Anchors.TopLeft, Position = HiddenAt, Size = new(520, 120) });
-        lbDesc = panel.Add(new Label("Goal") { Anchor = Anchors.TopLeft, Pivot = Anchors.TopLeft, Position = new(20, 16), Size = new(420, 40), FontSize = 26, Alignment = TextAlign.Left, Color = MissionPanelView.OpenColour });
-        lbReward = panel.Add(new Label("Reward") { Anchor = Anchors.TopLeft, Pivot = Anchors.TopLeft, Position = new(20, 64), Size = new(420, 36), FontSize = 24, Alignment = TextAlign.Left });
-        tickicon = panel.Add(new Image("Tick") { Sprite = "star", Anchor = Anchors.Right, Pivot = Anchors.Right, Position = new(-20, 0), Size = new(56, 56), Visible = false });
-        tweener = Host.Tweens.Position(panel, HiddenAt, ShownAt, 0.35f, Ease.QuadOut);
+        panel = canvas.Add(new Panel("Mission") { Sprite = "panel", Size = PanelSize });
+        lbDesc = panel.Add(new Label("Goal") { Anchor = Anchors.TopLeft, Pivot = Anchors.TopLeft, Position = new(22, 14), Size = new(432, 42), FontSize = 27, Alignment = TextAlign.Left, Color = MissionPanelView.OpenColour, ShrinkToFit = true, FitPadding = 0 });
+        lbReward = panel.Add(new Label("Reward") { Anchor = Anchors.TopLeft, Pivot = Anchors.TopLeft, Position = new(22, 60), Size = new(432, 36), FontSize = 24, Alignment = TextAlign.Left, ShrinkToFit = true, FitPadding = 0 });
+        tickicon = panel.Add(new Image("Tick") { Sprite = "star", Color = Rgba.FromBytes(242, 186, 48), Anchor = Anchors.Right, Pivot = Anchors.Right, Position = new(-22, 0), Size = new(56, 56), Visible = false });
+        tweener = Host.Tweens.Position(panel, Vector2.Zero, Vector2.Zero, 0.35f, Ease.QuadOut);
         tweener.Rewind();
         tweener.Completed = TweenBack;
-        _slideOut = Host.Tweens.Position(panel, ShownAt, HiddenAt, 0.35f, Ease.QuadIn);
+        _slideOut = Host.Tweens.Position(panel, Vector2.Zero, Vector2.Zero, 0.35f, Ease.QuadIn);
         _slideOut.Kill();
+        place(BeforeRun);
+        panel.Position = BeforeRun.HiddenAt;
     }
 
     /// <summary>Fills the panel with the mission and slides it in; a level without a mission shows nothing.</summary>
@@ -61,8 +73,21 @@ public sealed class PanelMission : Component
         tickicon.Visible = shown.Done;
         CancelInvoke();
         _slideOut.Kill();
+        var slot = GameController.instance?.State == GAMESTATE.POSTGAME ? OnResults : BeforeRun;
+        if (place(slot)) panel.Position = slot.HiddenAt;
         tweener.From = panel.Position;
         tweener.Restart();
+    }
+
+    /// <summary>Moves the panel to a slot; true when it was in the other one, so it must slide in from this slot's start.</summary>
+    private bool place(Slot slot)
+    {
+        bool moved = panel.Anchor != slot.Anchor;
+        panel.Anchor = panel.Pivot = slot.Anchor;
+        canvas.SortOrder = slot.SortOrder;
+        tweener.To = slot.ShownAt;
+        _slideOut.To = slot.HiddenAt;
+        return moved;
     }
 
     /// <summary>The end of the slide in: the slide out follows after a while.</summary>

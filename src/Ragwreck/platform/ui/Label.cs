@@ -34,6 +34,23 @@ public class Label : Widget
 
     public Rgba Color { get; set; } = Rgba.White;
 
+    /// <summary>When set, a text wider than the label's rectangle less <see cref="FitPadding"/> each side is drawn smaller until it fits; it never grows.</summary>
+    public bool ShrinkToFit { get; set; }
+
+    /// <summary>Room kept clear at each side when shrinking to fit, in canvas units.</summary>
+    public float FitPadding { get; set; } = 12f;
+
+    /// <summary>
+    /// The font size to draw at, given how wide the text is at <see cref="FontSize"/> in canvas units; text width
+    /// grows in step with the font size, so one measure at the authored size is enough.
+    /// </summary>
+    public float FittedFontSize(float textWidth)
+    {
+        float room = Rect.Width - 2f * FitPadding;
+        if (!ShrinkToFit || textWidth <= room || textWidth <= 0f) return FontSize;
+        return FontSize * MathF.Max(room, 0f) / textWidth;
+    }
+
     /// <summary>What the shell draws.</summary>
     public string DisplayText =>
         TextKey != null && Canvas?.TextSource is { } source ? source.GetText(TextKey) : Text;

@@ -35,7 +35,7 @@ public static class GameplayHud
         var ready = props.Add(TextButton("Ready", "ready", new Vector2(260, 120), Go, 44).At(Anchors.BottomRight, new Vector2(-28, -28)));
         ready.Clicked += bar.readyDismount;
         bar.ready = ready;
-        props.Add(TextButton("ClearProps", "clearprop", new Vector2(260, 90), Quiet, 34).At(Anchors.BottomRight, new Vector2(-316, -43))).Clicked += gc.ClearProps;
+        props.Add(TextButton("ClearProps", "clearprop", new Vector2(320, 90), Quiet, 32).At(Anchors.BottomRight, new Vector2(-316, -43))).Clicked += gc.ClearProps;
 
         var running = run.Add(Layer("RunControls"));
         ui.groupBottomSimulating = running;
@@ -68,10 +68,15 @@ public static class GameplayHud
     private static void buildLaunch(Widget run, PowerBar bar)
     {
         var control = run.Add(new Widget("Dismount") { Size = new Vector2(720, 130) }.At(Anchors.BottomRight, new Vector2(-28, -28)));
-        // A light frame keeps the dark bar readable over dark ground.
+        // A light frame keeps the dark bar readable over dark ground; the gauge icon and the colour, green to red, say it is the push.
         var frame = control.Add(new Panel("BarFrame") { Sprite = HudStyle.Panel, Size = new Vector2(430, 88) }.At(Anchors.Left, Vector2.Zero));
-        var back = frame.Add(new Panel("Bar") { Sprite = BarBack, Size = new Vector2(400, 56) });
-        bar.imageSprite = back.Add(new Image("Fill") { Sprite = BarFill, FillsParent = true, FillMethod = FillMethod.Horizontal, FillAmount = 0f, Color = Fill });
+        frame.Add(new Panel("PowerIcon") { Sprite = IconPower, Size = new Vector2(48, 48), Color = Launch }.At(Anchors.Left, new Vector2(18, 0)));
+        var back = frame.Add(new Panel("Bar") { Sprite = BarBack, Size = new Vector2(340, 52) }.At(Anchors.Right, new Vector2(-18, 0)));
+        bar.imageSprite = back.Add(new Image("Fill") { Sprite = BarFill, FillsParent = true, FillMethod = FillMethod.Horizontal, FillAmount = 0f, Color = PowerBarLook.ColourAt(0f) });
+        // Marks at each quarter, so a fill reads as an amount.
+        for (int i = 1; i < 4; i++)
+            back.Add(new Panel("Tick" + i) { Size = new Vector2(3, 22), Color = Rgba.White.WithAlpha(0.55f) }.At(new Vector2(i / 4f, 0.5f), Vector2.Zero));
+        bar.AddComponent<PowerBarLook>().bar = bar;
         var launch = control.Add(TextButton("Launch", "dismount", new Vector2(270, 130), Launch, 46).At(Anchors.Right, Vector2.Zero));
         launch.Pressed += bar.dismountDown;
         // A press taken away (the HUD hidden mid-hold) ends the hold without launching; only letting go launches.

@@ -11,6 +11,7 @@ public static class HudStyle
     public const string Panel = "panel";
     public const string BarBack = "bar_back";
     public const string BarFill = "bar_fill";
+    public const string IconPower = "icon_power";
     public const string IconPause = "icon_pause";
     public const string IconReset = "icon_reset";
     public const string IconPlay = "icon_play";
@@ -41,6 +42,8 @@ public static class HudStyle
         b.Label.FillsParent = true;
         b.Label.FontSize = fontSize;
         b.Label.Color = Paper;
+        b.Label.ShrinkToFit = true;
+        b.Label.FitPadding = 18f;
         return b;
     }
 

@@ -87,7 +87,7 @@ public sealed class IngameShopUI : Component, IIngameItemList
         var row = grid!.Add(new Button("Row" + id.ToString(CultureInfo.InvariantCulture)) { Sprite = HudStyle.Button, Size = RowSize - new Vector2(0, 10), Color = HudStyle.RowColor });
         row.Label.Visible = false;
         row.Add(new Panel("Picture") { Sprite = prefix + id.ToString(CultureInfo.InvariantCulture), Size = new Vector2(64, 64), Anchor = Anchors.Left, Pivot = Anchors.Left, Position = new Vector2(14, 0) });
-        var label = row.Add(new Label("Name") { FontSize = 30, Alignment = TextAlign.Left, Anchor = Anchors.Left, Pivot = Anchors.Left, Position = new Vector2(96, 0), Size = new Vector2(320, 40), Color = HudStyle.Ink });
+        var label = row.Add(new Label("Name") { FontSize = 30, Alignment = TextAlign.Left, Anchor = Anchors.Left, Pivot = Anchors.Left, Position = new Vector2(96, 0), Size = new Vector2(296, 40), Color = HudStyle.Ink, ShrinkToFit = true, FitPadding = 0 });
         if (name == null) label.TextKey = "none";
         else label.Text = name;
         row.Add(new Panel("Coin") { Sprite = HudStyle.Coin, Size = new Vector2(34, 34), Anchor = Anchors.Right, Pivot = Anchors.Right, Position = new Vector2(-110, 0) });

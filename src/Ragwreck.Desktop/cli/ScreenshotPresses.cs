@@ -1,0 +1,77 @@
+using System.Globalization;
+using System.Numerics;
+using Ragwreck.Platform;
+
+namespace Ragwreck.Desktop.Cli;
+
+/// <summary>
+/// Presses a screenshot makes on named widgets, as a player would with the mouse: "Launch@60+30,Pause@300" moves the
+/// pointer onto the visible widget "Launch" at frame 60, holds it down for 30 frames and lets go, then presses
+/// "Pause" at frame 300 for one frame. It lets a screenshot show later states (mid-crash, results, pause, lists).
+/// </summary>
+public sealed class ScreenshotPresses
+{
+    public sealed record Press(string Widget, int Frame, int Hold);
+
+    private readonly Press[] _presses;
+    private Vector2? _at;
+    private bool _down;
+
+    private ScreenshotPresses(Press[] presses) => _presses = presses;
+
+    public IReadOnlyList<Press> Presses => _presses;
+
+    /// <summary>Reads "NAME@FRAME[+HOLD]" entries separated by commas; any problem is a <see cref="UsageException"/>.</summary>
+    public static ScreenshotPresses Parse(string? text)
+    {
+        if (text == null) return new ScreenshotPresses(Array.Empty<Press>());
+        var presses = new List<Press>();
+        foreach (string entry in text.Split(','))
+        {
+            string e = entry.Trim();
+            int at = e.IndexOf('@');
+            if (at <= 0) throw new UsageException($"--press takes NAME@FRAME[+HOLD], not '{e}'");
+            string name = e[..at], when = e[(at + 1)..];
+            int plus = when.IndexOf('+');
+            string frame = plus < 0 ? when : when[..plus], hold = plus < 0 ? "1" : when[(plus + 1)..];
+            if (!int.TryParse(frame, NumberStyles.None, CultureInfo.InvariantCulture, out int f)
+                || !int.TryParse(hold, NumberStyles.None, CultureInfo.InvariantCulture, out int h) || h < 1)
+                throw new UsageException($"--press takes NAME@FRAME[+HOLD] with whole frames and a hold of at least 1, not '{e}'");
+            presses.Add(new Press(name, f, h));
+        }
+        return new ScreenshotPresses(presses.ToArray());
+    }
+
+    /// <summary>
+    /// Where the pointer is and whether it is down at <paramref name="frame"/>, in window pixels, in place of the
+    /// window's mouse; null while no press has begun. It goes down on the widget at a press's first frame, stays
+    /// there while held and goes up when the hold ends. A widget not on screen at its frame is reported and skipped.
+    /// </summary>
+    public (Vector2 At, bool Down)? PointerAt(int frame, GameHost host, TextWriter stderr)
+    {
+        foreach (var p in _presses)
+        {
+            if (frame == p.Frame)
+            {
+                if (Locate(host, p.Widget) is { } point) _at = point;
+                else
+                {
+                    stderr.WriteLine($"ragwreck screenshot: no visible widget '{p.Widget}' at frame {frame}; press skipped");
+                    continue;
+                }
+                _down = true;
+            }
+            else if (frame == p.Frame + p.Hold) _down = false;
+        }
+        return _at is { } at ? (at, _down) : null;
+    }
+
+    /// <summary>The window point at the centre of the first visible widget of that name, on any canvas.</summary>
+    private static Vector2? Locate(GameHost host, string name)
+    {
+        foreach (var canvas in UiCanvas.InDrawOrder(host).Reverse())
+            foreach (var w in canvas.DrawOrder())
+                if (w.Name == name && w.VisibleInHierarchy) return canvas.Scaling.ToWindow(w.Rect.Center);
+        return null;
+    }
+}
