@@ -57,6 +57,9 @@ public sealed partial class Doll
 
     private float now => (float)Time.FixedTime;
 
+    /// <summary>Reused by the queries made every step.</summary>
+    private readonly List<Platform.Collider> _overlaps = new();
+
     private bool simulating => gc != null && gc.State == GAMESTATE.SIMULATING;
 
     /// <summary>How far below its level's lowest bound the doll has fallen off the world.</summary>
@@ -137,7 +140,8 @@ public sealed partial class Doll
     private bool groundAhead(System.Numerics.Vector2 hipVelocity)
     {
         var ahead = parts["Head"].Transform.Position2 + hipVelocity * 0.5f;
-        foreach (var collider in Host.Physics.OverlapCircle(ahead, GROUND_LOOKAHEAD_RADIUS, Layers.Mask(Layers.Ground)))
+        Host.Physics.OverlapCircle(ahead, GROUND_LOOKAHEAD_RADIUS, _overlaps, Layers.Mask(Layers.Ground));
+        foreach (var collider in _overlaps)
             if (collider.GameObject.GetComponent<Ground>() != null) return true;
         return false;
     }

@@ -87,7 +87,8 @@ public sealed partial class Doll
     private bool stillNearVehicle()
     {
         if (!onVehicle) return false;
-        foreach (var collider in Host.Physics.OverlapCircle(hip.Transform.Position2, VEHICLE_REACH, VehicleLayers))
+        Host.Physics.OverlapCircle(hip.Transform.Position2, VEHICLE_REACH, _overlaps, VehicleLayers);
+        foreach (var collider in _overlaps)
         {
             var found = collider.GameObject;
             if (found.GetComponent<VehiclePart>() != null || found.Parent?.GetComponent<VehiclePart>() != null) return true;

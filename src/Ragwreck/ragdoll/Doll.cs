@@ -90,8 +90,6 @@ public sealed partial class Doll : InstantiateObject
             part.OnBoneBreak += OnPartBreak;
             part.OnTear += OnPartTear;
             part.setAudioComponent(createPartAudio(partObject));
-            // Swept collision keeps fast limbs from passing through the thinner ground some courses have.
-            body.ContinuousCollision = true;
             _ownColliders.AddRange(partObject.GetComponents<Collider>());
             parts[partObject.Name] = part;
         }

@@ -14,6 +14,7 @@ public sealed class GameHost
 
     private readonly List<Component> _components = new();
     private readonly List<Component> _toStart = new();
+    private readonly List<Component> _starting = new();
     private readonly List<GameObject> _toDestroy = new();
     private readonly Dictionary<Type, Component> _singletons = new();
     private readonly int _maxStepsPerTick;
@@ -180,14 +181,16 @@ public sealed class GameHost
     {
         if (_toStart.Count == 0) return;
         // Start may add components; they start on the next pass, never in the middle of this one.
-        var batch = _toStart.ToArray();
+        // The batch list is reused: this runs every step and frame while inactive components wait to start.
+        _starting.AddRange(_toStart);
         _toStart.Clear();
-        foreach (var c in batch)
+        foreach (var c in _starting)
         {
             if (c.State != LifecycleState.Awoken) continue;
             if (c.IsActiveAndEnabled) c.RunStart();
             else if (!c.IsDestroying) _toStart.Add(c);
         }
+        _starting.Clear();
     }
 
     internal void Register(Component c)

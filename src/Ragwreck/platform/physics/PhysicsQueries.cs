@@ -57,10 +57,10 @@ internal sealed class PhysicsQueries
         return hits;
     }
 
-    public List<Collider> OverlapCircle(Vector2 centre, float radius, int mask, bool triggers)
+    public void OverlapCircle(Vector2 centre, float radius, int mask, bool triggers, List<Collider> found)
     {
-        var found = new List<Collider>();
-        if (!PhysicsMath.IsFinite(centre) || !(radius > 0) || !float.IsFinite(radius)) return found;
+        found.Clear();
+        if (!PhysicsMath.IsFinite(centre) || !(radius > 0) || !float.IsFinite(radius)) return;
         _mask = mask;
         _triggers = triggers;
         _probe.Radius = radius;
@@ -69,7 +69,6 @@ internal sealed class PhysicsQueries
         var box = new AABB(new AVec(centre.X - radius, centre.Y - radius), new AVec(centre.X + radius, centre.Y + radius));
         _world.QueryAABB(_overlap, ref box);
         _overlaps = null;
-        return found;
     }
 
     private bool Prepare(Vector2 origin, Vector2 direction, float distance, int mask, bool triggers, out AVec end)

@@ -152,8 +152,16 @@ public sealed partial class PhysicsWorld
 
     public List<Collider> OverlapCircle(Vector2 centre, float radius, int layerMask = AllLayers, bool hitTriggers = false)
     {
+        var found = new List<Collider>();
+        OverlapCircle(centre, radius, found, layerMask, hitTriggers);
+        return found;
+    }
+
+    /// <summary>Fills <paramref name="found"/> (cleared first) with the colliders overlapping the circle; for queries made every step.</summary>
+    public void OverlapCircle(Vector2 centre, float radius, List<Collider> found, int layerMask = AllLayers, bool hitTriggers = false)
+    {
         Flush();
-        return _queries.OverlapCircle(centre, radius, layerMask, hitTriggers);
+        _queries.OverlapCircle(centre, radius, layerMask, hitTriggers, found);
     }
 
     internal void Step(float dt)
