@@ -9,10 +9,14 @@ public sealed class VehicleWheel : VehiclePart
 
     protected internal override void Awake() => wheelHingeJoint = GetComponent<HingeJoint>();
 
-    /// <summary>Switches the motor on at the vehicle's speed and torque scaled by the launch amount.</summary>
+    /// <summary>
+    /// Switches the motor on at the vehicle's speed and torque scaled by the launch amount. The spin cap that keeps
+    /// wreckage from whirling is lifted to the motor's full-power speed, so the cap never brakes a driven wheel.
+    /// </summary>
     public void startWheel(float targetVelocity, float force, float amount)
     {
         if (wheelHingeJoint == null) return;
+        rigidbody.MaxAngularVelocity = MathF.Max(rigidbody.MaxAngularVelocity, MathF.Abs(targetVelocity));
         wheelHingeJoint.Motor = new JointMotor(targetVelocity * amount, force * amount);
         wheelHingeJoint.UseMotor = true;
     }

@@ -27,7 +27,7 @@ public static class Cars
     public static readonly VehicleDefinition OldCar = new()
     {
         Id = 3, Price = 1500, Name = "Old Car", Prefix = "OldCar",
-        BreakForce = 25000f, BreakTorque = 25000f, TargetVelocity = -950f, Force = 1500f,
+        BreakForce = 25000f, BreakTorque = 25000f, TargetVelocity = -5000f, Force = 4000f,
         Bodies = new VehicleBody[]
         {
             new("Chassis", null, new(0f, 0.8f), 60f, new[]
@@ -74,7 +74,7 @@ public static class Cars
     public static readonly VehicleDefinition FashionCar = new()
     {
         Id = 4, Price = 2500, Name = "Fashion Car", Prefix = "FashionCar",
-        BreakForce = 15000f, BreakTorque = 15000f, TargetVelocity = -1100f, Force = 1000f,
+        BreakForce = 15000f, BreakTorque = 15000f, TargetVelocity = -6500f, Force = 2500f,
         Bodies = new VehicleBody[]
         {
             new("Chassis", null, new(0.2f, 0.62f), 45f, new[]
@@ -112,7 +112,7 @@ public static class Cars
     public static readonly VehicleDefinition ArmoredCar = new()
     {
         Id = 5, Price = 4000, Name = "Armored Car", Prefix = "ArmoredCar",
-        BreakForce = 300000f, BreakTorque = 300000f, TargetVelocity = -900f, Force = 8000f, HoldMultiple = 2,
+        BreakForce = 120000f, BreakTorque = 120000f, TargetVelocity = -4000f, Force = 25000f, HoldMultiple = 2,
         Bodies = new VehicleBody[]
         {
             new("Hull", null, new(0f, 1.45f), 300f, new[]
@@ -146,7 +146,7 @@ public static class Cars
     public static readonly VehicleDefinition SchoolBus = new()
     {
         Id = 6, Price = 6000, Name = "School Bus", Prefix = "SchoolBus",
-        BreakForce = 12000f, BreakTorque = 12000f, TargetVelocity = -900f, Force = 5000f,
+        BreakForce = 17000f, BreakTorque = 14000f, TargetVelocity = -3000f, Force = 5000f,
         Bodies = new VehicleBody[]
         {
             new("Chassis", null, new(1.1f, 0.95f), 120f, new[]
@@ -181,7 +181,7 @@ public static class Cars
             new("StopSign", "RearBody", new(0.3f, 1.9f), 1f, new[] { Disc(0.28f, 0.55f, 1.75f, StopRed).Front(14) }),
             new("FrontBody", "Chassis", new(2.0f, 2.0f), 20f, new[]
             {
-                Box(3.8f, 1.5f, 2.9f, 2.75f, Glass).Deco(-3),
+                Box(3.8f, 1.5f, 2.9f, 2.75f, Glass).Ghost() with { Order = -3 },
                 Box(2.6f, 0.9f, 1.6f, 1.55f, Yellow).Front(),
                 Box(0.22f, 1.5f, 1.2f, 2.75f, Yellow).Front(),
                 Box(0.22f, 1.5f, 2.4f, 2.75f, Yellow).Front(),
