@@ -144,5 +144,10 @@ public sealed class HingeJoint : Joint
         (j.BodyB.Tag as Rigidbody)?.Reach.NoteSpinChange(spinChange, renewed);
     }
 
+    internal override void PostStep()
+    {
+        if (_useLimits && Revolute is { } j) HingeLimit.Project(j);
+    }
+
     private protected override float MotorTorque(float invDt) => Revolute is { MotorEnabled: true } j ? j.GetMotorTorque(invDt) : 0f;
 }

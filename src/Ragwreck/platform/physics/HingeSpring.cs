@@ -52,11 +52,12 @@ internal static class HingeSpring
         return MathF.Abs(endSpeed - speed);
     }
 
-    private static bool IsMoving(Body b) => b.Awake && b.BodyType != BodyType.Static;
+    internal static bool IsMoving(Body b) => b.Awake && b.BodyType != BodyType.Static;
 
-    private static float InverseInertiaAbout(Body b, AVec pin)
+    /// <summary>Inverse of the body's inertia about a point; zero for a body that cannot turn.</summary>
+    internal static float InverseInertiaAbout(Body b, AVec pin)
     {
-        if (b.BodyType != BodyType.Dynamic) return 0f;
+        if (b.BodyType != BodyType.Dynamic || b.FixedRotation) return 0f;
         float central = b.Inertia - b.Mass * b.LocalCenter.LengthSquared();
         float about = central + b.Mass * (b.WorldCenter - pin).LengthSquared();
         return about > 0 ? 1f / about : 0f;

@@ -1,0 +1,62 @@
+using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Joints;
+using AVec = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace Ragwreck.Platform;
+
+/// <summary>
+/// Holds a limited hinge to its limits through crashes. Aether turns a limit on only once the joint is already past
+/// it, and then takes it back by at most a few degrees per position iteration, so a limb struck hard in a step bends
+/// 30 to 90 degrees too far and is seen so for several frames. After the step a hinge found well past a limit is
+/// turned back to it about its pin, each body by its share of the joint's inverse inertia, and the relative spin
+/// that carried it there is taken out by an equal and opposite couple, so the pair keeps its momentum.
+/// </summary>
+internal static class HingeLimit
+{
+    /// <summary>Overshoot left to Aether's own solver, which settles small ones smoothly, radians.</summary>
+    private const float TOLERANCE = 2f * PhysicsMath.DegToRad;
+
+    public static void Project(RevoluteJoint joint)
+    {
+        var a = joint.BodyA;
+        var b = joint.BodyB;
+        if (!HingeSpring.IsMoving(a) && !HingeSpring.IsMoving(b)) return;
+        float angle = joint.JointAngle;
+        float excess = angle > joint.UpperLimit ? angle - joint.UpperLimit
+            : angle < joint.LowerLimit ? angle - joint.LowerLimit : 0f;
+        if (MathF.Abs(excess) <= TOLERANCE) return;
+        var pinA = joint.WorldAnchorA;
+        var pinB = joint.WorldAnchorB;
+        float shareA = HingeSpring.InverseInertiaAbout(a, pinA);
+        float shareB = HingeSpring.InverseInertiaAbout(b, pinB);
+        float shares = shareA + shareB;
+        if (shares <= 0) return;
+        TurnAbout(a, pinA, excess * shareA / shares);
+        TurnAbout(b, pinB, -excess * shareB / shares);
+
+        float spin = b.AngularVelocity - a.AngularVelocity;
+        if (spin * excess <= 0) return;
+        float invA = InverseCentralInertia(a), invB = InverseCentralInertia(b);
+        float couple = spin / (invA + invB);
+        a.AngularVelocity += couple * invA;
+        b.AngularVelocity -= couple * invB;
+    }
+
+    private static void TurnAbout(Body body, AVec pin, float turn)
+    {
+        if (turn == 0f) return;
+        float cos = MathF.Cos(turn), sin = MathF.Sin(turn);
+        var arm = body.Position - pin;
+        var position = pin + new AVec(cos * arm.X - sin * arm.Y, sin * arm.X + cos * arm.Y);
+        // New contacts are found at the start of the next step; looking for them here would search the whole world.
+        body.SetTransformIgnoreContacts(ref position, body.Rotation + turn);
+        body.Awake = true;
+    }
+
+    private static float InverseCentralInertia(Body b)
+    {
+        if (b.BodyType != BodyType.Dynamic || b.FixedRotation) return 0f;
+        float central = b.Inertia - b.Mass * b.LocalCenter.LengthSquared();
+        return central > 0 ? 1f / central : 0f;
+    }
+}
