@@ -144,9 +144,9 @@ public sealed class HingeJoint : Joint
         (j.BodyB.Tag as Rigidbody)?.Reach.NoteSpinChange(spinChange, renewed);
     }
 
-    internal override void PostStep()
+    internal override void PostStep(float dt)
     {
-        if (_useLimits && Revolute is { } j) HingeLimit.Project(j);
+        if (_useLimits && Revolute is { } j) HingeLimit.Project(j, dt);
     }
 
     private protected override float MotorTorque(float invDt) => Revolute is { MotorEnabled: true } j ? j.GetMotorTorque(invDt) : 0f;

@@ -7,16 +7,16 @@ namespace Ragwreck.Platform;
 /// <summary>
 /// Holds a limited hinge to its limits through crashes. Aether turns a limit on only once the joint is already past
 /// it, and then takes it back by at most a few degrees per position iteration, so a limb struck hard in a step bends
-/// 30 to 90 degrees too far and is seen so for several frames. After the step a hinge found well past a limit is
-/// turned back to it about its pin, each body by its share of the joint's inverse inertia, and the relative spin
+/// 30 to 90 degrees too far and is seen so for several frames. After the step a hinge found well past a limit and still
+/// flung outward is turned back to it about its pin, each body by its share of the joint's inverse inertia, and the relative spin
 /// that carried it there is taken out by an equal and opposite couple, so the pair keeps its momentum.
 /// </summary>
 internal static class HingeLimit
 {
     /// <summary>Overshoot left to Aether's own solver, which settles small ones smoothly, radians.</summary>
-    private const float TOLERANCE = 2f * PhysicsMath.DegToRad;
+    private const float TOLERANCE = 5f * PhysicsMath.DegToRad;
 
-    public static void Project(RevoluteJoint joint)
+    public static void Project(RevoluteJoint joint, float dt)
     {
         var a = joint.BodyA;
         var b = joint.BodyB;
@@ -24,7 +24,10 @@ internal static class HingeLimit
         float angle = joint.JointAngle;
         float excess = angle > joint.UpperLimit ? angle - joint.UpperLimit
             : angle < joint.LowerLimit ? angle - joint.LowerLimit : 0f;
-        if (MathF.Abs(excess) <= TOLERANCE) return;
+        float spin = joint.JointSpeed;
+        // Only a joint still flung outward is a crash's overshoot; one held past its limit at rest by a grip or a
+        // pile is a standoff with another constraint, which Aether settles and a projection would only fight.
+        if (MathF.Abs(excess) <= TOLERANCE || spin * excess <= 0 || MathF.Abs(spin) * dt <= TOLERANCE) return;
         var pinA = joint.WorldAnchorA;
         var pinB = joint.WorldAnchorB;
         float shareA = HingeSpring.InverseInertiaAbout(a, pinA);
@@ -34,9 +37,8 @@ internal static class HingeLimit
         TurnAbout(a, pinA, excess * shareA / shares);
         TurnAbout(b, pinB, -excess * shareB / shares);
 
-        float spin = b.AngularVelocity - a.AngularVelocity;
-        if (spin * excess <= 0) return;
         float invA = InverseCentralInertia(a), invB = InverseCentralInertia(b);
+        if (invA + invB <= 0) return;
         float couple = spin / (invA + invB);
         a.AngularVelocity += couple * invA;
         b.AngularVelocity -= couple * invB;
@@ -50,7 +52,7 @@ internal static class HingeLimit
         var position = pin + new AVec(cos * arm.X - sin * arm.Y, sin * arm.X + cos * arm.Y);
         // New contacts are found at the start of the next step; looking for them here would search the whole world.
         body.SetTransformIgnoreContacts(ref position, body.Rotation + turn);
-        body.Awake = true;
+        if (!body.Awake) body.Awake = true;
     }
 
     private static float InverseCentralInertia(Body b)

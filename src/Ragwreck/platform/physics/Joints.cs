@@ -107,7 +107,7 @@ public abstract class Joint : Component
     internal virtual void PreStep(float dt) { }
 
     /// <summary>Called after the step is solved and the joints checked, before the bodies' poses are written back.</summary>
-    internal virtual void PostStep() { }
+    internal virtual void PostStep(float dt) { }
 
     /// <summary>Reads the reaction of the step just solved; true when it broke the joint.</summary>
     internal bool CheckBreak(float invDt, out float breakingLoad)

@@ -174,7 +174,7 @@ public sealed partial class PhysicsWorld
         _contacts.BeginStep(++_step);
         _world.Step(dt, ref _iterations);
         CheckJoints(1f / dt);
-        foreach (var j in _joints) j.PostStep();
+        foreach (var j in _joints) j.PostStep(dt);
         _contacts.CollectStays(_world, _handlerVersion);
         foreach (var rb in _bodies) rb.WritePose();
         _sleep.Update(_bodies, _world, _joints, dt);
