@@ -55,15 +55,16 @@ public class DollSimulationTests
     {
         var gc = _sim.Controller;
         var level = gc.currentLevel!;
-        Steps(65, new Vector2(0, -40f));
+        // Clear of the ground and fast: no rest signal while the doll is over the world.
+        Steps(65, new Vector2(0, 40f));
         Assert.False(gc.counting);
 
-        // Lift the level's bounds over the falling doll: it is now below the world.
+        // Lift the level's bounds over the flying doll: it is now below the world, however fast it moves.
         float hipY = Doll.hip.Transform.Position.Y;
-        level.yBound = new Vector2(hipY + Doll.OUT_OF_WORLD_DEPTH + 1f, hipY + 50f);
+        level.yBound = new Vector2(hipY + Doll.OUT_OF_WORLD_DEPTH + 1000f, hipY + 2000f);
         for (int i = 0; i < 5 * 60 && gc.State != GAMESTATE.POSTGAME; i++)
         {
-            Steps(1, new Vector2(0, -40f));
+            Steps(1, new Vector2(0, 40f));
             Assert.True(gc.counting);
         }
         Assert.Equal(GAMESTATE.POSTGAME, gc.State);

@@ -16,6 +16,7 @@ internal sealed class BodyReach
     private float _acceleration;
     private float _angularAcceleration;
     private float _spinChange;
+    private bool _spinRenewed;
 
     /// <summary>How far the body's farthest point is from its centre of mass, as of the last step.</summary>
     public float Farthest => _farthest;
@@ -29,14 +30,27 @@ internal sealed class BodyReach
         _angularAcceleration += angularAcceleration;
     }
 
-    /// <summary>A joint motor or spring may change this body's spin by up to this much in the step (rad/s).</summary>
-    public void NoteSpinChange(float radiansPerSecond) => _spinChange = MathF.Max(_spinChange, radiansPerSecond);
+    /// <summary>
+    /// A joint motor or spring may change this body's spin by up to this much in the step (rad/s);
+    /// <paramref name="renewed"/> when it was switched on or given a new target or strength since the last step.
+    /// </summary>
+    public void NoteSpinChange(float radiansPerSecond, bool renewed)
+    {
+        _spinChange = MathF.Max(_spinChange, radiansPerSecond);
+        _spinRenewed |= renewed;
+    }
 
-    /// <summary>Farthest any point of the body may move in the step; forgets the pushes noted for it.</summary>
+    /// <summary>
+    /// Farthest any point of the body may move in the step; forgets the pushes noted for it. A body resting on
+    /// something is judged by the motion it has: what holds it up already cancels gravity and the springs pressing
+    /// it there, and whatever frees it shows in its velocity after the step. A spring given a new target counts anyway.
+    /// </summary>
     public float Take(Body b, float dt, float gravity, out float inner)
     {
         float acceleration = _acceleration, angularAcceleration = _angularAcceleration, spinChange = _spinChange;
+        bool renewed = _spinRenewed;
         _acceleration = _angularAcceleration = _spinChange = 0f;
+        _spinRenewed = false;
         if (!_measured)
         {
             (_inner, _outer, _farthest) = ContinuousGate.Extents(b);
@@ -45,8 +59,23 @@ internal sealed class BodyReach
         inner = _inner;
         if (!b.Awake || !b.Enabled) return 0f;
         if (b.BodyType != BodyType.Dynamic) acceleration = angularAcceleration = gravity = 0f;
+        else if (IsSupported(b))
+        {
+            gravity = 0f;
+            if (!renewed) spinChange = 0f;
+        }
         float speed = b.LinearVelocity.Length() + dt * (gravity + acceleration);
         float spin = MathF.Abs(b.AngularVelocity) + spinChange + dt * angularAcceleration;
         return dt * (speed + _outer * spin);
+    }
+
+    private static bool IsSupported(Body b)
+    {
+        for (var edge = b.ContactList; edge != null; edge = edge.Next)
+        {
+            var c = edge.Contact;
+            if (c.IsTouching && c.Enabled && !c.FixtureA.IsSensor && !c.FixtureB.IsSensor) return true;
+        }
+        return false;
     }
 }

@@ -11,9 +11,9 @@ namespace Ragwreck.Platform;
 /// pile from ever falling asleep. What a body may travel in the step is its speed, plus what gravity, pushes and
 /// springs may add during it, with its spin at its farthest point. It is fast when that exceeds a pixel's depth on screen (so no
 /// impact sinks in visibly and a first touch lands where a sweep would put it) or half its thinnest part's inner
-/// radius, whichever is less (so it can never pass through anything). While
-/// any body is fast the whole world sweeps as Aether always would; once every body is slow, the ground, kinematic
-/// bodies and bullets stop asking for sweeps.
+/// radius, whichever is less (so it can never pass through anything). Each
+/// slow body stops asking for sweeps on its own, and the ground and kinematic bodies once every body is slow; while a
+/// bullet or a kinematic body is fast the whole world sweeps as Aether always would.
 /// </summary>
 internal sealed class ContinuousGate
 {
@@ -21,32 +21,41 @@ internal sealed class ContinuousGate
     /// <summary>Under a pixel at the gameplay camera's zoom (24 units over 720 rows).</summary>
     private const float MaxSink = 0.03f;
 
-    /// <summary>Whether the last step swept; new bodies start in step with it.</summary>
+    /// <summary>Whether the ground and kinematic bodies swept in the last step; new bodies start in step with it.</summary>
     public bool IsOpen { get; private set; } = true;
 
-    /// <summary>Before the step, after forces and springs: decides whether this step sweeps.</summary>
+    /// <summary>Before the step, after forces and springs: decides which bodies sweep in this step.</summary>
     public void Update(List<Rigidbody> bodies, Body ground, float dt, Vector2 gravity)
     {
         float gravityLength = gravity.Length();
         float thinnest = float.MaxValue, kinematicTravel = 0f;
-        bool open = false;
+        bool anyFast = false, sweepAll = false;
         for (int i = 0; i < bodies.Count; i++)
         {
             var rb = bodies[i];
-            float travel = rb.Reach.Take(rb.Body!, dt, gravityLength * MathF.Abs(rb.GravityScale), out float inner);
+            var b = rb.Body!;
+            float travel = rb.Reach.Take(b, dt, gravityLength * MathF.Abs(rb.GravityScale), out float inner);
             if (rb.IsKinematic) kinematicTravel = MathF.Max(kinematicTravel, travel);
             else if (inner > 0)
             {
                 thinnest = MathF.Min(thinnest, inner);
-                open |= travel > Allowed(inner);
+                bool fast = travel > Allowed(inner);
+                // Aether sweeps a plain dynamic body only against the ground and kinematic bodies, so a slow one may skip
+                // its sweeps alone; a fast bullet is swept against everything, the slow bodies it may hit included.
+                b.IgnoreCCD = !fast;
+                anyFast |= fast;
+                sweepAll |= fast && b.IsBullet;
             }
         }
         // A kinematic body shoves what it meets as far as it moves: it is fast against the thinnest body it could meet.
-        open |= kinematicTravel > Allowed(thinnest);
-        if (open == IsOpen) return;
-        IsOpen = open;
-        ground.IgnoreCCD = !open;
-        for (int i = 0; i < bodies.Count; i++) bodies[i].Body!.IgnoreCCD = !open;
+        sweepAll |= kinematicTravel > Allowed(thinnest);
+        IsOpen = anyFast || sweepAll;
+        ground.IgnoreCCD = !IsOpen;
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var b = bodies[i].Body!;
+            if (sweepAll || bodies[i].IsKinematic) b.IgnoreCCD = !IsOpen;
+        }
     }
 
     private static float Allowed(float inner) => MathF.Min(MaxSink, SafetyFraction * inner);

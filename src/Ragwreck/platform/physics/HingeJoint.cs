@@ -17,6 +17,7 @@ public sealed class HingeJoint : Joint
     private float _maxAngle;
     private bool _useMotor;
     private JointMotor _motor;
+    private JointSpring? _drivenSpring;
 
     public bool UseLimits
     {
@@ -127,12 +128,20 @@ public sealed class HingeJoint : Joint
     {
         if (Revolute is not { } j) return;
         float spinChange = 0f;
+        // A motor drives wheels and machines, so it always counts; a spring counts against a resting body only when renewed.
+        bool renewed = true;
         if (_useMotor) spinChange = j.MotorEnabled ? MathF.Abs(j.MotorSpeed - j.JointSpeed) : 0f;
-        else if (UseSpring) spinChange = HingeSpring.Drive(j, Spring, dt);
+        else if (UseSpring)
+        {
+            spinChange = HingeSpring.Drive(j, Spring, dt);
+            renewed = _drivenSpring != Spring;
+            _drivenSpring = Spring;
+        }
         else if (j.MotorEnabled) j.MotorEnabled = false;
+        if (!UseSpring) _drivenSpring = null;
         if (spinChange <= 0f) return;
-        (j.BodyA.Tag as Rigidbody)?.Reach.NoteSpinChange(spinChange);
-        (j.BodyB.Tag as Rigidbody)?.Reach.NoteSpinChange(spinChange);
+        (j.BodyA.Tag as Rigidbody)?.Reach.NoteSpinChange(spinChange, renewed);
+        (j.BodyB.Tag as Rigidbody)?.Reach.NoteSpinChange(spinChange, renewed);
     }
 
     private protected override float MotorTorque(float invDt) => Revolute is { MotorEnabled: true } j ? j.GetMotorTorque(invDt) : 0f;

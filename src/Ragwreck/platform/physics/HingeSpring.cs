@@ -17,6 +17,9 @@ namespace Ragwreck.Platform;
 /// </summary>
 internal static class HingeSpring
 {
+    /// <summary>Least damping of every spring, as a fraction of critical damping.</summary>
+    public const float MIN_DAMPING_RATIO = 0.2f;
+
     public static float Drive(RevoluteJoint joint, JointSpring spring, float dt)
     {
         var a = joint.BodyA;
@@ -37,6 +40,10 @@ internal static class HingeSpring
             return 0f;
         }
         float inertia = 1f / inverseInertia;
+        // A joint drive with no damper still loses energy in a real solver; without a floor here a limb pressed
+        // against the ground by its spring rings against the contact and never settles.
+        c = MathF.Max(c, 2f * MIN_DAMPING_RATIO * MathF.Sqrt(k * inertia));
+        budget = k * MathF.Abs(error) + c * MathF.Abs(speed);
         float endSpeed = (speed + dt * k * error / inertia) / (1f + dt * c / inertia + dt * dt * k / inertia);
         joint.MotorEnabled = true;
         joint.MotorSpeed = endSpeed;
