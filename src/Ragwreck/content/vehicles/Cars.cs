@@ -74,7 +74,7 @@ public static class Cars
     public static readonly VehicleDefinition FashionCar = new()
     {
         Id = 4, Price = 2500, Name = "Fashion Car", Prefix = "FashionCar",
-        BreakForce = 15000f, BreakTorque = 15000f, TargetVelocity = -6500f, Force = 2500f,
+        BreakForce = 15000f, BreakTorque = 15000f, TargetVelocity = -5400f, Force = 2500f,
         Bodies = new VehicleBody[]
         {
             new("Chassis", null, new(0.2f, 0.62f), 45f, new[]

@@ -82,7 +82,10 @@ public sealed record VehicleDefinition
 
     public required float BreakTorque { get; init; }
 
-    /// <summary>Wheel motor speed at full power, hinge degrees per second (negative rolls forward).</summary>
+    /// <summary>
+    /// Wheel motor speed at full power, hinge degrees per second (negative rolls forward). The physics turns no body
+    /// more than a quarter turn per 1/60 s step, so a wheel never spins faster than 5400 degrees per second.
+    /// </summary>
     public float TargetVelocity { get; init; }
 
     /// <summary>Wheel motor torque at full power.</summary>
