@@ -34,6 +34,9 @@ public class Vehicle : InstantiateObject
 
     public float breakTorque;
 
+    /// <summary>Break force and torque of every wheel's axle; none gives the axles <see cref="breakForce"/> and <see cref="breakTorque"/>.</summary>
+    public float? axleBreakForce;
+
     /// <summary>Wheel motor speed for a launch amount of 1, hinge degrees per second.</summary>
     public float targetVelocity;
 
@@ -89,12 +92,16 @@ public class Vehicle : InstantiateObject
         if (soundSetting) engineAudio.Play();
     }
 
-    /// <summary>First enabling arms every part's joint with the vehicle's break values.</summary>
+    /// <summary>First enabling arms every part's joint with the vehicle's break values, the wheels' with the axle's.</summary>
     protected internal override void OnEnable()
     {
         if (_armed) return;
         _armed = true;
-        foreach (var part in parts) part.setVehiclePart(breakForce, breakTorque, this);
+        foreach (var part in parts)
+        {
+            if (part is VehicleWheel && axleBreakForce is { } axle) part.setVehiclePart(axle, axle, this);
+            else part.setVehiclePart(breakForce, breakTorque, this);
+        }
         _timeManager = GameTimeManager.instance;
         if (_timeManager != null) _timeManager.OnGameTimeChange += OnGameTimeChange;
     }

@@ -7,7 +7,7 @@ namespace Ragwreck.Content.Dolls;
 public static class DollGrip
 {
     /// <summary>Break force of one grip before the vehicle's multiplier: holds through bumps, lets go in a crash.</summary>
-    public const float HOLDER_BREAK_FORCE = 6000f;
+    public const float HOLDER_BREAK_FORCE = 3500f;
 
     /// <summary>Each grip point in its part's own units.</summary>
     private static readonly (string part, Vector2 at)[] Points =

@@ -20,7 +20,7 @@ internal static class Shapes
     public static Piece Disc(float r, float x, float y, Rgba c) => new("circle", new(2 * r, 2 * r), new(x, y), c);
 
     /// <summary>A rubber tyre on its hub; wheels grip the road hard.</summary>
-    public static Piece Wheel(float r, float x, float y) => new("wheel", new(2 * r, 2 * r), new(x, y), Tyre) { Friction = 1.1f, Order = 3 };
+    public static Piece Wheel(float r, float x, float y) => new("wheel", new(2 * r, 2 * r), new(x, y), Tyre) { Friction = 4f, Order = 3 };
 
     /// <summary>A round-ended bar from one point to another.</summary>
     public static Piece Tube(float x0, float y0, float x1, float y1, float thick, Rgba c)

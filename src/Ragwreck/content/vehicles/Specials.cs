@@ -70,7 +70,7 @@ public static class Specials
     public static readonly VehicleDefinition FireworkMissile = new()
     {
         Id = 9, Price = 3000, Name = "Firework Rocket", Prefix = "FireworksMissile", Kind = VehicleKind.FireworkMissile,
-        BreakForce = 20000f, BreakTorque = 20000f, LaunchForce = 4500f, LaunchTime = 1.2f,
+        BreakForce = 20000f, BreakTorque = 20000f, HoldMultiple = 2, LaunchForce = 4500f, LaunchTime = 1.2f,
         ThrustTo = new(-1.4f, 1.0f), ThrustFrom = new(-0.434f, 1.26f), BlastForce = 500f, BlastRadius = 5f,
         Bodies = new VehicleBody[]
         {

@@ -82,7 +82,16 @@ public sealed record VehicleDefinition
 
     public required float BreakTorque { get; init; }
 
-    /// <summary>Wheel motor speed at full power, hinge degrees per second (negative rolls forward).</summary>
+    /// <summary>
+    /// Break force and torque of a wheel's axle; none gives the axle the vehicle's own break values. A stronger axle
+    /// keeps a car on its wheels through a hard landing (and through its own motor's torque) until the crash.
+    /// </summary>
+    public float? AxleBreakForce { get; init; }
+
+    /// <summary>
+    /// Wheel motor speed at full power, hinge degrees per second (negative rolls forward). The physics turns no body
+    /// more than a quarter turn per 1/60 s step, so a wheel never spins faster than 5400 degrees per second.
+    /// </summary>
     public float TargetVelocity { get; init; }
 
     /// <summary>Wheel motor torque at full power.</summary>

@@ -97,6 +97,7 @@ public static class VehicleFactory
         v.prefix = def.Prefix;
         v.breakForce = def.BreakForce;
         v.breakTorque = def.BreakTorque;
+        v.axleBreakForce = def.AxleBreakForce;
         v.targetVelocity = def.TargetVelocity;
         v.force = def.Force;
         v.holdMultiple = def.HoldMultiple;
