@@ -1,6 +1,6 @@
-using Raylib_cs;
 using Ragwreck.Desktop.Render;
 using Ragwreck.Platform;
+using Raylib_cs;
 
 namespace Ragwreck.Desktop.App;
 

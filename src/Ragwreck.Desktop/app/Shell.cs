@@ -1,11 +1,11 @@
 using System.Diagnostics;
 using System.Numerics;
-using Raylib_cs;
 using Ragwreck.Desktop.Audio;
 using Ragwreck.Desktop.Input;
 using Ragwreck.Desktop.Render;
 using Ragwreck.Platform;
 using Ragwreck.Progress;
+using Raylib_cs;
 
 namespace Ragwreck.Desktop.App;
 

@@ -1,9 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
-using Raylib_cs;
 using Ragwreck.Desktop.App;
 using Ragwreck.Desktop.Render;
 using Ragwreck.Platform;
+using Raylib_cs;
 
 namespace Ragwreck.Desktop.Cli;
 

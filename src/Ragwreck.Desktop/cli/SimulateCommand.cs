@@ -141,7 +141,12 @@ public static class SimulateCommand
                     {
                         var r = Simulation.Play(baseOptions with
                         {
-                            Level = level.levelID, Vehicle = vehicle, Kit = kit, Doll = doll.Id, Pose = 0, Power = power,
+                            Level = level.levelID,
+                            Vehicle = vehicle,
+                            Kit = kit,
+                            Doll = doll.Id,
+                            Pose = 0,
+                            Power = power,
                             Props = Content.Levels.LevelList.ShowcaseProps(level.levelID),
                             UseKitAt = kit < 0 ? null : SweepKitAt,
                         });

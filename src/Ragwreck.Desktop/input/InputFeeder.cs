@@ -1,5 +1,5 @@
-using Raylib_cs;
 using Ragwreck.Platform;
+using Raylib_cs;
 
 namespace Ragwreck.Desktop.Input;
 

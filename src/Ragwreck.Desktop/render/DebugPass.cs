@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using Raylib_cs;
 using Ragwreck.Platform;
+using Raylib_cs;
 
 namespace Ragwreck.Desktop.Render;
 
@@ -74,54 +74,54 @@ public sealed class DebugPass : IDrawPass
         switch (c)
         {
             case BoxCollider box:
-            {
-                var h = box.Size / 2f;
-                float r = box.Angle * MathF.PI / 180f, cos = MathF.Cos(r), sin = MathF.Sin(r);
-                Span<Vector2> corners = stackalloc Vector2[] { new(-h.X, -h.Y), new(h.X, -h.Y), new(h.X, h.Y), new(-h.X, h.Y) };
-                for (int i = 0; i < 4; i++)
                 {
-                    var k = corners[i];
-                    corners[i] = view.ToScreen(t.TransformPoint(box.Offset + new Vector2(k.X * cos - k.Y * sin, k.X * sin + k.Y * cos)));
+                    var h = box.Size / 2f;
+                    float r = box.Angle * MathF.PI / 180f, cos = MathF.Cos(r), sin = MathF.Sin(r);
+                    Span<Vector2> corners = stackalloc Vector2[] { new(-h.X, -h.Y), new(h.X, -h.Y), new(h.X, h.Y), new(-h.X, h.Y) };
+                    for (int i = 0; i < 4; i++)
+                    {
+                        var k = corners[i];
+                        corners[i] = view.ToScreen(t.TransformPoint(box.Offset + new Vector2(k.X * cos - k.Y * sin, k.X * sin + k.Y * cos)));
+                    }
+                    for (int i = 0; i < 4; i++) Raylib.DrawLineEx(corners[i], corners[(i + 1) % 4], 2f, colour);
+                    break;
                 }
-                for (int i = 0; i < 4; i++) Raylib.DrawLineEx(corners[i], corners[(i + 1) % 4], 2f, colour);
-                break;
-            }
             case CircleCollider circle:
-            {
-                var at = view.ToScreen(t.TransformPoint(circle.Offset));
-                float radius = circle.Radius * MathF.Max(scale.X, scale.Y) * ppu;
-                Raylib.DrawCircleLinesV(at, radius, colour);
-                var rim = view.ToScreen(t.TransformPoint(circle.Offset + new Vector2(circle.Radius, 0)));
-                Raylib.DrawLineEx(at, rim, 1.5f, colour);
-                break;
-            }
-            case CapsuleCollider cap:
-            {
-                float half = MathF.Max(0f, cap.Height / 2f - cap.Radius);
-                var axis = cap.Direction == CapsuleDirection.Vertical ? new Vector2(0, half) : new Vector2(half, 0);
-                var a = t.TransformPoint(cap.Offset + axis);
-                var b = t.TransformPoint(cap.Offset - axis);
-                float radius = cap.Radius * (cap.Direction == CapsuleDirection.Vertical ? scale.X : scale.Y);
-                var side = Vector2.Normalize(new Vector2(-(a - b).Y, (a - b).X) + new Vector2(1e-6f, 0)) * radius;
-                var sa = view.ToScreen(a);
-                var sb = view.ToScreen(b);
-                Raylib.DrawCircleLinesV(sa, radius * ppu, colour);
-                Raylib.DrawCircleLinesV(sb, radius * ppu, colour);
-                Raylib.DrawLineEx(view.ToScreen(a + side), view.ToScreen(b + side), 2f, colour);
-                Raylib.DrawLineEx(view.ToScreen(a - side), view.ToScreen(b - side), 2f, colour);
-                break;
-            }
-            case PolygonCollider poly:
-            {
-                var pts = poly.Points;
-                for (int i = 0; i < pts.Length; i++)
                 {
-                    var p = view.ToScreen(t.TransformPoint(poly.Offset + pts[i]));
-                    var q = view.ToScreen(t.TransformPoint(poly.Offset + pts[(i + 1) % pts.Length]));
-                    Raylib.DrawLineEx(p, q, 2f, colour);
+                    var at = view.ToScreen(t.TransformPoint(circle.Offset));
+                    float radius = circle.Radius * MathF.Max(scale.X, scale.Y) * ppu;
+                    Raylib.DrawCircleLinesV(at, radius, colour);
+                    var rim = view.ToScreen(t.TransformPoint(circle.Offset + new Vector2(circle.Radius, 0)));
+                    Raylib.DrawLineEx(at, rim, 1.5f, colour);
+                    break;
                 }
-                break;
-            }
+            case CapsuleCollider cap:
+                {
+                    float half = MathF.Max(0f, cap.Height / 2f - cap.Radius);
+                    var axis = cap.Direction == CapsuleDirection.Vertical ? new Vector2(0, half) : new Vector2(half, 0);
+                    var a = t.TransformPoint(cap.Offset + axis);
+                    var b = t.TransformPoint(cap.Offset - axis);
+                    float radius = cap.Radius * (cap.Direction == CapsuleDirection.Vertical ? scale.X : scale.Y);
+                    var side = Vector2.Normalize(new Vector2(-(a - b).Y, (a - b).X) + new Vector2(1e-6f, 0)) * radius;
+                    var sa = view.ToScreen(a);
+                    var sb = view.ToScreen(b);
+                    Raylib.DrawCircleLinesV(sa, radius * ppu, colour);
+                    Raylib.DrawCircleLinesV(sb, radius * ppu, colour);
+                    Raylib.DrawLineEx(view.ToScreen(a + side), view.ToScreen(b + side), 2f, colour);
+                    Raylib.DrawLineEx(view.ToScreen(a - side), view.ToScreen(b - side), 2f, colour);
+                    break;
+                }
+            case PolygonCollider poly:
+                {
+                    var pts = poly.Points;
+                    for (int i = 0; i < pts.Length; i++)
+                    {
+                        var p = view.ToScreen(t.TransformPoint(poly.Offset + pts[i]));
+                        var q = view.ToScreen(t.TransformPoint(poly.Offset + pts[(i + 1) % pts.Length]));
+                        Raylib.DrawLineEx(p, q, 2f, colour);
+                    }
+                    break;
+                }
         }
     }
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Raylib_cs;
 using Ragwreck.Platform;
+using Raylib_cs;
 
 namespace Ragwreck.Desktop.Render;
 

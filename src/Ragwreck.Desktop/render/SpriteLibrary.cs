@@ -1,6 +1,6 @@
-using Raylib_cs;
 using Ragwreck.Desktop.Art;
 using Ragwreck.Platform;
+using Raylib_cs;
 
 namespace Ragwreck.Desktop.Render;
 

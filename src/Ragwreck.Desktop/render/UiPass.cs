@@ -1,7 +1,7 @@
 using System.Numerics;
-using Raylib_cs;
 using Ragwreck.Desktop.Art;
 using Ragwreck.Platform;
+using Raylib_cs;
 using Image = Ragwreck.Platform.Image;
 
 namespace Ragwreck.Desktop.Render;

@@ -49,6 +49,24 @@ public class ArrowTests
         Assert.True(damage >= 40);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_projectile_fired_into_the_open_sky_is_gone_after_its_flight(bool arrow)
+    {
+        var s = new HazardScene();
+        Component shot = arrow ? Projectiles.Arrow(s.Scene) : Projectiles.Blade(s.Scene);
+        shot.Transform.Position = new Vector3(0, 3f, 0);
+        shot.Transform.Rotation = 90f;
+        ((IProjectile)shot).shoot();
+
+        s.Seconds(StraightFlight.MAX_FLIGHT - 0.5f);
+        Assert.True(shot.GameObject.IsAlive);
+        s.Seconds(1f);
+
+        Assert.False(shot.GameObject.IsAlive);
+    }
+
     [Fact]
     public void An_arrow_into_the_ground_hangs_fixed_in_the_world()
     {

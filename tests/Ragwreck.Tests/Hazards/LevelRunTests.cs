@@ -22,7 +22,11 @@ public class LevelRunTests
     {
         var sim = new Simulation(new SimulationOptions
         {
-            Level = level, Kit = kit, Power = 1f, Props = LevelList.ShowcaseProps(level), UseKitAt = kit < 0 ? null : 1f,
+            Level = level,
+            Kit = kit,
+            Power = 1f,
+            Props = LevelList.ShowcaseProps(level),
+            UseKitAt = kit < 0 ? null : 1f,
         });
         var result = sim.Run();
 

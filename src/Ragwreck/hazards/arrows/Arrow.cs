@@ -6,7 +6,8 @@ namespace Ragwreck.Hazards;
 
 /// <summary>
 /// An arrow: flies straight, sets off an explosive or a bomb it touches, and otherwise sticks into what it hits with
-/// a weld, hurting a doll part and shoving the body. A stuck arrow stays until the level is reset.
+/// a weld, hurting a doll part and shoving the body. A stuck arrow stays until the level is reset; one that hits
+/// nothing is removed once its flight is over.
 /// </summary>
 public sealed class Arrow : GroundDetector, IProjectile, ITriggerHandler
 {
@@ -39,6 +40,7 @@ public sealed class Arrow : GroundDetector, IProjectile, ITriggerHandler
         shootVector = Vector2.Normalize(Transform.Right);
         flying = true;
         StraightFlight.launch(this);
+        Invoke(nameof(expire), StraightFlight.MAX_FLIGHT);
         HazardFeedback.playOnce(arrowAudio, shootClip);
     }
 
@@ -46,6 +48,12 @@ public sealed class Arrow : GroundDetector, IProjectile, ITriggerHandler
     {
         if (!flying) return;
         if (StraightFlight.step(this, shootVector, speed) is { } scenery) attach(scenery);
+    }
+
+    /// <summary>An arrow that met nothing within its flight is far out of the yard: it is removed, not flown for ever.</summary>
+    public void expire()
+    {
+        if (flying) Destroy(GameObject);
     }
 
     void ITriggerHandler.OnTriggerEnter(Collider own, Collider other)

@@ -17,6 +17,9 @@ public static class StraightFlight
 {
     public const float LOOK_AHEAD = 1f;
 
+    /// <summary>Seconds a projectile flies before it counts as a miss: well past the far side of any yard at its speed.</summary>
+    public const float MAX_FLIGHT = 4f;
+
     /// <summary>Moves one frame; returns the static collider just ahead, if any.</summary>
     public static Collider? step(Component projectile, Vector2 shootVector, float speed)
     {
