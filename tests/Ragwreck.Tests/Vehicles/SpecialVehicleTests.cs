@@ -46,12 +46,29 @@ public class SpecialVehicleTests
         Vector2 Flight(float power) => Launched(Specials.UFO, power, 1f).Controller.currentVehicle!.PartToPush.Transform.Position2;
         var weak = Flight(0.2f);
         Assert.Equal(weak, Flight(1f));
-        Assert.True(weak.Y > 3f);
+        Assert.True(weak.Y > Specials.UFO.Bodies[0].At.Y + 0.5f, $"the saucer is at {weak} after a second");
         foreach (var special in new[] { Specials.BouncyBall, Specials.Cannon, Specials.FireworkMissile, Specials.UFO })
         {
             var vehicle = Launched(special, 1f, 0.1f).Controller.currentVehicle!;
             Assert.Empty(vehicle.wheels);
             Assert.False(vehicle.running);
         }
+    }
+
+    /// <summary>
+    /// On the first course at full power the ball carries its rider down the course and the saucer flies it into
+    /// the wall rather than over it: either way the doll, light or heavy, breaks a bone.
+    /// </summary>
+    [Theory]
+    [InlineData(7, 0)]
+    [InlineData(7, 1)]
+    [InlineData(7, 2)]
+    [InlineData(10, 0)]
+    [InlineData(10, 1)]
+    [InlineData(10, 2)]
+    public void The_ball_and_the_saucer_crash_every_doll_on_the_first_course(int vehicle, int doll)
+    {
+        var result = Simulation.Play(new SimulationOptions { Doll = doll, Vehicle = vehicle, Power = 1f, Level = 0, Seed = 1 });
+        Assert.NotEmpty(result.BrokenBones);
     }
 }

@@ -21,13 +21,17 @@ public static class Specials
     private static readonly Rgba Steel = Rgba.Hex("#7d858f");
     private static readonly Rgba Alien = Rgba.Hex("#5fd68a");
 
+    /// <summary>
+    /// A heavy ball, so the kick carries the rider along rather than tearing the ball out from under it; the rider
+    /// holds three times as hard and the horns stay on through the kick.
+    /// </summary>
     public static readonly VehicleDefinition BouncyBall = new()
     {
         Id = 7, Price = 700, Name = "Bouncy Ball", Prefix = "Ball", Kind = VehicleKind.BouncyBall,
-        BreakForce = 8000f, BreakTorque = 8000f,
+        BreakForce = 40000f, BreakTorque = 40000f, HoldMultiple = 3, LaunchForce = 1000f,
         Bodies = new VehicleBody[]
         {
-            new("Ball", null, new(0f, 1.0f), 6f, new[]
+            new("Ball", null, new(0f, 1.0f), 15f, new[]
             {
                 Disc(1.0f, 0f, 1.0f, Orange).Beside() with { Bounciness = 0.85f, Friction = 0.8f },
                 Disc(0.25f, -0.4f, 1.45f, Paper.WithAlpha(0.5f)).Deco(3),
@@ -96,11 +100,14 @@ public static class Specials
         },
     };
 
-    /// <summary>The doll rides under the glass dome; three legs hold the saucer off the ground until it lifts.</summary>
+    /// <summary>
+    /// The doll rides under the glass dome; three legs hold the saucer off the ground until it lifts. Its lift carries
+    /// even the heaviest rider up into the first course's wall, never over it.
+    /// </summary>
     public static readonly VehicleDefinition UFO = new()
     {
         Id = 10, Price = 5000, Name = "Saucer", Prefix = "UFO", Kind = VehicleKind.UFO,
-        BreakForce = 30000f, BreakTorque = 30000f, LaunchForce = 260000f, LaunchTime = 1.5f,
+        BreakForce = 30000f, BreakTorque = 30000f, LaunchForce = 200000f, LaunchTime = 1.5f,
         Bodies = new VehicleBody[]
         {
             new("Saucer", null, new(0f, 1.3f), 20f, new[]

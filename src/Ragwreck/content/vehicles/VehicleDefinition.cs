@@ -101,7 +101,7 @@ public sealed record VehicleDefinition
 
     public string EngineClip { get; init; } = VehicleSounds.ENGINE;
 
-    /// <summary>The cannon's shot, the rocket's thrust or the saucer's lift.</summary>
+    /// <summary>The ball's kick, the cannon's shot, the rocket's thrust or the saucer's lift; a ball without one kicks at 400.</summary>
     public float LaunchForce { get; init; }
 
     /// <summary>Seconds the rocket thrusts or the saucer flies.</summary>

@@ -40,7 +40,11 @@ public static class VehicleFactory
 
     private static Vehicle addVehicle(GameObject root, GameObject frame, VehicleDefinition def) => def.Kind switch
     {
-        VehicleKind.BouncyBall => root.AddComponent<BouncyBall>(v => setCommon(v, def)),
+        VehicleKind.BouncyBall => root.AddComponent<BouncyBall>(v =>
+        {
+            setCommon(v, def);
+            if (def.LaunchForce > 0) v.bounceForce = def.LaunchForce;
+        }),
         VehicleKind.Canon => addCanon(root, def),
         VehicleKind.FireworkMissile => addMissile(root, frame, def),
         VehicleKind.UFO => root.AddComponent<UFO>(v =>
