@@ -54,7 +54,7 @@ public static class DollFactory
         doll.pushStart = pushStart;
         doll.pushEnd = pushStart.Find("PushEnd");
         doll.Holders = DollGrip.Attach(bodies);
-        doll.holderBreakForce = DollGrip.HOLDER_BREAK_FORCE;
+        doll.holderBreakForce = DollGrip.BreakForceFor(def.MassScale);
         doll.dollCustomFace = bodies["Head"].Find("Face");
         doll.dollFace = doll.dollCustomFace?.Find("Picture")?.GetComponent<SpriteRenderer>();
         return doll;

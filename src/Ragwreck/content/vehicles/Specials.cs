@@ -23,12 +23,12 @@ public static class Specials
 
     /// <summary>
     /// A heavy ball, so the kick carries the rider along rather than tearing the ball out from under it; the rider
-    /// holds three times as hard and the horns stay on through the kick.
+    /// holds three times as hard and the horns stay on through the kick. The kick is just soft enough that even the heavy rider, gripping hardest, is thrown off into a crash.
     /// </summary>
     public static readonly VehicleDefinition BouncyBall = new()
     {
         Id = 7, Price = 700, Name = "Bouncy Ball", Prefix = "Ball", Kind = VehicleKind.BouncyBall,
-        BreakForce = 40000f, BreakTorque = 40000f, HoldMultiple = 3, LaunchForce = 1000f,
+        BreakForce = 40000f, BreakTorque = 40000f, HoldMultiple = 3, LaunchForce = 900f,
         Bodies = new VehicleBody[]
         {
             new("Ball", null, new(0f, 1.0f), 15f, new[]
