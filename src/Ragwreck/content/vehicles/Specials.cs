@@ -23,7 +23,8 @@ public static class Specials
 
     /// <summary>
     /// A heavy ball, so the kick carries the rider along rather than tearing the ball out from under it; the rider
-    /// holds three times as hard and the horns stay on through the kick. The kick is just soft enough that even the heavy rider, gripping hardest, is thrown off into a crash.
+    /// holds three times as hard and the horns stay on through the kick. The kick is just soft enough that even the
+    /// heavy rider, gripping hardest, is thrown off into a crash.
     /// </summary>
     public static readonly VehicleDefinition BouncyBall = new()
     {
