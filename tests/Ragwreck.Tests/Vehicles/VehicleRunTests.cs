@@ -39,12 +39,16 @@ public class VehicleRunTests
     }
 
     /// <summary>
-    /// The cars at full power on the first course reach the wall fast enough to break the doll; the bikes are left
-    /// out, their frames are built to come apart on the landing before the wall. The armoured car at a quarter
+    /// The cars and the motor bikes at full power on the first course reach the wall fast enough to break the doll;
+    /// the bicycle is left out, its frame is built to come apart before the wall. The armoured car at a quarter
     /// power rolls in gently and hurts nobody. The heavy Bruiser holds on just as long as the light dolls, so it too
     /// reaches the wall.
     /// </summary>
     [Theory]
+    [InlineData(1, 0, 1f, true)]
+    [InlineData(2, 0, 1f, true)]
+    [InlineData(1, 1, 1f, true)]
+    [InlineData(2, 1, 1f, true)]
     [InlineData(3, 0, 1f, true)]
     [InlineData(4, 0, 1f, true)]
     [InlineData(5, 0, 1f, true)]
@@ -54,7 +58,7 @@ public class VehicleRunTests
     [InlineData(4, 2, 1f, true)]
     [InlineData(6, 2, 1f, true)]
     [InlineData(5, 0, 0.25f, false)]
-    public void A_car_at_full_power_breaks_the_doll_on_the_first_course_and_a_gentle_launch_does_not(int vehicle, int doll, float power, bool breaks)
+    public void A_motor_vehicle_at_full_power_breaks_the_doll_on_the_first_course_and_a_gentle_launch_does_not(int vehicle, int doll, float power, bool breaks)
     {
         var result = Simulation.Play(new SimulationOptions { Doll = doll, Vehicle = vehicle, Power = power, Level = 0, Seed = 1 });
         Assert.Equal(breaks, result.BrokenBones.Count > 0);
