@@ -151,12 +151,13 @@ public class HudTests
     {
         var rig = new FeelRig();
         var pool = GameFlowData.instance!.dollPoolPrefab;
+        var pick = pool[^1];
+        PlayerPersistentData.instance!.unlockItem(ItemKey.Of(SHOP_TYPE.DOLL, pick.id));
         rig.Tap("Doll");
         var grid = rig.Ui<Grid>("Grid");
         Assert.True(rig.Shown("Shop"));
         Assert.Equal(pool.Length, grid.Children.Count);
 
-        var pick = pool[^1];
         rig.Tap("Row" + pick.id);
 
         Assert.Equal(pick.id, rig.Gc.lastDollID);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Ragwreck.Core;
 using Ragwreck.Platform;
@@ -7,9 +6,9 @@ using Ragwreck.Progress;
 namespace Ragwreck.Ui.Hud;
 
 /// <summary>
-/// The in-game choice of doll, vehicle or kit: a dialog listing the catalogue's items of one kind, every one
-/// selectable; pressing a row applies it to the run and closes the list. Rows exist only while the list is open.
-/// Locks and buying with coins come with the shop proper.
+/// The in-game choice of doll, vehicle, kit or prop: a dialog listing the catalogue's items of one kind. Pressing
+/// an owned row applies it to the run and closes the list; pressing a locked one buys it when the coins cover the
+/// price and then applies it. Rows exist only while the list is open.
 /// </summary>
 public sealed class IngameShopUI : Component, IIngameItemList
 {
@@ -61,6 +60,32 @@ public sealed class IngameShopUI : Component, IIngameItemList
         hide();
     }
 
+    /// <summary>A locked row was pressed: buy it when the balance covers the price, otherwise refuse visibly.</summary>
+    public void showUnlockDiaglog(string itemString, int price, ShopItemUI row)
+    {
+        var data = PlayerPersistentData.instance;
+        if (data == null || data.Coin < price)
+        {
+            row.refuse(Host.Tweens);
+            return;
+        }
+        unlockItem(itemString, price, row);
+    }
+
+    /// <summary>Takes the price, adds the item to the owned ones and applies it at once.</summary>
+    public void unlockItem(string itemString, int price, ShopItemUI row)
+    {
+        var data = PlayerPersistentData.instance;
+        if (data == null || !data.checkBuy(price))
+        {
+            row.refuse(Host.Tweens);
+            return;
+        }
+        data.unlockItem(itemString);
+        row.unlock();
+        useItem(row.id, row.t);
+    }
+
     public void hide()
     {
         if (dialog != null) dialog.Visible = false;
@@ -80,19 +105,10 @@ public sealed class IngameShopUI : Component, IIngameItemList
         };
     }
 
-    /// <summary>One row: the item's picture, its name (the "none" text for the empty choice) and its price.</summary>
     private void addRow(int id, string? name, int price, string prefix)
     {
-        var type = t;
-        var row = grid!.Add(new Button("Row" + id.ToString(CultureInfo.InvariantCulture)) { Sprite = HudStyle.Button, Size = RowSize - new Vector2(0, 10), Color = HudStyle.RowColor });
-        row.Label.Visible = false;
-        row.Add(new Panel("Picture") { Sprite = prefix + id.ToString(CultureInfo.InvariantCulture), Size = new Vector2(64, 64), Anchor = Anchors.Left, Pivot = Anchors.Left, Position = new Vector2(14, 0) });
-        var label = row.Add(new Label("Name") { FontSize = 30, Alignment = TextAlign.Left, Anchor = Anchors.Left, Pivot = Anchors.Left, Position = new Vector2(96, 0), Size = new Vector2(296, 40), Color = HudStyle.Ink, ShrinkToFit = true, FitPadding = 0 });
-        if (name == null) label.TextKey = "none";
-        else label.Text = name;
-        row.Add(new Panel("Coin") { Sprite = HudStyle.Coin, Size = new Vector2(34, 34), Anchor = Anchors.Right, Pivot = Anchors.Right, Position = new Vector2(-110, 0) });
-        row.Add(new Label("Price") { Text = price.ToString(CultureInfo.InvariantCulture), FontSize = 28, Alignment = TextAlign.Right, Anchor = Anchors.Right, Pivot = Anchors.Right, Position = new Vector2(-20, 0), Size = new Vector2(84, 40), Color = HudStyle.Ink });
-        row.Clicked += () => useItem(id, type);
+        var row = grid!.Add(new ShopItemUI(id));
+        row.setItem(id, name, price, t, this, prefix);
     }
 
     private void clearRows()
