@@ -40,11 +40,12 @@ public class VehicleRunTests
 
     /// <summary>
     /// The cars and the motor bikes at full power on the first course reach the wall fast enough to break the doll;
-    /// the bicycle is left out, its frame is built to come apart before the wall. The armoured car at a quarter
-    /// power rolls in gently and hurts nobody. The heavy Bruiser holds on just as long as the light dolls, so it too
+    /// the light bicycle breaks the light doll on its way down the course. The armoured car at a quarter power rolls
+    /// in gently and hurts nobody. The heavy Bruiser holds on just as long as the light dolls, so it too
     /// reaches the wall.
     /// </summary>
     [Theory]
+    [InlineData(0, 0, 1f, true)]
     [InlineData(1, 0, 1f, true)]
     [InlineData(2, 0, 1f, true)]
     [InlineData(1, 1, 1f, true)]

@@ -22,7 +22,7 @@ public static class Bikes
     public static readonly VehicleDefinition Bicycle = new()
     {
         Id = 0, Price = 0, Name = "Bicycle", Prefix = "Bicycle",
-        BreakForce = 3000f, BreakTorque = 3000f, TargetVelocity = -1000f, Force = 200f,
+        BreakForce = 10000f, BreakTorque = 10000f, AxleBreakForce = 30000f, TargetVelocity = -5400f, Force = 600f, HoldMultiple = 3,
         Bodies = new VehicleBody[]
         {
             new("Frame", null, new(-0.1f, 0.62f), 3f, new[]
@@ -39,8 +39,8 @@ public static class Bikes
                 Tube(-0.45f, 1.45f, -0.5f, 1.64f, 0.06f, Chrome).Deco(),
                 Rounded(0.5f, 0.12f, -0.5f, 1.66f, Saddle),
             }),
-            new("Fork", "Frame", new(0.75f, 1.5f), 0.8f, new[] { Tube(0.75f, 1.5f, 1.05f, 0.6f, 0.09f, Teal).Beside() }),
-            new("Handlebar", "Fork", new(0.73f, 1.55f), 0.4f, new[]
+            new("Fork", "Frame", new(0.75f, 1.5f), 3f, new[] { Tube(0.75f, 1.5f, 1.05f, 0.6f, 0.09f, Teal).Beside() }),
+            new("Handlebar", "Fork", new(0.73f, 1.55f), 3f, new[]
             {
                 Tube(0.74f, 1.5f, 0.68f, 1.86f, 0.07f, Chrome).Deco(),
                 Tube(0.52f, 1.9f, 0.8f, 1.86f, 0.08f, Chrome),
