@@ -33,35 +33,83 @@ public static class ItemPainters
         c.Fill(Circle(new(w * 0.555f, w * 0.19f), w * 0.015f), Palette.Dark);
     }
 
+    /// <summary>The picture's silhouette for each pose prefix of the catalogue's vehicles.</summary>
+    private enum VehicleLook
+    {
+        Bicycle,
+        Motorbike,
+        Car,
+        Bus,
+        Ball,
+        Cannon,
+        Rocket,
+        Saucer,
+    }
+
+    private static readonly Dictionary<string, VehicleLook> LookByPrefix = new()
+    {
+        ["Bicycle"] = VehicleLook.Bicycle, ["SportBike"] = VehicleLook.Motorbike, ["Motorbike"] = VehicleLook.Motorbike,
+        ["OldCar"] = VehicleLook.Car, ["FashionCar"] = VehicleLook.Car, ["ArmoredCar"] = VehicleLook.Car,
+        ["SchoolBus"] = VehicleLook.Bus, ["Ball"] = VehicleLook.Ball, ["Cannon"] = VehicleLook.Cannon,
+        ["FireworksMissile"] = VehicleLook.Rocket, ["UFO"] = VehicleLook.Saucer,
+    };
+
+    private static VehicleLook LookOf(int id)
+    {
+        var definition = Array.Find(Content.Vehicles.VehicleRoster.All, v => v.Id == id);
+        return definition != null && LookByPrefix.TryGetValue(definition.Prefix, out var look) ? look : VehicleLook.Car;
+    }
+
     public static void Vehicle(SpriteCanvas c, int id)
     {
         if (id < 0) { NoneMark(c); return; }
         float w = c.Width, h = c.Height;
         var paint = Palette.ForId(id + 3);
         float wheelR = h * 0.15f, ground = h * 0.82f;
-        switch (id % 4)
+        bool wheels = true;
+        switch (LookOf(id))
         {
-            case 0: // bicycle
+            case VehicleLook.Bicycle:
                 Outlined(c, Union(Segment(new(w * 0.25f, ground - wheelR), new(w * 0.5f, h * 0.42f), w * 0.025f),
                     Segment(new(w * 0.5f, h * 0.42f), new(w * 0.75f, ground - wheelR), w * 0.025f),
                     Segment(new(w * 0.38f, h * 0.36f), new(w * 0.7f, h * 0.36f), w * 0.025f)), paint, 2f);
                 wheelR *= 1.4f;
                 break;
-            case 1: // car
+            case VehicleLook.Car:
                 Outlined(c, Union(RoundBox(new(w * 0.5f, h * 0.58f), new(w * 0.42f, h * 0.14f), h * 0.08f),
                     RoundBox(new(w * 0.46f, h * 0.4f), new(w * 0.22f, h * 0.12f), h * 0.08f)), paint);
                 c.Fill(RoundBox(new(w * 0.46f, h * 0.4f), new(w * 0.17f, h * 0.07f), h * 0.04f), Rgba.Hex("#bfe6f5"));
                 break;
-            case 2: // bus
+            case VehicleLook.Bus:
                 Outlined(c, RoundBox(new(w * 0.5f, h * 0.5f), new(w * 0.45f, h * 0.25f), h * 0.07f), paint);
                 for (int i = 0; i < 4; i++)
                     c.Fill(RoundBox(new(w * (0.2f + i * 0.18f), h * 0.4f), new(w * 0.06f, h * 0.07f), 3f), Rgba.Hex("#bfe6f5"));
                 break;
-            default: // motorbike
+            case VehicleLook.Motorbike:
                 Outlined(c, Union(RoundBox(new(w * 0.5f, h * 0.55f), new(w * 0.22f, h * 0.1f), h * 0.08f),
                     Segment(new(w * 0.68f, h * 0.5f), new(w * 0.76f, h * 0.3f), w * 0.03f)), paint);
                 break;
+            case VehicleLook.Ball:
+                Outlined(c, Circle(new(w * 0.5f, h * 0.52f), h * 0.34f), paint, 2f);
+                c.Fill(Circle(new(w * 0.42f, h * 0.42f), h * 0.08f), Rgba.White.WithAlpha(0.6f));
+                wheels = false;
+                break;
+            case VehicleLook.Cannon:
+                Outlined(c, Segment(new(w * 0.3f, h * 0.62f), new(w * 0.78f, h * 0.3f), h * 0.13f), Palette.Dark, 2f);
+                Outlined(c, RoundBox(new(w * 0.4f, h * 0.7f), new(w * 0.22f, h * 0.1f), h * 0.05f), paint);
+                break;
+            case VehicleLook.Rocket:
+                Outlined(c, Segment(new(w * 0.2f, h * 0.55f), new(w * 0.78f, h * 0.45f), h * 0.12f), paint, 2f);
+                c.Fill(Circle(new(w * 0.14f, h * 0.56f), h * 0.08f), Rgba.Hex("#ffb43c"));
+                wheels = false;
+                break;
+            case VehicleLook.Saucer:
+                Outlined(c, RoundBox(new(w * 0.5f, h * 0.58f), new(w * 0.44f, h * 0.09f), h * 0.09f), paint, 2f);
+                Outlined(c, Circle(new(w * 0.5f, h * 0.46f), h * 0.16f), Rgba.Hex("#bfe6f5"), 2f);
+                wheels = false;
+                break;
         }
+        if (!wheels) return;
         foreach (float x in new[] { 0.25f, 0.75f })
         {
             var centre = new Vector2(w * x, ground - wheelR);
