@@ -68,12 +68,7 @@ public abstract class Collider : Component
     public Vector2 Offset
     {
         get => _offset;
-        set
-        {
-            if (!NumberGuard.Check(this, value, "offset")) return;
-            _offset = value;
-            ShapeChanged();
-        }
+        set => SetShape(ref _offset, value, "offset");
     }
 
     public Rigidbody? AttachedRigidbody => GameObject.GetComponentInParent<Rigidbody>();
@@ -139,6 +134,22 @@ public abstract class Collider : Component
     internal void SetLayer(int layer) => Layer = layer;
 
     /// <summary>A change of shape rebuilds the fixtures at the next step.</summary>
+    /// <summary>Stores a shape value and rebuilds the fixtures; a NaN or infinite value is refused with a log line.</summary>
+    protected void SetShape(ref float field, float value, string kind)
+    {
+        if (!NumberGuard.Check(this, value, kind)) return;
+        field = value;
+        ShapeChanged();
+    }
+
+    /// <inheritdoc cref="SetShape(ref float, float, string)"/>
+    protected void SetShape(ref Vector2 field, Vector2 value, string kind)
+    {
+        if (!NumberGuard.Check(this, value, kind)) return;
+        field = value;
+        ShapeChanged();
+    }
+
     protected void ShapeChanged()
     {
         if (_fixtures == null || !IsActiveAndEnabled) return;
@@ -155,24 +166,14 @@ public sealed class BoxCollider : Collider
     public Vector2 Size
     {
         get => _size;
-        set
-        {
-            if (!NumberGuard.Check(this, value, "size")) return;
-            _size = value;
-            ShapeChanged();
-        }
+        set => SetShape(ref _size, value, "size");
     }
 
     /// <summary>Rotation of the box relative to its object, degrees.</summary>
     public float Angle
     {
         get => _angle;
-        set
-        {
-            if (!NumberGuard.Check(this, value, "angle")) return;
-            _angle = value;
-            ShapeChanged();
-        }
+        set => SetShape(ref _angle, value, "angle");
     }
 
     internal override void BuildShapes(List<Shape> into, Vector2 origin, float angle)
@@ -193,12 +194,7 @@ public sealed class CircleCollider : Collider
     public float Radius
     {
         get => _radius;
-        set
-        {
-            if (!NumberGuard.Check(this, value, "radius")) return;
-            _radius = value;
-            ShapeChanged();
-        }
+        set => SetShape(ref _radius, value, "radius");
     }
 
     internal override void BuildShapes(List<Shape> into, Vector2 origin, float angle)
@@ -231,23 +227,13 @@ public sealed class CapsuleCollider : Collider
     public float Radius
     {
         get => _radius;
-        set
-        {
-            if (!NumberGuard.Check(this, value, "radius")) return;
-            _radius = value;
-            ShapeChanged();
-        }
+        set => SetShape(ref _radius, value, "radius");
     }
 
     public float Height
     {
         get => _height;
-        set
-        {
-            if (!NumberGuard.Check(this, value, "height")) return;
-            _height = value;
-            ShapeChanged();
-        }
+        set => SetShape(ref _height, value, "height");
     }
 
     public CapsuleDirection Direction
