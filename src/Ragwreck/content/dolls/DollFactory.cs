@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ragwreck.Content.Effects;
+using Ragwreck.Content.Props;
 using Ragwreck.Core;
 using Ragwreck.Platform;
 using Ragwreck.Ragdoll;
@@ -70,8 +71,8 @@ public static class DollFactory
             PartShape.Head => ("circle", new Vector2(def.HeadRadius * 2), new Vector2(0.02f, def.HeadRadius + 0.05f)),
             _ => ("rounded", new Vector2(plan.Length, width), new Vector2(plan.Length * 0.3f, -width / 2)),
         };
-        sprited(part, "Sprite", sprite, size, centre, Rgba.White, 0);
-        sprited(part, "bone", "capsule", new Vector2(width * 0.35f, MathF.Max(size.X, size.Y) * 0.8f), centre, BoneColor, 20).SetActive(false);
+        Pieces.Sprite(part, "Sprite", sprite, size, Rgba.White, 0, centre);
+        Pieces.Sprite(part, "bone", "capsule", new Vector2(width * 0.35f, MathF.Max(size.X, size.Y) * 0.8f), BoneColor, 20, centre).SetActive(false);
         part.AddChild("Stump").Transform.LocalPosition = new Vector3(centre, 0);
 
         var body = part.AddComponent<Rigidbody>();
@@ -82,8 +83,8 @@ public static class DollFactory
         Collider collider = plan.Shape switch
         {
             PartShape.Limb => capsule(part, width, plan.Length + width),
-            PartShape.Head => circle(part, def.HeadRadius),
-            _ => box(part, size),
+            PartShape.Head => Pieces.Circle(part, def.HeadRadius),
+            _ => Pieces.Box(part, size),
         };
         collider.Offset = centre;
         collider.Friction = 0.7f;
@@ -97,19 +98,6 @@ public static class DollFactory
         return c;
     }
 
-    private static Collider circle(GameObject part, float radius)
-    {
-        var c = part.AddComponent<CircleCollider>();
-        c.Radius = radius;
-        return c;
-    }
-
-    private static Collider box(GameObject part, Vector2 size)
-    {
-        var c = part.AddComponent<BoxCollider>();
-        c.Size = size;
-        return c;
-    }
 
     private static void hinge(GameObject part, GameObject parent, PartPlan plan, Vector2 pivotInParent)
     {
@@ -127,12 +115,12 @@ public static class DollFactory
     {
         float r = def.HeadRadius;
         var centre = new Vector2(0.02f, r + 0.05f);
-        sprited(head, DollPart.KEEP_LOOK_NAME, "circle", new Vector2(r * 1.5f), centre + new Vector2(0.07f, -0.02f), def.Skin, 6);
-        sprited(head, DollPart.KEEP_LOOK_NAME, "rounded", new Vector2(r * 1.7f, r * 0.7f), centre + new Vector2(-0.06f, r * 0.62f), def.Hair, 7);
-        sprited(head, DollPart.KEEP_LOOK_NAME, "circle", new Vector2(r * 0.22f), centre + new Vector2(r * 0.55f, r * 0.15f), EyeColor, 8);
+        Pieces.Sprite(head, DollPart.KEEP_LOOK_NAME, "circle", new Vector2(r * 1.5f), def.Skin, 6, centre + new Vector2(0.07f, -0.02f));
+        Pieces.Sprite(head, DollPart.KEEP_LOOK_NAME, "rounded", new Vector2(r * 1.7f, r * 0.7f), def.Hair, 7, centre + new Vector2(-0.06f, r * 0.62f));
+        Pieces.Sprite(head, DollPart.KEEP_LOOK_NAME, "circle", new Vector2(r * 0.22f), EyeColor, 8, centre + new Vector2(r * 0.55f, r * 0.15f));
         var face = head.AddChild("Face");
         face.Transform.LocalPosition = new Vector3(centre, 0);
-        sprited(face, "Picture", "box", new Vector2(r * 1.4f), Vector2.Zero, Rgba.White, 9);
+        Pieces.Sprite(face, "Picture", "box", new Vector2(r * 1.4f), Rgba.White, 9);
         face.SetActive(false);
     }
 
@@ -145,20 +133,8 @@ public static class DollFactory
         var start = root.AddChild("PushStart");
         start.Transform.LocalPosition = new Vector3(-0.4f, 1.9f, 0);
         // Drawn behind the doll, its tip at the small of the back, along the push (from the start towards the end).
-        sprited(start, "Arrow", "push_arrow", new Vector2(1.1f, 0.5f), new Vector2(-0.4f, -0.1f), PushArrowColor, -1).Transform.LocalRotation = 14f;
+        Pieces.Sprite(start, "Arrow", "push_arrow", new Vector2(1.1f, 0.5f), PushArrowColor, -1, new Vector2(-0.4f, -0.1f), 14f);
         start.AddChild("PushEnd").Transform.LocalPosition = new Vector3(1.0f, 0.25f, 0);
         return start;
-    }
-
-    private static GameObject sprited(GameObject parent, string name, string sprite, Vector2 size, Vector2 at, Rgba color, int order)
-    {
-        var child = parent.AddChild(name);
-        child.Transform.LocalPosition = new Vector3(at, 0);
-        var renderer = child.AddComponent<SpriteRenderer>();
-        renderer.Sprite = sprite;
-        renderer.Size = size;
-        renderer.Color = color;
-        renderer.SortingOrder = order;
-        return child;
     }
 }

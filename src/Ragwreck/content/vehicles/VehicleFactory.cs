@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ragwreck.Content.Props;
 using Ragwreck.Core;
 using Ragwreck.Hazards;
 using Ragwreck.Platform;
@@ -127,9 +128,9 @@ public static class VehicleFactory
         Collider collider = piece switch
         {
             { Outline: { } outline } => polygon(obj, outline, piece.At),
-            { Sprite: "circle" or "wheel" } => circle(obj, piece.Size.X / 2),
+            { Sprite: "circle" or "wheel" } => Pieces.Circle(obj, piece.Size.X / 2),
             { Sprite: "capsule" } => capsule(obj, piece.Size),
-            _ => box(obj, piece.Size),
+            _ => Pieces.Box(obj, piece.Size),
         };
         collider.IsTrigger = piece.Trigger;
         collider.Friction = piece.Friction;
@@ -144,13 +145,6 @@ public static class VehicleFactory
         return c;
     }
 
-    private static Collider circle(GameObject obj, float radius)
-    {
-        var c = obj.AddComponent<CircleCollider>();
-        c.Radius = radius;
-        return c;
-    }
-
     private static Collider capsule(GameObject obj, Vector2 size)
     {
         var c = obj.AddComponent<CapsuleCollider>();
@@ -158,13 +152,6 @@ public static class VehicleFactory
         c.Direction = across ? CapsuleDirection.Horizontal : CapsuleDirection.Vertical;
         c.Height = across ? size.X : size.Y;
         c.Radius = (across ? size.Y : size.X) / 2;
-        return c;
-    }
-
-    private static Collider box(GameObject obj, Vector2 size)
-    {
-        var c = obj.AddComponent<BoxCollider>();
-        c.Size = size;
         return c;
     }
 
