@@ -160,8 +160,7 @@ public static class SimulateCommand
     /// <summary>Game seconds simulated per wall second over repeated full runs, after two seconds of warm-up runs.</summary>
     private static void Bench(SimulationOptions options, TextWriter stdout)
     {
-        var warmUp = System.Diagnostics.Stopwatch.StartNew();
-        while (warmUp.Elapsed.TotalSeconds < 2.0) Simulation.Play(options);
+        WarmUp(options);
         double game = 0, wall = 0;
         int runs = 0;
         while (wall < 3.0 || runs < 3)
@@ -172,6 +171,24 @@ public static class SimulateCommand
             runs++;
         }
         stdout.WriteLine($"{runs} runs, {F(game)} s of game time in {F(wall)} s wall: {game / wall:0}x real time");
+    }
+
+    /// <summary>
+    /// Plays runs until the JIT has stopped recompiling for a whole second, so the figure is the game's steady speed
+    /// and not the tiering compiler's progress (which on a single core takes many seconds).
+    /// </summary>
+    private static void WarmUp(SimulationOptions options)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        long compiled = -1;
+        while (clock.Elapsed.TotalSeconds < 60)
+        {
+            var window = System.Diagnostics.Stopwatch.StartNew();
+            long before = System.Runtime.JitInfo.GetCompiledMethodCount();
+            while (window.Elapsed.TotalSeconds < 1.0) Simulation.Play(options);
+            compiled = System.Runtime.JitInfo.GetCompiledMethodCount() - before;
+            if (compiled == 0 && clock.Elapsed.TotalSeconds >= 2.0) return;
+        }
     }
 
     private static string F(double v) => v.ToString("0.###", CultureInfo.InvariantCulture);

@@ -13,6 +13,7 @@ public sealed class GameHost
     [ThreadStatic] private static GameHost? _current;
 
     private readonly List<Component> _components = new();
+    private readonly PhaseList[] _phases = { new(Phase.FixedUpdate), new(Phase.Update), new(Phase.LateUpdate) };
     private readonly List<Component> _toStart = new();
     private readonly List<Component> _starting = new();
     private readonly List<GameObject> _toDestroy = new();
@@ -108,7 +109,7 @@ public sealed class GameHost
     {
         Time.InFixedStep = true;
         StartPending();
-        RunPhase(Phase.FixedUpdate, _components.Count);
+        RunPhase(_phases[(int)Phase.FixedUpdate]);
         Physics.Step(Time.FixedDeltaTime);
         Time.FixedTime += Time.FixedDeltaTime;
         Time.StepCount++;
@@ -123,11 +124,11 @@ public sealed class GameHost
         Time.GameTime += gameSeconds;
 
         StartPending();
-        RunPhase(Phase.Update, _components.Count);
+        RunPhase(_phases[(int)Phase.Update]);
         Scheduler.RunDue();
         Coroutines.Resume(afterFixedStep: false);
         Tweens.Frame();
-        RunPhase(Phase.LateUpdate, _components.Count);
+        RunPhase(_phases[(int)Phase.LateUpdate]);
         ResolveChanges();
         Scenes.AdvancePending();
         ResolveChanges();
@@ -143,25 +144,51 @@ public sealed class GameHost
     }
 
     /// <summary>
-    /// Calls one update phase on the first <paramref name="count"/> components (those added meanwhile wait for the
-    /// next pass). A switch rather than a delegate per call: this runs for every component every step and frame.
+    /// The components whose type overrides one update phase, in the order they were added. Most components
+    /// override none or one, so walking only these keeps the per-step cost to the work that exists.
     /// </summary>
-    private void RunPhase(Phase phase, int count)
+    private sealed class PhaseList(Phase phase)
     {
+        private static readonly System.Collections.Concurrent.ConcurrentDictionary<(Type, Phase), bool> Overrides = new();
+
+        public readonly Phase Phase = phase;
+        public readonly List<Component> Components = new();
+
+        public void AddIfOverridden(Component c)
+        {
+            if (Overrides.GetOrAdd((c.GetType(), Phase), static key => IsOverridden(key.Item1, key.Item2))) Components.Add(c);
+        }
+
+        private static bool IsOverridden(Type type, Phase phase)
+        {
+            var method = type.GetMethod(phase.ToString(), System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public, Type.EmptyTypes);
+            return method != null && method.GetBaseDefinition().DeclaringType == typeof(Component) && method.DeclaringType != typeof(Component);
+        }
+    }
+
+    /// <summary>
+    /// Calls one update phase on the components that were in its list when the pass began (those added meanwhile
+    /// wait for the next pass). A switch rather than a delegate per call: this runs for every such component every
+    /// step and frame.
+    /// </summary>
+    private void RunPhase(PhaseList list)
+    {
+        var components = list.Components;
+        int count = components.Count;
         for (int i = 0; i < count; i++)
         {
-            var c = _components[i];
-            if (c.State != LifecycleState.Started || !c.IsActiveAndEnabled) continue;
-            if (_throwOnError) Invoke(c, phase);
+            var c = components[i];
+            if (c.State != LifecycleState.Started || !c.EnabledNotified || c.IsDestroying) continue;
+            if (_throwOnError) Invoke(c, list.Phase);
             else
             {
                 try
                 {
-                    Invoke(c, phase);
+                    Invoke(c, list.Phase);
                 }
                 catch (Exception ex)
                 {
-                    ReportError(c, phase.ToString(), ex);
+                    ReportError(c, list.Phase.ToString(), ex);
                 }
             }
         }
@@ -196,6 +223,7 @@ public sealed class GameHost
     internal void Register(Component c)
     {
         _components.Add(c);
+        foreach (var list in _phases) list.AddIfOverridden(c);
         _toStart.Add(c);
         if (c is IContactHandler or ITriggerHandler or IJointBreakHandler) Physics.HandlersChanged();
     }
@@ -240,6 +268,7 @@ public sealed class GameHost
         if (_componentsRemoved)
         {
             _components.RemoveAll(c => c.State == LifecycleState.Destroyed);
+            foreach (var list in _phases) list.Components.RemoveAll(c => c.State == LifecycleState.Destroyed);
             _toStart.RemoveAll(c => c.State == LifecycleState.Destroyed);
             _componentsRemoved = false;
         }
