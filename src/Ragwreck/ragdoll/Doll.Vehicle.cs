@@ -34,9 +34,10 @@ public sealed partial class Doll
     private static bool holds(Joint joint) => joint is { IsBroken: false, IsDestroying: false, Enabled: true };
 
     /// <summary>
-    /// Welds each grip point's part to the body of the first collider near it that is neither the doll's own nor a
-    /// wheel's: a hand welded to a wheel would stop it turning. The level's ground, always within reach of a doll on
-    /// its vehicle, is not looked at; a grip point whose first collider has no body makes no joint.
+    /// Welds each grip point's part to the body of the nearest collider that is neither the doll's own nor a wheel's:
+    /// hands to the handlebar, the hip to the seat, feet to the frame; a hand welded to a wheel would stop it turning.
+    /// The level's ground, always within reach of a doll on its vehicle, is not looked at; a grip point with no such
+    /// body within reach makes no joint.
     /// </summary>
     public void startHoldVehicle()
     {
@@ -63,13 +64,21 @@ public sealed partial class Doll
 
     private Rigidbody? bodyToHold(Vector2 at)
     {
+        Rigidbody? best = null;
+        float bestDistance = float.PositiveInfinity;
         foreach (var collider in Host.Physics.OverlapCircle(at, GRIP_RADIUS, ~Layers.Mask(Layers.Ground)))
         {
             if (collider.GameObject.GetComponent<DollPart>() != null) continue;
             var body = collider.AttachedRigidbody;
-            if (body?.GetComponent<VehicleWheel>() == null) return body;
+            if (body == null || body.GetComponent<VehicleWheel>() != null) continue;
+            float distance = collider.DistanceTo(at);
+            if (distance < bestDistance)
+            {
+                best = body;
+                bestDistance = distance;
+            }
         }
-        return null;
+        return best;
     }
 
     /// <summary>Lets go of the vehicle and throws the hip upward, gripping or not.</summary>

@@ -21,9 +21,17 @@ public sealed class VehicleWheel : VehiclePart
         wheelHingeJoint.UseMotor = true;
     }
 
+    /// <summary>
+    /// Angular drag of an unpowered wheel: a wheel spinning in the air winds down in about two seconds, so an
+    /// overturned wreck settles instead of whirling a wheel (and keeping every body near it awake) for the rest of the
+    /// run. Rolling on the ground it brakes the vehicle hardly at all: a wheel is light beside what it carries.
+    /// </summary>
+    public const float FREEWHEEL_DRAG = 4f;
+
     /// <summary>The wheel rolls freely from now on; a wheel whose hinge broke off is left alone.</summary>
     public void stopWheel()
     {
+        rigidbody.AngularDrag = MathF.Max(rigidbody.AngularDrag, FREEWHEEL_DRAG);
         if (wheelHingeJoint is { IsBroken: false, IsDestroying: false }) wheelHingeJoint.UseMotor = false;
     }
 }

@@ -59,7 +59,10 @@ public static class PhysicsDemoScene
                 go.AddComponent<CircleCollider>().Radius = radius;
                 Sprite(go, "circle", colour, new Vector2(radius * 2));
             }
-            go.AddComponent<Rigidbody>();
+            var body = go.AddComponent<Rigidbody>();
+            // Standing in for rolling resistance, which the physics lacks: a ball rolling on the flat stops within
+            // seconds instead of creeping for a minute.
+            if (i % 2 != 0) body.AngularDrag = 1.5f;
         }
 
         Chain(scene, new Vector2(-6, 30));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 
@@ -125,6 +126,30 @@ public abstract class Collider : Component
 
     internal Fixture[] Fixtures => _fixtures ?? Array.Empty<Fixture>();
 
+    /// <summary>How far a world point lies outside this collider; 0 on or inside it, infinity while it is not in the world.</summary>
+    public float DistanceTo(Vector2 point)
+    {
+        float nearest = float.PositiveInfinity;
+        var probe = new DistanceProxy(PointShape, 0);
+        var at = new nkast.Aether.Physics2D.Common.Transform(point.ToAether(), 0f);
+        foreach (var f in Fixtures)
+        {
+            var input = new DistanceInput
+            {
+                ProxyA = new DistanceProxy(f.Shape, 0),
+                ProxyB = probe,
+                TransformA = f.Body.GetTransform(),
+                TransformB = at,
+                UseRadii = true,
+            };
+            Distance.ComputeDistance(out var output, out _, input);
+            nearest = MathF.Min(nearest, output.Distance);
+        }
+        return nearest;
+    }
+
+    private static readonly CircleShape PointShape = new(0f, 1f);
+
     internal void Detached()
     {
         _fixtures = null;
@@ -133,7 +158,6 @@ public abstract class Collider : Component
 
     internal void SetLayer(int layer) => Layer = layer;
 
-    /// <summary>A change of shape rebuilds the fixtures at the next step.</summary>
     /// <summary>Stores a shape value and rebuilds the fixtures; a NaN or infinite value is refused with a log line.</summary>
     protected void SetShape(ref float field, float value, string kind)
     {
@@ -215,8 +239,9 @@ public enum CapsuleDirection
 }
 
 /// <summary>
-/// A rectangle with round ends; <see cref="Height"/> is the whole length, ends included. Built from a box and two
-/// circles; contacts are still reported once per pair of colliders.
+/// A rectangle with round ends; <see cref="Height"/> is the whole length, ends included. Built as one eight-sided
+/// polygon (each end a half-hexagon) rather than a box and two circles: a third of the broad-phase entries and
+/// contact pairs, which is where a pile of limbs spends its time.
 /// </summary>
 public sealed class CapsuleCollider : Collider
 {
@@ -254,15 +279,28 @@ public sealed class CapsuleCollider : Collider
             return;
         }
         float half = Math.Max(0, _height / 2 - _radius);
-        var axis = _direction == CapsuleDirection.Vertical ? Vector2.UnitY : Vector2.UnitX;
-        if (half > 0)
+        if (half <= 0)
         {
-            var halfBox = _direction == CapsuleDirection.Vertical ? new Vector2(_radius, half) : new Vector2(half, _radius);
-            into.Add(ShapeFactory.Box(this, halfBox, 0, origin, angle));
+            into.Add(ShapeFactory.Circle(_radius, Place(Vector2.Zero, origin, angle), Density));
+            return;
         }
-        into.Add(ShapeFactory.Circle(_radius, Place(axis * half, origin, angle), Density));
-        if (half > 0) into.Add(ShapeFactory.Circle(_radius, Place(-axis * half, origin, angle), Density));
+        var points = new Vector2[EndPoints.Length * 2];
+        for (int i = 0; i < EndPoints.Length; i++)
+        {
+            var p = EndPoints[i] * _radius;
+            points[i] = new Vector2(p.X, half + p.Y);
+            points[EndPoints.Length + i] = new Vector2(-p.X, -half - p.Y);
+        }
+        if (_direction == CapsuleDirection.Horizontal)
+            for (int i = 0; i < points.Length; i++) points[i] = new Vector2(points[i].Y, -points[i].X);
+        into.Add(ShapeFactory.Polygon(this, points, origin, angle)!);
     }
+
+    /// <summary>One round end on the unit circle, counter-clockwise from the side: 0, 60, 120 and 180 degrees.</summary>
+    private static readonly Vector2[] EndPoints =
+    {
+        new(1f, 0f), new(0.5f, 0.8660254f), new(-0.5f, 0.8660254f), new(-1f, 0f),
+    };
 }
 
 /// <summary>A convex polygon in the object's local units, counter-clockwise, 3 to 8 points.</summary>

@@ -9,8 +9,8 @@ namespace Ragwreck.Platform;
 /// dynamic body against the ground and kinematic bodies, and bullets against everything, on every step; each of those
 /// pairs copies the shapes' vertices into new arrays, and the sub-steps it takes for resting contacts keep a settled
 /// pile from ever falling asleep. What a body may travel in the step is its speed, plus what gravity, pushes and
-/// springs may add during it, with its spin at its farthest point. It is fast when that exceeds a pixel's depth on screen (so no
-/// impact sinks in visibly and a first touch lands where a sweep would put it) or half its thinnest part's inner
+/// springs may add during it, with its spin at its farthest point. It is fast when that exceeds a few pixels' depth on screen (so no
+/// impact sinks in visibly and a first touch lands close to where a sweep would put it) or half its thinnest part's inner
 /// radius, whichever is less (so it can never pass through anything). Each
 /// slow body stops asking for sweeps on its own, and the ground and kinematic bodies once every body is slow; while a
 /// bullet or a kinematic body is fast the whole world sweeps as Aether always would.
@@ -18,8 +18,12 @@ namespace Ragwreck.Platform;
 internal sealed class ContinuousGate
 {
     private const float SafetyFraction = 0.5f;
-    /// <summary>Under a pixel at the gameplay camera's zoom (24 units over 720 rows).</summary>
-    private const float MaxSink = 0.03f;
+    /// <summary>
+    /// A few pixels at the gameplay camera's zoom (24 units over 720 rows), for the one frame before the solver pushes
+    /// the body back out: unseen in an impact's motion, while settling bodies, which jostle at a few units a second for
+    /// most of a run, stop paying for sweeps.
+    /// </summary>
+    private const float MaxSink = 0.15f;
 
     /// <summary>Whether the ground and kinematic bodies swept in the last step; new bodies start in step with it.</summary>
     public bool IsOpen { get; private set; } = true;
