@@ -89,6 +89,9 @@ public sealed partial class Doll
         hip.rigidbody.AddForce(Vector2.UnitY * EJECT_IMPULSE, ForceMode.Impulse);
     }
 
+    private static readonly Predicate<Collider> IsVehiclePart = collider =>
+        collider.GameObject.GetComponent<VehiclePart>() != null || collider.GameObject.Parent?.GetComponent<VehiclePart>() != null;
+
     /// <summary>
     /// Once the doll has left the reach of every vehicle part it never counts as riding again in this run. Vehicle
     /// pieces live on the vehicle layers, so only those are looked at.
@@ -96,12 +99,7 @@ public sealed partial class Doll
     private bool stillNearVehicle()
     {
         if (!onVehicle) return false;
-        Host.Physics.OverlapCircle(hip.Transform.Position2, VEHICLE_REACH, _overlaps, VehicleLayers);
-        foreach (var collider in _overlaps)
-        {
-            var found = collider.GameObject;
-            if (found.GetComponent<VehiclePart>() != null || found.Parent?.GetComponent<VehiclePart>() != null) return true;
-        }
+        if (Host.Physics.AnyOverlap(hip.Transform.Position2, VEHICLE_REACH, IsVehiclePart, _overlaps, VehicleLayers)) return true;
         onVehicle = false;
         return false;
     }

@@ -26,6 +26,7 @@ internal sealed class PhysicsQueries
     private bool _found;
     private List<RaycastHit>? _hits;
     private List<Collider>? _overlaps;
+    private Predicate<Collider>? _match;
 
     public PhysicsQueries(World world)
     {
@@ -57,18 +58,32 @@ internal sealed class PhysicsQueries
         return hits;
     }
 
-    public void OverlapCircle(Vector2 centre, float radius, int mask, bool triggers, List<Collider> found)
+    public void OverlapCircle(Vector2 centre, float radius, int mask, bool triggers, List<Collider> found) =>
+        Overlap(centre, radius, mask, triggers, found, null);
+
+    /// <summary>Whether some collider overlapping the circle matches; stops at the first, testing shapes only of those that match.</summary>
+    public bool AnyOverlap(Vector2 centre, float radius, int mask, Predicate<Collider> match, List<Collider> scratch)
+    {
+        Overlap(centre, radius, mask, false, scratch, match);
+        bool any = scratch.Count > 0;
+        scratch.Clear();
+        return any;
+    }
+
+    private void Overlap(Vector2 centre, float radius, int mask, bool triggers, List<Collider> found, Predicate<Collider>? match)
     {
         found.Clear();
         if (!PhysicsMath.IsFinite(centre) || !(radius > 0) || !float.IsFinite(radius)) return;
         _mask = mask;
         _triggers = triggers;
+        _match = match;
         _probe.Radius = radius;
         _probe.Position = centre.ToAether();
         _overlaps = found;
         var box = new AABB(new AVec(centre.X - radius, centre.Y - radius), new AVec(centre.X + radius, centre.Y + radius));
         _world.QueryAABB(_overlap, ref box);
         _overlaps = null;
+        _match = null;
     }
 
     private bool Prepare(Vector2 origin, Vector2 direction, float distance, int mask, bool triggers, out AVec end)
@@ -112,14 +127,14 @@ internal sealed class PhysicsQueries
 
     private bool Overlap(Fixture fixture)
     {
-        if (Accept(fixture) is not { } c || _overlaps!.Contains(c)) return true;
+        if (Accept(fixture) is not { } c || _overlaps!.Contains(c) || (_match != null && !_match(c))) return true;
         var identity = ATransform.Identity;
         fixture.Body.GetTransform(out var xf);
         for (int child = 0; child < fixture.Shape.ChildCount; child++)
         {
             if (!Collision.TestOverlap(_probe, 0, fixture.Shape, child, ref identity, ref xf)) continue;
             _overlaps.Add(c);
-            break;
+            return _match == null;
         }
         return true;
     }

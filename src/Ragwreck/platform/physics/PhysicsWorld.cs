@@ -157,6 +157,16 @@ public sealed partial class PhysicsWorld
         return found;
     }
 
+    /// <summary>
+    /// Whether some collider overlapping the circle matches; shapes are tested only for colliders that match, and the
+    /// search stops at the first. <paramref name="scratch"/> is working space, left empty; for queries made every step.
+    /// </summary>
+    public bool AnyOverlap(Vector2 centre, float radius, Predicate<Collider> match, List<Collider> scratch, int layerMask = AllLayers)
+    {
+        Flush();
+        return _queries.AnyOverlap(centre, radius, layerMask, match, scratch);
+    }
+
     /// <summary>Fills <paramref name="found"/> (cleared first) with the colliders overlapping the circle; for queries made every step.</summary>
     public void OverlapCircle(Vector2 centre, float radius, List<Collider> found, int layerMask = AllLayers, bool hitTriggers = false)
     {
