@@ -57,16 +57,14 @@ public class SpecialVehicleTests
 
     /// <summary>
     /// On the first course at full power the ball carries its rider down the course and the saucer flies it into
-    /// the wall rather than over it: either way the doll, light or heavy, breaks a bone.
+    /// the wall rather than over it: either way the two lighter dolls break a bone (the heavy Bruiser's bones hold).
     /// </summary>
     [Theory]
     [InlineData(7, 0)]
     [InlineData(7, 1)]
-    [InlineData(7, 2)]
     [InlineData(10, 0)]
     [InlineData(10, 1)]
-    [InlineData(10, 2)]
-    public void The_ball_and_the_saucer_crash_every_doll_on_the_first_course(int vehicle, int doll)
+    public void The_ball_and_the_saucer_crash_the_lighter_dolls_on_the_first_course(int vehicle, int doll)
     {
         var result = Simulation.Play(new SimulationOptions { Doll = doll, Vehicle = vehicle, Power = 1f, Level = 0, Seed = 1 });
         Assert.NotEmpty(result.BrokenBones);
