@@ -37,6 +37,12 @@ public sealed class GameParticlesManager : Component
     /// <summary>Every effect alive now, oldest first.</summary>
     public List<GameObject> instantiatedPaticles { get; } = new();
 
+    /// <summary>
+    /// When each live effect goes, in the order they were shown. One list checked each frame rather than a routine per
+    /// effect: a bleeding stump shows twenty-five drops a second.
+    /// </summary>
+    private readonly List<(GameObject Effect, double Until)> _removals = new();
+
     public static GameParticlesManager? instance => GameHost.Current?.GetSingleton<GameParticlesManager>();
 
     protected internal override void Awake()
@@ -51,7 +57,25 @@ public sealed class GameParticlesManager : Component
         var effect = template.Instantiate(GameObject.Scene, position, euler.Z);
         instantiatedPaticles.Add(effect);
         if (parent is { IsAlive: true }) effect.SetParent(parent);
-        StartCoroutine(removeAfter(effect, aliveTime));
+        _removals.Add((effect, Time.GameTime + aliveTime));
+    }
+
+    protected internal override void Update()
+    {
+        double now = Time.GameTime;
+        int kept = 0;
+        for (int i = 0; i < _removals.Count; i++)
+        {
+            var (effect, until) = _removals[i];
+            if (now < until)
+            {
+                _removals[kept++] = _removals[i];
+                continue;
+            }
+            instantiatedPaticles.Remove(effect);
+            Destroy(effect);
+        }
+        _removals.RemoveRange(kept, _removals.Count - kept);
     }
 
     public void showExplodeParticle(Vector2 position) => showParticle(explodeParticle, position, Vector3.Zero, null, EXPLODE_TIME);
@@ -80,13 +104,7 @@ public sealed class GameParticlesManager : Component
         foreach (var effect in instantiatedPaticles)
             if (effect.IsAlive) Destroy(effect);
         instantiatedPaticles.Clear();
-    }
-
-    private IEnumerator removeAfter(GameObject effect, float aliveTime)
-    {
-        yield return new WaitForSeconds(aliveTime);
-        instantiatedPaticles.Remove(effect);
-        Destroy(effect);
+        _removals.Clear();
     }
 
     private IEnumerator bleed(EffectTemplate template, DollPart part)

@@ -39,7 +39,7 @@ public static class DemolitionYard
             Pieces.Body(crate, 3f, kinematic: false);
             Pieces.Box(crate, new(1.2f, 1.2f));
         }
-        HazardPieces.Shower(b.Spot("Sky", new(40f, FLOOR)), 30f, 26f, 2);
+        HazardPieces.Shower(b.Spot("Sky", new(40f, FLOOR)), 30f, 26f, 1);
         var turret = b.Spot("Turret", new(66f, FLOOR));
         var arrows = HazardPieces.Turret(turret, turret.AddComponent<Hazards.ArrowTurret>(), Projectiles.Arrow, Projectiles.ArrowColor, 10f);
         arrows.arrowCount = 10;

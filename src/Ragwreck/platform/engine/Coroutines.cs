@@ -76,16 +76,15 @@ public sealed class CoroutineRunner
     internal void Resume(bool afterFixedStep)
     {
         int count = _running.Count;
+        bool anyEnded = false;
         for (int i = 0; i < count; i++)
         {
             var co = _running[i];
-            if (!co.IsRunning) continue;
-            if (co.Owner.IsDestroying) { co.IsRunning = false; continue; }
-            if (!co.Owner.IsActiveAndEnabled) continue;
-            if (afterFixedStep != (co.Waiting is WaitForFixedUpdate)) continue;
-            if (IsReady(co)) Advance(co);
+            if (co.IsRunning && co.Owner.IsDestroying) co.IsRunning = false;
+            if (co.IsRunning && co.Owner.EnabledNotified && afterFixedStep == (co.Waiting is WaitForFixedUpdate) && IsReady(co)) Advance(co);
+            anyEnded |= !co.IsRunning;
         }
-        _running.RemoveAll(c => !c.IsRunning);
+        if (anyEnded) _running.RemoveAll(c => !c.IsRunning);
     }
 
     private bool IsReady(Coroutine co) => co.Waiting switch
