@@ -114,7 +114,7 @@ internal sealed class PhysicsQueries
         if (Accept(fixture) is not { } c) return -1f;
         var hits = _hits!;
         float distance = fraction * _length;
-        // A capsule's parts are one collider: keep its nearest hit.
+        // A collider built of several shapes is one hit: keep its nearest.
         for (int i = 0; i < hits.Count; i++)
         {
             if (hits[i].Collider != c) continue;
