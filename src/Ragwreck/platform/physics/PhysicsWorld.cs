@@ -55,7 +55,7 @@ public sealed partial class PhysicsWorld
         _iterations = new SolverIterations
         {
             VelocityIterations = 8,
-            PositionIterations = 3,
+            PositionIterations = 2,
             TOIVelocityIterations = 8,
             TOIPositionIterations = 20,
             AutoClearForces = true,
