@@ -64,21 +64,53 @@ public struct Particle
 
 /// <summary>
 /// A purely visual burst: emits <see cref="Burst"/> once when it starts (and on <see cref="Emit"/>), moves the
-/// particles in game time, and drops them when their life is over. No physics, no gameplay effect.
+/// particles in game time, and drops them when their life is over. No physics, no gameplay effect. Each particle's
+/// motion has a closed form (thrown under gravity, slowed by drag), so the emitter keeps only how each one was thrown
+/// and works out where it is when asked: a headless run, which never asks, spends nothing on the thousands of drops
+/// a bleeding crash throws.
 /// </summary>
 public sealed class ParticleEmitter : Component
 {
+    private Thrown[] _thrown = Array.Empty<Thrown>();
+    private int _thrownCount;
     private Particle[] _particles = Array.Empty<Particle>();
+    private int _count;
+    private double _shownAt = double.NaN;
+
+    private struct Thrown
+    {
+        public Vector2 Position;
+        public Vector2 Velocity;
+        public float Rotation;
+        public float Spin;
+        public float Life;
+        public double Born;
+    }
 
     public ParticleBurst Burst { get; set; } = new();
 
     /// <summary>Whether the burst fires by itself when the emitter starts.</summary>
     public bool EmitOnStart { get; set; } = true;
 
-    public int Count { get; private set; }
+    /// <summary>How many particles are alive at the present game time.</summary>
+    public int Count
+    {
+        get
+        {
+            Advance();
+            return _count;
+        }
+    }
 
-    /// <summary>The live particles, valid up to <see cref="Count"/>.</summary>
-    public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, Count);
+    /// <summary>The live particles as they are at the present game time.</summary>
+    public ReadOnlySpan<Particle> Particles
+    {
+        get
+        {
+            Advance();
+            return _particles.AsSpan(0, _count);
+        }
+    }
 
     protected internal override void Start()
     {
@@ -90,44 +122,66 @@ public sealed class ParticleEmitter : Component
     {
         var b = Burst;
         if (b.Count <= 0) return;
-        if (_particles.Length < Count + b.Count) Array.Resize(ref _particles, Math.Max(Count + b.Count, _particles.Length * 2));
+        if (_thrown.Length < _thrownCount + b.Count) Array.Resize(ref _thrown, Math.Max(_thrownCount + b.Count, _thrown.Length * 2));
         var origin = Transform.Position2;
         float baseAngle = Transform.Rotation + b.Direction;
+        double now = Time.GameTime;
         for (int i = 0; i < b.Count; i++)
         {
             float angle = (baseAngle + (Random.Value() - 0.5f) * b.Spread) * MathF.PI / 180f;
             var dir = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
             float r = b.Radius * MathF.Sqrt(Random.Value());
-            _particles[Count++] = new Particle
+            _thrown[_thrownCount++] = new Thrown
             {
                 Position = origin + dir * r,
                 Velocity = dir * Random.Range(b.MinSpeed, b.MaxSpeed),
                 Rotation = Random.Range(0f, 360f),
                 Spin = Random.Range(-b.Spin, b.Spin),
                 Life = Random.Range(b.MinLife, b.MaxLife),
+                Born = now,
             };
         }
+        _shownAt = double.NaN;
     }
 
-    protected internal override void Update()
+    /// <summary>Forgets the particles whose life is over and works out where the others are now.</summary>
+    private void Advance()
     {
-        float dt = Time.DeltaTime;
-        if (dt <= 0 || Count == 0) return;
+        double now = Time.GameTime;
+        if (now == _shownAt) return;
+        _shownAt = now;
         var b = Burst;
         var gravity = Host.Physics.Gravity * b.Gravity;
-        float keep = Math.Max(0f, 1f - b.Damping * dt);
+        if (_particles.Length < _thrownCount) Array.Resize(ref _particles, _thrown.Length);
         int live = 0;
-        for (int i = 0; i < Count; i++)
+        for (int i = 0; i < _thrownCount; i++)
         {
-            var p = _particles[i];
-            p.Age += dt;
-            if (p.Age >= p.Life) continue;
-            p.Velocity = (p.Velocity + gravity * dt) * keep;
-            p.Position += p.Velocity * dt;
-            p.Rotation += p.Spin * dt;
-            _particles[live++] = p;
+            var t = _thrown[i];
+            float age = (float)(now - t.Born);
+            if (age >= t.Life) continue;
+            _thrown[live] = t;
+            _particles[live++] = At(t, age, gravity, b.Damping);
         }
-        Count = live;
+        _thrownCount = _count = live;
+    }
+
+    /// <summary>Where a particle is <paramref name="age"/> seconds after it was thrown: dv/dt = g − damping·v.</summary>
+    private static Particle At(in Thrown t, float age, Vector2 gravity, float damping)
+    {
+        Vector2 velocity, position;
+        if (damping > 1e-4f)
+        {
+            float decay = MathF.Exp(-damping * age), gone = (1f - decay) / damping;
+            var drift = gravity / damping;
+            velocity = drift + (t.Velocity - drift) * decay;
+            position = t.Position + drift * age + (t.Velocity - drift) * gone;
+        }
+        else
+        {
+            velocity = t.Velocity + gravity * age;
+            position = t.Position + t.Velocity * age + gravity * (0.5f * age * age);
+        }
+        return new Particle { Position = position, Velocity = velocity, Rotation = t.Rotation + t.Spin * age, Spin = t.Spin, Age = age, Life = t.Life };
     }
 
     /// <summary>The size of a particle at its age.</summary>
