@@ -22,7 +22,7 @@ public static class Bikes
     public static readonly VehicleDefinition Bicycle = new()
     {
         Id = 0, Price = 0, Name = "Bicycle", Prefix = "Bicycle",
-        BreakForce = 10000f, BreakTorque = 10000f, AxleBreakForce = 30000f, TargetVelocity = -5400f, Force = 600f, HoldMultiple = 3,
+        BreakForce = 5000f, BreakTorque = 5000f, AxleBreakForce = 30000f, TargetVelocity = -5400f, Force = 600f, HoldMultiple = 3,
         Bodies = new VehicleBody[]
         {
             new("Frame", null, new(-0.1f, 0.62f), 3f, new[]
