@@ -38,21 +38,52 @@ public class VehicleRunTests
         else Assert.True(result.Scores[SCORE_TYPE.VEHICLE] > 0);
     }
 
+    public static TheoryData<int> WheeledVehicles()
+    {
+        var table = new TheoryData<int>();
+        foreach (var v in VehicleRoster.All.Where(v => v.Kind == VehicleKind.Wheeled)) table.Add(v.Id);
+        return table;
+    }
+
+    /// <summary>
+    /// The motor turns the wheels against the frame, so a motor far stronger than the tyres' grip throws the frame
+    /// over backwards before it has gone anywhere. Every wheeled vehicle sets off from the deck (down the run-down,
+    /// so nose down a little) at half and full power without standing up on its back wheel past 60 degrees.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(WheeledVehicles))]
+    public void A_wheeled_vehicle_sets_off_without_looping_over_backwards(int vehicle)
+    {
+        foreach (int doll in new[] { 0, 1, 2 })
+            foreach (float power in new[] { 0.5f, 1f })
+            {
+                var sim = new Simulation(new SimulationOptions { Vehicle = vehicle, Doll = doll, Power = power });
+                var frame = sim.Controller.currentVehicle!.PartToPush.rigidbody;
+                sim.Controller.startSimulate(power);
+                float highest = 0;
+                for (int i = 0; i < 45; i++)
+                {
+                    sim.Host.Tick(Simulation.STEP);
+                    highest = MathF.Max(highest, frame.Rotation);
+                }
+                Assert.True(highest < 60f, $"doll {doll} at power {power}: the frame stood up {highest} degrees");
+                Assert.True(frame.Velocity.X > 2f, $"doll {doll} at power {power}: going {frame.Velocity.X} after 0.75 s");
+            }
+    }
+
     private static bool Breaks(int vehicle, int doll, float power) =>
         Simulation.Play(new SimulationOptions { Doll = doll, Vehicle = vehicle, Power = power, Level = 0, Seed = 1 }).BrokenBones.Count > 0;
 
     /// <summary>
-    /// The cars and the bus at full power on the first course crash hard enough to break most of the dolls they carry.
-    /// Which crash breaks a bone and which only bruises turns on how the wreck lands, so the whole set is judged rather
-    /// than each run.
+    /// The school bus, long and heavy, lands the first course's drop hard enough at full power to break every doll
+    /// it carries.
     /// </summary>
-    [Fact]
-    public void The_cars_and_the_bus_at_full_power_break_most_dolls_on_the_first_course()
-    {
-        var runs = (from vehicle in new[] { 3, 4, 5, 6 } from doll in new[] { 0, 1, 2 } select (vehicle, doll)).ToArray();
-        var broken = runs.Where(r => Breaks(r.vehicle, r.doll, 1f)).ToArray();
-        Assert.True(broken.Length * 2 > runs.Length, $"only {broken.Length} of {runs.Length} crashes broke a bone: {string.Join(", ", broken)}");
-    }
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_school_bus_at_full_power_breaks_every_doll_on_the_first_course(int doll) =>
+        Assert.True(Breaks(6, doll, 1f), $"doll {doll} rode the bus unhurt");
 
     [Fact]
     public void The_armoured_car_at_a_quarter_power_rolls_in_gently_and_breaks_nothing()

@@ -278,12 +278,23 @@ public sealed class Rigidbody : Component
     {
         Reach.ShapeChanged();
         var b = Body;
-        if (b == null || !_massExplicit || b.BodyType != BodyType.Dynamic) return;
+        if (b == null || b.BodyType != BodyType.Dynamic) return;
         float inertia = CentralInertia(b);
-        float ratio = _mass / b.Mass;
-        b.Mass = _mass;
-        if (inertia > 0) b.Inertia = inertia * ratio + _mass * b.LocalCenter.LengthSquared();
+        if (_massExplicit)
+        {
+            float ratio = _mass / b.Mass;
+            b.Mass = _mass;
+            inertia *= ratio;
+        }
+        if (inertia <= 0) inertia = 0.5f * b.Mass * ShapelessRadius * ShapelessRadius;
+        b.Inertia = inertia + b.Mass * b.LocalCenter.LengthSquared();
     }
+
+    /// <summary>
+    /// A body without colliders has no shape to take its inertia from, and none at all would stop it turning and,
+    /// through a weld, whatever holds it (a drawn-only fender locked a car's pitch). It turns like a disc this wide.
+    /// </summary>
+    private const float ShapelessRadius = 0.5f;
 
     private static float CentralInertia(Body b) => b.Inertia - b.Mass * b.LocalCenter.LengthSquared();
 
