@@ -21,6 +21,34 @@ public class RigidbodyTests
         Assert.True(box.IsSleeping);
     }
 
+    /// <summary>
+    /// A drawn-only part has a body but no collider. It must still turn, and must not lock the turn of the body it is
+    /// welded to: a plank tipped over the edge of a ledge falls off it, with or without such a part on its end.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_plank_over_an_edge_tips_off_with_or_without_a_shapeless_part_welded_on(bool withPart)
+    {
+        var s = new PhysicsScene();
+        s.Ground(top: 0f, width: 4f, x: -2f);
+        var plank = s.Box("plank", new Vector2(1.2f, 0.1f), new Vector2(3f, 0.2f));
+        plank.Mass = 2f;
+        if (withPart)
+        {
+            var lamp = s.Object("lamp", new Vector2(2.6f, 0.3f));
+            var body = lamp.AddComponent<Rigidbody>();
+            body.Mass = 1f;
+            var weld = lamp.AddComponent<FixedJoint>();
+            weld.ConnectedBody = plank;
+            weld.ConnectedAnchor = new Vector2(1.4f, 0.2f);
+        }
+
+        s.Seconds(1f);
+
+        Assert.True(plank.Transform.Rotation < -20f, $"the plank should tip over the edge, turned {plank.Transform.Rotation} degrees");
+    }
+
     [Fact]
     public void BodyWritesItsPoseBackAndKeepsDrawingDepth()
     {

@@ -266,6 +266,8 @@ public sealed class Rigidbody : Component
         int depth = 0;
         for (var p = GameObject.Parent; p != null; p = p.Parent) depth++;
         Depth = depth;
+        // A body whose colliders come later is weighed again as each attaches; one without any is weighed only here.
+        ApplyMass();
     }
 
     internal void Forget() => Body = null;
