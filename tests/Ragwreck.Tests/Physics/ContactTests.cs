@@ -92,6 +92,22 @@ public class ContactTests
     }
 
     [Fact]
+    public void CapsuleTooSmallForAPolygonStillLandsOnTheGround()
+    {
+        var s = new PhysicsScene();
+        s.Ground();
+        var go = s.Object("speck", new Vector2(0, 1f));
+        var capsule = go.AddComponent<CapsuleCollider>();
+        capsule.Radius = 0.0002f;
+        capsule.Height = 0.001f;
+        go.AddComponent<Rigidbody>();
+
+        s.Seconds(1f);
+
+        Assert.InRange(go.Transform.Position.Y, -0.05f, 0.05f);
+    }
+
+    [Fact]
     public void TriggerEntersOncePerOverlapAndDoesNotStopBodies()
     {
         var s = new PhysicsScene();

@@ -278,10 +278,11 @@ public sealed class CapsuleCollider : Collider
             Log.Once("physics.shape." + Name, $"physics: {this} has radius {_radius}; it is left out");
             return;
         }
+        Shape Ball() => ShapeFactory.Circle(_radius, Place(Vector2.Zero, origin, angle), Density);
         float half = Math.Max(0, _height / 2 - _radius);
         if (half <= 0)
         {
-            into.Add(ShapeFactory.Circle(_radius, Place(Vector2.Zero, origin, angle), Density));
+            into.Add(Ball());
             return;
         }
         var points = new Vector2[EndPoints.Length * 2];
@@ -293,7 +294,8 @@ public sealed class CapsuleCollider : Collider
         }
         if (_direction == CapsuleDirection.Horizontal)
             for (int i = 0; i < points.Length; i++) points[i] = new Vector2(points[i].Y, -points[i].X);
-        into.Add(ShapeFactory.Polygon(this, points, origin, angle)!);
+        // A capsule too small for the physics to hold as a polygon still collides, as a ball.
+        into.Add(ShapeFactory.Polygon(this, points, origin, angle) ?? Ball());
     }
 
     /// <summary>One round end on the unit circle, counter-clockwise from the side: 0, 60, 120 and 180 degrees.</summary>
