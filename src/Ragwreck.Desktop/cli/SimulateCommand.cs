@@ -180,14 +180,12 @@ public static class SimulateCommand
     private static void WarmUp(SimulationOptions options)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        long compiled = -1;
         while (clock.Elapsed.TotalSeconds < 60)
         {
             var window = System.Diagnostics.Stopwatch.StartNew();
             long before = System.Runtime.JitInfo.GetCompiledMethodCount();
             while (window.Elapsed.TotalSeconds < 1.0) Simulation.Play(options);
-            compiled = System.Runtime.JitInfo.GetCompiledMethodCount() - before;
-            if (compiled == 0 && clock.Elapsed.TotalSeconds >= 2.0) return;
+            if (System.Runtime.JitInfo.GetCompiledMethodCount() == before && clock.Elapsed.TotalSeconds >= 2.0) return;
         }
     }
 

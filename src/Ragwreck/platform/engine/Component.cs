@@ -56,6 +56,12 @@ public abstract class Component
 
     public bool IsActiveAndEnabled => _enabled && State != LifecycleState.Destroyed && !IsDestroying && GameObject.ActiveInHierarchy;
 
+    /// <summary>
+    /// Active, enabled and not on its way out, read from the state kept up to date as objects are shown, hidden and
+    /// destroyed rather than by walking up the hierarchy; for the loops that ask it of every component every step.
+    /// </summary>
+    internal bool IsLive => EnabledNotified && !IsDestroying;
+
     public bool IsDestroying => _gameObject == null || _gameObject.IsDestroying || State >= LifecycleState.Destroying;
 
     internal void Attach(GameObject owner)

@@ -81,7 +81,7 @@ public sealed class CoroutineRunner
         {
             var co = _running[i];
             if (co.IsRunning && co.Owner.IsDestroying) co.IsRunning = false;
-            if (co.IsRunning && co.Owner.EnabledNotified && afterFixedStep == (co.Waiting is WaitForFixedUpdate) && IsReady(co)) Advance(co);
+            if (co.IsRunning && co.Owner.IsLive && afterFixedStep == (co.Waiting is WaitForFixedUpdate) && IsReady(co)) Advance(co);
             anyEnded |= !co.IsRunning;
         }
         if (anyEnded) _running.RemoveAll(c => !c.IsRunning);

@@ -178,7 +178,7 @@ public sealed class GameHost
         for (int i = 0; i < count; i++)
         {
             var c = components[i];
-            if (c.State != LifecycleState.Started || !c.EnabledNotified || c.IsDestroying) continue;
+            if (c.State != LifecycleState.Started || !c.IsLive) continue;
             if (_throwOnError) Invoke(c, list.Phase);
             else
             {
