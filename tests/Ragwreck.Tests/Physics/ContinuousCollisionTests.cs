@@ -44,4 +44,75 @@ public class ContinuousCollisionTests
         Assert.True(bullet.Position.X < plate.Position.X, "the bullet stayed on its side of the plate");
         Assert.True(plate.Velocity.X > 0, "and pushed it");
     }
+
+    /// <summary>
+    /// A wall put up after the world has stepped is as thin as anything met so far: a ball slow enough to skip sweeps
+    /// against thick ground alone, and fast enough to hop over the wall between two steps, is stopped by it.
+    /// </summary>
+    [Fact]
+    public void WallBuiltMidRunStopsABallThatWouldHopOverIt()
+    {
+        var s = new PhysicsScene();
+        s.World.Gravity = Vector2.Zero;
+        s.Ground(top: -5f);
+        var ball = s.Ball("ball", new Vector2(0, 0.37f), 0.03f);
+        s.Seconds(0.2f);
+        var wall = s.Object("wall", new Vector2(2.05f, 0)).AddComponent<BoxCollider>();
+        wall.Size = new Vector2(0.06f, 10f);
+        ball.Velocity = new Vector2(8.4f, 0);
+
+        s.Seconds(0.5f);
+
+        Assert.True(ball.Position.X < 2.05f, $"ball at {ball.Position.X} hopped over the wall");
+    }
+
+    /// <summary>
+    /// Against ground a few units thick a thin plank sinks for a frame at most, and comes out on top: landing flat at
+    /// just under the sweep speed, and well over it.
+    /// </summary>
+    [Theory]
+    [InlineData(8.5f)]
+    [InlineData(40f)]
+    public void ThinPlankLandsOnTopOfThickGround(float speed)
+    {
+        var s = new PhysicsScene();
+        s.Ground(top: 0f);
+        var plank = s.Box("plank", new Vector2(0, 0.5f), new Vector2(1.1f, 0.05f));
+        plank.Velocity = new Vector2(0, -speed);
+
+        s.Seconds(1f);
+
+        Assert.InRange(plank.Position.Y, 0f, 0.1f);
+    }
+
+    /// <summary>
+    /// While a rock falls fast elsewhere, a crate sliding slowly on the ground sits the sweeps out, yet still hears its
+    /// contact with the ground every step and stays on it, and the rock still lands on the ground rather than in it.
+    /// </summary>
+    [Fact]
+    public void RestingCrateKeepsItsContactWhileARockFalls()
+    {
+        var s = new PhysicsScene();
+        s.Ground(top: 0f);
+        var crate = s.Box("crate", new Vector2(0, 0.6f), new Vector2(1.2f, 1.2f));
+        var log = crate.GameObject.AddComponent<ContactLog>();
+        // Sliding slowly on ice, so it stays awake without ever being fast.
+        crate.GetComponent<BoxCollider>()!.Friction = 0f;
+        s.Seconds(0.3f);
+        crate.Velocity = new Vector2(1f, 0);
+        var rock = s.Ball("rock", new Vector2(20, 30f), 0.5f);
+        rock.Velocity = new Vector2(0, -60f);
+        s.Step();
+
+        int steps = 0, staysBefore = log.Stays;
+        while (rock.Velocity.Y < -1f && steps < 120)
+        {
+            s.Step();
+            steps++;
+        }
+
+        Assert.True(log.Stays - staysBefore >= steps, $"{log.Stays - staysBefore} contact stays over {steps} steps");
+        Assert.InRange(crate.Position.Y, 0.55f, 0.65f);
+        Assert.InRange(rock.Position.Y, 0.4f, 0.6f);
+    }
 }

@@ -18,6 +18,9 @@ internal sealed class BodyReach
     private float _spinChange;
     private bool _spinRenewed;
 
+    /// <summary>The inner radius of the body's thinnest solid part, as of the last step; zero for a body without one.</summary>
+    public float Inner => _inner;
+
     /// <summary>How far the body's farthest point is from its centre of mass, as of the last step.</summary>
     public float Farthest => _farthest;
 

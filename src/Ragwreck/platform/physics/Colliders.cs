@@ -61,7 +61,9 @@ public abstract class Collider : Component
         set
         {
             _isTrigger = value;
-            if (_fixtures != null) foreach (var f in _fixtures) f.IsSensor = value;
+            if (_fixtures == null) return;
+            foreach (var f in _fixtures) f.IsSensor = value;
+            Host.Physics.KindChanged(this);
         }
     }
 

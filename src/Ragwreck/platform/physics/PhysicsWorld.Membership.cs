@@ -56,7 +56,6 @@ public sealed partial class PhysicsWorld
     {
         if (rb.Body != null || !rb.IsActiveAndEnabled) return;
         rb.Create(_world);
-        rb.Body!.IgnoreCCD = !_gate.IsOpen;
         int at = _bodies.Count;
         while (at > 0 && _bodies[at - 1].Depth > rb.Depth) at--;
         _bodies.Insert(at, rb);
@@ -98,6 +97,7 @@ public sealed partial class PhysicsWorld
         if (_shapes.Count == 0) return true;
         c.Attach(native, rb, _shapes);
         SetLayer(c);
+        if (rb == null) _gate.GroundChanged();
         rb?.ApplyMass();
         return true;
     }
@@ -156,6 +156,13 @@ public sealed partial class PhysicsWorld
         _joints.Remove(j);
     }
 
+    /// <summary>A collider turned solid or into a trigger: what it may be swept against changed.</summary>
+    internal void KindChanged(Collider c)
+    {
+        if (c.Body is { } rb) rb.Reach.ShapeChanged();
+        else _gate.GroundChanged();
+    }
+
     /// <summary>Takes a collider's fixtures out of the world without reporting the contacts that end.</summary>
     internal void Detach(Collider c)
     {
@@ -169,6 +176,7 @@ public sealed partial class PhysicsWorld
         }
         var rb = c.Body;
         c.Detached();
+        if (rb == null) _gate.GroundChanged();
         rb?.ApplyMass();
     }
 

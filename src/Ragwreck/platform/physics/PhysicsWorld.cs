@@ -52,6 +52,7 @@ public sealed partial class PhysicsWorld
         _ignoreFilter = (a, b) => !(a.Tag is Collider ca && b.Tag is Collider cb && _layers.IsIgnored(ca, cb));
         _world.ContactManager.BeginContact = _contacts.OnBegin;
         _world.ContactManager.EndContact = _contacts.OnEnd;
+        _world.ContactManager.PostSolve = _gate.OnSolved;
         _iterations = new SolverIterations
         {
             VelocityIterations = 8,
@@ -183,6 +184,7 @@ public sealed partial class PhysicsWorld
         _gate.Update(_bodies, _ground, dt, _gravity);
         _contacts.BeginStep(++_step);
         _world.Step(dt, ref _iterations);
+        _gate.AfterStep();
         CheckJoints(1f / dt);
         foreach (var j in _joints) j.PostStep(dt);
         _contacts.CollectStays(_world, _handlerVersion);
