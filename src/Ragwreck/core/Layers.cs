@@ -1,3 +1,5 @@
+using Ragwreck.Platform;
+
 namespace Ragwreck.Core;
 
 /// <summary>The physics layers of the gameplay scene.</summary>
@@ -23,5 +25,24 @@ public static class Layers
     /// </summary>
     public const int VehicleBeside = 12;
 
+    /// <summary>Arrows stuck in something: they pass one another by, as a bunch of arrows in one target does.</summary>
+    public const int StuckArrow = 13;
+
     public static int Mask(int layer) => 1 << layer;
+
+    /// <summary>The pairs of layers that pass each other by; every other pair collides.</summary>
+    private static readonly (int A, int B)[] PassBy =
+    {
+        (Doll, Doll),
+        (Vehicle, Vehicle),
+        (VehicleBeside, Vehicle),
+        (VehicleBeside, VehicleBeside),
+        (VehicleBeside, Doll),
+        (StuckArrow, StuckArrow),
+    };
+
+    public static void Apply(PhysicsWorld physics)
+    {
+        foreach (var (a, b) in PassBy) physics.SetLayerCollision(a, b, false);
+    }
 }

@@ -67,6 +67,24 @@ public class ArrowTests
         Assert.False(shot.GameObject.IsAlive);
     }
 
+    /// <summary>Arrows bunched in one target pass one another by instead of prising it about between them.</summary>
+    [Fact]
+    public void Arrows_stuck_side_by_side_leave_each_other_alone()
+    {
+        var s = new HazardScene();
+        var crate = s.Physics.Box("crate", new Vector2(4f, 0.75f), new Vector2(1.5f, 1.5f));
+        crate.Mass = 200f;
+        s.Physics.Step();
+        var first = fire(s, new Vector2(-2f, 0.7f), 0f);
+        var second = fire(s, new Vector2(-2f, 0.78f), 0f);
+        var log = first.GameObject.AddComponent<Ragwreck.Tests.Physics.ContactLog>();
+
+        s.Seconds(1f);
+
+        Assert.False(first.flying || second.flying);
+        Assert.DoesNotContain(log.Begins, hit => hit.Other.GameObject == second.GameObject);
+    }
+
     [Fact]
     public void An_arrow_into_the_ground_hangs_fixed_in_the_world()
     {

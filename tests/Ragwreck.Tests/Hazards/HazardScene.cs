@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ragwreck.Content.Dolls;
+using Ragwreck.Core;
 using Ragwreck.Platform;
 using Ragwreck.Ragdoll;
 using Ragwreck.Tests.Physics;
@@ -12,6 +13,7 @@ internal sealed class HazardScene
     public HazardScene(int seed = 1)
     {
         Physics = new PhysicsScene(seed);
+        Layers.Apply(Physics.World);
         Floor = Physics.Ground();
         Floor.GameObject.AddComponent<Ground>();
     }

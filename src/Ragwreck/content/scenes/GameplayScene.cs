@@ -25,11 +25,7 @@ public static class GameplayScene
     {
         var host = scene.Host;
         Catalogue.Ensure(host);
-        host.Physics.SetLayerCollision(Layers.Doll, Layers.Doll, false);
-        host.Physics.SetLayerCollision(Layers.Vehicle, Layers.Vehicle, false);
-        host.Physics.SetLayerCollision(Layers.VehicleBeside, Layers.Vehicle, false);
-        host.Physics.SetLayerCollision(Layers.VehicleBeside, Layers.VehicleBeside, false);
-        host.Physics.SetLayerCollision(Layers.VehicleBeside, Layers.Doll, false);
+        Layers.Apply(host.Physics);
 
         scene.CreateObject("GameTimeManager").AddComponent<GameTimeManager>();
         var particles = scene.CreateObject("GameParticlesManager").AddComponent<GameParticlesManager>();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ragwreck.Core;
 using Ragwreck.Platform;
 using Ragwreck.Ragdoll;
 
@@ -90,6 +91,7 @@ public sealed class Arrow : GroundDetector, IProjectile, ITriggerHandler
         }
         canAttach = false;
         flying = false;
+        GameObject.Layer = Layers.StuckArrow;
         var target = c.AttachedRigidbody;
         HazardFeedback.weld(GameObject, target);
         if (target == null && collider != null) Host.Physics.IgnoreCollision(collider, c);
