@@ -5,7 +5,8 @@ namespace Ragwreck.Core;
 
 /// <summary>
 /// An authored visual effect: one or more particle bursts fired together from one point (an explosion's flash,
-/// sparks and smoke). Cloning builds a fresh object with one emitter child per burst.
+/// sparks and smoke). Cloning builds a fresh object with one emitter child per burst; a single burst, as each of the
+/// drops a bleeding stump sheds twenty-five times a second, is fired by the object itself.
 /// </summary>
 public sealed record EffectTemplate(string Name, params ParticleBurst[] Bursts)
 {
@@ -14,8 +15,10 @@ public sealed record EffectTemplate(string Name, params ParticleBurst[] Bursts)
         var root = scene.CreateObject(Name);
         root.Transform.Position = new Vector3(position, 0f);
         root.Transform.Rotation = rotation;
-        for (int i = 0; i < Bursts.Length; i++)
-            root.AddChild(Name).AddComponent<ParticleEmitter>().Burst = Bursts[i];
+        if (Bursts.Length == 1) root.AddComponent<ParticleEmitter>().Burst = Bursts[0];
+        else
+            for (int i = 0; i < Bursts.Length; i++)
+                root.AddChild(Name).AddComponent<ParticleEmitter>().Burst = Bursts[i];
         return root;
     }
 }

@@ -21,7 +21,7 @@ public sealed class GameHost
     private readonly int _maxStepsPerTick;
     private readonly bool _throwOnError;
     private double _accumulator;
-    private bool _componentsRemoved;
+    private int _destroyedSinceCompact;
 
     public GameHost(HostOptions? options = null)
     {
@@ -259,18 +259,20 @@ public sealed class GameHost
                     c.State = LifecycleState.Destroying;
                     c.RunDestroy();
                     if (_singletons.TryGetValue(c.GetType(), out var s) && s == c) _singletons.Remove(c.GetType());
+                    _destroyedSinceCompact++;
                 }
                 go.IsDestroyed = true;
             }
             foreach (var go in batch) go.DetachFromParentForDestroy();
-            _componentsRemoved = true;
         }
-        if (_componentsRemoved)
+        // Every loop over these lists skips destroyed components, so they are swept out only once they make up a
+        // good share: effects come and go every frame, and sweeping the whole scene's lists for each was a cost of its own.
+        if (_destroyedSinceCompact * 4 > _components.Count)
         {
             _components.RemoveAll(c => c.State == LifecycleState.Destroyed);
             foreach (var list in _phases) list.Components.RemoveAll(c => c.State == LifecycleState.Destroyed);
             _toStart.RemoveAll(c => c.State == LifecycleState.Destroyed);
-            _componentsRemoved = false;
+            _destroyedSinceCompact = 0;
         }
     }
 
