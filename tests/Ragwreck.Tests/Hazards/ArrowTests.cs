@@ -28,9 +28,12 @@ public class ArrowTests
         s.Seconds(0.5f);
 
         Assert.False(arrow.flying);
-        Assert.Same(crate, arrow.GetComponent<FixedJoint>()!.ConnectedBody);
+        Assert.Same(crate, arrow.collider!.AttachedRigidbody);
+        var offset = arrow.Transform.Position2 - crate.Position;
         Assert.True(crate.Position.X > 4.5f);
-        Assert.True(Vector2.Distance(arrow.Transform.Position2, crate.Position) < 1.5f);
+        Assert.True(offset.Length() < 1.5f);
+        s.Seconds(0.5f);
+        Assert.True(Vector2.Distance(arrow.Transform.Position2 - crate.Position, offset) < 0.01f, "the arrow moves with the crate as one");
     }
 
     [Fact]
@@ -44,8 +47,7 @@ public class ArrowTests
 
         s.Seconds(0.3f);
 
-        var joint = arrow.GetComponent<FixedJoint>()!;
-        Assert.NotNull(joint.ConnectedBody!.GetComponent<Ragwreck.Ragdoll.DollPart>());
+        Assert.NotNull(arrow.collider!.AttachedRigidbody!.GetComponent<Ragwreck.Ragdoll.DollPart>());
         Assert.True(damage >= 40);
     }
 
@@ -96,7 +98,7 @@ public class ArrowTests
         s.Seconds(0.5f);
 
         Assert.False(arrow.flying);
-        Assert.Null(arrow.GetComponent<FixedJoint>()!.ConnectedBody);
+        Assert.Null(arrow.collider!.AttachedRigidbody);
         Assert.True(Vector2.Distance(where, arrow.Transform.Position2) < 0.05f);
     }
 
@@ -134,7 +136,7 @@ public class ArrowTests
         var arrows = s.Host.FindObjectsOfType<Arrow>().ToList();
         Assert.Equal(turret.arrowCount, arrows.Count);
         Assert.True(firstAim.X < -0.8f);
-        Assert.Contains(arrows, a => a.GetComponent<FixedJoint>()?.ConnectedBody?.GetComponent<Ragwreck.Ragdoll.DollPart>() != null);
+        Assert.Contains(arrows, a => a.collider?.AttachedRigidbody?.GetComponent<Ragwreck.Ragdoll.DollPart>() != null);
         _ = doll;
     }
 

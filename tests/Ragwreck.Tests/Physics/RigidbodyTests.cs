@@ -210,4 +210,33 @@ public class RigidbodyTests
         Assert.Equal(45f, rb.Rotation, 3);
         Assert.Equal(new Vector2(20, 30), rb.Transform.Position2);
     }
+
+    /// <summary>A body taken off an object that stays: its collider becomes a shape of the body above it, or ground.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void CollidersOfADestroyedBodyJoinTheBodyAboveOrTheGround(bool parentBody)
+    {
+        var s = new PhysicsScene();
+        s.World.Gravity = Vector2.Zero;
+        var holder = s.Object("holder", new Vector2(0, 0));
+        var parent = parentBody ? holder.AddComponent<Rigidbody>() : null;
+        var shaft = holder.AddChild("shaft");
+        shaft.Transform.LocalPosition = new Vector3(2f, 0, 0);
+        var collider = shaft.AddComponent<BoxCollider>();
+        collider.Size = new Vector2(1f, 0.2f);
+        var own = shaft.AddComponent<Rigidbody>();
+        s.Step();
+
+        own.Destroy(own);
+        s.Step();
+        if (parent != null) parent.Velocity = new Vector2(3f, 0);
+        var ball = s.Ball("ball", new Vector2(2f, 3f), 0.3f);
+        ball.Velocity = new Vector2(0, -6f);
+        s.Seconds(1f);
+
+        Assert.Same(parent, collider.AttachedRigidbody);
+        if (parent != null) Assert.InRange(shaft.Transform.Position2.X - parent.Position.X, 1.99f, 2.01f);
+        else Assert.True(ball.Position.Y > 0.3f, $"the ball at {ball.Position.Y} fell through the shaft");
+    }
 }

@@ -6,9 +6,9 @@ using Ragwreck.Ragdoll;
 namespace Ragwreck.Hazards;
 
 /// <summary>
-/// An arrow: flies straight, sets off an explosive or a bomb it touches, and otherwise sticks into what it hits with
-/// a weld, hurting a doll part and shoving the body. A stuck arrow stays until the level is reset; one that hits
-/// nothing is removed once its flight is over.
+/// An arrow: flies straight, sets off an explosive or a bomb it touches, and otherwise sticks into what it hits,
+/// becoming part of it, hurting a doll part and shoving the body. A stuck arrow stays until the level is reset; one
+/// that hits nothing is removed once its flight is over.
 /// </summary>
 public sealed class Arrow : GroundDetector, IProjectile, ITriggerHandler
 {
@@ -83,18 +83,19 @@ public sealed class Arrow : GroundDetector, IProjectile, ITriggerHandler
 
     private void stick(Collider c)
     {
-        if (collider != null) collider.IsTrigger = false;
-        if (GetComponent<Rigidbody>() is { } body)
-        {
-            body.IsKinematic = false;
-            body.GravityScale = 1f;
-        }
         canAttach = false;
         flying = false;
         GameObject.Layer = Layers.StuckArrow;
         var target = c.AttachedRigidbody;
-        HazardFeedback.weld(GameObject, target);
-        if (target == null && collider != null) Host.Physics.IgnoreCollision(collider, c);
+        // Stuck, the arrow is one more shape of what it hit, held as rigidly as by a weld but with no second body
+        // and joint for the physics to solve every step: a pincushioned doll was most of a busy yard's cost.
+        GameObject.SetParent(c.GameObject, keepWorldPosition: true);
+        if (GetComponent<Rigidbody>() is { } body)
+        {
+            body.Enabled = false;
+            Destroy(body);
+        }
+        if (collider != null) collider.IsTrigger = false;
         if (target?.GetComponent<DollPart>() is { doll: { } doll } part)
         {
             if (collider != null) doll.IngnoreCollider(collider);

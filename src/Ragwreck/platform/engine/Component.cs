@@ -62,7 +62,10 @@ public abstract class Component
     /// </summary>
     internal bool IsLive => EnabledNotified && !IsDestroying;
 
-    public bool IsDestroying => _gameObject == null || _gameObject.IsDestroying || State >= LifecycleState.Destroying;
+    public bool IsDestroying => _gameObject == null || _gameObject.IsDestroying || DestroyRequested || State >= LifecycleState.Destroying;
+
+    /// <summary>This component alone was told to go at the end of the frame.</summary>
+    internal bool DestroyRequested { get; set; }
 
     internal void Attach(GameObject owner)
     {
@@ -129,6 +132,12 @@ public abstract class Component
 
     /// <summary>Destroys an object at the end of the frame; null is ignored.</summary>
     public void Destroy(GameObject? target)
+    {
+        if (target != null) Host.Destroy(target);
+    }
+
+    /// <summary>Destroys one component at the end of the frame, leaving its object; null is ignored.</summary>
+    public void Destroy(Component? target)
     {
         if (target != null) Host.Destroy(target);
     }

@@ -17,6 +17,7 @@ public sealed class GameHost
     private readonly List<Component> _toStart = new();
     private readonly List<Component> _starting = new();
     private readonly List<GameObject> _toDestroy = new();
+    private readonly List<Component> _componentsToDestroy = new();
     private readonly Dictionary<Type, Component> _singletons = new();
     private readonly int _maxStepsPerTick;
     private readonly bool _throwOnError;
@@ -237,6 +238,14 @@ public sealed class GameHost
         foreach (var child in go.Children) Destroy(child);
     }
 
+    /// <summary>Marks one component for destruction at the end of the frame; its object and the rest of it stay.</summary>
+    public void Destroy(Component c)
+    {
+        if (c.IsDestroying) return;
+        c.DestroyRequested = true;
+        _componentsToDestroy.Add(c);
+    }
+
     /// <summary>Destroys now; for tearing down a scene, not for gameplay code.</summary>
     public void DestroyImmediate(GameObject go)
     {
@@ -247,20 +256,23 @@ public sealed class GameHost
     /// <summary>Applies destruction until nothing is pending, since OnDestroy may destroy more.</summary>
     private void ResolveChanges()
     {
-        while (_toDestroy.Count > 0)
+        while (_toDestroy.Count > 0 || _componentsToDestroy.Count > 0)
         {
+            foreach (var c in _componentsToDestroy.ToArray())
+            {
+                _componentsToDestroy.Remove(c);
+                // A component whose object is on its way out goes with the object below.
+                if (c.State >= LifecycleState.Destroying || c.GameObject.IsDestroying) continue;
+                DestroyNow(c);
+                c.GameObject.RemoveComponent(c);
+            }
+            if (_toDestroy.Count == 0) continue;
             var batch = _toDestroy.ToArray();
             _toDestroy.Clear();
             foreach (var go in batch)
             {
                 if (go.IsDestroyed) continue;
-                foreach (var c in go.Components.ToArray())
-                {
-                    c.State = LifecycleState.Destroying;
-                    c.RunDestroy();
-                    if (_singletons.TryGetValue(c.GetType(), out var s) && s == c) _singletons.Remove(c.GetType());
-                    _destroyedSinceCompact++;
-                }
+                foreach (var c in go.Components.ToArray()) DestroyNow(c);
                 go.IsDestroyed = true;
             }
             foreach (var go in batch) go.DetachFromParentForDestroy();
@@ -274,6 +286,14 @@ public sealed class GameHost
             _toStart.RemoveAll(c => c.State == LifecycleState.Destroyed);
             _destroyedSinceCompact = 0;
         }
+    }
+
+    private void DestroyNow(Component c)
+    {
+        c.State = LifecycleState.Destroying;
+        c.RunDestroy();
+        if (_singletons.TryGetValue(c.GetType(), out var s) && s == c) _singletons.Remove(c.GetType());
+        _destroyedSinceCompact++;
     }
 
     internal Scene ReplaceActiveScene(string name)

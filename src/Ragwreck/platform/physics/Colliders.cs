@@ -74,7 +74,16 @@ public abstract class Collider : Component
         set => SetShape(ref _offset, value, "offset");
     }
 
-    public Rigidbody? AttachedRigidbody => GameObject.GetComponentInParent<Rigidbody>();
+    /// <summary>The nearest body on this object or above it, leaving out one on its way out.</summary>
+    public Rigidbody? AttachedRigidbody
+    {
+        get
+        {
+            for (var o = GameObject; o != null; o = o.Parent)
+                if (o.GetComponent<Rigidbody>() is { IsDestroying: false } rb) return rb;
+            return null;
+        }
+    }
 
     /// <summary>The body this collider's fixtures were attached to; null for static ground.</summary>
     internal Rigidbody? Body { get; private set; }
