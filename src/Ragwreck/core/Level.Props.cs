@@ -34,7 +34,8 @@ public sealed partial class Level
 
     /// <summary>
     /// Every new game: the mission notes whether its reward is already owned, every slot gets a fresh copy of its
-    /// prop, everything fired in the last run goes, and every firing device and glove is armed again.
+    /// prop, everything fired in the last run goes, every firing device and glove is armed again, and the level's
+    /// own loose pieces are put back.
     /// </summary>
     public void ResetLevel()
     {
@@ -46,6 +47,7 @@ public sealed partial class Level
         foreach (var shower in Host.FindObjectsOfType<ArrowShower>()) shower.allowShoot();
         foreach (var turret in Host.FindObjectsOfType<BladeTurret>()) turret.allowShoot();
         foreach (var glove in Host.FindObjectsOfType<Boxing>()) glove.ResetBoxing();
+        foreach (var piece in GameObject.GetComponentsInChildren<LoosePiece>(includeInactive: true)) piece.ResetPiece();
     }
 
     private void removeNow(GameObject go)

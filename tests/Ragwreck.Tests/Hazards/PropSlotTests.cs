@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ragwreck.Content.Levels;
 using Ragwreck.Content.Props;
 using Ragwreck.Core;
@@ -128,5 +129,28 @@ public class PropSlotTests
         Assert.Equal(LevelList.All.Length, listing.levels.Length);
         Assert.All(listing.levels.Where(l => l.id > 0), l => Assert.Equal(LevelList.Showcase(l.id).Length, l.slots));
         Assert.True(listing.levels.Count(l => l.slots >= 3) >= 6);
+    }
+
+    /// <summary>The yard's crates, scattered or thrown off the world by a run, stand stacked again at the next game.</summary>
+    [Fact]
+    public void The_level_s_own_crates_are_stacked_again_at_every_new_game()
+    {
+        var sim = new Simulation(new SimulationOptions { Level = DemolitionYard.Id, Props = new Dictionary<int, int> { [0] = PropRoster.BarrelId } });
+        var crates = sim.Controller.currentLevel!.GameObject.GetComponentsInChildren<LoosePiece>()
+            .Select(p => p.GetComponent<Rigidbody>()!).ToList();
+        var home = crates.Select(c => c.Position).ToList();
+        Assert.Equal(6, crates.Count);
+
+        var result = sim.Run();
+        Assert.Contains(crates, c => Vector2.Distance(c.Position, home[crates.IndexOf(c)]) > 0.5f);
+        sim.Controller.startNewGame();
+        Frame(sim);
+
+        for (int i = 0; i < crates.Count; i++)
+        {
+            Assert.True(crates[i].Enabled);
+            Assert.True(Vector2.Distance(home[i], crates[i].Position) < 0.05f, $"crate {i} at {crates[i].Position}, not {home[i]}");
+        }
+        _ = result;
     }
 }

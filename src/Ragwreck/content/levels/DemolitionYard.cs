@@ -38,6 +38,7 @@ public static class DemolitionYard
             Pieces.Sprite(crate, "Planks", HazardSprites.Box, new(1.2f, 1.2f), Crate, 2);
             Pieces.Body(crate, 3f, kinematic: false);
             Pieces.Box(crate, new(1.2f, 1.2f));
+            crate.AddComponent<LoosePiece>();
         }
         HazardPieces.Shower(b.Spot("Sky", new(40f, FLOOR)), 30f, 26f, 1);
         var turret = b.Spot("Turret", new(66f, FLOOR));

@@ -1,0 +1,38 @@
+using System.Numerics;
+using Ragwreck.Platform;
+using Ragwreck.Ragdoll;
+
+namespace Ragwreck.Core;
+
+/// <summary>
+/// A loose piece of the level itself, such as a crate: knocked about in a run, it is back where the level put it at
+/// every new game, and one thrown off the world is set aside rather than left falling for ever.
+/// </summary>
+public sealed class LoosePiece : Component
+{
+    private Vector2 _home;
+    private float _homeRotation;
+    private Rigidbody? _body;
+
+    protected internal override void Start()
+    {
+        _body = GetComponent<Rigidbody>();
+        _home = Transform.Position2;
+        _homeRotation = Transform.Rotation;
+    }
+
+    protected internal override void FixedUpdate()
+    {
+        if (_body is not { Enabled: true } body || GameController.instance?.currentLevel is not { } level) return;
+        if (body.Position.Y < level.yBound.X - Doll.OUT_OF_WORLD_DEPTH) body.Enabled = false;
+    }
+
+    public void ResetPiece()
+    {
+        if (_body == null) return;
+        _body.Enabled = true;
+        _body.MoveTo(_home, _homeRotation);
+        _body.Velocity = Vector2.Zero;
+        _body.AngularVelocity = 0f;
+    }
+}
