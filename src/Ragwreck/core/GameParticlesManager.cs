@@ -38,10 +38,10 @@ public sealed class GameParticlesManager : Component
     public List<GameObject> instantiatedPaticles { get; } = new();
 
     /// <summary>
-    /// When each live effect goes, in the order they were shown. One list checked each frame rather than a routine per
-    /// effect: a bleeding stump shows twenty-five drops a second.
+    /// Each live effect by when it goes, soonest first: one queue looked at each frame rather than a routine per effect,
+    /// since a bleeding stump shows twenty-five drops a second.
     /// </summary>
-    private readonly List<(GameObject Effect, double Until)> _removals = new();
+    private readonly PriorityQueue<GameObject, double> _removals = new();
 
     public static GameParticlesManager? instance => GameHost.Current?.GetSingleton<GameParticlesManager>();
 
@@ -57,25 +57,18 @@ public sealed class GameParticlesManager : Component
         var effect = template.Instantiate(GameObject.Scene, position, euler.Z);
         instantiatedPaticles.Add(effect);
         if (parent is { IsAlive: true }) effect.SetParent(parent);
-        _removals.Add((effect, Time.GameTime + aliveTime));
+        _removals.Enqueue(effect, Time.GameTime + aliveTime);
     }
 
     protected internal override void Update()
     {
         double now = Time.GameTime;
-        int kept = 0;
-        for (int i = 0; i < _removals.Count; i++)
+        while (_removals.TryPeek(out var effect, out double until) && now >= until)
         {
-            var (effect, until) = _removals[i];
-            if (now < until)
-            {
-                _removals[kept++] = _removals[i];
-                continue;
-            }
+            _removals.Dequeue();
             instantiatedPaticles.Remove(effect);
             Destroy(effect);
         }
-        _removals.RemoveRange(kept, _removals.Count - kept);
     }
 
     public void showExplodeParticle(Vector2 position) => showParticle(explodeParticle, position, Vector3.Zero, null, EXPLODE_TIME);

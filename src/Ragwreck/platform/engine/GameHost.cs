@@ -215,7 +215,8 @@ public sealed class GameHost
         foreach (var c in _starting)
         {
             if (c.State != LifecycleState.Awoken) continue;
-            if (c.IsActiveAndEnabled) c.RunStart();
+            // Its kept enabled state, not a walk up its hierarchy: inactive panels wait here through every step and frame.
+            if (c.IsLive) c.RunStart();
             else if (!c.IsDestroying) _toStart.Add(c);
         }
         _starting.Clear();
