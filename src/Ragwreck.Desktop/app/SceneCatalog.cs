@@ -1,3 +1,4 @@
+using Ragwreck.Content;
 using Ragwreck.Content.Scenes;
 using Ragwreck.Desktop.Sandbox;
 using Ragwreck.Platform;
@@ -22,10 +23,15 @@ public static class SceneCatalog
 
     public static bool Has(string name) => Names.Contains(name, StringComparer.Ordinal);
 
-    /// <summary>Registers every scene on the host and loads <paramref name="name"/>.</summary>
-    public static void Start(GameHost host, string name)
+    /// <summary>Registers every scene on the host and loads <paramref name="name"/>; the gameplay scene plays <paramref name="level"/> when given.</summary>
+    public static void Start(GameHost host, string name, int? level = null)
     {
         foreach (var (_, register) in Entries) register(host);
+        if (level is { } id)
+        {
+            var catalogue = Catalogue.Ensure(host);
+            catalogue.levelPrefab = catalogue.findLevel(id);
+        }
         host.Scenes.Load(name);
     }
 }

@@ -1,3 +1,4 @@
+using Ragwreck.Content.Levels;
 using System.Diagnostics;
 using System.Globalization;
 using Ragwreck.Desktop.App;
@@ -19,11 +20,11 @@ public static class ScreenshotCommand
     public static readonly Command Command = new(
         "screenshot",
         "run a scene in a window and save its last frame as a PNG",
-        "ragwreck screenshot --out FILE.png [--scene NAME] [--frames N] [--size WxH] [--bench-frames N] [--lang CODE] [--press NAME@FRAME[+HOLD],...]",
+        "ragwreck screenshot --out FILE.png [--scene NAME] [--level ID] [--frames N] [--size WxH] [--bench-frames N] [--lang CODE] [--press NAME@FRAME[+HOLD],...]",
         Run);
 
     /// <summary>What the flags asked for, checked.</summary>
-    public sealed record Request(string OutPath, string Scene, int Frames, int Width, int Height, int BenchFrames, GameFlags Flags, ScreenshotPresses Presses);
+    public sealed record Request(string OutPath, string Scene, int? Level, int Frames, int Width, int Height, int BenchFrames, GameFlags Flags, ScreenshotPresses Presses);
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
@@ -34,14 +35,15 @@ public static class ScreenshotCommand
     /// <summary>Reads and checks the flags; any problem is a <see cref="UsageException"/>.</summary>
     public static Request Parse(IReadOnlyList<string> args)
     {
-        var a = new CliArgs(args, new[] { "out", "scene", "frames", "size", "bench-frames", "lang", "press" }, Array.Empty<string>());
+        var a = new CliArgs(args, new[] { "out", "scene", "level", "frames", "size", "bench-frames", "lang", "press" }, Array.Empty<string>());
         string scene = a.String("scene") ?? SceneCatalog.Default;
         if (!SceneCatalog.Has(scene))
             throw new UsageException($"unknown scene '{scene}' (known: {string.Join(", ", SceneCatalog.Names)})");
+        int? level = a.String("level") == null ? null : a.Int("level", 0, 0, LevelList.All.Length - 1);
         var (width, height) = ParseSize(a.String("size") ?? "1280x720");
         string? lang = a.String("lang");
         var flags = GameFlags.Parse(lang == null ? Array.Empty<string>() : new[] { "--lang", lang });
-        return new Request(CheckOutPath(a.String("out")), scene, a.Int("frames", 120, 1, 1_000_000), width, height, a.Int("bench-frames", 0, 0, 1_000_000),
+        return new Request(CheckOutPath(a.String("out")), scene, level, a.Int("frames", 120, 1, 1_000_000), width, height, a.Int("bench-frames", 0, 0, 1_000_000),
             flags, ScreenshotPresses.Parse(a.String("press")));
     }
 
@@ -108,7 +110,7 @@ public static class ScreenshotCommand
         {
             using var shell = new Shell(host);
             r.Flags.Apply(host);
-            SceneCatalog.Start(host, r.Scene);
+            SceneCatalog.Start(host, r.Scene, r.Level);
             int total = r.Frames + r.BenchFrames;
             var cpu = new double[r.BenchFrames];
             long allocated = 0, allocatedInTick = 0;

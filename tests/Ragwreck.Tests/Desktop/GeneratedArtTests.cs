@@ -68,3 +68,48 @@ public sealed class GeneratedArtTests
         Assert.True(rgba[i] > 200 && rgba[i + 1] > 200 && rgba[i + 2] > 200);
     }
 }
+
+/// <summary>Every picture the game's content asks for is one the window paints, so none shows as the missing-sprite checks.</summary>
+public sealed class ContentSpritesTests
+{
+    [Fact]
+    public void Every_sprite_named_by_levels_props_kits_vehicles_dolls_and_effects_is_painted()
+    {
+        var names = new HashSet<string>();
+        void collect(Ragwreck.Platform.GameHost host)
+        {
+            foreach (var r in host.FindObjectsOfType<Ragwreck.Platform.SpriteRenderer>()) names.Add(r.Sprite);
+            foreach (var e in host.FindObjectsOfType<Ragwreck.Platform.ParticleEmitter>()) names.Add(e.Burst.Sprite);
+        }
+        foreach (var level in Ragwreck.Content.Levels.LevelList.All)
+        {
+            var sim = new Ragwreck.Core.Simulation(new Ragwreck.Core.SimulationOptions
+            {
+                Level = level.levelID,
+                Props = Ragwreck.Content.Levels.LevelList.ShowcaseProps(level.levelID),
+            });
+            collect(sim.Host);
+        }
+        var s = new Ragwreck.Core.Simulation(new Ragwreck.Core.SimulationOptions());
+        var scene = s.Host.ActiveScene;
+        foreach (var item in Ragwreck.Content.Props.PropRoster.All) item.Instantiate(scene);
+        foreach (var item in Ragwreck.Content.Kits.KitRoster.All) item.Instantiate(scene);
+        foreach (var item in Ragwreck.Content.Vehicles.VehicleRoster.Templates()) item.Instantiate(scene);
+        foreach (var doll in Ragwreck.Content.Dolls.DollRoster.All) Ragwreck.Content.Dolls.DollFactory.Build(scene, doll);
+        Ragwreck.Content.Props.Projectiles.Arrow(scene);
+        Ragwreck.Content.Props.Projectiles.Blade(scene);
+        Ragwreck.Content.Props.Projectiles.Meteor(scene);
+        foreach (var effect in new[] { Ragwreck.Content.Effects.EffectTemplates.Blood, Ragwreck.Content.Effects.EffectTemplates.BleedingStump,
+                     Ragwreck.Content.Effects.EffectTemplates.Dust, Ragwreck.Content.Effects.EffectTemplates.Gears,
+                     Ragwreck.Content.Effects.EffectTemplates.MeteorImpact, Ragwreck.Content.Effects.EffectTemplates.Explosion,
+                     Ragwreck.Content.Effects.EffectTemplates.SmallExplosion })
+            foreach (var burst in effect.Bursts) names.Add(burst.Sprite);
+        s.Host.Tick(Ragwreck.Core.Simulation.STEP);
+        collect(s.Host);
+
+        names.Remove("");
+        var missing = names.Where(n => SpriteTable.Paint(n, out _) == null).OrderBy(n => n).ToList();
+        Assert.True(missing.Count == 0, "not painted: " + string.Join(", ", missing));
+        Assert.True(names.Count > 20, $"only {names.Count} names were found");
+    }
+}

@@ -14,6 +14,7 @@ public sealed class ScreenshotCommandTests
         { new[] { "screenshot", "--out", Path.Combine(Temp, "shot.jpg") }, ".png" },
         { new[] { "screenshot", "--out", Path.Combine("/etc/hostname", "a.png") }, "does not exist" },
         { new[] { "screenshot", "--out", Path.Combine(Temp, "a.png"), "--scene", "no-such-scene" }, "unknown scene" },
+        { new[] { "screenshot", "--out", Path.Combine(Temp, "a.png"), "--level", "99" }, "--level" },
         { new[] { "screenshot", "--out", Path.Combine(Temp, "a.png"), "--size", "640" }, "--size" },
         { new[] { "screenshot", "--out", Path.Combine(Temp, "a.png"), "--size", "10x10" }, "--size" },
         { new[] { "screenshot", "--out", Path.Combine(Temp, "a.png"), "--frames", "0" }, "--frames" },
