@@ -32,6 +32,25 @@ public class ContactHazardTests
         Assert.Equal(withSaw, doll.parts.Values.Any(p => p.teared && p.partHingeJoint != null));
     }
 
+    /// <summary>A saw shreds a doll falling onto it without slinging what is left far out of a level's view.</summary>
+    [Fact]
+    public void A_saw_tears_a_falling_doll_but_does_not_fling_it_sky_high()
+    {
+        var s = new HazardScene();
+        HazardPieces.Saw(s.Physics.Object("saw", Vector2.Zero));
+        var doll = s.LimpDoll(new Vector2(0.8f, 3f));
+        foreach (var part in doll.parts.Values) part.rigidbody.Velocity = new Vector2(8f, -27f);
+        float peak = 0f;
+        for (int i = 0; i < 180; i++)
+        {
+            s.Physics.Step();
+            peak = MathF.Max(peak, doll.hip.Transform.Position.Y);
+        }
+
+        Assert.Contains(doll.parts.Values, p => p.teared);
+        Assert.True(peak < 25f, $"the hip rose to {peak}");
+    }
+
     [Fact]
     public void A_steam_vent_lifts_a_body_in_its_plume_and_not_one_beside_it()
     {

@@ -26,7 +26,7 @@ public static class HazardPieces
         var saw = hub.AddComponent<Saw>();
         saw.rotator = rotator;
         saw.rotateSpeed = 720f;
-        saw.torqueHit = 45000f;
+        saw.torqueHit = 15000f;
         return saw;
     }
 
@@ -107,7 +107,7 @@ public static class HazardPieces
         Box(barrel, new(0.95f, 1.3f));
         var explosive = barrel.AddComponent<Explosive>();
         explosive.triggerForce = 8f;
-        explosive.blowForce = 900f;
+        explosive.blowForce = 250f;
         explosive.blowRadius = 5f;
         explosive.shakeDuration = 0.5f;
         return explosive;

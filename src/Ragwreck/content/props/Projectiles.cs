@@ -32,7 +32,7 @@ public static class Projectiles
         var blade = go.AddComponent<ExplodingBlade>();
         blade.speed = 32f;
         blade.triggerForce = 40f;
-        blade.blowForce = 700f;
+        blade.blowForce = 300f;
         blade.blowRadius = 3f;
         blade.shakeDuration = 0.3f;
         return blade;
@@ -48,7 +48,7 @@ public static class Projectiles
         Circle(go, 0.5f);
         go.AddComponent<DontGoThroughThings>();
         var meteor = go.AddComponent<Meteor>();
-        meteor.blowForce = 350f;
+        meteor.blowForce = 150f;
         meteor.blowRadius = 3.5f;
         meteor.shakeDuration = 0.3f;
         return meteor;
