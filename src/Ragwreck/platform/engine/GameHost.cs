@@ -259,9 +259,10 @@ public sealed class GameHost
     {
         while (_toDestroy.Count > 0 || _componentsToDestroy.Count > 0)
         {
-            foreach (var c in _componentsToDestroy.ToArray())
+            var components = _componentsToDestroy.ToArray();
+            _componentsToDestroy.Clear();
+            foreach (var c in components)
             {
-                _componentsToDestroy.Remove(c);
                 // A component whose object is on its way out goes with the object below.
                 if (c.State >= LifecycleState.Destroying || c.GameObject.IsDestroying) continue;
                 DestroyNow(c);

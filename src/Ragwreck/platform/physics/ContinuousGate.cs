@@ -67,6 +67,7 @@ internal sealed class ContinuousGate
             var b = rb.Body!;
             if (rb.IsKinematic || rb.Reach.Inner <= 0) continue;
             bool fast = _travel[i] > (b.IsBullet ? bulletAllowed : allowed);
+            // Aether reads this only for a bullet; the contacts' sit-out after the solve reads it for every body.
             b.IgnoreCCD = !fast;
             anyFast |= fast;
             sweepAll |= fast && b.IsBullet;
