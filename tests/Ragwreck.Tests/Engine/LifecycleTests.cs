@@ -36,6 +36,26 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Destroying_one_component_tears_it_down_at_the_end_of_the_frame_and_leaves_its_object()
+    {
+        var (host, probe, journal) = Make();
+        var other = probe.GameObject.AddComponent<Probe>();
+        host.Tick(1f / 60f);
+        journal.Clear();
+
+        probe.OnUpdate = p => p.Destroy((Component)p);
+        host.Tick(1f / 60f);
+        Assert.Equal(new[] { "a.FixedUpdate", "a.Update", "a.OnDisable", "a.OnDestroy" }, journal);
+        journal.Clear();
+        host.Tick(1f / 60f);
+
+        Assert.Empty(journal);
+        Assert.True(probe.GameObject.IsAlive);
+        Assert.Same(other, probe.GameObject.GetComponent<Probe>());
+        Assert.True(other.IsActiveAndEnabled);
+    }
+
+    [Fact]
     public void Values_set_while_adding_a_component_are_in_place_when_its_awake_runs()
     {
         var host = new GameHost();
