@@ -34,6 +34,7 @@ public class ArrowTests
         Assert.True(offset.Length() < 1.5f);
         s.Seconds(0.5f);
         Assert.True(Vector2.Distance(arrow.Transform.Position2 - crate.Position, offset) < 0.01f, "the arrow moves with the crate as one");
+        Assert.True(Vector2.Distance(crate.WorldCenterOfMass, crate.Position) < 0.02f, "the light shaft hardly shifts the crate's balance");
     }
 
     [Fact]

@@ -14,6 +14,9 @@ public sealed class Arrow : GroundDetector, IProjectile, ITriggerHandler
 {
     public const float HIT_IMPULSE = 300f;
 
+    /// <summary>Mass per unit area of a stuck arrow's shaft, against the 1 of everything it sticks in.</summary>
+    public const float STUCK_DENSITY = 0.05f;
+
     public bool canAttach = true;
 
     public bool flying;
@@ -95,7 +98,12 @@ public sealed class Arrow : GroundDetector, IProjectile, ITriggerHandler
             body.Enabled = false;
             Destroy(body);
         }
-        if (collider != null) collider.IsTrigger = false;
+        if (collider != null)
+        {
+            collider.IsTrigger = false;
+            // What it is in keeps its own weight: a light shaft barely moves the balance of a hand or a crate.
+            collider.Density = STUCK_DENSITY;
+        }
         if (target?.GetComponent<DollPart>() is { doll: { } doll } part)
         {
             if (collider != null) doll.IngnoreCollider(collider);
