@@ -75,10 +75,7 @@ internal sealed class BodyReach
     private static bool IsSupported(Body b)
     {
         for (var edge = b.ContactList; edge != null; edge = edge.Next)
-        {
-            var c = edge.Contact;
-            if (c.IsTouching && c.Enabled && !c.FixtureA.IsSensor && !c.FixtureB.IsSensor) return true;
-        }
+            if (BodyFacts.IsSolidTouch(edge.Contact)) return true;
         return false;
     }
 }

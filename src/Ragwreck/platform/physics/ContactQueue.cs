@@ -77,10 +77,10 @@ internal sealed class ContactQueue
         var head = world.ContactManager.ContactList;
         for (var c = head.Next; c != head; c = c.Next)
         {
-            if (!c.IsTouching || !c.Enabled) continue;
+            if (!BodyFacts.IsSolidTouch(c)) continue;
             var fa = c.FixtureA;
             var fb = c.FixtureB;
-            if (fa.IsSensor || fb.IsSensor || !IsMoving(fa.Body) && !IsMoving(fb.Body)) continue;
+            if (!BodyFacts.IsMoving(fa.Body) && !BodyFacts.IsMoving(fb.Body)) continue;
             if (fa.Tag is not Collider a || fb.Tag is not Collider b) continue;
             if (a.Handlers.Contact(a, handlerVersion).Length == 0 && b.Handlers.Contact(b, handlerVersion).Length == 0) continue;
             ref var pair = ref CollectionsMarshal.GetValueRefOrNullRef(_pairs, Key(a, b));
@@ -89,8 +89,6 @@ internal sealed class ContactQueue
             _events.Add(Measure(Kind.Stay, c, a, b));
         }
     }
-
-    private static bool IsMoving(Body b) => b.Awake && b.BodyType != BodyType.Static;
 
     /// <summary>Point, normal and the speed of one surface against the other at the point, from the velocities the contact has now.</summary>
     private static Event Measure(Kind kind, Contact contact, Collider a, Collider b)

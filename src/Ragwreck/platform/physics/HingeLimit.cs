@@ -20,7 +20,7 @@ internal static class HingeLimit
     {
         var a = joint.BodyA;
         var b = joint.BodyB;
-        if (!HingeSpring.IsMoving(a) && !HingeSpring.IsMoving(b)) return;
+        if (!BodyFacts.IsMoving(a) && !BodyFacts.IsMoving(b)) return;
         float angle = joint.JointAngle;
         float excess = angle > joint.UpperLimit ? angle - joint.UpperLimit
             : angle < joint.LowerLimit ? angle - joint.LowerLimit : 0f;
@@ -30,14 +30,14 @@ internal static class HingeLimit
         if (MathF.Abs(excess) <= TOLERANCE || spin * excess <= 0 || MathF.Abs(spin) * dt <= TOLERANCE) return;
         var pinA = joint.WorldAnchorA;
         var pinB = joint.WorldAnchorB;
-        float shareA = HingeSpring.InverseInertiaAbout(a, pinA);
-        float shareB = HingeSpring.InverseInertiaAbout(b, pinB);
+        float shareA = BodyFacts.InverseInertiaAbout(a, pinA);
+        float shareB = BodyFacts.InverseInertiaAbout(b, pinB);
         float shares = shareA + shareB;
         if (shares <= 0) return;
         TurnAbout(a, pinA, excess * shareA / shares);
         TurnAbout(b, pinB, -excess * shareB / shares);
 
-        float invA = InverseCentralInertia(a), invB = InverseCentralInertia(b);
+        float invA = BodyFacts.InverseCentralInertia(a), invB = BodyFacts.InverseCentralInertia(b);
         if (invA + invB <= 0) return;
         float couple = spin / (invA + invB);
         a.AngularVelocity += couple * invA;
@@ -53,12 +53,5 @@ internal static class HingeLimit
         // New contacts are found at the start of the next step; looking for them here would search the whole world.
         body.SetTransformIgnoreContacts(ref position, body.Rotation + turn);
         if (!body.Awake) body.Awake = true;
-    }
-
-    private static float InverseCentralInertia(Body b)
-    {
-        if (b.BodyType != BodyType.Dynamic || b.FixedRotation) return 0f;
-        float central = b.Inertia - b.Mass * b.LocalCenter.LengthSquared();
-        return central > 0 ? 1f / central : 0f;
     }
 }

@@ -25,12 +25,12 @@ internal static class HingeSpring
         var a = joint.BodyA;
         var b = joint.BodyB;
         // Setting the motor wakes both bodies; leave a resting limb asleep.
-        if (!IsMoving(a) && !IsMoving(b)) return 0f;
+        if (!BodyFacts.IsMoving(a) && !BodyFacts.IsMoving(b)) return 0f;
         float k = float.IsFinite(spring.Spring) ? MathF.Max(0, spring.Spring) : 0f;
         float c = float.IsFinite(spring.Damper) ? MathF.Max(0, spring.Damper) : 0f;
         float target = float.IsFinite(spring.TargetPosition) ? spring.TargetPosition * PhysicsMath.DegToRad : 0f;
         var pin = joint.WorldAnchorB;
-        float inverseInertia = InverseInertiaAbout(a, pin) + InverseInertiaAbout(b, pin);
+        float inverseInertia = BodyFacts.InverseInertiaAbout(a, pin) + BodyFacts.InverseInertiaAbout(b, pin);
         float error = target - joint.JointAngle;
         float speed = joint.JointSpeed;
         float budget = k * MathF.Abs(error) + c * MathF.Abs(speed);
@@ -52,14 +52,5 @@ internal static class HingeSpring
         return MathF.Abs(endSpeed - speed);
     }
 
-    internal static bool IsMoving(Body b) => b.Awake && b.BodyType != BodyType.Static;
 
-    /// <summary>Inverse of the body's inertia about a point; zero for a body that cannot turn.</summary>
-    internal static float InverseInertiaAbout(Body b, AVec pin)
-    {
-        if (b.BodyType != BodyType.Dynamic || b.FixedRotation) return 0f;
-        float central = b.Inertia - b.Mass * b.LocalCenter.LengthSquared();
-        float about = central + b.Mass * (b.WorldCenter - pin).LengthSquared();
-        return about > 0 ? 1f / about : 0f;
-    }
 }

@@ -41,7 +41,7 @@ internal sealed class IslandSleep
         var head = world.ContactManager.ContactList;
         for (var c = head.Next; c != head; c = c.Next)
         {
-            if (!c.IsTouching || !c.Enabled || c.FixtureA.IsSensor || c.FixtureB.IsSensor) continue;
+            if (!BodyFacts.IsSolidTouch(c)) continue;
             Join(c.FixtureA.Body, c.FixtureB.Body);
         }
         for (int i = 0; i < joints.Count; i++)

@@ -174,7 +174,7 @@ public sealed class Rigidbody : Component
         {
             b.ApplyForce(ref f, ref p);
             float arm = MathF.Abs(nkast.Aether.Physics2D.Common.MathUtils.Cross(p - b.WorldCenter, f));
-            Reach.NotePush(f.Length() / b.Mass, InverseCentralInertia(b) * arm);
+            Reach.NotePush(f.Length() / b.Mass, BodyFacts.InverseCentralInertia(b) * arm);
         }
         else b.ApplyLinearImpulse(ref f, ref p);
     }
@@ -188,10 +188,10 @@ public sealed class Rigidbody : Component
         {
             case ForceMode.Force:
                 b.ApplyTorque(torque);
-                Reach.NotePush(0f, MathF.Abs(torque) * InverseCentralInertia(b));
+                Reach.NotePush(0f, MathF.Abs(torque) * BodyFacts.InverseCentralInertia(b));
                 break;
             case ForceMode.Acceleration:
-                b.ApplyTorque(torque * PhysicsMath.DegToRad * CentralInertia(b));
+                b.ApplyTorque(torque * PhysicsMath.DegToRad * BodyFacts.CentralInertia(b));
                 Reach.NotePush(0f, MathF.Abs(torque * PhysicsMath.DegToRad));
                 break;
             case ForceMode.Impulse: b.ApplyAngularImpulse(torque); break;
@@ -281,7 +281,7 @@ public sealed class Rigidbody : Component
         Reach.ShapeChanged();
         var b = Body;
         if (b == null || b.BodyType != BodyType.Dynamic) return;
-        float inertia = CentralInertia(b);
+        float inertia = BodyFacts.CentralInertia(b);
         if (_massExplicit)
         {
             float ratio = _mass / b.Mass;
@@ -297,14 +297,6 @@ public sealed class Rigidbody : Component
     /// through a weld, whatever holds it (a drawn-only fender locked a car's pitch). It turns like a disc this wide.
     /// </summary>
     private const float ShapelessRadius = 0.5f;
-
-    private static float CentralInertia(Body b) => b.Inertia - b.Mass * b.LocalCenter.LengthSquared();
-
-    private static float InverseCentralInertia(Body b)
-    {
-        float inertia = CentralInertia(b);
-        return inertia > 0 ? 1f / inertia : 0f;
-    }
 
     /// <summary>
     /// Before the step: a kinematic body goes where the game put its transform (a template moved to its spawn point
