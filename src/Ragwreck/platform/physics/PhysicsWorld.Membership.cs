@@ -192,17 +192,15 @@ public sealed partial class PhysicsWorld
             j.Forget();
             _joints.Remove(j);
         }
-        var survivors = new List<Collider>();
         foreach (var f in body.FixtureList)
         {
             if (f.Tag is not Collider c) continue;
             c.Detached();
             // A body taken off an object that stays: its colliders join the body above them, or the ground.
-            if (c.IsActiveAndEnabled && !survivors.Contains(c)) survivors.Add(c);
+            if (c.IsActiveAndEnabled && !_pendingColliders.Contains(c)) _pendingColliders.Add(c);
         }
         using (SilenceContactEnds()) _world.Remove(body);
         _bodies.Remove(rb);
         rb.Forget();
-        _pendingColliders.AddRange(survivors);
     }
 }
