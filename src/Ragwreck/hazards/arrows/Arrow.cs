@@ -43,8 +43,7 @@ public sealed class Arrow : GroundDetector, IProjectile, ITriggerHandler
     {
         shootVector = Vector2.Normalize(Transform.Right);
         flying = true;
-        StraightFlight.launch(this);
-        Invoke(nameof(expire), StraightFlight.MAX_FLIGHT);
+        StraightFlight.launch(this, () => flying);
         HazardFeedback.playOnce(arrowAudio, shootClip);
     }
 
@@ -52,12 +51,6 @@ public sealed class Arrow : GroundDetector, IProjectile, ITriggerHandler
     {
         if (!flying) return;
         if (StraightFlight.step(this, shootVector, speed) is { } scenery) attach(scenery);
-    }
-
-    /// <summary>An arrow that met nothing within its flight is far out of the yard: it is removed, not flown for ever.</summary>
-    public void expire()
-    {
-        if (flying) Destroy(GameObject);
     }
 
     void ITriggerHandler.OnTriggerEnter(Collider own, Collider other)

@@ -31,10 +31,17 @@ public static class StraightFlight
         return null;
     }
 
-    /// <summary>Leaves the launcher, keeping its pose; returns the flight direction.</summary>
-    public static Vector2 launch(Component projectile)
+    /// <summary>
+    /// Leaves the launcher, keeping its pose; returns the flight direction. One still flying once its flight is over
+    /// met nothing and is far out of the yard: it is removed, not flown for ever.
+    /// </summary>
+    public static Vector2 launch(Component projectile, Func<bool> stillFlying)
     {
         projectile.GameObject.SetParent(null, keepWorldPosition: true);
+        projectile.Invoke("expire", () =>
+        {
+            if (stillFlying()) projectile.Destroy(projectile.GameObject);
+        }, MAX_FLIGHT);
         return projectile.Transform.Right;
     }
 }

@@ -34,14 +34,7 @@ public sealed class ExplodingBlade : Explosive, IProjectile, ITriggerHandler
     {
         shootVector = Vector2.Normalize(Transform.Right);
         flying = true;
-        StraightFlight.launch(this);
-        Invoke(nameof(expire), StraightFlight.MAX_FLIGHT);
-    }
-
-    /// <summary>A blade that met nothing within its flight is far out of the yard: it is removed without a blast.</summary>
-    public void expire()
-    {
-        if (flying) Destroy(GameObject);
+        StraightFlight.launch(this, () => flying);
     }
 
     protected internal override void Update()
