@@ -82,22 +82,13 @@ public static class DollFactory
         body.MaxAngularVelocity = MAX_SPIN;
         Collider collider = plan.Shape switch
         {
-            PartShape.Limb => capsule(part, width, plan.Length + width),
+            PartShape.Limb => Pieces.Capsule(part, new Vector2(width, plan.Length + width)),
             PartShape.Head => Pieces.Circle(part, def.HeadRadius),
             _ => Pieces.Box(part, size),
         };
         collider.Offset = centre;
         collider.Friction = 0.7f;
     }
-
-    private static Collider capsule(GameObject part, float width, float height)
-    {
-        var c = part.AddComponent<CapsuleCollider>();
-        c.Radius = width / 2;
-        c.Height = height;
-        return c;
-    }
-
 
     private static void hinge(GameObject part, GameObject parent, PartPlan plan, Vector2 pivotInParent)
     {

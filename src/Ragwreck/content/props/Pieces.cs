@@ -46,6 +46,17 @@ public static class Pieces
         return c;
     }
 
+    /// <summary>A capsule filling a box of <paramref name="size"/>, lying along its longer side.</summary>
+    public static CapsuleCollider Capsule(GameObject go, Vector2 size)
+    {
+        var c = go.AddComponent<CapsuleCollider>();
+        bool across = size.X >= size.Y;
+        c.Direction = across ? CapsuleDirection.Horizontal : CapsuleDirection.Vertical;
+        c.Height = across ? size.X : size.Y;
+        c.Radius = (across ? size.Y : size.X) / 2;
+        return c;
+    }
+
     public static GameObject At(GameObject parent, string name, Vector2 at, float angle = 0f)
     {
         var child = parent.AddChild(name);

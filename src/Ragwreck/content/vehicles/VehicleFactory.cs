@@ -129,7 +129,7 @@ public static class VehicleFactory
         {
             { Outline: { } outline } => polygon(obj, outline, piece.At),
             { Sprite: "circle" or "wheel" } => Pieces.Circle(obj, piece.Size.X / 2),
-            { Sprite: "capsule" } => capsule(obj, piece.Size),
+            { Sprite: "capsule" } => Pieces.Capsule(obj, piece.Size),
             _ => Pieces.Box(obj, piece.Size),
         };
         collider.IsTrigger = piece.Trigger;
@@ -142,16 +142,6 @@ public static class VehicleFactory
     {
         var c = obj.AddComponent<PolygonCollider>();
         c.Points = outline.Select(p => p - pieceAt).ToArray();
-        return c;
-    }
-
-    private static Collider capsule(GameObject obj, Vector2 size)
-    {
-        var c = obj.AddComponent<CapsuleCollider>();
-        bool across = size.X >= size.Y;
-        c.Direction = across ? CapsuleDirection.Horizontal : CapsuleDirection.Vertical;
-        c.Height = across ? size.X : size.Y;
-        c.Radius = (across ? size.Y : size.X) / 2;
         return c;
     }
 
