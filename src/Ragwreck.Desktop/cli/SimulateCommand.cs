@@ -157,7 +157,7 @@ public static class SimulateCommand
                     }
     }
 
-    /// <summary>Game seconds simulated per wall second over repeated full runs, after two seconds of warm-up runs.</summary>
+    /// <summary>Game seconds simulated per wall second over repeated full runs, once warm-up runs have let the JIT settle.</summary>
     private static void Bench(SimulationOptions options, TextWriter stdout)
     {
         WarmUp(options);

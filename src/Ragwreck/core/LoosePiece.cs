@@ -13,18 +13,20 @@ public sealed class LoosePiece : Component
     private Vector2 _home;
     private float _homeRotation;
     private Rigidbody? _body;
+    private float _floor = float.NegativeInfinity;
 
     protected internal override void Start()
     {
         _body = GetComponent<Rigidbody>();
         _home = Transform.Position2;
         _homeRotation = Transform.Rotation;
+        // Its own level, the one it is part of, says where the world ends below.
+        if (GameObject.GetComponentInParent<Level>() is { } level) _floor = level.yBound.X - Doll.OUT_OF_WORLD_DEPTH;
     }
 
     protected internal override void FixedUpdate()
     {
-        if (_body is not { Enabled: true } body || GameController.instance?.currentLevel is not { } level) return;
-        if (body.Position.Y < level.yBound.X - Doll.OUT_OF_WORLD_DEPTH) body.Enabled = false;
+        if (_body is { Enabled: true } body && body.Position.Y < _floor) body.Enabled = false;
     }
 
     public void ResetPiece()
