@@ -1,6 +1,5 @@
 using System.Numerics;
 using Ragwreck.Platform;
-using Ragwreck.Ragdoll;
 
 namespace Ragwreck.Core;
 
@@ -21,7 +20,7 @@ public sealed class LoosePiece : Component
         _home = Transform.Position2;
         _homeRotation = Transform.Rotation;
         // Its own level, the one it is part of, says where the world ends below.
-        if (GameObject.GetComponentInParent<Level>() is { } level) _floor = level.yBound.X - Doll.OUT_OF_WORLD_DEPTH;
+        if (GameObject.GetComponentInParent<Level>() is { } level) _floor = level.worldFloor;
     }
 
     protected internal override void FixedUpdate()

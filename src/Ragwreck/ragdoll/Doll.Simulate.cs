@@ -69,7 +69,7 @@ public sealed partial class Doll
     /// A doll thrown off the course falls for ever: it counts as come to rest, so the run ends instead of scoring air
     /// until the time limit.
     /// </summary>
-    private bool outOfWorld => gc?.currentLevel is { } level && hip.Transform.Position.Y < level.yBound.X - OUT_OF_WORLD_DEPTH;
+    private bool outOfWorld => gc?.currentLevel is { } level && hip.Transform.Position.Y < level.worldFloor;
 
     protected internal override void FixedUpdate()
     {

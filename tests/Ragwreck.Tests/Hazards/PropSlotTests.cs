@@ -145,7 +145,7 @@ public class PropSlotTests
         Assert.Contains(crates, c => Vector2.Distance(c.Position, home[crates.IndexOf(c)]) > 0.5f);
         // One thrown off the world is set aside instead of falling for ever.
         var level = sim.Controller.currentLevel!;
-        crates[0].MoveTo(new Vector2(40f, level.yBound.X - Ragwreck.Ragdoll.Doll.OUT_OF_WORLD_DEPTH - 5f), 0f);
+        crates[0].MoveTo(new Vector2(40f, level.worldFloor - 5f), 0f);
         Frame(sim);
         Frame(sim);
         Assert.False(crates[0].Enabled);
