@@ -31,7 +31,24 @@ public sealed partial class Doll
     /// <summary>True while any grip joint still holds.</summary>
     public bool holdVehicle => holderJoints.Any(holds);
 
-    private static bool holds(Joint joint) => joint is { IsBroken: false, IsDestroying: false, Enabled: true };
+    private static bool holds(Joint joint) => joint.Holds;
+
+    /// <summary>
+    /// A rider holds on with every grip or with none: when a hard stop breaks one grip, the others let go in the same
+    /// step, so the doll flies on with the speed it had instead of being dragged down by the grips that held.
+    /// </summary>
+    private void letGoWhenAGripBreaks()
+    {
+        bool anyBroken = false, anyHolding = false;
+        foreach (var joint in holderJoints)
+        {
+            anyBroken |= joint.IsBroken;
+            anyHolding |= holds(joint);
+        }
+        if (!anyBroken || !anyHolding) return;
+        foreach (var joint in holderJoints)
+            if (holds(joint)) joint.Enabled = false;
+    }
 
     /// <summary>
     /// Welds each grip point's part to the body of the nearest collider that is neither the doll's own nor a wheel's:
@@ -58,6 +75,7 @@ public sealed partial class Doll
                 j.BreakTorque = strength;
             });
             holderJoints.Add(joint);
+            if (body.GetComponent<GroundDetector>() is { } held) part.GetComponent<DollPart>()?.AddHeldLink(joint, held);
             onVehicle = true;
         }
     }
