@@ -140,10 +140,10 @@ public sealed class Simulation
         var clock = Stopwatch.StartNew();
         var doll = Doll;
         var vehicle = Controller.currentVehicle;
-        var watch = vehicle?.GameObject.AddComponent<HardImpactWatch>();
+        var watch = vehicle is { parts.Count: > 0 } ? vehicle.GameObject.AddComponent<HardImpactWatch>() : null;
+        watch?.Watch(vehicle!.parts[0].rigidbody, doll.holderJoints);
         double launchedAt = Host.Time.GameTime;
         Controller.startSimulate(Options.Power);
-        if (vehicle != null) watch?.Watch(vehicle, doll);
         bool kitUsed = Options.UseKitAt == null;
         while (Controller.State != GAMESTATE.POSTGAME && Host.Time.GameTime - launchedAt < GIVE_UP_AFTER)
         {
