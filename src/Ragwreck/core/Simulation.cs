@@ -49,7 +49,17 @@ public sealed record SimulationResult(
     IReadOnlyList<string> TornParts,
     int VehicleJointsBroken,
     bool BodyFinite,
-    int? CoinsCredited = null);
+    int? CoinsCredited = null)
+{
+    /// <summary>Grip joints the physics broke before the vehicle's first hard impact (<see cref="HardImpactWatch"/>); 0 on foot.</summary>
+    public int GripsBrokenBeforeImpact { get; init; }
+
+    /// <summary>Game seconds after the launch of the vehicle's first hard impact; none on foot or without a crash.</summary>
+    public double? FirstHardImpact { get; init; }
+
+    /// <summary>The run counts toward its level's unlock mission.</summary>
+    public bool MissionMet { get; init; }
+}
 
 /// <summary>
 /// Plays one run headless: builds the gameplay scene, picks the doll, the vehicle and the pose as the player would,
@@ -130,6 +140,8 @@ public sealed class Simulation
         var clock = Stopwatch.StartNew();
         var doll = Doll;
         var vehicle = Controller.currentVehicle;
+        var watch = vehicle is { parts.Count: > 0 } ? vehicle.GameObject.AddComponent<HardImpactWatch>() : null;
+        watch?.Watch(vehicle!.parts[0].rigidbody, doll.holderJoints);
         double launchedAt = Host.Time.GameTime;
         Controller.startSimulate(Options.Power);
         bool kitUsed = Options.UseKitAt == null;
@@ -142,14 +154,20 @@ public sealed class Simulation
             }
             Host.Tick(STEP);
         }
-        double gameSeconds = Host.Time.GameTime - launchedAt;
+        // The doll's clock, the one its time limit reads: game time and the physics steps drift apart in slow motion.
+        double gameSeconds = Host.Time.FixedTime - doll.startSimulateTime;
         int? coins = Options.Credit ? awaitResults() : null;
         clock.Stop();
 
         var score = Controller.score;
         var scores = Enum.GetValues<SCORE_TYPE>().ToDictionary(t => t, t => score[t]);
-        return new SimulationResult(Options, score.totalScore, scores, gameSeconds > Ragdoll.Doll.RUN_TIME_LIMIT, gameSeconds,
-            clock.Elapsed.TotalSeconds, doll.listBreakPart.ToArray(), doll.listTearedPart.ToArray(), vehicle?.totalBreaks ?? 0, isFinite(doll, vehicle), coins);
+        return new SimulationResult(Options, score.totalScore, scores, doll.reachedTimeLimit, gameSeconds,
+            clock.Elapsed.TotalSeconds, doll.listBreakPart.ToArray(), doll.listTearedPart.ToArray(), vehicle?.totalBreaks ?? 0, isFinite(doll, vehicle), coins)
+        {
+            GripsBrokenBeforeImpact = watch?.gripsBrokenBefore ?? 0,
+            FirstHardImpact = watch?.impactAt,
+            MissionMet = Controller.currentLevel?.specialUnlock?.meets(score.totalScore, vehicle != null) ?? false,
+        };
     }
 
     /// <summary>Lets the results screen tally and credit the run; the coins it credited.</summary>

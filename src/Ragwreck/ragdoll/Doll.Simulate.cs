@@ -27,6 +27,9 @@ public sealed partial class Doll
 
     public float startSimulateTime;
 
+    /// <summary>The run was ended by the time limit, not by the doll coming to rest; what a run's report says.</summary>
+    public bool reachedTimeLimit;
+
     public bool isGrounded;
 
     public List<GroundDetector> checkGD { get; } = new();
@@ -90,6 +93,7 @@ public sealed partial class Doll
         float t = now;
         if (t - startSimulateTime > RUN_TIME_LIMIT)
         {
+            reachedTimeLimit = true;
             gc!.endGame();
             return;
         }

@@ -84,4 +84,32 @@ public class LevelRunTests
                 Assert.True(item.GetProperty("price").GetInt32() >= 0);
             }
     }
+    /// <summary>The goals can be checked from outside: each level's mission as the level itself carries it.</summary>
+    [Fact]
+    public void The_catalogue_lists_each_levels_mission_with_its_kind_amount_runs_and_reward()
+    {
+        var (_, stdout, _) = Cli("catalogue", "--json");
+        using var doc = System.Text.Json.JsonDocument.Parse(stdout);
+        var host = new Ragwreck.Platform.GameHost();
+        foreach (var entry in doc.RootElement.GetProperty("levels").EnumerateArray())
+        {
+            var level = LevelList.All.Single(l => l.levelID == entry.GetProperty("id").GetInt32()).Instantiate(host.ActiveScene);
+            var expected = level.specialUnlock!;
+            var mission = entry.GetProperty("mission");
+            Assert.Equal(expected.missionType.ToString(), mission.GetProperty("kind").GetString());
+            Assert.Equal(expected.amount, mission.GetProperty("amount").GetInt32());
+            Assert.Equal(expected.requireTime, mission.GetProperty("runs").GetInt32());
+            var reward = mission.GetProperty("reward");
+            Assert.Equal(expected.unlockType.ToString(), reward.GetProperty("type").GetString());
+            if (expected.unlockType == Ragwreck.Progress.SHOP_TYPE.COIN) Assert.Equal(expected.unlockSID, reward.GetProperty("coins").GetInt32());
+            else
+            {
+                Assert.Equal(expected.unlockSID, reward.GetProperty("id").GetInt32());
+                Assert.Equal(expected.itemString, reward.GetProperty("item").GetString());
+                Assert.NotEmpty(reward.GetProperty("name").GetString()!);
+            }
+        }
+        var (_, table, _) = Cli("catalogue");
+        Assert.Contains($"mission: beat {LevelList.All[0].Instantiate(host.ActiveScene).specialUnlock!.amount} in ", table);
+    }
 }

@@ -53,14 +53,16 @@ public sealed class UnlockMission
     /// <summary>The end of every run: counts it when it met the goal. A score equal to the amount does not count.</summary>
     public void AddUnlock(long scoreAmount, bool hasVehicle)
     {
-        bool meets = missionType switch
-        {
-            MissionType.Score => amount < scoreAmount,
-            MissionType.ScoreWithVehicle => amount < scoreAmount && hasVehicle,
-            _ => false,
-        };
-        if (meets) Unlock();
+        if (meets(scoreAmount, hasVehicle)) Unlock();
     }
+
+    /// <summary>Whether a run with this total, on a vehicle or not, counts toward the mission.</summary>
+    public bool meets(long scoreAmount, bool hasVehicle) => missionType switch
+    {
+        MissionType.Score => amount < scoreAmount,
+        MissionType.ScoreWithVehicle => amount < scoreAmount && hasVehicle,
+        _ => false,
+    };
 
     /// <summary>
     /// One more qualifying run; from the required count on, the reward is unlocked (again, which changes nothing).
