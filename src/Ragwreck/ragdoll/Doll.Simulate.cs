@@ -104,7 +104,7 @@ public sealed partial class Doll
             else gc!.stopCountEndgame();
         }
 
-        letGoWhenAGripBreaks();
+        letGoInACrash();
         checkGD.Clear();
         bool wasGrounded = isGrounded;
         isGrounded = hip.CheckForGrounded(checkGD);

@@ -34,20 +34,67 @@ public sealed partial class Doll
     private static bool holds(Joint joint) => joint.Holds;
 
     /// <summary>
-    /// A rider holds on with every grip or with none: when a hard stop breaks one grip, the others let go in the same
-    /// step, so the doll flies on with the speed it had instead of being dragged down by the grips that held.
+    /// Change of the vehicle frame's velocity within one step, in units per second per second, from which the rider is
+    /// thrown off: a wall, an obstacle or a nose-dive stops the frame by more than 10 u/s in a 1/60 s step, while
+    /// riding down a course (slopes, bumps, landings the wheels soak up, the motor) changes it by well under that.
     /// </summary>
-    private void letGoWhenAGripBreaks()
+    public const float THROW_JOLT = 600f;
+
+    private Vector2 _frameVelocity;
+    private bool _watchingFrame;
+
+    /// <summary>
+    /// A rider holds on with every grip or with none. When the vehicle stops hard the doll lets go in that step and
+    /// flies on with the speed it had into whatever stopped the vehicle; when the physics breaks one grip the others
+    /// let go too, instead of dragging the doll down with the vehicle by the grips that held. Grips are strong
+    /// enough to hold through the ride, so their breaking is the rare case and the hard stop the usual one.
+    /// </summary>
+    private void letGoInACrash()
     {
-        bool anyBroken = false, anyHolding = false;
-        foreach (var joint in holderJoints)
+        if (!holdVehicle)
         {
-            anyBroken |= joint.IsBroken;
-            anyHolding |= holds(joint);
+            // Every grip may break at once (a blast): the doll still lets go of the vehicle's colliders.
+            if (_vehicleColliders.Count > 0) passVehicleBy(false);
+            return;
         }
-        if (!anyBroken || !anyHolding) return;
+        bool anyBroken = false;
+        foreach (var joint in holderJoints) anyBroken |= joint.IsBroken;
+        if (anyBroken || stoppedHard()) letGo();
+    }
+
+    private bool stoppedHard()
+    {
+        if (holdingVehicle is not { throwsRiderAtHardStop: true, parts.Count: > 0 } vehicle) return false;
+        var velocity = vehicle.PartToPush.rigidbody.Velocity;
+        bool jolted = _watchingFrame && (velocity - _frameVelocity).Length() > THROW_JOLT * Time.FixedDeltaTime;
+        _frameVelocity = velocity;
+        _watchingFrame = true;
+        return jolted;
+    }
+
+    private void letGo()
+    {
         foreach (var joint in holderJoints)
             if (holds(joint)) joint.Enabled = false;
+        passVehicleBy(false);
+    }
+
+    /// <summary>The vehicle's colliders the doll passes by while it holds on.</summary>
+    private readonly List<Collider> _vehicleColliders = new();
+
+    /// <summary>
+    /// While the grips hold, the doll and its vehicle pass each other by: the welds keep the rider in its seat, and a
+    /// limb posed against a door or a floor would only push on the welds at every bump. Once the rider lets go, they
+    /// collide again, so a thrown doll strikes its own windscreen or roof.
+    /// </summary>
+    private void passVehicleBy(bool pass)
+    {
+        foreach (var theirs in _vehicleColliders)
+        {
+            if (theirs.IsDestroying) continue;
+            foreach (var own in _ownColliders) Host.Physics.IgnoreCollision(own, theirs, pass);
+        }
+        if (!pass) _vehicleColliders.Clear();
     }
 
     /// <summary>
@@ -78,6 +125,10 @@ public sealed partial class Doll
             if (body.GetComponent<GroundDetector>() is { } held) part.GetComponent<DollPart>()?.AddHeldLink(joint, held);
             onVehicle = true;
         }
+        if (holderJoints.Count == 0 || holdingVehicle == null) return;
+        foreach (var collider in holdingVehicle.GameObject.GetComponentsInChildren<Collider>())
+            if (!collider.IsTrigger) _vehicleColliders.Add(collider);
+        passVehicleBy(true);
     }
 
     private Rigidbody? bodyToHold(Vector2 at)
@@ -102,8 +153,7 @@ public sealed partial class Doll
     /// <summary>Lets go of the vehicle and throws the hip upward, gripping or not.</summary>
     public void eject()
     {
-        foreach (var joint in holderJoints)
-            if (holds(joint)) joint.Enabled = false;
+        letGo();
         hip.rigidbody.AddForce(Vector2.UnitY * EJECT_IMPULSE, ForceMode.Impulse);
     }
 

@@ -13,6 +13,8 @@ public sealed class Canon : Vehicle
 
     public AudioSource? shootAudio;
 
+    public override bool throwsRiderAtHardStop => false;
+
     public override void startEngine(float amount, Doll d)
     {
         var hip = d.getPart("Hip");
