@@ -53,8 +53,8 @@ public sealed partial class Doll
     {
         if (!holdVehicle)
         {
-            // Every grip may break at once (a blast): the doll still lets go of the vehicle's colliders.
-            if (_vehicleColliders.Count > 0) passVehicleBy(false);
+            // Every grip may also break at once (a blast), and the doll meets its vehicle again all the same.
+            if (_vehicleColliders.Count > 0 && now >= _meetVehicleAt) passVehicleBy(false);
             return;
         }
         bool anyBroken = false;
@@ -64,7 +64,7 @@ public sealed partial class Doll
 
     private bool stoppedHard()
     {
-        if (holdingVehicle is not { throwsRiderAtHardStop: true, parts.Count: > 0 } vehicle) return false;
+        if (holdingVehicle is not { rollsOnWheels: true, parts.Count: > 0 } vehicle) return false;
         var velocity = vehicle.PartToPush.rigidbody.Velocity;
         bool jolted = _watchingFrame && (velocity - _frameVelocity).Length() > THROW_JOLT * Time.FixedDeltaTime;
         _frameVelocity = velocity;
@@ -76,16 +76,25 @@ public sealed partial class Doll
     {
         foreach (var joint in holderJoints)
             if (holds(joint)) joint.Enabled = false;
-        passVehicleBy(false);
+        _meetVehicleAt = now + PASS_AFTER_LETTING_GO;
     }
+
+    /// <summary>
+    /// Seconds after letting go in which the doll still passes its vehicle by: a rider thrown off a car that has
+    /// struck a wall flies on into the wall instead of being caught, already touching, by the seat or the door it
+    /// sat against, which would neither stop it nor hurt it.
+    /// </summary>
+    public const float PASS_AFTER_LETTING_GO = 0.3f;
+
+    private float _meetVehicleAt = float.PositiveInfinity;
 
     /// <summary>The vehicle's colliders the doll passes by while it holds on.</summary>
     private readonly List<Collider> _vehicleColliders = new();
 
     /// <summary>
     /// While the grips hold, the doll and its vehicle pass each other by: the welds keep the rider in its seat, and a
-    /// limb posed against a door or a floor would only push on the welds at every bump. Once the rider lets go, they
-    /// collide again, so a thrown doll strikes its own windscreen or roof.
+    /// limb posed against a door or a floor would only push on the welds at every bump. A moment after the rider lets
+    /// go they collide again, so the wreck and the doll can still tumble over each other.
     /// </summary>
     private void passVehicleBy(bool pass)
     {

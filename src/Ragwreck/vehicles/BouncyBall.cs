@@ -9,7 +9,7 @@ public sealed class BouncyBall : Vehicle
 {
     public float bounceForce = 400f;
 
-    public override bool throwsRiderAtHardStop => false;
+    public override bool rollsOnWheels => false;
 
     public override void startEngine(float amount, Doll d)
     {

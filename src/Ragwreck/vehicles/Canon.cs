@@ -13,7 +13,7 @@ public sealed class Canon : Vehicle
 
     public AudioSource? shootAudio;
 
-    public override bool throwsRiderAtHardStop => false;
+    public override bool rollsOnWheels => false;
 
     public override void startEngine(float amount, Doll d)
     {

@@ -13,7 +13,7 @@ public sealed class UFO : Vehicle
     /// <summary>Game seconds of flight.</summary>
     public float flyTime;
 
-    public override bool throwsRiderAtHardStop => false;
+    public override bool rollsOnWheels => false;
 
     public override void startEngine(float amount, Doll d)
     {

@@ -65,10 +65,10 @@ public class Vehicle : InstantiateObject
     public bool allowSound = true;
 
     /// <summary>
-    /// Its rider comes off when its frame stops hard. Vehicles that kick, shoot or fly their rider off by their own
-    /// rules say no.
+    /// Its motor drives its wheels: it starts from the level's run-up, and its rider comes off when its frame stops
+    /// hard. Vehicles that kick, shoot or fly their rider off by their own rules say no.
     /// </summary>
-    public virtual bool throwsRiderAtHardStop => true;
+    public virtual bool rollsOnWheels => true;
 
     /// <summary>The body special vehicles push.</summary>
     public VehiclePart PartToPush => parts[0];

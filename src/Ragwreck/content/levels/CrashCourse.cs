@@ -30,14 +30,6 @@ public static class CrashCourse
         new(34f, -14.2f), new(39f, -13.4f), new(44f, -14.3f), new(50.5f, -13.8f),
     };
 
-    /// <summary>
-    /// Where the deck begins, far behind the doll's own spot: a vehicle gets a long flat run-up on which its motor, not
-    /// the slope, sets how fast it leaves the deck, so a full-power launch meets the wall far harder than a gentle one.
-    /// </summary>
-    private const float DeckStart = -32f;
-
-    private const float VehicleStart = -27f;
-
     private static readonly Rgba Turf = Rgba.Hex("#7ec850");
     private static readonly Rgba BackRock = Rgba.FromBytes(56, 57, 60);
 
@@ -47,9 +39,7 @@ public static class CrashCourse
     public static Level Build(Scene scene)
     {
         var root = scene.CreateObject("Level");
-        LevelPieces.Block(root, "Deck", new(DeckStart / 2f + 1f, -1f), new(2f - DeckStart, 2f));
-        LevelPieces.Block(root, "Bluff", new((DeckStart - 6f) / 2f, -8f), new(-6f - DeckStart, 12f));
-        LevelPieces.Block(root, "BackWall", new(DeckStart - 0.5f, 0.5f), new(1f, 11f));
+        LevelPieces.Deck(root, 2f);
         for (int i = 0; i + 1 < RunDown.Length; i++) LevelPieces.Slab(root, $"RunDown{i}", RunDown[i], RunDown[i + 1], 3f);
         LevelPieces.Block(root, "Cliff", new(3.8f, -9.5f), new(19.6f, 9f));
         for (int i = 0; i + 1 < Bumps.Length; i++) LevelPieces.Slab(root, $"Bump{i}", Bumps[i], Bumps[i + 1], 3f);
@@ -59,13 +49,16 @@ public static class CrashCourse
 
         var noVehicleSpawn = root.AddChild("NoVehicleSpawn");
         var vehicleSpawn = root.AddChild("VehicleSpawn");
-        vehicleSpawn.Transform.LocalPosition = new Vector3(VehicleStart, 0f, 0);
+        vehicleSpawn.Transform.LocalPosition = new Vector3(-3f, 0f, 0);
+        var runUpSpawn = root.AddChild("RunUpSpawn");
+        runUpSpawn.Transform.LocalPosition = new Vector3(LevelPieces.VehicleStart, 0);
 
         var level = root.AddComponent<Level>();
         level.noVehicleSpawn = noVehicleSpawn;
         level.vehicleSpawn = vehicleSpawn;
+        level.runUpSpawn = runUpSpawn;
         level.specialUnlock = new UnlockMission { missionType = MissionType.Score, amount = 5000, requireTime = 3, unlockType = SHOP_TYPE.DOLL, unlockSID = 1 };
-        level.xBound = new(DeckStart - 4f, 60f);
+        level.xBound = new(LevelPieces.DECK_START - 4f, 60f);
         level.yBound = new(-20f, 16f);
         return level;
     }
@@ -74,7 +67,7 @@ public static class CrashCourse
     {
         var look = root.AddChild("Look");
         Pieces.Sprite(look, "UnderDeck", "ground", new(10.5f, 3.6f), BackRock, -11, new(-0.75f, -3.4f));
-        turf(look, "DeckTurf", new(DeckStart, 0f), new(2f, 0f));
+        turf(look, "DeckTurf", new(LevelPieces.DECK_START, 0f), new(2f, 0f));
         for (int i = 0; i + 1 < RunDown.Length; i++) turf(look, $"RunDownTurf{i}", RunDown[i], RunDown[i + 1]);
         for (int i = 0; i + 1 < Bumps.Length; i++) turf(look, $"BumpTurf{i}", Bumps[i], Bumps[i + 1]);
     }
