@@ -137,15 +137,20 @@ public class VehicleRunTests
         Assert.True(doll.hip.Transform.Position2.Y > car.PartToPush.Transform.Position2.Y + 1f);
     }
 
-    [Fact]
-    public void A_vehicle_chosen_before_the_run_stands_at_the_vehicle_spawn_with_its_rider_posed_on_it()
+    /// <summary>A car starts at the back of the first course's run-up; the cannon, which launches itself, by the deck's edge.</summary>
+    [Theory]
+    [InlineData(OLD_CAR, "OldCar", true)]
+    [InlineData(8, "Cannon", false)]
+    public void A_vehicle_chosen_before_the_run_stands_at_its_spawn_with_its_rider_posed_on_it(int vehicle, string prefix, bool runUp)
     {
-        var sim = new Simulation(new SimulationOptions { Vehicle = OLD_CAR });
+        var sim = new Simulation(new SimulationOptions { Vehicle = vehicle });
         var gc = sim.Controller;
-        var spawn = gc.currentLevel!.vehicleSpawn!.Transform.Position2;
+        var level = gc.currentLevel!;
+        var spawn = (runUp ? level.runUpSpawn : level.vehicleSpawn)!.Transform.Position2;
+        Assert.True(level.runUpSpawn!.Transform.Position2.X < level.vehicleSpawn!.Transform.Position2.X - 20f);
         Assert.Equal(spawn, gc.currentVehicle!.Transform.Position2);
         Assert.Equal(spawn, sim.Doll.Transform.Position2);
-        Assert.Equal("OldCar", sim.Doll.savedPrefix);
+        Assert.Equal(prefix, sim.Doll.savedPrefix);
         Assert.False(sim.Doll.pushStart!.ActiveSelf);
         Assert.InRange(Vector2.Distance(sim.Doll.hip.rigidbody.Position, gc.currentVehicle.PartToPush.rigidbody.Position), 0f, 1.5f);
     }

@@ -57,7 +57,7 @@ public static class CrashCourse
         level.noVehicleSpawn = noVehicleSpawn;
         level.vehicleSpawn = vehicleSpawn;
         level.runUpSpawn = runUpSpawn;
-        level.specialUnlock = new UnlockMission { missionType = MissionType.Score, amount = 5000, requireTime = 3, unlockType = SHOP_TYPE.DOLL, unlockSID = 1 };
+        level.specialUnlock = new UnlockMission { missionType = MissionType.Score, amount = 2500, requireTime = 3, unlockType = SHOP_TYPE.DOLL, unlockSID = 1 };
         level.xBound = new(LevelPieces.DECK_START - 4f, 60f);
         level.yBound = new(-20f, 16f);
         return level;
