@@ -55,7 +55,7 @@ public static class Bikes
     public static readonly VehicleDefinition SportBike = new()
     {
         Id = 1, Price = 400, Name = "Sport Bike", Prefix = "SportBike",
-        BreakForce = 15000f, BreakTorque = 15000f, AxleBreakForce = 60000f, TargetVelocity = -5400f, Force = 1000f, HoldMultiple = 8,
+        BreakForce = 9000f, BreakTorque = 9000f, AxleBreakForce = 60000f, TargetVelocity = -5400f, Force = 1000f, HoldMultiple = 8,
         Bodies = new VehicleBody[]
         {
             new("Chassis", null, new(0f, 0.9f), 18f, new[]
