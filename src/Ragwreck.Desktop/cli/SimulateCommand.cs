@@ -10,12 +10,12 @@ public static class SimulateCommand
 {
     public const string Usage =
         "ragwreck simulate [--level ID] [--doll ID] [--vehicle ID|-1] [--kit ID] [--use-kit-at SECONDS] [--props SLOT=ID,...] [--pose N] [--power 0..1] [--seed S] [--json] [--bench] [--credit [--data-dir DIR]]\n" +
-        "       ragwreck simulate --sweep [--seeds N] [--jobs J] [--json] [--level ID] [--doll ID] [--vehicle ID|-1] [--kit ID|-1] [--power 0..1]";
+        "       ragwreck simulate --sweep [--seeds N] [--jobs J] [--json] [--level ID] [--props none|showcase] [--doll ID] [--vehicle ID|-1] [--kit ID|-1] [--power P,...]";
 
     public static readonly Command Command = new("simulate", "play one run headless and print the score", Usage, Run);
 
     /// <summary>Flags that set up one run and have no meaning for the sweep, which plays its own set-ups.</summary>
-    private static readonly string[] OneRunOnly = { "seed", "pose", "props", "use-kit-at", "bench", "credit", "data-dir" };
+    private static readonly string[] OneRunOnly = { "seed", "pose", "use-kit-at", "bench", "credit", "data-dir" };
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
@@ -60,8 +60,8 @@ public static class SimulateCommand
     }
 
     /// <summary>
-    /// The balance table. Level, doll, vehicle, kit and power narrow it to the rows that have them; a value the
-    /// catalogue lacks, or a flag of a single run, is a usage error rather than quietly ignored.
+    /// The balance table. Level, props, doll, vehicle, kit and powers narrow it to the rows that have them; a value
+    /// the catalogue lacks, or a flag of a single run, is a usage error rather than quietly ignored.
     /// </summary>
     private static int Sweep(CliArgs cli, TextWriter stdout)
     {
@@ -74,7 +74,14 @@ public static class SimulateCommand
             Known(cli, "doll", Content.Dolls.DollRoster.All.Select(d => d.Id)),
             Known(cli, "vehicle", Content.Vehicles.VehicleRoster.All.Select(v => v.Id).Append(-1)),
             Known(cli, "kit", Content.Kits.KitRoster.All.Select(k => k.id).Append(-1)),
-            cli.Has("power") ? cli.Float("power", 1f, 0f, 1f) : null);
+            cli.Has("power") ? ParsePowers(cli.String("power")!) : null,
+            cli.String("props") switch
+            {
+                null => null,
+                "none" => false,
+                "showcase" => true,
+                var other => throw new UsageException($"--props with --sweep takes none or showcase, not '{other}'"),
+            });
         var rows = BalanceSweep.Rows(filter);
         var outcomes = BalanceSweep.Play(rows, seeds, jobs);
         if (cli.Has("json")) BalanceSweep.WriteJson(outcomes, stdout);
@@ -147,6 +154,12 @@ public static class SimulateCommand
         if (r.CoinsCredited is { } coins) lines.Add($"coins credited: {coins}");
         return string.Join(Environment.NewLine, lines);
     }
+
+    /// <summary>"P,P,...": launch powers in 0..1.</summary>
+    private static float[] ParsePowers(string text) => text.Split(',', StringSplitOptions.TrimEntries).Select(p =>
+        float.TryParse(p, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && v >= 0f && v <= 1f
+            ? v
+            : throw new UsageException($"--power takes powers between 0 and 1 separated by commas, not '{p}'")).Distinct().ToArray();
 
     /// <summary>"SLOT=ID,SLOT=ID": the prop for each slot by index.</summary>
     public static IReadOnlyDictionary<int, int> ParseProps(string? text)
