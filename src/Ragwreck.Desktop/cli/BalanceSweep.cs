@@ -55,7 +55,7 @@ public static class BalanceSweep
 
     /// <summary>A row's figures over its runs.</summary>
     public sealed record Outcome(Row Row, int Runs, Figure Total, IReadOnlyDictionary<SCORE_TYPE, Figure> Scores, Figure BrokenBones,
-        Figure TornParts, Figure VehicleJointsBroken, Figure GripsBrokenBeforeImpact, double MissionShare, int Timeouts);
+        Figure TornParts, Figure VehicleJointsBroken, Figure GripsBrokenBeforeImpact, double ThrownOffShare, double MissionShare, int Timeouts);
 
     /// <summary>
     /// The rows in table order: level, bare then with its showcase props, then ride (on foot without a kit, with each
@@ -106,9 +106,11 @@ public static class BalanceSweep
         Figure of(Func<SimulationResult, double> figure) => Figure.Of(runs.Select(figure));
         var scores = Enum.GetValues<SCORE_TYPE>().ToDictionary(t => t, t => of(r => r.Scores[t]));
         return new Outcome(row, runs.Count, of(r => r.Total), scores, of(r => r.BrokenBones.Count), of(r => r.TornParts.Count),
-            of(r => r.VehicleJointsBroken), of(r => r.GripsBrokenBeforeImpact), runs.Count(r => r.MissionMet) / (double)runs.Count,
+            of(r => r.VehicleJointsBroken), of(r => r.GripsBrokenBeforeImpact), share(runs, r => r.ThrownOff), share(runs, r => r.MissionMet),
             runs.Count(r => r.TimedOut));
     }
+
+    private static double share(IReadOnlyList<SimulationResult> runs, Func<SimulationResult, bool> holds) => runs.Count(holds) / (double)runs.Count;
 
     /// <summary>A JSON array with one row object per line.</summary>
     public static void WriteJson(IReadOnlyList<Outcome> outcomes, TextWriter stdout)
@@ -141,6 +143,7 @@ public static class BalanceSweep
             figure(w, "tornParts", o.TornParts);
             figure(w, "vehicleJointsBroken", o.VehicleJointsBroken);
             figure(w, "gripsBrokenBeforeImpact", o.GripsBrokenBeforeImpact);
+            w.WriteNumber("thrownOffShare", Math.Round(o.ThrownOffShare, 4));
             w.WriteNumber("missionShare", Math.Round(o.MissionShare, 4));
             w.WriteNumber("timeouts", o.Timeouts);
             w.WriteEndObject();
@@ -162,7 +165,7 @@ public static class BalanceSweep
     {
         stdout.WriteLine($"medians over seeds 1..{seeds}; total also lowest..highest; mission = share of runs that count toward the level's mission");
         stdout.WriteLine($"{"level",5} {"props",5} {"veh",3} {"kit",3} {"doll",4} {"power",5} {"cost",5} {"total",7} {"lowest..highest",17} {"DAMAGE",7} {"AIR",6} {"FLIP",6} {"BONE",7} " +
-            $"{"VEHIC",6} {"DISMEM",6} {"bones",5} {"torn",4} {"joints",6} {"grips",5} {"mission",7} {"timeouts",8}");
+            $"{"VEHIC",6} {"DISMEM",6} {"bones",5} {"torn",4} {"joints",6} {"grips",5} {"off",4} {"mission",7} {"timeouts",8}");
         foreach (var o in outcomes)
         {
             var s = o.Scores;
@@ -171,9 +174,11 @@ public static class BalanceSweep
                 $"{F(o.Total.Median),7} {spread,17} " +
                 $"{F(s[SCORE_TYPE.DAMAGE].Median),7} {F(s[SCORE_TYPE.AIR].Median),6} {F(s[SCORE_TYPE.FLIP].Median),6} {F(s[SCORE_TYPE.BONEBREAK].Median),7} " +
                 $"{F(s[SCORE_TYPE.VEHICLE].Median),6} {F(s[SCORE_TYPE.DISMEMBER].Median),6} {F(o.BrokenBones.Median),5} {F(o.TornParts.Median),4} " +
-                $"{F(o.VehicleJointsBroken.Median),6} {F(o.GripsBrokenBeforeImpact.Median),5} {F(Math.Round(o.MissionShare * 100)) + "%",7} {o.Timeouts,8}");
+                $"{F(o.VehicleJointsBroken.Median),6} {F(o.GripsBrokenBeforeImpact.Median),5} {percent(o.ThrownOffShare),4} {percent(o.MissionShare),7} {o.Timeouts,8}");
         }
     }
+
+    private static string percent(double share) => F(Math.Round(share * 100)) + "%";
 
     private static string F(double v) => v.ToString("0.###", CultureInfo.InvariantCulture);
 }

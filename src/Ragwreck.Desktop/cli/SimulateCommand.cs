@@ -130,6 +130,7 @@ public static class SimulateCommand
             if (r.FirstHardImpact is { } impact) w.WriteNumber("firstHardImpact", Math.Round(impact, 3));
             else w.WriteNull("firstHardImpact");
             w.WriteBoolean("missionMet", r.MissionMet);
+            w.WriteBoolean("thrownOff", r.ThrownOff);
             if (r.CoinsCredited is { } coins) w.WriteNumber("coins", coins);
             w.WriteEndObject();
         }
@@ -149,7 +150,10 @@ public static class SimulateCommand
         lines.Add($"torn off: {List(r.TornParts)}");
         lines.Add($"vehicle joints broken: {r.VehicleJointsBroken}");
         if (r.Options.Vehicle >= 0)
+        {
             lines.Add($"first hard impact: {(r.FirstHardImpact is { } at ? F(at) + " s after launch" : "none")}; grips broken before it: {r.GripsBrokenBeforeImpact}");
+            lines.Add($"the doll {(r.ThrownOff ? "was thrown off" : "stayed on")}");
+        }
         lines.Add($"counts toward the level's mission: {(r.MissionMet ? "yes" : "no")}");
         if (r.CoinsCredited is { } coins) lines.Add($"coins credited: {coins}");
         return string.Join(Environment.NewLine, lines);

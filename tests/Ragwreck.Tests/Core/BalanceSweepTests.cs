@@ -38,6 +38,7 @@ public class BalanceSweepTests
             Assert.Equal(2, row.GetProperty("runs").GetInt32());
             Assert.Equal("showcase", row.GetProperty("props").GetString());
             Assert.InRange(row.GetProperty("missionShare").GetDouble(), 0, 1);
+            Assert.InRange(row.GetProperty("thrownOffShare").GetDouble(), 0, row.GetProperty("vehicle").GetInt32() < 0 ? 0 : 1);
             foreach (string figure in new[] { "total", "brokenBones", "tornParts", "vehicleJointsBroken", "gripsBrokenBeforeImpact" })
             {
                 var f = row.GetProperty(figure);
