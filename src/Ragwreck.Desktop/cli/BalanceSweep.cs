@@ -120,36 +120,24 @@ public static class BalanceSweep
         stdout.WriteLine("]");
     }
 
-    public static string ToJson(Outcome o)
+    public static string ToJson(Outcome o) => SimulateCommand.JsonObject(w =>
     {
-        using var buffer = new MemoryStream();
-        using (var w = new Utf8JsonWriter(buffer))
-        {
-            w.WriteStartObject();
-            w.WriteNumber("level", o.Row.Level);
-            w.WriteNumber("doll", o.Row.Doll);
-            w.WriteNumber("vehicle", o.Row.Vehicle);
-            w.WriteNumber("kit", o.Row.Kit);
-            w.WritePropertyName("power");
-            w.WriteRawValue(o.Row.Power.ToString("0.0##", CultureInfo.InvariantCulture));
-            w.WriteString("props", o.Row.Showcase ? "showcase" : "none");
-            w.WriteNumber("cost", o.Row.Cost);
-            w.WriteNumber("runs", o.Runs);
-            figure(w, "total", o.Total);
-            w.WriteStartObject("scores");
-            foreach (var (type, f) in o.Scores) figure(w, type.ToString(), f);
-            w.WriteEndObject();
-            figure(w, "brokenBones", o.BrokenBones);
-            figure(w, "tornParts", o.TornParts);
-            figure(w, "vehicleJointsBroken", o.VehicleJointsBroken);
-            figure(w, "gripsBrokenBeforeImpact", o.GripsBrokenBeforeImpact);
-            w.WriteNumber("thrownOffShare", Math.Round(o.ThrownOffShare, 4));
-            w.WriteNumber("missionShare", Math.Round(o.MissionShare, 4));
-            w.WriteNumber("timeouts", o.Timeouts);
-            w.WriteEndObject();
-        }
-        return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
-    }
+        SimulateCommand.WriteSetup(w, o.Row.Level, o.Row.Doll, o.Row.Vehicle, o.Row.Kit, o.Row.Power);
+        w.WriteString("props", o.Row.Showcase ? "showcase" : "none");
+        w.WriteNumber("cost", o.Row.Cost);
+        w.WriteNumber("runs", o.Runs);
+        figure(w, "total", o.Total);
+        w.WriteStartObject("scores");
+        foreach (var (type, f) in o.Scores) figure(w, type.ToString(), f);
+        w.WriteEndObject();
+        figure(w, "brokenBones", o.BrokenBones);
+        figure(w, "tornParts", o.TornParts);
+        figure(w, "vehicleJointsBroken", o.VehicleJointsBroken);
+        figure(w, "gripsBrokenBeforeImpact", o.GripsBrokenBeforeImpact);
+        w.WriteNumber("thrownOffShare", Math.Round(o.ThrownOffShare, 4));
+        w.WriteNumber("missionShare", Math.Round(o.MissionShare, 4));
+        w.WriteNumber("timeouts", o.Timeouts);
+    });
 
     private static void figure(Utf8JsonWriter w, string name, Figure f)
     {

@@ -98,43 +98,55 @@ public static class SimulateCommand
         return id;
     }
 
-    public static string ToJson(SimulationResult r)
+    public static string ToJson(SimulationResult r) => JsonObject(w =>
+    {
+        WriteSetup(w, r.Options.Level, r.Options.Doll, r.Options.Vehicle, r.Options.Kit, r.Options.Power);
+        w.WriteNumber("pose", r.Options.Pose);
+        w.WriteNumber("seed", r.Options.Seed);
+        w.WriteNumber("total", r.Total);
+        w.WriteStartObject("scores");
+        foreach (var (type, points) in r.Scores) w.WriteNumber(type.ToString(), points);
+        w.WriteEndObject();
+        w.WriteString("end", r.TimedOut ? "timeout" : "rest");
+        w.WriteNumber("gameSeconds", Math.Round(r.GameSeconds, 3));
+        w.WriteNumber("wallSeconds", Math.Round(r.WallSeconds, 3));
+        w.WriteStartArray("brokenBones");
+        foreach (var part in r.BrokenBones) w.WriteStringValue(part);
+        w.WriteEndArray();
+        w.WriteStartArray("tornParts");
+        foreach (var part in r.TornParts) w.WriteStringValue(part);
+        w.WriteEndArray();
+        w.WriteNumber("vehicleJointsBroken", r.VehicleJointsBroken);
+        w.WriteNumber("gripsBrokenBeforeImpact", r.GripsBrokenBeforeImpact);
+        if (r.FirstHardImpact is { } impact) w.WriteNumber("firstHardImpact", Math.Round(impact, 3));
+        else w.WriteNull("firstHardImpact");
+        w.WriteBoolean("missionMet", r.MissionMet);
+        w.WriteBoolean("thrownOff", r.ThrownOff);
+        if (r.CoinsCredited is { } coins) w.WriteNumber("coins", coins);
+    });
+
+    /// <summary>One JSON object on one line, its properties written by <paramref name="fill"/>.</summary>
+    public static string JsonObject(Action<Utf8JsonWriter> fill)
     {
         using var buffer = new MemoryStream();
         using (var w = new Utf8JsonWriter(buffer))
         {
             w.WriteStartObject();
-            w.WriteNumber("level", r.Options.Level);
-            w.WriteNumber("doll", r.Options.Doll);
-            w.WriteNumber("vehicle", r.Options.Vehicle);
-            w.WriteNumber("kit", r.Options.Kit);
-            w.WriteNumber("pose", r.Options.Pose);
-            w.WritePropertyName("power");
-            w.WriteRawValue(r.Options.Power.ToString("0.0##", CultureInfo.InvariantCulture));
-            w.WriteNumber("seed", r.Options.Seed);
-            w.WriteNumber("total", r.Total);
-            w.WriteStartObject("scores");
-            foreach (var (type, points) in r.Scores) w.WriteNumber(type.ToString(), points);
-            w.WriteEndObject();
-            w.WriteString("end", r.TimedOut ? "timeout" : "rest");
-            w.WriteNumber("gameSeconds", Math.Round(r.GameSeconds, 3));
-            w.WriteNumber("wallSeconds", Math.Round(r.WallSeconds, 3));
-            w.WriteStartArray("brokenBones");
-            foreach (var part in r.BrokenBones) w.WriteStringValue(part);
-            w.WriteEndArray();
-            w.WriteStartArray("tornParts");
-            foreach (var part in r.TornParts) w.WriteStringValue(part);
-            w.WriteEndArray();
-            w.WriteNumber("vehicleJointsBroken", r.VehicleJointsBroken);
-            w.WriteNumber("gripsBrokenBeforeImpact", r.GripsBrokenBeforeImpact);
-            if (r.FirstHardImpact is { } impact) w.WriteNumber("firstHardImpact", Math.Round(impact, 3));
-            else w.WriteNull("firstHardImpact");
-            w.WriteBoolean("missionMet", r.MissionMet);
-            w.WriteBoolean("thrownOff", r.ThrownOff);
-            if (r.CoinsCredited is { } coins) w.WriteNumber("coins", coins);
+            fill(w);
             w.WriteEndObject();
         }
         return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    /// <summary>What a run or a row of runs was set up with; the power as typed, not as a float spells it.</summary>
+    public static void WriteSetup(Utf8JsonWriter w, int level, int doll, int vehicle, int kit, float power)
+    {
+        w.WriteNumber("level", level);
+        w.WriteNumber("doll", doll);
+        w.WriteNumber("vehicle", vehicle);
+        w.WriteNumber("kit", kit);
+        w.WritePropertyName("power");
+        w.WriteRawValue(power.ToString("0.0##", CultureInfo.InvariantCulture));
     }
 
     private static string ToText(SimulationResult r)
