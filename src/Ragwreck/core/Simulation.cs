@@ -60,7 +60,7 @@ public sealed record SimulationResult(
     /// <summary>The run counts toward its level's unlock mission.</summary>
     public bool MissionMet { get; init; }
 
-    /// <summary>The doll left its vehicle's reach during the run; never on foot.</summary>
+    /// <summary>The doll came off its vehicle: by the end it holds it by no grip, or it left the vehicle's reach; never on foot.</summary>
     public bool ThrownOff { get; init; }
 }
 
@@ -170,7 +170,7 @@ public sealed class Simulation
             GripsBrokenBeforeImpact = watch?.gripsBrokenBefore ?? 0,
             FirstHardImpact = watch?.impactAt,
             MissionMet = Controller.currentLevel?.specialUnlock?.meets(score.totalScore, vehicle != null) ?? false,
-            ThrownOff = vehicle != null && !doll.onVehicle,
+            ThrownOff = vehicle != null && (!doll.holdVehicle || !doll.onVehicle),
         };
     }
 
