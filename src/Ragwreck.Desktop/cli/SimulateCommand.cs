@@ -10,12 +10,12 @@ public static class SimulateCommand
 {
     public const string Usage =
         "ragwreck simulate [--level ID] [--doll ID] [--vehicle ID|-1] [--kit ID] [--use-kit-at SECONDS] [--props SLOT=ID,...] [--pose N] [--power 0..1] [--seed S] [--json] [--bench] [--credit [--data-dir DIR]]\n" +
-        "       ragwreck simulate --sweep [--seeds N] [--jobs J] [--json] [--level ID] [--doll ID] [--vehicle ID|-1] [--kit ID|-1] [--power 0..1]";
+        "       ragwreck simulate --sweep [--seeds N] [--jobs J] [--json] [--level ID] [--props none|showcase] [--doll ID] [--vehicle ID|-1] [--kit ID|-1] [--power P,...]";
 
     public static readonly Command Command = new("simulate", "play one run headless and print the score", Usage, Run);
 
     /// <summary>Flags that set up one run and have no meaning for the sweep, which plays its own set-ups.</summary>
-    private static readonly string[] OneRunOnly = { "seed", "pose", "props", "use-kit-at", "bench", "credit", "data-dir" };
+    private static readonly string[] OneRunOnly = { "seed", "pose", "use-kit-at", "bench", "credit", "data-dir" };
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
@@ -60,8 +60,8 @@ public static class SimulateCommand
     }
 
     /// <summary>
-    /// The balance table. Level, doll, vehicle, kit and power narrow it to the rows that have them; a value the
-    /// catalogue lacks, or a flag of a single run, is a usage error rather than quietly ignored.
+    /// The balance table. Level, props, doll, vehicle, kit and powers narrow it to the rows that have them; a value
+    /// the catalogue lacks, or a flag of a single run, is a usage error rather than quietly ignored.
     /// </summary>
     private static int Sweep(CliArgs cli, TextWriter stdout)
     {
@@ -74,7 +74,14 @@ public static class SimulateCommand
             Known(cli, "doll", Content.Dolls.DollRoster.All.Select(d => d.Id)),
             Known(cli, "vehicle", Content.Vehicles.VehicleRoster.All.Select(v => v.Id).Append(-1)),
             Known(cli, "kit", Content.Kits.KitRoster.All.Select(k => k.id).Append(-1)),
-            cli.Has("power") ? cli.Float("power", 1f, 0f, 1f) : null);
+            cli.Has("power") ? ParsePowers(cli.String("power")!) : null,
+            cli.String("props") switch
+            {
+                null => null,
+                "none" => false,
+                "showcase" => true,
+                var other => throw new UsageException($"--props with --sweep takes none or showcase, not '{other}'"),
+            });
         var rows = BalanceSweep.Rows(filter);
         var outcomes = BalanceSweep.Play(rows, seeds, jobs);
         if (cli.Has("json")) BalanceSweep.WriteJson(outcomes, stdout);
@@ -91,42 +98,55 @@ public static class SimulateCommand
         return id;
     }
 
-    public static string ToJson(SimulationResult r)
+    public static string ToJson(SimulationResult r) => JsonObject(w =>
+    {
+        WriteSetup(w, r.Options.Level, r.Options.Doll, r.Options.Vehicle, r.Options.Kit, r.Options.Power);
+        w.WriteNumber("pose", r.Options.Pose);
+        w.WriteNumber("seed", r.Options.Seed);
+        w.WriteNumber("total", r.Total);
+        w.WriteStartObject("scores");
+        foreach (var (type, points) in r.Scores) w.WriteNumber(type.ToString(), points);
+        w.WriteEndObject();
+        w.WriteString("end", r.TimedOut ? "timeout" : "rest");
+        w.WriteNumber("gameSeconds", Math.Round(r.GameSeconds, 3));
+        w.WriteNumber("wallSeconds", Math.Round(r.WallSeconds, 3));
+        w.WriteStartArray("brokenBones");
+        foreach (var part in r.BrokenBones) w.WriteStringValue(part);
+        w.WriteEndArray();
+        w.WriteStartArray("tornParts");
+        foreach (var part in r.TornParts) w.WriteStringValue(part);
+        w.WriteEndArray();
+        w.WriteNumber("vehicleJointsBroken", r.VehicleJointsBroken);
+        w.WriteNumber("gripsBrokenBeforeImpact", r.GripsBrokenBeforeImpact);
+        if (r.FirstHardImpact is { } impact) w.WriteNumber("firstHardImpact", Math.Round(impact, 3));
+        else w.WriteNull("firstHardImpact");
+        w.WriteBoolean("missionMet", r.MissionMet);
+        w.WriteBoolean("thrownOff", r.ThrownOff);
+        if (r.CoinsCredited is { } coins) w.WriteNumber("coins", coins);
+    });
+
+    /// <summary>One JSON object on one line, its properties written by <paramref name="fill"/>.</summary>
+    public static string JsonObject(Action<Utf8JsonWriter> fill)
     {
         using var buffer = new MemoryStream();
         using (var w = new Utf8JsonWriter(buffer))
         {
             w.WriteStartObject();
-            w.WriteNumber("level", r.Options.Level);
-            w.WriteNumber("doll", r.Options.Doll);
-            w.WriteNumber("vehicle", r.Options.Vehicle);
-            w.WriteNumber("kit", r.Options.Kit);
-            w.WriteNumber("pose", r.Options.Pose);
-            w.WritePropertyName("power");
-            w.WriteRawValue(r.Options.Power.ToString("0.0##", CultureInfo.InvariantCulture));
-            w.WriteNumber("seed", r.Options.Seed);
-            w.WriteNumber("total", r.Total);
-            w.WriteStartObject("scores");
-            foreach (var (type, points) in r.Scores) w.WriteNumber(type.ToString(), points);
-            w.WriteEndObject();
-            w.WriteString("end", r.TimedOut ? "timeout" : "rest");
-            w.WriteNumber("gameSeconds", Math.Round(r.GameSeconds, 3));
-            w.WriteNumber("wallSeconds", Math.Round(r.WallSeconds, 3));
-            w.WriteStartArray("brokenBones");
-            foreach (var part in r.BrokenBones) w.WriteStringValue(part);
-            w.WriteEndArray();
-            w.WriteStartArray("tornParts");
-            foreach (var part in r.TornParts) w.WriteStringValue(part);
-            w.WriteEndArray();
-            w.WriteNumber("vehicleJointsBroken", r.VehicleJointsBroken);
-            w.WriteNumber("gripsBrokenBeforeImpact", r.GripsBrokenBeforeImpact);
-            if (r.FirstHardImpact is { } impact) w.WriteNumber("firstHardImpact", Math.Round(impact, 3));
-            else w.WriteNull("firstHardImpact");
-            w.WriteBoolean("missionMet", r.MissionMet);
-            if (r.CoinsCredited is { } coins) w.WriteNumber("coins", coins);
+            fill(w);
             w.WriteEndObject();
         }
         return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    /// <summary>What a run or a row of runs was set up with; the power as typed, not as a float spells it.</summary>
+    public static void WriteSetup(Utf8JsonWriter w, int level, int doll, int vehicle, int kit, float power)
+    {
+        w.WriteNumber("level", level);
+        w.WriteNumber("doll", doll);
+        w.WriteNumber("vehicle", vehicle);
+        w.WriteNumber("kit", kit);
+        w.WritePropertyName("power");
+        w.WriteRawValue(power.ToString("0.0##", CultureInfo.InvariantCulture));
     }
 
     private static string ToText(SimulationResult r)
@@ -142,11 +162,20 @@ public static class SimulateCommand
         lines.Add($"torn off: {List(r.TornParts)}");
         lines.Add($"vehicle joints broken: {r.VehicleJointsBroken}");
         if (r.Options.Vehicle >= 0)
+        {
             lines.Add($"first hard impact: {(r.FirstHardImpact is { } at ? F(at) + " s after launch" : "none")}; grips broken before it: {r.GripsBrokenBeforeImpact}");
+            lines.Add($"the doll {(r.ThrownOff ? "was thrown off" : "stayed on")}");
+        }
         lines.Add($"counts toward the level's mission: {(r.MissionMet ? "yes" : "no")}");
         if (r.CoinsCredited is { } coins) lines.Add($"coins credited: {coins}");
         return string.Join(Environment.NewLine, lines);
     }
+
+    /// <summary>"P,P,...": launch powers in 0..1.</summary>
+    private static float[] ParsePowers(string text) => text.Split(',', StringSplitOptions.TrimEntries).Select(p =>
+        float.TryParse(p, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && v >= 0f && v <= 1f
+            ? v
+            : throw new UsageException($"--power takes powers between 0 and 1 separated by commas, not '{p}'")).Distinct().ToArray();
 
     /// <summary>"SLOT=ID,SLOT=ID": the prop for each slot by index.</summary>
     public static IReadOnlyDictionary<int, int> ParseProps(string? text)

@@ -59,6 +59,9 @@ public sealed record SimulationResult(
 
     /// <summary>The run counts toward its level's unlock mission.</summary>
     public bool MissionMet { get; init; }
+
+    /// <summary>The doll came off its vehicle: by the end it holds it by no grip, or it left the vehicle's reach; never on foot.</summary>
+    public bool ThrownOff { get; init; }
 }
 
 /// <summary>
@@ -167,6 +170,7 @@ public sealed class Simulation
             GripsBrokenBeforeImpact = watch?.gripsBrokenBefore ?? 0,
             FirstHardImpact = watch?.impactAt,
             MissionMet = Controller.currentLevel?.specialUnlock?.meets(score.totalScore, vehicle != null) ?? false,
+            ThrownOff = vehicle != null && (!doll.holdVehicle || !doll.onVehicle),
         };
     }
 

@@ -21,7 +21,7 @@ public class BalanceSweepTests
     [Fact]
     public void The_table_is_the_same_on_one_worker_and_on_several_and_each_row_sums_up_its_seeds()
     {
-        string[] sweep = { "simulate", "--sweep", "--json", "--level", "5", "--doll", "0", "--kit", "-1", "--power", "1", "--seeds", "2" };
+        string[] sweep = { "simulate", "--sweep", "--json", "--level", "5", "--props", "showcase", "--doll", "0", "--kit", "-1", "--power", "1", "--seeds", "2" };
         var (code, serial, _) = Run(sweep.Append("--jobs").Append("1").ToArray());
         var (_, parallel, _) = Run(sweep.Append("--jobs").Append("6").ToArray());
         Assert.Equal(0, code);
@@ -29,12 +29,16 @@ public class BalanceSweepTests
 
         using var doc = JsonDocument.Parse(serial);
         var rows = doc.RootElement.EnumerateArray().ToArray();
-        Assert.Equal(BalanceSweep.Rows(new BalanceSweep.Filter(Level: 5, Doll: 0, Kit: -1, Power: 1f)).Count, rows.Length);
+        Assert.Equal(BalanceSweep.Rows(new BalanceSweep.Filter(Level: 5, Doll: 0, Kit: -1, Powers: new[] { 1f }, Showcase: true)).Count, rows.Length);
         Assert.Equal(-1, rows[0].GetProperty("vehicle").GetInt32());
+        // The showcase's four props are paid for on top of the free doll.
+        Assert.Equal(Ragwreck.Content.Levels.LevelList.Showcase(5).Sum(id => Ragwreck.Content.Props.PropRoster.All.Single(p => p.id == id).price), rows[0].GetProperty("cost").GetInt32());
         foreach (var row in rows)
         {
             Assert.Equal(2, row.GetProperty("runs").GetInt32());
+            Assert.Equal("showcase", row.GetProperty("props").GetString());
             Assert.InRange(row.GetProperty("missionShare").GetDouble(), 0, 1);
+            Assert.InRange(row.GetProperty("thrownOffShare").GetDouble(), 0, row.GetProperty("vehicle").GetInt32() < 0 ? 0 : 1);
             foreach (string figure in new[] { "total", "brokenBones", "tornParts", "vehicleJointsBroken", "gripsBrokenBeforeImpact" })
             {
                 var f = row.GetProperty(figure);
@@ -70,7 +74,8 @@ public class BalanceSweepTests
     [InlineData("there is no vehicle 99", "--sweep", "--vehicle", "99")]
     [InlineData("--bench does not go with --sweep", "--sweep", "--bench")]
     [InlineData("--seed does not go with --sweep", "--sweep", "--seed", "3")]
-    [InlineData("--props does not go with --sweep", "--sweep", "--props", "0=1")]
+    [InlineData("--props with --sweep takes none or showcase", "--sweep", "--props", "0=1")]
+    [InlineData("--power takes powers between 0 and 1", "--sweep", "--power", "0.5,2")]
     [InlineData("--seeds must be between 1", "--sweep", "--seeds", "0")]
     [InlineData("--jobs must be between 1", "--sweep", "--jobs", "0")]
     [InlineData("--seeds and --jobs go with --sweep", "--seeds", "3")]

@@ -5,8 +5,9 @@ namespace Ragwreck.Hazards;
 
 /// <summary>
 /// Keeps a fast body from passing through thin colliders: when it moved further in one step than its own smallest
-/// half-size, a ray along the move finds what it skipped. A skipped trigger hears the entry it missed; a skipped
-/// solid puts the body back just short of its surface.
+/// half-size, a ray along the move finds what it skipped. A skipped trigger hears the entry it missed, unless the
+/// body overlapped it where the step began or ended: the physics saw it there and reports the entry itself. A skipped
+/// solid puts the body back just short of its surface. A kinematic body goes where it is put, so it is not guarded.
 /// </summary>
 public sealed class DontGoThroughThings : Component
 {
@@ -22,6 +23,9 @@ public sealed class DontGoThroughThings : Component
 
     public Vector2 previousPosition;
 
+    /// <summary>Body rotation after the previous physics step, degrees: with the position, where the move began.</summary>
+    public float previousRotation;
+
     public Rigidbody? myRigidbody;
 
     public Collider? myCollider;
@@ -36,6 +40,7 @@ public sealed class DontGoThroughThings : Component
         myCollider = GetComponent<Collider>();
         if (myRigidbody == null || myCollider == null) return;
         previousPosition = myRigidbody.Position;
+        previousRotation = myRigidbody.Rotation;
         minimumExtent = smallestHalfSize(myCollider);
         partialExtent = minimumExtent * (1f - skinWidth);
         sqrMinimumExtent = minimumExtent * minimumExtent;
@@ -59,21 +64,23 @@ public sealed class DontGoThroughThings : Component
     {
         if (myRigidbody == null || myCollider == null) return;
         var movement = myRigidbody.Position - previousPosition;
-        float sqrLength = movement.LengthSquared();
-        if (sqrLength > sqrMinimumExtent)
-        {
-            float length = MathF.Sqrt(sqrLength);
-            if (Host.Physics.Raycast(previousPosition, movement / length, length, out var hit, layerMask, hitTriggers: true))
-            {
-                if (!hit.Collider.GameObject.IsAlive) return;
-                if (hit.Collider.IsTrigger)
-                {
-                    foreach (var handler in hit.Collider.GameObject.GetComponents<ITriggerHandler>().ToArray())
-                        handler.OnTriggerEnter(hit.Collider, myCollider);
-                }
-                else myRigidbody.MoveTo(hit.Point - movement / length * partialExtent, myRigidbody.Rotation);
-            }
-        }
+        if (!myRigidbody.IsKinematic && movement.LengthSquared() > sqrMinimumExtent) guard(movement, myRigidbody, myCollider);
         previousPosition = myRigidbody.Position;
+        previousRotation = myRigidbody.Rotation;
+    }
+
+    private void guard(Vector2 movement, Rigidbody body, Collider own)
+    {
+        float length = movement.Length();
+        var direction = movement / length;
+        if (!Host.Physics.Raycast(previousPosition, direction, length, out var hit, layerMask, hitTriggers: true) || !hit.Collider.GameObject.IsAlive) return;
+        if (!hit.Collider.IsTrigger)
+        {
+            body.MoveTo(hit.Point - direction * partialExtent, body.Rotation);
+            return;
+        }
+        if (own.Overlaps(hit.Collider) || own.OverlapsAt(previousPosition, previousRotation, hit.Collider)) return;
+        foreach (var handler in hit.Collider.GameObject.GetComponents<ITriggerHandler>().ToArray())
+            handler.OnTriggerEnter(hit.Collider, own);
     }
 }
