@@ -18,7 +18,7 @@ public sealed record GameServices
     /// <summary>No adverts, no remote values, analytics to the log; links and downloads are real but refuse all but http(s).</summary>
     public static GameServices Local(Log log) => new()
     {
-        Ads = new LocalAdvertisingKit(),
+        Ads = new SimulatedAdvertisingKit(AdMode.Off),
         RemoteConfig = new LocalRemoteConfigKit(),
         Analytics = new LogAnalyticsKit(log),
         Social = new LocalSocialKit(),
