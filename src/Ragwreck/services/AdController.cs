@@ -81,6 +81,7 @@ public sealed class AdController : Component
         rewardedID = ServiceSettings.Id(settings, ServiceSettings.AdsRewardedId, ServiceSettings.PlaceholderRewardedId);
 
         _kit = Host.Services.Ads;
+        AdOverlay.Attach(GameObject, _kit);
         _kit.Initialize(appId);
         LoadBanner();
         _kit.InterstitialClosed += OnInterstitialClosed;

@@ -15,6 +15,9 @@ public static class ServiceSettings
     public const string AdsRewardedId = "AdsRewardedId";
     public const string RemoteConfigUrl = "RemoteConfigUrl";
 
+    /// <summary>The environment variable that names the remote configuration's address.</summary>
+    public const string RemoteConfigVariable = "RAGWRECK_REMOTE_CONFIG";
+
     public const string PlaceholderAppId = "ragwreck-app-placeholder";
     public const string PlaceholderBannerId = "ragwreck-banner-placeholder";
     public const string PlaceholderInterstitialId = "ragwreck-interstitial-placeholder";
@@ -37,4 +40,25 @@ public static class ServiceSettings
         string id = settings.GetString(key).Trim();
         return id.Length == 0 ? placeholder : id;
     }
+
+    /// <summary>Where remote configuration comes from: the command line, else the environment, else the stored setting; null for none.</summary>
+    public static string? RemoteConfigAddress(string? fromCommandLine, SettingsStore settings)
+    {
+        foreach (string? address in new[] { fromCommandLine, Environment.GetEnvironmentVariable(RemoteConfigVariable), settings.GetString(RemoteConfigUrl) })
+            if (!string.IsNullOrWhiteSpace(address)) return address.Trim();
+        return null;
+    }
+
+    /// <summary>
+    /// The services of a game in a window: simulated adverts unless the command line or the stored setting says
+    /// otherwise, remote configuration from its address, and analytics in the state folder (or the log when
+    /// <paramref name="analyticsFolder"/> is null).
+    /// </summary>
+    public static GameServices ForWindow(Log log, SettingsStore settings, AdMode? ads, string? remoteConfig, string? analyticsFolder) =>
+        GameServices.Local(log) with
+        {
+            Ads = new SimulatedAdvertisingKit(ads ?? StoredAdMode(settings) ?? AdMode.Simulated),
+            RemoteConfig = new HttpRemoteConfigKit(RemoteConfigAddress(remoteConfig, settings)),
+            Analytics = analyticsFolder == null ? new LogAnalyticsKit(log) : new FileAnalyticsKit(analyticsFolder, log),
+        };
 }

@@ -43,7 +43,7 @@ public static class GameplayScene
         var camera = cameraObject.AddComponent<IngameCamera>();
 
         if (PlayerPersistentData.instance == null) host.PersistentScene.CreateObject("PlayerPersistentData").AddComponent<PlayerPersistentData>();
-        AdController.Ensure(host);
+        ServiceObjects.Ensure(host);
         var controller = scene.CreateObject("GameController");
         var explodeAudio = controller.AddComponent<AudioSource>();
         explodeAudio.Clip = "explosion";

@@ -20,7 +20,7 @@ public static class MenuScene
         Catalogue.Ensure(host);
         if (PlayerPersistentData.instance == null) host.PersistentScene.CreateObject("PlayerPersistentData").AddComponent<PlayerPersistentData>();
         LoadUIAsync.Ensure(host);
-        AdController.Ensure(host);
+        ServiceObjects.Ensure(host);
 
         var music = scene.CreateObject("Music").AddComponent<AudioSource>();
         music.Clip = "music";
@@ -32,5 +32,6 @@ public static class MenuScene
         var menu = ui.AddComponent<MenuUIController>();
         menu.bgMusic = music;
         MenuLayout.Build(canvas, menu);
+        CrossPromotionController.Build(scene);
     }
 }

@@ -48,20 +48,33 @@ public sealed record AdTimings
 public sealed class SimulatedAdvertisingKit : IAdvertisingKit
 {
     private readonly object _gate = new();
-    private readonly Func<double> _clock;
+    private Func<double> _clock;
+    private bool _clockGiven;
     private readonly Slot _banner = new(), _interstitial = new(), _rewarded = new();
 
-    /// <param name="clock">Real seconds, rising; a stopwatch from now unless given (tests drive one by hand).</param>
+    /// <param name="clock">Real seconds, rising; tests drive one by hand. Without one the kit runs on a stopwatch
+    /// until <see cref="FollowClock"/> hands it the game's real-time clock.</param>
     public SimulatedAdvertisingKit(AdMode mode, AdTimings? timings = null, Func<double>? clock = null)
     {
         Mode = mode;
         Timings = timings ?? new AdTimings();
-        if (clock == null)
+        _clockGiven = clock != null;
+        var watch = Stopwatch.StartNew();
+        _clock = clock ?? (() => watch.Elapsed.TotalSeconds);
+    }
+
+    /// <summary>
+    /// Runs the kit on the host's real-time clock (unscaled, so a paused game still loads, and the same for a
+    /// scripted run as for a player), unless it was made with a clock of its own.
+    /// </summary>
+    public void FollowClock(Func<double> clock)
+    {
+        lock (_gate)
         {
-            var watch = Stopwatch.StartNew();
-            clock = () => watch.Elapsed.TotalSeconds;
+            if (_clockGiven) return;
+            _clockGiven = true;
+            _clock = clock;
         }
-        _clock = clock;
     }
 
     public AdMode Mode { get; }
