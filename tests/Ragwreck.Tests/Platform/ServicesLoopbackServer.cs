@@ -7,7 +7,8 @@ namespace Ragwreck.Tests.Platform;
 /// <summary>
 /// An HTTP server on 127.0.0.1 for download and configuration tests. /bytes/N answers N bytes with their length
 /// declared, /chunked/N sends them without a length, /stall never answers, /slow/N sends N bytes one a second,
-/// /redirect/N redirects N times (then to /text/ok), /redirect-away redirects off this machine, /status/CODE answers
+/// /png/WxH answers the start of a PNG of that size (its header, enough for the header check), /late-png/WxH the
+/// same half a second later, /redirect/N redirects N times (then to /text/ok), /redirect-away redirects off this machine, /status/CODE answers
 /// that status (429 and 503 with a Retry-After of 120 s), /text/NAME answers the text served under NAME, and anything
 /// else is 404. It stops by itself after half a minute so a test that forgets it leaves nothing listening.
 /// </summary>
@@ -39,6 +40,18 @@ internal sealed class LoopbackServer : IDisposable
     public int Requests => Volatile.Read(ref _requests);
 
     public static byte[] Body(int n) => Enumerable.Range(0, n).Select(i => (byte)(i * 7)).ToArray();
+
+    /// <summary>A PNG signature and IHDR chunk for a picture of that size.</summary>
+    public static byte[] PngHeader(int width, int height)
+    {
+        var b = new byte[33];
+        new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R' }.CopyTo(b, 0);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(b.AsSpan(16), width);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(b.AsSpan(20), height);
+        b[24] = 8;
+        b[25] = 6;
+        return b;
+    }
 
     private async Task ServeAsync()
     {
@@ -85,6 +98,14 @@ internal sealed class LoopbackServer : IDisposable
                         await response.OutputStream.FlushAsync(_stop.Token);
                         await Task.Delay(1000, _stop.Token);
                     }
+                    break;
+                case "png":
+                case "late-png":
+                    if (parts[0] == "late-png") await Task.Delay(500, _stop.Token);
+                    var size = arg.Split('x').Select(int.Parse).ToArray();
+                    var png = PngHeader(size[0], size[1]);
+                    response.ContentLength64 = png.Length;
+                    await response.OutputStream.WriteAsync(png);
                     break;
                 case "redirect":
                     int left = int.Parse(arg);
