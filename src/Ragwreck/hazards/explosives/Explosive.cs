@@ -9,7 +9,7 @@ namespace Ragwreck.Hazards;
 /// touches it. Its blast pushes every body in range straight away from it with the same strength, and stops a
 /// doll dead before throwing it by the hip.
 /// </summary>
-public class Explosive : Component, IContactHandler
+public class Explosive : Component, IContactBeginHandler
 {
     public float triggerForce;
 
@@ -40,15 +40,7 @@ public class Explosive : Component, IContactHandler
         if ((int)speed > triggerForce) BlowUp();
     }
 
-    void IContactHandler.OnContactBegin(in ContactInfo contact) => OnContactBegan(contact);
-
-    void IContactHandler.OnContactStay(in ContactInfo contact)
-    {
-    }
-
-    void IContactHandler.OnContactEnd(Collider own, Collider other)
-    {
-    }
+    void IContactBeginHandler.OnContactBegin(in ContactInfo contact) => OnContactBegan(contact);
 
     public void BlowUp()
     {

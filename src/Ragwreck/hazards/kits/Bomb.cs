@@ -7,7 +7,7 @@ namespace Ragwreck.Hazards;
 /// A bomb on the doll: goes off when used, when it strikes ground hard enough, or when an arrow touches it. Its
 /// push grows with the distance from the bomb, so the body at its heart is spared and the edge of the blast flies.
 /// </summary>
-public sealed class Bomb : Kit, IContactHandler
+public sealed class Bomb : Kit, IContactBeginHandler
 {
     public float triggerForce;
 
@@ -38,21 +38,13 @@ public sealed class Bomb : Kit, IContactHandler
     }
 
     /// <summary>Only ground sets the bomb off; the speed is rounded to the nearest whole number, halves to even.</summary>
-    void IContactHandler.OnContactBegin(in ContactInfo contact)
+    void IContactBeginHandler.OnContactBegin(in ContactInfo contact)
     {
         if (contact.Other.GameObject.GetComponent<Ground>() == null) return;
         float speed = contact.OtherBody is { } other
             ? contact.RelativeSpeed + other.Velocity.Length()
             : rigidbody?.Velocity.Length() ?? 0f;
         if (MathF.Round(speed, MidpointRounding.ToEven) > triggerForce) BlowUp();
-    }
-
-    void IContactHandler.OnContactStay(in ContactInfo contact)
-    {
-    }
-
-    void IContactHandler.OnContactEnd(Collider own, Collider other)
-    {
     }
 
     public void BlowUp()

@@ -237,7 +237,7 @@ public sealed class GameHost
         _components.Add(c);
         foreach (var list in _phases) list.AddIfOverridden(c);
         _toStart.Add(c);
-        if (c is IContactHandler or ITriggerHandler or IJointBreakHandler) Physics.HandlersChanged();
+        if (c is IContactBeginHandler or IContactStayHandler or IContactEndHandler or ITriggerHandler or IJointBreakHandler) Physics.HandlersChanged();
     }
 
     /// <summary>Marks an object and its subtree for destruction at the end of the frame.</summary>
