@@ -62,10 +62,7 @@ public class Explosive : Component, IContactBeginHandler
             else if (collider.GameObject.Parent?.GetComponent<Rigidbody>() is { } parentBody)
                 parentBody.AddForce(away(parentBody.Position, centre) * blowForce, ForceMode.Impulse);
         }
-        HazardFeedback.explosion(centre);
-        HazardFeedback.shake(shakeDuration, 0.5f);
-        HazardFeedback.playOnce(explodeAudio, explosionClip);
-        Destroy(GameObject);
+        HazardFeedback.goOff(this, shakeDuration, 0.5f, explodeAudio, explosionClip);
     }
 
     /// <summary>The unit direction from the blast to a point; none for a point at the very centre.</summary>

@@ -53,9 +53,6 @@ public sealed class Bomb : Kit, IContactBeginHandler
         var centre = Transform.Position2;
         foreach (var collider in Host.Physics.OverlapCircle(centre, blowRadius))
             collider.AttachedRigidbody?.AddForce((collider.Transform.Position2 - centre) * blowForce * 1.5f, ForceMode.Impulse);
-        HazardFeedback.shake(shakeDuration, 1f);
-        HazardFeedback.explosion(centre);
-        HazardFeedback.playOnce(explodeAudio, explosionClip);
-        Destroy(GameObject);
+        HazardFeedback.goOff(this, shakeDuration, 1f, explodeAudio, explosionClip);
     }
 }
