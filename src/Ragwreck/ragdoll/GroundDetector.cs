@@ -22,7 +22,7 @@ public class GroundDetector : Component, IContactBeginHandler, IContactEndHandle
         set => _colliding = value;
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         touchGround = false;
         colliding = null;

@@ -13,7 +13,7 @@ public sealed class BounceWhenHit : Component, IContactBeginHandler
 
     public string bounceClip = "Bounce";
 
-    protected internal override void Awake() => ballAudio = HazardFeedback.addAudio(this, bounceClip, 1f);
+    protected override void Awake() => ballAudio = HazardFeedback.addAudio(this, bounceClip, 1f);
 
     void IContactBeginHandler.OnContactBegin(in ContactInfo contact)
     {

@@ -11,7 +11,7 @@ public sealed class Bouncy : Component, IContactBeginHandler
 
     public float force;
 
-    protected internal override void Awake() => rigidbody = GetComponent<Rigidbody>();
+    protected override void Awake() => rigidbody = GetComponent<Rigidbody>();
 
     void IContactBeginHandler.OnContactBegin(in ContactInfo contact)
     {

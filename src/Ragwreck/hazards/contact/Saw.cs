@@ -24,13 +24,13 @@ public sealed class Saw : Component, IContactBeginHandler, IContactStayHandler
 
     public string sawHitClip = "SawActive";
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (rotateSide == 0) rotateSide = Random.Range(-1f, 1f) > 0f ? 1 : -1;
         sawAudio = HazardFeedback.addAudio(this, sawHitClip, 0.1f);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (rotator != null) rotator.Transform.LocalRotation += rotateSide * rotateSpeed * Time.DeltaTime;
     }

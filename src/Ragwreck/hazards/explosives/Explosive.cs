@@ -25,7 +25,7 @@ public class Explosive : Component, IContactBeginHandler
 
     private bool _enabledOnce;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (_enabledOnce) return;
         _enabledOnce = true;

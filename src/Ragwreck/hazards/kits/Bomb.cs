@@ -23,7 +23,7 @@ public sealed class Bomb : Kit, IContactBeginHandler
 
     private bool _enabledOnce;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (_enabledOnce) return;
         _enabledOnce = true;

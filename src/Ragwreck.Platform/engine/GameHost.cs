@@ -327,7 +327,11 @@ public sealed class GameHost
         PersistentScene.AddRoot(root);
     }
 
-    internal bool TryRegisterSingleton(Component c)
+    /// <summary>
+    /// Registers the one copy of a component type for this host; false when a live copy is already registered.
+    /// Scene-owned singletons register here; those that survive scene loads derive from <see cref="Singleton{T}"/>.
+    /// </summary>
+    public bool TryRegisterSingleton(Component c)
     {
         var type = c.GetType();
         if (_singletons.TryGetValue(type, out var existing) && !existing.IsDestroying) return false;
@@ -335,7 +339,8 @@ public sealed class GameHost
         return true;
     }
 
-    internal T? GetSingleton<T>() where T : Component =>
+    /// <summary>The registered live copy of a component type, or null.</summary>
+    public T? GetSingleton<T>() where T : Component =>
         _singletons.TryGetValue(typeof(T), out var c) && !c.IsDestroying ? (T)c : null;
 
     /// <summary>The first live, active component of this type in either scene.</summary>
