@@ -1,6 +1,6 @@
-using Ragwreck.Content.Levels;
 using System.Diagnostics;
 using System.Globalization;
+using Ragwreck.Content.Levels;
 using Ragwreck.Desktop.App;
 using Ragwreck.Desktop.Render;
 using Ragwreck.Platform;
@@ -20,7 +20,7 @@ public static class ScreenshotCommand
     public static readonly Command Command = new(
         "screenshot",
         "run a scene in a window and save its last frame as a PNG",
-        "ragwreck screenshot --out FILE.png [--scene NAME] [--level ID] [--frames N] [--size WxH] [--bench-frames N] [--lang CODE] [--press NAME@FRAME[+HOLD],...]",
+        "ragwreck screenshot --out FILE.png [--scene NAME] [--level ID] [--frames N] [--size WxH] [--bench-frames N] [--lang CODE] [--ads simulated|off|nofill] [--remote-config URL] [--press NAME@FRAME[+HOLD],...]",
         Run);
 
     /// <summary>What the flags asked for, checked.</summary>
@@ -35,14 +35,13 @@ public static class ScreenshotCommand
     /// <summary>Reads and checks the flags; any problem is a <see cref="UsageException"/>.</summary>
     public static Request Parse(IReadOnlyList<string> args)
     {
-        var a = new CliArgs(args, new[] { "out", "scene", "level", "frames", "size", "bench-frames", "lang", "press" }, Array.Empty<string>());
+        var a = new CliArgs(args, new[] { "out", "scene", "level", "frames", "size", "bench-frames", "lang", "ads", "remote-config", "press" }, Array.Empty<string>());
         string scene = a.String("scene") ?? SceneCatalog.Default;
         if (!SceneCatalog.Has(scene))
             throw new UsageException($"unknown scene '{scene}' (known: {string.Join(", ", SceneCatalog.Names)})");
         int? level = a.String("level") == null ? null : a.Int("level", 0, 0, LevelList.All.Length - 1);
         var (width, height) = ParseSize(a.String("size") ?? "1280x720");
-        string? lang = a.String("lang");
-        var flags = GameFlags.Parse(lang == null ? Array.Empty<string>() : new[] { "--lang", lang });
+        var flags = GameFlags.FromArgs(a, null);
         return new Request(CheckOutPath(a.String("out")), scene, level, a.Int("frames", 120, 1, 1_000_000), width, height, a.Int("bench-frames", 0, 0, 1_000_000),
             flags, ScreenshotPresses.Parse(a.String("press")));
     }
@@ -100,7 +99,10 @@ public static class ScreenshotCommand
 
     private static int Shoot(Request r, TextWriter stdout, TextWriter stderr)
     {
-        var host = new GameHost(new HostOptions { Log = Log.ToStderr(), ThrowOnError = false });
+        var log = Log.ToStderr();
+        var settings = SettingsStore.InMemory();
+        // A screenshot leaves no trace in the player's folders: its analytics go to the log.
+        var host = new GameHost(new HostOptions { Log = log, Settings = settings, Services = r.Flags.Services(log, settings, analyticsFolder: null), ThrowOnError = false });
         if (!ShellWindow.Open(r.Width, r.Height, 0))
         {
             stderr.WriteLine("ragwreck screenshot: could not open a window (is there a display? try xvfb-run)");
@@ -147,6 +149,8 @@ public static class ScreenshotCommand
         }
     }
 
+    private const double MiB = 1024 * 1024;
+
     private static string BenchLine(double[] cpu, long allocated, long allocatedInTick, Shell shell)
     {
         var sorted = (double[])cpu.Clone();
@@ -155,6 +159,7 @@ public static class ScreenshotCommand
         double p99 = sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.99) - 1)];
         return string.Create(CultureInfo.InvariantCulture,
             $"bench: {cpu.Length} frames, {shell.World.Drawn} sprites drawn, cpu per frame mean {mean:0.000} ms, p99 {p99:0.000} ms, managed allocation {allocated / (double)cpu.Length:0.0} B/frame "
-            + $"(host tick {allocatedInTick / (double)cpu.Length:0.0}, shell {(allocated - allocatedInTick) / (double)cpu.Length:0.0})");
+            + $"(host tick {allocatedInTick / (double)cpu.Length:0.0}, shell {(allocated - allocatedInTick) / (double)cpu.Length:0.0}); "
+            + $"resident {Environment.WorkingSet / MiB:0.0} MiB, of it managed heap {GC.GetTotalMemory(false) / MiB:0.0} MiB and sprite textures {shell.Sprites.TextureBytes / MiB:0.0} MiB");
     }
 }

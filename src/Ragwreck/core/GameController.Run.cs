@@ -1,5 +1,6 @@
 using Ragwreck.Platform;
 using Ragwreck.Progress;
+using Ragwreck.Services;
 
 namespace Ragwreck.Core;
 
@@ -89,6 +90,7 @@ public sealed partial class GameController
             Achievements.ReportRun(gFData, new RunTally(score.totalScore, doll?.listBreakPart.Count ?? 0, doll?.listTearedPart.Count ?? 0,
                 doll?.TotalAirTime ?? 0f, doll?.TotalFlipCount ?? 0f, currentVehicle?.totalBreaks ?? 0));
         }
+        AdController.Find(Host)?.ShowInterstial();
     }
 
     private void checkRatePrompt()
@@ -152,7 +154,7 @@ public sealed partial class GameController
         else Time.TimeScale = 1f;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (Input.GetKeyDown(Key.S)) showUIs(false);
         if (Input.GetKeyDown(Key.D))

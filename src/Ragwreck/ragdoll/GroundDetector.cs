@@ -10,7 +10,7 @@ namespace Ragwreck.Ragdoll;
 /// bodies welded together are in touch whether or not their colliders meet, so a rider whose limbs pass the frame by
 /// is grounded by the wheels it holds on to.
 /// </summary>
-public class GroundDetector : Component, IContactHandler
+public class GroundDetector : Component, IContactBeginHandler, IContactEndHandler
 {
     private GroundDetector? _colliding;
 
@@ -28,7 +28,7 @@ public class GroundDetector : Component, IContactHandler
         set => _colliding = value;
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         touchGround = false;
         colliding = null;
@@ -77,11 +77,7 @@ public class GroundDetector : Component, IContactHandler
         if (touchGround && other.GameObject.GetComponent<Ground>() != null) touchGround = false;
     }
 
-    void IContactHandler.OnContactBegin(in ContactInfo contact) => OnContactBegan(contact);
+    void IContactBeginHandler.OnContactBegin(in ContactInfo contact) => OnContactBegan(contact);
 
-    void IContactHandler.OnContactStay(in ContactInfo contact)
-    {
-    }
-
-    void IContactHandler.OnContactEnd(Collider own, Collider other) => OnContactEnded(other);
+    void IContactEndHandler.OnContactEnd(Collider own, Collider other) => OnContactEnded(other);
 }

@@ -77,7 +77,7 @@ public class Vehicle : InstantiateObject
 
     private static bool soundSetting => PlayerPersistentData.instance?.Sound ?? true;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         foreach (var body in GameObject.GetComponentsInChildren<Rigidbody>(includeInactive: true))
         {
@@ -99,7 +99,7 @@ public class Vehicle : InstantiateObject
     }
 
     /// <summary>First enabling arms every part's joint with the vehicle's break values, the wheels' with the axle's.</summary>
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (_armed) return;
         _armed = true;
@@ -148,14 +148,14 @@ public class Vehicle : InstantiateObject
         foreach (var part in parts) part.ChangePitch(timeScale);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (engineAudio == null || !running) return;
         timeRun += Time.DeltaTime;
         engineAudio.Pitch = Math.Clamp(1f + timeRun, 0f, MAX_ENGINE_PITCH);
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (_timeManager != null) _timeManager.OnGameTimeChange -= OnGameTimeChange;
     }
