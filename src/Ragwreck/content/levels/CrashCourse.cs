@@ -26,8 +26,7 @@ public static class CrashCourse
     /// <summary>The top of the bumpy ground, as points from the foot of the drop to the wall.</summary>
     private static readonly Vector2[] Bumps =
     {
-        new(13.6f, -14f), new(19f, -13.2f), new(24f, -14.1f), new(29f, -12.9f),
-        new(34f, -14.2f), new(38f, -13.4f), new(42f, -14f),
+        new(13.6f, -14f), new(19f, -13.2f), new(24f, -14.1f), new(30f, -13.4f),
     };
 
     private static readonly Rgba Turf = Rgba.Hex("#7ec850");
@@ -44,7 +43,7 @@ public static class CrashCourse
         LevelPieces.Block(root, "Cliff", new(3.8f, -9.5f), new(19.6f, 9f));
         for (int i = 0; i + 1 < Bumps.Length; i++) LevelPieces.Slab(root, $"Bump{i}", Bumps[i], Bumps[i + 1], 3f);
         LevelPieces.Block(root, "Bed", new(33f, -17f), new(42f, 4f));
-        LevelPieces.Block(root, "Wall", new(44f, 0f), new(4f, 30f));
+        LevelPieces.Block(root, "Wall", new(32f, 0f), new(4f, 30f));
         decorate(root);
 
         var noVehicleSpawn = root.AddChild("NoVehicleSpawn");
