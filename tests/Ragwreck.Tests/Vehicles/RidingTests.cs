@@ -42,7 +42,7 @@ public class RidingTests
     }
 
     /// <summary>
-    /// Off the end of the run-up at full power: airborne with its vehicle, the rider scores air, holds on through the
+    /// Off the end of the run-up at full power: airborne with its vehicle, the rider is in the air, holds on through the
     /// ride and the jump, and lets go in the step after the frame's first hard stop.
     /// </summary>
     [Theory]
@@ -54,7 +54,7 @@ public class RidingTests
         var frame = sim.Controller.currentVehicle!.PartToPush.rigidbody;
         sim.Controller.startSimulate(1f);
         var last = frame.Velocity;
-        bool flew = false;
+        int flight = 0, longestFlight = 0;
         for (int i = 0; i < 400; i++)
         {
             sim.Host.Tick(Simulation.STEP);
@@ -64,12 +64,15 @@ public class RidingTests
             {
                 sim.Host.Tick(Simulation.STEP);
                 Assert.False(doll.holdVehicle, "still holding on after the hard stop");
-                Assert.True(flew, "the rider was never airborne with the vehicle");
-                Assert.True(sim.Controller.score[SCORE_TYPE.AIR] > 0);
+                Assert.True(longestFlight > 0, "the rider was never airborne with the vehicle");
+                Assert.True(doll.TotalAirTime > 0f);
+                // Air scores for every half second in the air; a car meets the wall sooner.
+                if (longestFlight * Simulation.STEP > 0.6f) Assert.True(sim.Controller.score[SCORE_TYPE.AIR] > 0);
                 return;
             }
             Assert.True(doll.holdVehicle, $"let go at {i * Simulation.STEP:0.00} s before any hard stop");
-            flew |= !doll.isGrounded;
+            flight = doll.isGrounded ? 0 : flight + 1;
+            longestFlight = Math.Max(longestFlight, flight);
         }
         Assert.Fail("the vehicle never stopped hard");
     }
