@@ -7,8 +7,9 @@ using Ragwreck.Progress;
 namespace Ragwreck.Content.Levels;
 
 /// <summary>
-/// The first course: a deck, a steep run-down that eases into a kicker lip over a ten-unit drop, bumpy ground below, and a
-/// wall that a full-power flight meets before it lands. Every piece is at least three units thick with solid rock
+/// The first course: a long deck (the vehicles' run-up), a steep run-down that eases into a kicker lip over a short
+/// drop, a few bumps below, and a wall that a full-power flight meets before it lands. A gentle launch only rolls off
+/// the lip and bumps into the wall; a full one slams into it. Every piece is at least three units thick with solid rock
 /// behind it, more than any body can travel in one step, so nothing passes through without swept collision.
 /// Its look: the ground's grey rock with a turf lip along every surface a doll lands on, and darker rock filling the
 /// hollow under the deck. The decorations have no colliders.
@@ -26,7 +27,7 @@ public static class CrashCourse
     /// <summary>The top of the bumpy ground, as points from the foot of the drop to the wall.</summary>
     private static readonly Vector2[] Bumps =
     {
-        new(13.6f, -14f), new(19f, -13.2f), new(24f, -14.1f), new(30f, -13.4f),
+        new(13.6f, -7.6f), new(20.5f, -8.3f), new(27.5f, -8.8f),
     };
 
     private static readonly Rgba Turf = Rgba.Hex("#7ec850");
@@ -42,8 +43,8 @@ public static class CrashCourse
         for (int i = 0; i + 1 < RunDown.Length; i++) LevelPieces.Slab(root, $"RunDown{i}", RunDown[i], RunDown[i + 1], 3f);
         LevelPieces.Block(root, "Cliff", new(3.8f, -9.5f), new(19.6f, 9f));
         for (int i = 0; i + 1 < Bumps.Length; i++) LevelPieces.Slab(root, $"Bump{i}", Bumps[i], Bumps[i + 1], 3f);
-        LevelPieces.Block(root, "Bed", new(33f, -17f), new(42f, 4f));
-        LevelPieces.Block(root, "Wall", new(32f, 0f), new(4f, 30f));
+        LevelPieces.Block(root, "Bed", new(23f, -15f), new(22f, 10f));
+        LevelPieces.Block(root, "Wall", new(29.5f, 0f), new(4f, 30f));
         decorate(root);
 
         var noVehicleSpawn = root.AddChild("NoVehicleSpawn");
@@ -56,7 +57,7 @@ public static class CrashCourse
         level.noVehicleSpawn = noVehicleSpawn;
         level.vehicleSpawn = vehicleSpawn;
         level.runUpSpawn = runUpSpawn;
-        level.specialUnlock = new UnlockMission { missionType = MissionType.Score, amount = 2500, requireTime = 3, unlockType = SHOP_TYPE.DOLL, unlockSID = 1 };
+        level.specialUnlock = new UnlockMission { missionType = MissionType.Score, amount = 2000, requireTime = 3, unlockType = SHOP_TYPE.DOLL, unlockSID = 1 };
         level.xBound = new(LevelPieces.DECK_START - 4f, 60f);
         level.yBound = new(-20f, 16f);
         return level;
