@@ -43,7 +43,7 @@ public static class CrashCourse
         for (int i = 0; i + 1 < RunDown.Length; i++) LevelPieces.Slab(root, $"RunDown{i}", RunDown[i], RunDown[i + 1], 3f);
         LevelPieces.Block(root, "Cliff", new(3.8f, -9.5f), new(19.6f, 9f));
         for (int i = 0; i + 1 < Bumps.Length; i++) LevelPieces.Slab(root, $"Bump{i}", Bumps[i], Bumps[i + 1], 3f);
-        LevelPieces.Block(root, "Bed", new(23f, -15f), new(22f, 10f));
+        LevelPieces.Block(root, "Bed", new(21.75f, -15f), new(19.5f, 10f));
         LevelPieces.Block(root, "Wall", new(29.5f, 0f), new(4f, 30f));
         decorate(root);
 
