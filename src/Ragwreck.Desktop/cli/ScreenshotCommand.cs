@@ -12,6 +12,8 @@ namespace Ragwreck.Desktop.Cli;
 /// "ragwreck screenshot": runs a scene in a real window for a number of fixed 1/60 s frames and saves the last
 /// frame as a PNG. Every flag is checked before the window opens. With --bench-frames it also measures the
 /// frames' CPU time (input, tick and draw submission, not the buffer swap) and their managed allocations.
+/// Its clock moves 1/60 s with each frame, from noon of --today (else from now), so the calendar rewards and the
+/// real-time countdowns show the same on every run. Progress is kept in memory unless --data-dir names a folder.
 /// </summary>
 public static class ScreenshotCommand
 {
@@ -20,11 +22,11 @@ public static class ScreenshotCommand
     public static readonly Command Command = new(
         "screenshot",
         "run a scene in a window and save its last frame as a PNG",
-        "ragwreck screenshot --out FILE.png [--scene NAME] [--level ID] [--frames N] [--size WxH] [--bench-frames N] [--lang CODE] [--press NAME@FRAME[+HOLD],...]",
+        "ragwreck screenshot --out FILE.png [--scene NAME] [--level ID] [--frames N] [--size WxH] [--bench-frames N] [--lang CODE] [--today YYYY-MM-DD] [--data-dir DIR] [--press NAME@FRAME[+HOLD],...]",
         Run);
 
     /// <summary>What the flags asked for, checked.</summary>
-    public sealed record Request(string OutPath, string Scene, int? Level, int Frames, int Width, int Height, int BenchFrames, GameFlags Flags, ScreenshotPresses Presses);
+    public sealed record Request(string OutPath, string Scene, int? Level, int Frames, int Width, int Height, int BenchFrames, GameFlags Flags, ScreenshotPresses Presses, DateOnly? Today = null);
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
@@ -35,16 +37,25 @@ public static class ScreenshotCommand
     /// <summary>Reads and checks the flags; any problem is a <see cref="UsageException"/>.</summary>
     public static Request Parse(IReadOnlyList<string> args)
     {
-        var a = new CliArgs(args, new[] { "out", "scene", "level", "frames", "size", "bench-frames", "lang", "press" }, Array.Empty<string>());
+        var a = new CliArgs(args, new[] { "out", "scene", "level", "frames", "size", "bench-frames", "lang", "press", "today", "data-dir" }, Array.Empty<string>());
         string scene = a.String("scene") ?? SceneCatalog.Default;
         if (!SceneCatalog.Has(scene))
             throw new UsageException($"unknown scene '{scene}' (known: {string.Join(", ", SceneCatalog.Names)})");
         int? level = a.String("level") == null ? null : a.Int("level", 0, 0, LevelList.All.Length - 1);
         var (width, height) = ParseSize(a.String("size") ?? "1280x720");
-        string? lang = a.String("lang");
-        var flags = GameFlags.Parse(lang == null ? Array.Empty<string>() : new[] { "--lang", lang });
+        var gameArgs = new List<string>();
+        foreach (string flag in new[] { "lang", "data-dir" })
+            if (a.String(flag) is { } value) gameArgs.AddRange(new[] { "--" + flag, value });
+        var flags = GameFlags.Parse(gameArgs.ToArray());
         return new Request(CheckOutPath(a.String("out")), scene, level, a.Int("frames", 120, 1, 1_000_000), width, height, a.Int("bench-frames", 0, 0, 1_000_000),
-            flags, ScreenshotPresses.Parse(a.String("press")));
+            flags, ScreenshotPresses.Parse(a.String("press")), ParseToday(a.String("today")));
+    }
+
+    private static DateOnly? ParseToday(string? s)
+    {
+        if (s == null) return null;
+        if (DateOnly.TryParseExact(s, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var day)) return day;
+        throw new UsageException($"--today takes a date as YYYY-MM-DD, not '{s}'");
     }
 
     private static (int, int) ParseSize(string s)
@@ -100,7 +111,10 @@ public static class ScreenshotCommand
 
     private static int Shoot(Request r, TextWriter stdout, TextWriter stderr)
     {
-        var host = new GameHost(new HostOptions { Log = Log.ToStderr(), ThrowOnError = false });
+        var log = Log.ToStderr();
+        var clock = new ManualClock(r.Today is { } day ? day.ToDateTime(new TimeOnly(12, 0)) : DateTime.Now, TimeZoneInfo.Local);
+        var settings = r.Flags.DataDir == null ? null : r.Flags.OpenProfile(log);
+        var host = new GameHost(new HostOptions { Log = log, Clock = clock, Settings = settings, ThrowOnError = false });
         if (!ShellWindow.Open(r.Width, r.Height, 0))
         {
             stderr.WriteLine("ragwreck screenshot: could not open a window (is there a display? try xvfb-run)");
@@ -121,6 +135,7 @@ public static class ScreenshotCommand
                 long bytes = GC.GetAllocatedBytesForCurrentThread();
                 long start = Stopwatch.GetTimestamp();
                 shell.PointerOverride = r.Presses.PointerAt(i, host, stderr);
+                clock.Advance(FrameSeconds);
                 shell.Update(FrameSeconds);
                 shell.Draw();
                 if (measure)
@@ -133,6 +148,7 @@ public static class ScreenshotCommand
                 Raylib.EndDrawing();
             }
             if (r.BenchFrames > 0) stdout.WriteLine(BenchLine(cpu, allocated, allocatedInTick, shell));
+            host.Settings.Save();
             if (!saved)
             {
                 stderr.WriteLine($"ragwreck screenshot: could not write {r.OutPath}");

@@ -1,12 +1,13 @@
 using Ragwreck.Core;
 using Ragwreck.Platform;
 using Ragwreck.Progress;
+using Ragwreck.Rewards;
 using Ragwreck.Ui.Hud;
 using Ragwreck.Ui.Menu;
 
 namespace Ragwreck.Content.Scenes;
 
-/// <summary>The menu scene: the catalogue, the player data, the scene loader, the menu music and the menu itself.</summary>
+/// <summary>The menu scene: the catalogue, the player data, the scene loader, the online bonus timer, the menu music, the menu itself and its reward panels.</summary>
 public static class MenuScene
 {
     public const string Name = "menu";
@@ -19,6 +20,7 @@ public static class MenuScene
         Catalogue.Ensure(host);
         if (PlayerPersistentData.instance == null) host.PersistentScene.CreateObject("PlayerPersistentData").AddComponent<PlayerPersistentData>();
         LoadUIAsync.Ensure(host);
+        OnlineBonusController.Ensure(host);
 
         var music = scene.CreateObject("Music").AddComponent<AudioSource>();
         music.Clip = "music";
@@ -30,5 +32,6 @@ public static class MenuScene
         var menu = ui.AddComponent<MenuUIController>();
         menu.bgMusic = music;
         MenuLayout.Build(canvas, menu);
+        RewardsLayout.Build(canvas, ui, menu.menuPanel!);
     }
 }

@@ -1,0 +1,37 @@
+using System.Globalization;
+using System.Numerics;
+using Ragwreck.Platform;
+
+namespace Ragwreck.Rewards;
+
+/// <summary>What the reward timers share: their "mm:ss" text and the pop of a label when a reward becomes ready.</summary>
+public static class Countdown
+{
+    /// <summary>Whole seconds as minutes and seconds, each at least two digits ("02:05").</summary>
+    public static string Text(int seconds)
+    {
+        seconds = Math.Max(0, seconds);
+        return (seconds / 60).ToString("00", CultureInfo.InvariantCulture) + ":" + (seconds % 60).ToString("00", CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Time left of a countdown that began at <paramref name="startedAt"/>, within 0..duration and cut to whole seconds.</summary>
+    public static int SecondsLeft(double now, double startedAt, float duration) =>
+        (int)Math.Clamp(duration - (now - startedAt), 0.0, duration);
+
+    /// <summary>A springy pop of a label, in real time; made stopped, at rest.</summary>
+    public static ScaleTween ReadyPop(TweenSystem tweens, Widget label)
+    {
+        var pop = tweens.Scale(label, new Vector2(0.6f), Vector2.One, 0.8f, Ease.ElasticOut);
+        pop.RealTime = true;
+        Rest(pop);
+        return pop;
+    }
+
+    /// <summary>Stops the pop and leaves its label at its own size.</summary>
+    public static void Rest(ScaleTween? pop)
+    {
+        if (pop == null) return;
+        pop.Kill();
+        pop.Target!.Scale = Vector2.One;
+    }
+}

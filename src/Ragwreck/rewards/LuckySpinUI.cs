@@ -1,0 +1,349 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Ragwreck.Core;
+using Ragwreck.Platform;
+using Ragwreck.Progress;
+
+namespace Ragwreck.Rewards;
+
+/// <summary>
+/// The lucky wheel. The prize is drawn first from the weighted table, then the wheel spins several full turns and
+/// brakes onto that prize's slot under the pointer, one physics step at a time, and pays when it stops: coins, or
+/// an item of a category the player does not own yet (5000 coins once they own them all). A spin costs one of the
+/// spins in hand, or is free every <see cref="rewardDuration"/> real seconds, or follows a rewarded video.
+/// </summary>
+public sealed class LuckySpinUI : Component
+{
+    public const string COUNTING_SPRITE = "btn_xam", READY_SPRITE = "btn_xanh";
+    public const int ALL_OWNED_COINS = 5000;
+
+    /// <summary>The countdown's caption colour while it counts.</summary>
+    public static readonly Rgba CountingInk = Rgba.FromBytes(46, 58, 82, 255);
+
+    /// <summary>The category of each item prize, -1 first, and the prefix of its pictures.</summary>
+    private static readonly (SHOP_TYPE Type, string Sprite)[] ItemPrizes =
+    {
+        (SHOP_TYPE.DOLL, "doll"), (SHOP_TYPE.VEHICLE, "vehicle"), (SHOP_TYPE.PROP, "prop"), (SHOP_TYPE.KIT, "kit"),
+    };
+
+    public Widget? Wheel, PrizePosition, PanelSpin, panelMenu;
+    public float spinSpeed, baseSpeed = 500f;
+    public int phase;
+    public bool spinning;
+
+    /// <summary>From the wheel's centre to the fixed pointer, y up.</summary>
+    public Vector3 toPointerDirection = new(0f, 1f, 0f);
+
+    public int maxSeed = 100;
+    public int[] prizeSeed = Array.Empty<int>();
+    public Widget[] prizePosition = Array.Empty<Widget>();
+    public int[] prizeAmount = Array.Empty<int>();
+    public Widget[] anhSang = Array.Empty<Widget>();
+
+    public Label? lbSpinleft;
+    public Widget? panelPrize, groupItem, groupCoin;
+    public Panel? sprIcon;
+    public Label? lbName, lbNumCoin;
+
+    public float rewardDuration = 400f;
+    public Label? lbTime, lbTime2, lbReady;
+    public Panel? sprButton;
+    public Button? FreeSpinButtonBox;
+    public bool isCounting;
+
+    /// <summary>The controls that start a spin from the spins in hand and after a video, and the panel's close.</summary>
+    public Button? spinButton, videoButton, closeButton;
+
+    private PlayerPersistentData? _player;
+    private FreeSpinClock? _freeSpins;
+    private ScaleTween? _readyPop, _ready2Pop;
+
+    private IRewardedAds? ads => Host.FindObjectOfType<IRewardedAds>();
+
+    /// <summary>Real seconds since launch.</summary>
+    private double now => Host.Clock.Seconds;
+
+    /// <summary>When the last free spin was taken; kept for the whole launch, not just this visit of the menu.</summary>
+    public double lastTimeFreeSpin
+    {
+        get => _freeSpins?.lastTimeFreeSpin ?? 0;
+        set
+        {
+            if (_freeSpins != null) _freeSpins.lastTimeFreeSpin = value;
+        }
+    }
+
+    /// <summary>Sets the prize table, checking it first; a table the draw cannot use throws.</summary>
+    public void SetPrizes(int maxSeed, int[] prizeSeed, int[] prizeAmount, Widget[] prizePosition, Widget[] anhSang)
+    {
+        PrizeDraw.Check(maxSeed, prizeSeed, prizeAmount, prizePosition.Length, anhSang.Length);
+        this.maxSeed = maxSeed;
+        this.prizeSeed = prizeSeed;
+        this.prizeAmount = prizeAmount;
+        this.prizePosition = prizePosition;
+        this.anhSang = anhSang;
+    }
+
+    protected internal override void Awake()
+    {
+        _player = PlayerPersistentData.instance;
+        _freeSpins = FreeSpinClock.Ensure(Host);
+    }
+
+    protected internal override void Start()
+    {
+        if (lbReady != null) _readyPop = Countdown.ReadyPop(Host.Tweens, lbReady);
+        if (lbTime2 != null) _ready2Pop = Countdown.ReadyPop(Host.Tweens, lbTime2);
+        StartCoroutine(showTimeForever());
+    }
+
+    protected internal override void Update()
+    {
+        if (PanelSpin is not { VisibleInHierarchy: true }) return;
+        Controls.SetUsable(spinButton, !spinning && (_player?.Spin ?? 0) > 0);
+        Controls.SetUsable(videoButton, !spinning && (ads?.IsRewardedReady() ?? false));
+        Controls.SetUsable(closeButton, !spinning);
+    }
+
+    public void ShowPanel()
+    {
+        showSpinsLeft();
+        lightsOn(-1);
+        if (PanelSpin != null) PanelSpin.Visible = true;
+        if (panelMenu != null) panelMenu.Visible = false;
+        Update();
+    }
+
+    /// <summary>Closes the wheel; not while it turns, so a prize is never paid out of sight.</summary>
+    public void HidePanel()
+    {
+        if (spinning) return;
+        if (panelPrize != null) panelPrize.Visible = false;
+        if (PanelSpin != null) PanelSpin.Visible = false;
+        if (panelMenu != null) panelMenu.Visible = true;
+    }
+
+    public void SpinNormal()
+    {
+        if (_player == null || _player.Spin <= 0 || spinning) return;
+        _player.Spin -= 1;
+        showSpinsLeft();
+        StartSpin();
+    }
+
+    /// <summary>The free spin, once its countdown has run out.</summary>
+    public void FreeSpinNow()
+    {
+        if (spinning || Countdown.SecondsLeft(now, lastTimeFreeSpin, rewardDuration) >= 1) return;
+        lastTimeFreeSpin = now;
+        StartSpin();
+    }
+
+    /// <summary>
+    /// A spin after a rewarded video. A skipped video gives nothing; one that completes while the wheel is already
+    /// turning or closed gives its spin into the player's hand instead, so it is given exactly once.
+    /// </summary>
+    public void WatchVideoFreeSpin()
+    {
+        if (spinning || ads is not { } a || !a.IsRewardedReady()) return;
+        a.ShowRewarded(() =>
+        {
+            if (IsDestroying) return;
+            if (!spinning && PanelSpin is { VisibleInHierarchy: true }) StartSpin();
+            else if (_player != null)
+            {
+                _player.Spin += 1;
+                showSpinsLeft();
+            }
+        }, null);
+    }
+
+    public void StartSpin()
+    {
+        if (spinning || prizeSeed.Length == 0) return;
+        StartCoroutine(SpinWheel(PrizeDraw.Draw(Random, maxSeed, prizeSeed)));
+    }
+
+    /// <summary>Full turns at a drawn speed, then braking in proportion to the angle left onto the prize's slot.</summary>
+    private IEnumerator SpinWheel(int prizeID)
+    {
+        spinning = true;
+        PrizePosition = prizePosition[prizeID];
+        baseSpeed = Random.Range(700f, 1000f);
+        spinSpeed = baseSpeed;
+        float remaining = 360f * Random.Range(6, 8), braking = 2f;
+        phase = 0;
+        lightsOn(-1);
+        while (true)
+        {
+            if (phase > 1 || !spinning)
+            {
+                TakePrize(prizeID);
+                spinning = false;
+                yield break;
+            }
+            float step = spinSpeed * stepSeconds();
+            turnWheel(step);
+            remaining -= step;
+            if (phase == 1)
+            {
+                spinSpeed = remaining * baseSpeed / braking;
+                if (spinSpeed < 2f || remaining <= 0f) phase = 2;
+            }
+            else if (remaining <= 0f)
+            {
+                phase = 1;
+                remaining = braking = AngleToPointer() + Random.Range(-5, 5);
+            }
+            yield return WaitForFixedUpdate.Instance;
+        }
+    }
+
+    /// <summary>
+    /// How far the wheel must still turn (counter-clockwise) to bring the prize's marker under the pointer: at
+    /// least half a turn and less than a turn and a half, so it always brakes visibly.
+    /// </summary>
+    public float AngleToPointer()
+    {
+        if (Wheel == null || PrizePosition == null) return 360f;
+        // Canvas y points down; the wheel's geometry is worked y up.
+        var d = PrizePosition.PivotPoint - Wheel.PivotPoint;
+        var v = new Vector2(d.X, -d.Y);
+        var pointer = new Vector2(toPointerDirection.X, toPointerDirection.Y);
+        float angle = UnsignedAngle(v, pointer);
+        if (v.X * pointer.Y - v.Y * pointer.X < 0f) angle = 360f - angle;
+        if (angle < 180f) angle += 360f;
+        return angle;
+    }
+
+    private static float UnsignedAngle(Vector2 a, Vector2 b)
+    {
+        float lengths = a.Length() * b.Length();
+        if (lengths < 1e-6f) return 0f;
+        return MathF.Acos(Math.Clamp(Vector2.Dot(a, b) / lengths, -1f, 1f)) * 180f / MathF.PI;
+    }
+
+    /// <summary>Counter-clockwise on screen, which is a negative turn of the widget.</summary>
+    private void turnWheel(float degrees)
+    {
+        if (Wheel != null) Wheel.Rotation = (Wheel.Rotation - degrees) % 360f;
+    }
+
+    /// <summary>Real seconds one physics step takes, so the wheel turns at the same pace whatever the time scale.</summary>
+    private float stepSeconds() => Time.TimeScale > 0f ? Time.FixedDeltaTime / Time.TimeScale : Time.FixedDeltaTime;
+
+    /// <summary>Lights the slot, pays its prize and shows the prize panel.</summary>
+    public void TakePrize(int id)
+    {
+        if (id < 0 || id >= prizeAmount.Length) return;
+        lightsOn(id);
+        int amount = prizeAmount[id];
+        show(groupItem, amount < 0);
+        show(groupCoin, amount > 0);
+        if (amount > 0) payCoins(amount);
+        else if (amount < 0) giveItem(amount);
+        show(panelPrize, true);
+    }
+
+    public void HidePanelPrize() => show(panelPrize, false);
+
+    public void HidePanelSpinPrize() => show(panelPrize, false);
+
+    private void payCoins(int amount)
+    {
+        if (lbNumCoin != null) lbNumCoin.Text = "+" + amount.ToString(CultureInfo.InvariantCulture);
+        _player?.AddCoins(amount);
+    }
+
+    /// <summary>A random item of the category that the player does not own; with all of them owned, coins instead.</summary>
+    private void giveItem(int amount)
+    {
+        if (_player == null) return;
+        var (type, sprite) = ItemPrizes[-amount - 1];
+        var pool = GameFlowData.instance is { } catalogue ? poolOf(catalogue, type) : Array.Empty<ItemTemplate>();
+        var candidates = pool.Select(t => t.id).Where(id => id >= 0).Distinct()
+            .Where(id => !_player.hasShopItem(ItemKey.Of(type, id), id)).ToList();
+        if (candidates.Count == 0)
+        {
+            show(groupItem, false);
+            show(groupCoin, true);
+            payCoins(ALL_OWNED_COINS);
+            return;
+        }
+        int pick = candidates[Random.Range(0, candidates.Count)];
+        if (lbName != null) lbName.Text = pool.First(t => t.id == pick).itemName;
+        if (sprIcon != null) sprIcon.Sprite = sprite + pick.ToString(CultureInfo.InvariantCulture);
+        _player.unlockItem(ItemKey.Of(type, pick));
+    }
+
+    private static ItemTemplate[] poolOf(GameFlowData catalogue, SHOP_TYPE type) => type switch
+    {
+        SHOP_TYPE.DOLL => catalogue.dollPoolPrefab,
+        SHOP_TYPE.VEHICLE => catalogue.vehiclePoolPrefab,
+        SHOP_TYPE.PROP => catalogue.propPoolPrefab,
+        _ => catalogue.kitPoolPrefab,
+    };
+
+    private IEnumerator showTimeForever()
+    {
+        while (true)
+        {
+            ShowTime();
+            yield return new WaitForSecondsRealtime(0.1f);
+        }
+    }
+
+    /// <summary>The free-spin countdown: the time left while it counts, and once as it runs out, the ready look.</summary>
+    public void ShowTime()
+    {
+        int t = Countdown.SecondsLeft(now, lastTimeFreeSpin, rewardDuration);
+        if (t >= 1)
+        {
+            Countdown.Rest(_readyPop);
+            setText(lbReady, "freespinin");
+            if (lbReady != null) lbReady.Color = CountingInk;
+            setText(lbTime, null, Countdown.Text(t));
+            if (lbTime2 != null) lbTime2.Color = Rgba.White;
+            setText(lbTime2, null, "");
+            if (sprButton != null) sprButton.Sprite = COUNTING_SPRITE;
+            if (FreeSpinButtonBox != null) FreeSpinButtonBox.Interactable = false;
+            isCounting = true;
+        }
+        else if (isCounting)
+        {
+            setText(lbReady, "freespinready");
+            _readyPop?.Restart();
+            setText(lbTime, "now");
+            setText(lbTime2, "freespinready");
+            _ready2Pop?.Restart();
+            if (sprButton != null) sprButton.Sprite = READY_SPRITE;
+            if (FreeSpinButtonBox != null) FreeSpinButtonBox.Interactable = true;
+            isCounting = false;
+        }
+    }
+
+    private void showSpinsLeft()
+    {
+        if (lbSpinleft == null) return;
+        string caption = lbSpinleft.Canvas?.TextSource?.GetText("spinsleft") ?? "";
+        lbSpinleft.Text = caption + (_player?.Spin ?? 0).ToString(CultureInfo.InvariantCulture);
+    }
+
+    private void lightsOn(int slot)
+    {
+        for (int i = 0; i < anhSang.Length; i++) anhSang[i].Visible = i == slot;
+    }
+
+    private static void setText(Label? label, string? key, string text = "")
+    {
+        if (label == null) return;
+        label.TextKey = key;
+        label.Text = text;
+    }
+
+    private static void show(Widget? w, bool on)
+    {
+        if (w != null) w.Visible = on;
+    }
+}
