@@ -66,6 +66,8 @@ public sealed class DailyRewardUI : Component
             last = last with { Date = today };
             _player.DailyReward = last.ToString();
         }
+        // A day's spin granted on a later date than today was granted for today too.
+        if (DailyRecord.TryParseDate(_player.DailyCheck, out var granted) && granted > today) _player.DailyCheck = DailyRecord.Format(today);
         if (last.Date >= today)
         {
             _offered = null;
@@ -141,12 +143,7 @@ public sealed class DailyRewardUI : Component
     private void grantNewDay(DateOnly today)
     {
         var player = _player!;
-        bool known = DailyRecord.TryParseDate(player.DailyCheck, out var granted);
-        if (known && granted >= today)
-        {
-            if (granted > today) player.DailyCheck = DailyRecord.Format(today);
-            return;
-        }
+        if (DailyRecord.TryParseDate(player.DailyCheck, out var granted) && granted >= today) return;
         player.DailyCheck = DailyRecord.Format(today);
         player.WriteInt(StoredKeys.RewardedLevelPlayToday, 0);
         player.Spin += 1;

@@ -73,8 +73,8 @@ public static class RewardsLayout
         return box;
     }
 
-    private static Button closeButton(Widget box) =>
-        box.Add(IconButton("Close", "icon_close", 64, Quiet).At(Anchors.TopRight, new Vector2(-20, 20)));
+    private static Button closeButton(Widget box, string name) =>
+        box.Add(IconButton(name, "icon_close", 64, Quiet).At(Anchors.TopRight, new Vector2(-20, 20)));
 
     private static Button videoButton(string name) => IconButton(name, "icon_video", 96, Choice);
 
@@ -90,7 +90,7 @@ public static class RewardsLayout
     {
         daily.loginRewardPanel = layer;
         var box = dialog(layer, "DailyBox", new Vector2(1060, 470), "dailyloginreward");
-        closeButton(box).Clicked += daily.HideDailyPanel;
+        closeButton(box, "DailyClose").Clicked += daily.HideDailyPanel;
         var items = new LoginItem[DailyRewardUI.DAYS];
         float step = LoginItem.EntrySize.X + 14f, first = -step * (items.Length - 1) / 2f;
         for (int d = 0; d < items.Length; d++)
@@ -184,7 +184,7 @@ public static class RewardsLayout
         bonus.panelOnlineBonus = layer;
         bonus.panelMenu = menuPanel;
         var box = dialog(layer, "BonusBox", new Vector2(600, 420), "onlinebonus");
-        closeButton(box).Clicked += bonus.ClosePanel;
+        closeButton(box, "BonusClose").Clicked += bonus.ClosePanel;
         box.Add(new Panel("Coin") { Sprite = Coin, Size = new Vector2(120) }.At(Anchors.Center, new Vector2(0, -40)));
         bonus.lbAmount = box.Add(new Label("lbAmount") { FontSize = 46, Color = Ink, Size = new Vector2(560, 56) }.At(Anchors.Center, new Vector2(0, 60)));
         box.Add(TextButton("TakeBonus", "collect", new Vector2(280, 84), Go).At(Anchors.Bottom, new Vector2(-60, -26))).Clicked += bonus.TakeReward;

@@ -18,7 +18,7 @@ internal sealed class MenuRig
 
     public static readonly DateTime Start = new(2027, 3, 14, 10, 0, 0);
 
-    public MenuRig(int coins = 0, bool dailyWaiting = false, SettingsStore? settings = null, ManualClock? clock = null, Log? log = null)
+    public MenuRig(int? coins = 0, bool dailyWaiting = false, SettingsStore? settings = null, ManualClock? clock = null, Log? log = null)
     {
         Clock = clock ?? new ManualClock(Start);
         settings ??= SettingsStore.InMemory();
@@ -29,7 +29,7 @@ internal sealed class MenuRig
         MenuScene.Register(Host);
         Host.Scenes.Load(MenuScene.Name);
         Tick();
-        Player.Coin = coins;
+        if (coins is { } c) Player.Coin = c;
     }
 
     public GameHost Host { get; }
@@ -80,6 +80,15 @@ internal sealed class MenuRig
     public void Tap(string name) => Tap(Ui(name));
 
     public void OpenLevels() => Tap("Play");
+
+    /// <summary>Goes to the gameplay scene and back to the menu, as a player leaving a run does.</summary>
+    public void ReloadMenu()
+    {
+        Loader.LoadGameplay();
+        WaitForLoad();
+        Loader.LoadMenu();
+        WaitForLoad();
+    }
 
     /// <summary>Frames until no scene is loading, and one more for the new scene to start.</summary>
     public void WaitForLoad()
