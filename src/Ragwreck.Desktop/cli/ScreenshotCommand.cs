@@ -1,6 +1,6 @@
-using Ragwreck.Content.Levels;
 using System.Diagnostics;
 using System.Globalization;
+using Ragwreck.Content.Levels;
 using Ragwreck.Desktop.App;
 using Ragwreck.Desktop.Render;
 using Ragwreck.Platform;

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Ragwreck.Platform;
@@ -17,6 +18,16 @@ public static class Countdown
     /// <summary>Time left of a countdown that began at <paramref name="startedAt"/>, within 0..duration and cut to whole seconds.</summary>
     public static int SecondsLeft(double now, double startedAt, float duration) =>
         (int)Math.Clamp(duration - (now - startedAt), 0.0, duration);
+
+    /// <summary>Shows a countdown now and then every tenth of a real second, for as long as its component runs.</summary>
+    public static IEnumerator Refresh(Action show)
+    {
+        while (true)
+        {
+            show();
+            yield return new WaitForSecondsRealtime(0.1f);
+        }
+    }
 
     /// <summary>A springy pop of a label, in real time; made stopped, at rest.</summary>
     public static ScaleTween ReadyPop(TweenSystem tweens, Widget label)

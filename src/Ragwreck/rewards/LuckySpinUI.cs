@@ -95,7 +95,7 @@ public sealed class LuckySpinUI : Component
     {
         if (lbReady != null) _readyPop = Countdown.ReadyPop(Host.Tweens, lbReady);
         if (lbTime2 != null) _ready2Pop = Countdown.ReadyPop(Host.Tweens, lbTime2);
-        StartCoroutine(showTimeForever());
+        StartCoroutine(Countdown.Refresh(ShowTime));
     }
 
     protected internal override void Update()
@@ -284,15 +284,6 @@ public sealed class LuckySpinUI : Component
         SHOP_TYPE.PROP => catalogue.propPoolPrefab,
         _ => catalogue.kitPoolPrefab,
     };
-
-    private IEnumerator showTimeForever()
-    {
-        while (true)
-        {
-            ShowTime();
-            yield return new WaitForSecondsRealtime(0.1f);
-        }
-    }
 
     /// <summary>The free-spin countdown: the time left while it counts, and once as it runs out, the ready look.</summary>
     public void ShowTime()

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using Ragwreck.Core;
 using Ragwreck.Platform;
@@ -29,21 +28,12 @@ public sealed class OnlineBonusUI : Component
     {
         if (panelOnlineBonus != null) panelOnlineBonus.Visible = false;
         if (lbTime != null) _pop = Countdown.ReadyPop(Host.Tweens, lbTime);
-        StartCoroutine(showTimeForever());
+        StartCoroutine(Countdown.Refresh(ShowTime));
     }
 
     protected internal override void Update()
     {
         if (x2Control != null && panelOnlineBonus is { VisibleInHierarchy: true }) Controls.SetUsable(x2Control, ads?.IsRewardedReady() ?? false);
-    }
-
-    private IEnumerator showTimeForever()
-    {
-        while (true)
-        {
-            ShowTime();
-            yield return new WaitForSecondsRealtime(0.1f);
-        }
     }
 
     public void ShowTime()
