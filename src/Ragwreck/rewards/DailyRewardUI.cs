@@ -51,7 +51,7 @@ public sealed class DailyRewardUI : Component
 
     protected internal override void Update()
     {
-        if (x2Control != null && loginRewardPanel is { VisibleInHierarchy: true }) Controls.SetUsable(x2Control, ads?.IsRewardedReady() ?? false);
+        if (loginRewardPanel is { VisibleInHierarchy: true }) showDouble();
     }
 
     /// <summary>Offers the reward when the last one was collected before today; a new day's spin is granted once.</summary>
@@ -87,7 +87,7 @@ public sealed class DailyRewardUI : Component
         checkCoin = listReward[checkOrder];
         for (int d = 0; d < listLoginItem.Length && d < listReward.Length; d++) listLoginItem[d].setItem(listReward[d], d, checkOrder);
         if (loginRewardPanel != null) loginRewardPanel.Visible = true;
-        Update();
+        showDouble();
     }
 
     /// <summary>Reopens the panel while today's reward waits; once it is collected there is nothing to open.</summary>
@@ -148,6 +148,8 @@ public sealed class DailyRewardUI : Component
         player.WriteInt(StoredKeys.RewardedLevelPlayToday, 0);
         player.Spin += 1;
     }
+
+    private void showDouble() => Controls.SetUsable(x2Control, ads?.IsRewardedReady() ?? false);
 
     private void showGift()
     {

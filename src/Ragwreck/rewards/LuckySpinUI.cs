@@ -100,7 +100,12 @@ public sealed class LuckySpinUI : Component
 
     protected internal override void Update()
     {
-        if (PanelSpin is not { VisibleInHierarchy: true }) return;
+        if (PanelSpin is { VisibleInHierarchy: true }) showControls();
+    }
+
+    /// <summary>Each spin control takes presses only while it can start a spin; the close, only while none runs.</summary>
+    private void showControls()
+    {
         Controls.SetUsable(spinButton, !spinning && (_player?.Spin ?? 0) > 0);
         Controls.SetUsable(videoButton, !spinning && (ads?.IsRewardedReady() ?? false));
         Controls.SetUsable(closeButton, !spinning);
@@ -112,7 +117,7 @@ public sealed class LuckySpinUI : Component
         lightsOn(-1);
         if (PanelSpin != null) PanelSpin.Visible = true;
         if (panelMenu != null) panelMenu.Visible = false;
-        Update();
+        showControls();
     }
 
     /// <summary>Closes the wheel; not while it turns, so a prize is never paid out of sight.</summary>

@@ -33,8 +33,10 @@ public sealed class OnlineBonusUI : Component
 
     protected internal override void Update()
     {
-        if (x2Control != null && panelOnlineBonus is { VisibleInHierarchy: true }) Controls.SetUsable(x2Control, ads?.IsRewardedReady() ?? false);
+        if (panelOnlineBonus is { VisibleInHierarchy: true }) showDouble();
     }
+
+    private void showDouble() => Controls.SetUsable(x2Control, ads?.IsRewardedReady() ?? false);
 
     public void ShowTime()
     {
@@ -59,7 +61,7 @@ public sealed class OnlineBonusUI : Component
         if (panelMenu != null) panelMenu.Visible = false;
         if (panelOnlineBonus != null) panelOnlineBonus.Visible = true;
         if (lbAmount != null) lbAmount.Text = (lbAmount.Canvas?.TextSource?.GetText("yougot") ?? "") + c.nextReward.ToString(CultureInfo.InvariantCulture);
-        Update();
+        showDouble();
     }
 
     public void TakeReward() => take(1);
