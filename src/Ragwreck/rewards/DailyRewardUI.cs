@@ -41,15 +41,15 @@ public sealed class DailyRewardUI : Component
 
     private IRewardedAds? ads => Host.FindObjectOfType<IRewardedAds>();
 
-    protected internal override void Awake() => _player = PlayerPersistentData.instance;
+    protected override void Awake() => _player = PlayerPersistentData.instance;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (loginRewardPanel != null) loginRewardPanel.Visible = false;
         CheckDaily();
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (loginRewardPanel is { VisibleInHierarchy: true }) showDouble();
     }

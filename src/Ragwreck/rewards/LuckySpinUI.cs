@@ -85,20 +85,20 @@ public sealed class LuckySpinUI : Component
         this.anhSang = anhSang;
     }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         _player = PlayerPersistentData.instance;
         _freeSpins = FreeSpinClock.Ensure(Host);
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (lbReady != null) _readyPop = Countdown.ReadyPop(Host.Tweens, lbReady);
         if (lbTime2 != null) _ready2Pop = Countdown.ReadyPop(Host.Tweens, lbTime2);
         StartCoroutine(Countdown.Refresh(ShowTime));
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (PanelSpin is { VisibleInHierarchy: true }) showControls();
     }

@@ -24,14 +24,14 @@ public sealed class OnlineBonusUI : Component
 
     private IRewardedAds? ads => Host.FindObjectOfType<IRewardedAds>();
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (panelOnlineBonus != null) panelOnlineBonus.Visible = false;
         if (lbTime != null) _pop = Countdown.ReadyPop(Host.Tweens, lbTime);
         StartCoroutine(Countdown.Refresh(ShowTime));
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (panelOnlineBonus is { VisibleInHierarchy: true }) showDouble();
     }
