@@ -3,10 +3,11 @@ using Ragwreck.Platform;
 using Ragwreck.Progress;
 using Ragwreck.Ui.Hud;
 using Ragwreck.Ui.Menu;
+using Ragwreck.Ui.Shop;
 
 namespace Ragwreck.Content.Scenes;
 
-/// <summary>The menu scene: the catalogue, the player data, the scene loader, the menu music and the menu itself.</summary>
+/// <summary>The menu scene: the catalogue, the player data, the scene loader, the coin balance, the menu music, rewarded videos and the menu itself.</summary>
 public static class MenuScene
 {
     public const string Name = "menu";
@@ -24,11 +25,13 @@ public static class MenuScene
         music.Clip = "music";
         music.Loop = true;
 
+        scene.CreateObject("RewardedAds").AddComponent<KitRewardedAds>();
+
         var ui = scene.CreateObject("MenuUI");
         var canvas = ui.AddComponent<UiCanvas>();
         canvas.TextSource = HudTexts.Current;
         var menu = ui.AddComponent<MenuUIController>();
         menu.bgMusic = music;
-        MenuLayout.Build(canvas, menu);
+        MenuLayout.Build(canvas, menu, ui.AddComponent<MenuShopUI>());
     }
 }

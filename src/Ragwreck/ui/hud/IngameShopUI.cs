@@ -2,6 +2,7 @@ using System.Numerics;
 using Ragwreck.Core;
 using Ragwreck.Platform;
 using Ragwreck.Progress;
+using Ragwreck.Ui.Shop;
 
 namespace Ragwreck.Ui.Hud;
 
@@ -63,8 +64,7 @@ public sealed class IngameShopUI : Component, IIngameItemList
     /// <summary>A locked row was pressed: buy it when the balance covers the price, otherwise refuse visibly.</summary>
     public void showUnlockDiaglog(string itemString, int price, ShopItemUI row)
     {
-        var data = PlayerPersistentData.instance;
-        if (data == null || data.Coin < price)
+        if (!ShopCoinUI.CanAfford(price))
         {
             row.refuse(Host.Tweens);
             return;
