@@ -8,9 +8,10 @@ using static Ragwreck.Ui.Hud.HudStyle;
 namespace Ragwreck.Ui.Menu;
 
 /// <summary>
-/// Builds the menu on the 1280x720 canvas over the live crash behind it and wires it to its controllers: the title,
-/// the row of buttons (play, shop, achievements, and whatever other panels add), the two switches, the level list,
-/// the shop and the achievements panel. The coin balance sits top right on its own canvas.
+/// Builds the menu on the 1280x720 canvas over the live crash behind it and wires it to its controllers: the title
+/// and the two switches along the top, the row of buttons (play, shop, achievements, and whatever other panels add)
+/// along the bottom, the level list, the shop and the achievements panel. The coin balance sits top right on its
+/// own canvas.
 /// </summary>
 public static class MenuLayout
 {
@@ -36,14 +37,15 @@ public static class MenuLayout
     private static Widget buildMainMenu(Widget panel, MenuUIController menu)
     {
         var host = menu.Host;
-        var title = panel.Add(new Widget("Title") { Size = new Vector2(900, 150) }.At(Anchors.Top, new Vector2(0, 90)));
+        var title = panel.Add(new Widget("Title") { Size = new Vector2(900, 150) }.At(Anchors.Top, new Vector2(0, 40)));
         title.Add(new Label("Shadow") { Text = "RAGWRECK", FontSize = 132, Color = Ink, Size = new Vector2(900, 150) }.At(Anchors.Center, new Vector2(6, 8)));
         title.Add(new Label("Text") { Text = "RAGWRECK", FontSize = 132, Color = Fill, Size = new Vector2(900, 150) });
         var titlePop = menu.AddComponent<ScaleAnimation>();
         titlePop.Button = UiAnimation.ScaleOf(host, title, new Vector2(0.6f), Vector2.One);
         titlePop.panel = panel;
 
-        var row = panel.Add(new Grid("MenuButtons") { CellSize = MenuButton + new Vector2(24, 24), MaxPerLine = 4 }.At(Anchors.Top, new Vector2(0, 330)));
+        // Along the bottom, leaving the middle of the screen to the crash.
+        var row = panel.Add(new Grid("MenuButtons") { CellSize = MenuButton + new Vector2(24, 24), MaxPerLine = 4 }.At(Anchors.Bottom, new Vector2(0, -20)));
         menu.menuButtons = row;
         menu.menuFocus = new ListFocus(row, null, FocusColour);
         var rise = menu.AddComponent<MenuButtonAnimation>();
@@ -55,10 +57,10 @@ public static class MenuLayout
         play.Clicked += menu.ShowLevels;
         menu.AddMenuButton(play);
 
-        var sound = panel.Add(switchButton("Sound").At(Anchors.BottomLeft, new Vector2(28, -28)));
+        var sound = panel.Add(switchButton("Sound").At(Anchors.TopLeft, new Vector2(28, 28)));
         sound.Clicked += menu.Sound;
         menu.sprSound = sound;
-        var slow = panel.Add(switchButton("Slow").At(Anchors.BottomLeft, new Vector2(140, -28)));
+        var slow = panel.Add(switchButton("Slow").At(Anchors.TopLeft, new Vector2(140, 28)));
         slow.Clicked += menu.Slow;
         menu.sprSlow = slow;
         return panel;
