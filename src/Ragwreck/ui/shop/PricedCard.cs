@@ -36,7 +36,8 @@ public abstract class PricedCard : Button
         labelName = Add(new Label("labelName") { FontSize = 28, Color = Ink, Size = new Vector2(CardSize.X - 24, 34), ShrinkToFit = true, FitPadding = 0 }.At(Anchors.Top, new Vector2(0, 144)));
 
         locker = Add(new Widget("locker") { FillsParent = true });
-        locker.Add(new Panel("Lock") { Sprite = "icon_lock", Size = new Vector2(64, 64) }.At(Anchors.Top, new Vector2(0, 46)));
+        // In the corner, so the locked picture still shows what is on sale.
+        locker.Add(new Panel("Lock") { Sprite = "icon_lock", Size = new Vector2(46, 46), Color = Ink }.At(Anchors.TopLeft, new Vector2(14, 14)));
         sprPrice = locker.Add(new Panel("sprPrice") { Sprite = PriceTag.Affordable, Size = new Vector2(170, 46) }.At(Anchors.Bottom, new Vector2(0, -12)));
         sprPrice.Add(new Panel("Coin") { Sprite = Coin, Size = new Vector2(32, 32) }.At(Anchors.Left, new Vector2(14, 0)));
         labelPrice = sprPrice.Add(new Label("labelPrice") { FontSize = 28, Color = Paper, Size = new Vector2(110, 34), ShrinkToFit = true, FitPadding = 0 }.At(Anchors.Right, new Vector2(-14, 0)));
