@@ -1,6 +1,6 @@
-using Ragwreck.Content.Levels;
 using System.Diagnostics;
 using System.Globalization;
+using Ragwreck.Content.Levels;
 using Ragwreck.Desktop.App;
 using Ragwreck.Desktop.Render;
 using Ragwreck.Platform;
@@ -20,7 +20,7 @@ public static class ScreenshotCommand
     public static readonly Command Command = new(
         "screenshot",
         "run a scene in a window and save its last frame as a PNG",
-        "ragwreck screenshot --out FILE.png [--scene NAME] [--level ID] [--frames N] [--size WxH] [--bench-frames N] [--lang CODE] [--data-dir DIR] [--press NAME@FRAME[+HOLD],...]",
+        "ragwreck screenshot --out FILE.png [--scene NAME] [--level ID] [--frames N] [--size WxH] [--bench-frames N] [--lang CODE] [--data-dir DIR] [--ads simulated|off|nofill] [--remote-config URL] [--press NAME@FRAME[+HOLD],...]",
         Run);
 
     /// <summary>What the flags asked for, checked.</summary>
@@ -35,17 +35,13 @@ public static class ScreenshotCommand
     /// <summary>Reads and checks the flags; any problem is a <see cref="UsageException"/>.</summary>
     public static Request Parse(IReadOnlyList<string> args)
     {
-        var a = new CliArgs(args, new[] { "out", "scene", "level", "frames", "size", "bench-frames", "lang", "data-dir", "press" }, Array.Empty<string>());
+        var a = new CliArgs(args, new[] { "out", "scene", "level", "frames", "size", "bench-frames", "lang", "data-dir", "ads", "remote-config", "press" }, Array.Empty<string>());
         string scene = a.String("scene") ?? SceneCatalog.Default;
         if (!SceneCatalog.Has(scene))
             throw new UsageException($"unknown scene '{scene}' (known: {string.Join(", ", SceneCatalog.Names)})");
         int? level = a.String("level") == null ? null : a.Int("level", 0, 0, LevelList.All.Length - 1);
         var (width, height) = ParseSize(a.String("size") ?? "1280x720");
-        string? lang = a.String("lang"), dataDir = a.String("data-dir");
-        var gameFlags = new List<string>();
-        if (lang != null) gameFlags.AddRange(new[] { "--lang", lang });
-        if (dataDir != null) gameFlags.AddRange(new[] { "--data-dir", dataDir });
-        var flags = GameFlags.Parse(gameFlags.ToArray());
+        var flags = GameFlags.FromArgs(a, a.String("data-dir"));
         return new Request(CheckOutPath(a.String("out")), scene, level, a.Int("frames", 120, 1, 1_000_000), width, height, a.Int("bench-frames", 0, 0, 1_000_000),
             flags, ScreenshotPresses.Parse(a.String("press")));
     }
@@ -103,10 +99,11 @@ public static class ScreenshotCommand
 
     private static int Shoot(Request r, TextWriter stdout, TextWriter stderr)
     {
-        // A shot plays on a copy of the stored progress it is given, never on the player's own: nothing it does is saved back.
         var log = Log.ToStderr();
-        var settings = r.Flags.DataDir == null ? null : SettingsStore.InMemoryCopy(r.Flags.OpenProfile(log));
-        var host = new GameHost(new HostOptions { Log = log, Settings = settings, ThrowOnError = false });
+        // A screenshot leaves no trace in the player's folders: it plays on an in-memory copy of any progress it is
+        // given, and its analytics go to the log.
+        var settings = r.Flags.DataDir == null ? SettingsStore.InMemory() : SettingsStore.InMemoryCopy(r.Flags.OpenProfile(log));
+        var host = new GameHost(new HostOptions { Log = log, Settings = settings, Services = r.Flags.Services(log, settings, analyticsFolder: null), ThrowOnError = false });
         if (!ShellWindow.Open(r.Width, r.Height, 0))
         {
             stderr.WriteLine("ragwreck screenshot: could not open a window (is there a display? try xvfb-run)");

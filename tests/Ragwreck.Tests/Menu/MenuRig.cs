@@ -15,9 +15,10 @@ internal sealed class MenuRig
 {
     public const float Frame = 1f / 60f;
 
-    public MenuRig(int coins = 0, int seed = 1)
+    public MenuRig(int coins = 0, int seed = 1, IAdvertisingKit? ads = null)
     {
-        Host = new GameHost(new HostOptions { Log = Log.Silent(), Seed = seed });
+        var log = Log.Silent();
+        Host = new GameHost(new HostOptions { Log = log, Seed = seed, Services = ads == null ? null : GameServices.Local(log) with { Ads = ads } });
         Host.Input.ScreenSize = new Vector2(1280, 720);
         GameplayScene.Register(Host);
         MenuScene.Register(Host);

@@ -1,22 +1,54 @@
 using Ragwreck.Core;
+using Ragwreck.Platform;
+using Ragwreck.Services;
 
 namespace Ragwreck.Tests.Menu;
 
 public class VideoTrialTests
 {
-    /// <summary>Rewarded videos that are ready or not, and that play to the end at once.</summary>
-    private sealed class Videos(bool ready) : IRewardedAds
+    /// <summary>Rewarded videos that are loaded or not, and that are watched to the end as soon as they show.</summary>
+    private sealed class Videos(bool ready) : IAdvertisingKit
     {
         public int Shown;
 
-        public bool IsRewardedReady() => ready;
+        public bool IsInterstitialLoaded => false;
 
-        public void ShowRewarded(Action? onCompleted, Action? onFailed)
+        public bool IsRewardedLoaded => ready;
+
+        public event Action? InterstitialClosed { add { } remove { } }
+
+        public event Action? RewardEarned;
+
+        public event Action? RewardedClosed;
+
+        public void Initialize(string appId) { }
+
+        public void ShowBanner(string unitId) { }
+
+        public void HideBanner() { }
+
+        public void LoadInterstitial(string unitId) { }
+
+        public void ShowInterstitial() { }
+
+        public void LoadRewarded(string unitId) { }
+
+        public void ShowRewarded()
         {
-            if (!ready) return;
             Shown++;
-            onCompleted?.Invoke();
+            RewardEarned?.Invoke();
+            RewardedClosed?.Invoke();
         }
+    }
+
+    private static MenuRig LevelList(Videos videos, int coins, int trialsToday = 0)
+    {
+        var rig = new MenuRig(coins, ads: videos);
+        AdController.Find(rig.Host)!.RewardedLevelPlayToday = trialsToday;
+        rig.Real(1f);
+        rig.OpenLevels();
+        rig.Host.Tick(MenuRig.Frame);
+        return rig;
     }
 
     [Theory]
@@ -27,12 +59,7 @@ public class VideoTrialTests
     [InlineData(true, 0, 500, false)]
     public void A_locked_level_offers_a_trial_while_the_coins_fall_short_trials_are_left_today_and_a_video_is_ready(bool ready, int trialsToday, int coins, bool offered)
     {
-        var rig = new MenuRig(coins);
-        rig.Player.RewardedLevelPlayToday = trialsToday;
-        rig.Menu.ads = new Videos(ready);
-        rig.Real(1f);
-        rig.OpenLevels();
-        rig.Host.Tick(MenuRig.Frame);
+        var rig = LevelList(new Videos(ready), coins, trialsToday);
 
         Assert.Equal(offered, rig.Entry(1).videoButton.VisibleInHierarchy);
     }
@@ -40,14 +67,12 @@ public class VideoTrialTests
     [Fact]
     public void Watching_the_video_plays_the_level_once_as_a_trial_and_leaves_it_locked()
     {
-        var rig = new MenuRig(coins: 100);
         var videos = new Videos(ready: true);
-        rig.Menu.ads = videos;
-        rig.Real(1f);
-        rig.OpenLevels();
-        rig.Host.Tick(MenuRig.Frame);
+        var rig = LevelList(videos, coins: 100);
 
         rig.Tap(rig.Entry(1).videoButton);
+        // The video's outcome arrives at the next physics step.
+        rig.Host.Tick(MenuRig.Frame);
         rig.WaitForLoad();
 
         Assert.Equal(1, videos.Shown);
@@ -56,6 +81,6 @@ public class VideoTrialTests
         Assert.Equal(1, GameController.instance!.currentLevel!.levelID);
         Assert.False(rig.Player.hasShopItem("LEVEL1", 1));
         Assert.Equal(100, rig.Player.Coin);
-        Assert.Equal(1, rig.Player.RewardedLevelPlayToday);
+        Assert.Equal(1, rig.Host.Settings.GetInt("RewardedLevelPlayToday"));
     }
 }

@@ -3,6 +3,7 @@ using Ragwreck.Content.Effects;
 using Ragwreck.Core;
 using Ragwreck.Platform;
 using Ragwreck.Progress;
+using Ragwreck.Services;
 using Ragwreck.Ui.Hud;
 using Ragwreck.Ui.Shop;
 
@@ -43,7 +44,7 @@ public static class GameplayScene
         var camera = cameraObject.AddComponent<IngameCamera>();
 
         if (PlayerPersistentData.instance == null) host.PersistentScene.CreateObject("PlayerPersistentData").AddComponent<PlayerPersistentData>();
-        scene.CreateObject("RewardedAds").AddComponent<KitRewardedAds>();
+        ServiceObjects.Ensure(host);
         var controller = scene.CreateObject("GameController");
         var explodeAudio = controller.AddComponent<AudioSource>();
         explodeAudio.Clip = "explosion";

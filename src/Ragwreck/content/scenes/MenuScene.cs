@@ -4,6 +4,7 @@ using Ragwreck.Core;
 using Ragwreck.Platform;
 using Ragwreck.Progress;
 using Ragwreck.Ragdoll;
+using Ragwreck.Services;
 using Ragwreck.Ui.Hud;
 using Ragwreck.Ui.Menu;
 using Ragwreck.Ui.Shop;
@@ -23,6 +24,7 @@ public static class MenuScene
         var catalogue = Catalogue.Ensure(host);
         if (PlayerPersistentData.instance == null) host.PersistentScene.CreateObject("PlayerPersistentData").AddComponent<PlayerPersistentData>();
         LoadUIAsync.Ensure(host);
+        ServiceObjects.Ensure(host);
 
         buildBackdrop(scene, catalogue);
 
@@ -30,14 +32,13 @@ public static class MenuScene
         music.Clip = "music";
         music.Loop = true;
 
-        scene.CreateObject("RewardedAds").AddComponent<KitRewardedAds>();
-
         var ui = scene.CreateObject("MenuUI");
         var canvas = ui.AddComponent<UiCanvas>();
         canvas.TextSource = HudTexts.Current;
         var menu = ui.AddComponent<MenuUIController>();
         menu.bgMusic = music;
         MenuLayout.Build(canvas, menu, ui.AddComponent<MenuShopUI>());
+        CrossPromotionController.Build(scene);
     }
 
     /// <summary>The downhill course with the first doll on a random vehicle, and a camera that follows the crash.</summary>

@@ -68,13 +68,6 @@ public sealed class PlayerPersistentData : Singleton<PlayerPersistentData>
         set => WriteInt(StoredKeys.Slow, value ? 1 : 0);
     }
 
-    /// <summary>Level trials played after a rewarded video today.</summary>
-    public int RewardedLevelPlayToday
-    {
-        get => Settings.GetInt(StoredKeys.RewardedLevelPlayToday, 0);
-        set => WriteInt(StoredKeys.RewardedLevelPlayToday, value);
-    }
-
     public string DailyReward
     {
         get => Settings.GetString(StoredKeys.DailyReward, StoredKeys.DefaultDailyReward);

@@ -79,7 +79,7 @@ public sealed class LevelItemUI : PricedCard
     {
         base.OnCoinAmountChange(coin);
         if (ShopCoinUI.Covers(coin, price)) return;
-        _trialOffered = (playerPersistentData?.RewardedLevelPlayToday ?? 0) < TRIALS_PER_DAY;
+        _trialOffered = (menuUI?.ads?.RewardedLevelPlayToday ?? TRIALS_PER_DAY) < TRIALS_PER_DAY;
     }
 
     /// <summary>The trial button shows while it is on offer and a video is ready to play.</summary>
@@ -98,6 +98,6 @@ public sealed class LevelItemUI : PricedCard
         if (menuUI == null || connectingLevelPrefab == null) return;
         var level = connectingLevelPrefab;
         var menu = menuUI;
-        menu.ads?.ShowRewarded(() => menu.playTrial(level), null);
+        menu.ads?.ShowRewarded(() => menu.playTrial(level), null, menu);
     }
 }

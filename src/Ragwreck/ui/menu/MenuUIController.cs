@@ -1,6 +1,7 @@
 using Ragwreck.Core;
 using Ragwreck.Platform;
 using Ragwreck.Progress;
+using Ragwreck.Services;
 using Ragwreck.Ui.Shop;
 
 namespace Ragwreck.Ui.Menu;
@@ -31,8 +32,8 @@ public sealed partial class MenuUIController : Component
     public AudioSource? bgMusic;
     public Panel? sprSound, sprSlow;
 
-    /// <summary>Where rewarded videos come from; none while the scene has no adverts.</summary>
-    public IRewardedAds? ads;
+    /// <summary>Where rewarded videos come from, found when asked; none while the game has no advertising.</summary>
+    public AdController? ads => AdController.Find(Host);
 
     protected internal override void Awake()
     {
@@ -43,7 +44,6 @@ public sealed partial class MenuUIController : Component
     // Runs once the layout is wired.
     protected internal override void Start()
     {
-        ads ??= Host.FindObjectOfType<IRewardedAds>();
         if (playerPersistentData != null)
         {
             playMusic(playerPersistentData.Sound);
@@ -124,7 +124,7 @@ public sealed partial class MenuUIController : Component
     /// <summary>A rewarded video was watched for a locked level: it counts towards today's trials and the level plays once.</summary>
     public void playTrial(LevelTemplate lv)
     {
-        if (playerPersistentData != null) playerPersistentData.RewardedLevelPlayToday += 1;
+        if (ads != null) ads.RewardedLevelPlayToday += 1;
         LoadLevel(lv, true);
     }
 
