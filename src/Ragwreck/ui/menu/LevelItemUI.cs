@@ -40,7 +40,8 @@ public sealed class LevelItemUI : PricedCard
         owned.Add(new Panel("Star") { Sprite = "icon_star", Size = new Vector2(32, 32) }.At(Anchors.Left, new Vector2(8, 0)));
         labelBest = owned.Add(new Label("labelBest") { FontSize = 26, Color = Quiet, Alignment = TextAlign.Left, Size = new Vector2(130, 32) }.At(Anchors.Left, new Vector2(48, 0)));
 
-        videoButton = locker.Add(TextButton("videoButton", "freetrial", new Vector2(150, 44), Choice, 24).At(Anchors.TopRight, new Vector2(-10, 10)));
+        // On the lower right of the picture, clear of the name and the price.
+        videoButton = locker.Add(TextButton("videoButton", "freetrial", new Vector2(140, 40), Choice, 24).At(Anchors.TopRight, new Vector2(-36, 94)));
         videoButton.Clicked += watchVideoFreeTrial;
         videoButton.Visible = false;
         Clicked += clickItem;
