@@ -60,4 +60,27 @@ public class MenuKeyboardTests
 
         Assert.Equal(2 * scroll.WheelStep, scroll.Offset.Y);
     }
+
+    [Fact]
+    public void In_a_run_the_arrows_and_enter_choose_from_the_item_list_and_escape_closes_it()
+    {
+        var rig = new MenuRig();
+        rig.Real(1f);
+        rig.OpenLevels();
+        rig.Tap(rig.Entry(0));
+        rig.WaitForLoad();
+        var gc = Ragwreck.Core.GameController.instance!;
+        Assert.True(gc.currentVehicle == null);
+
+        rig.Tap("Vehicle");
+        rig.Key(Key.Escape);
+        Assert.False(rig.Shown("Shop"));
+
+        rig.Tap("Vehicle");
+        rig.Key(Key.Down);
+        rig.Key(Key.Down);
+        rig.Key(Key.Enter);
+        Assert.False(rig.Shown("Shop"));
+        Assert.Equal(rig.Catalogue.vehiclePoolPrefab[0].id, gc.lastVehicleID);
+    }
 }

@@ -28,6 +28,9 @@ public sealed class IngameShopUI : Component, IIngameItemList
     /// <summary>The prop slot that opened a list of props; none for the other lists.</summary>
     public PropPlacer? placerProccessing;
 
+    /// <summary>The arrow keys and Enter move through the rows.</summary>
+    public ListFocus? focus;
+
     private GameController? gc => GameController.instance;
 
     public void showList(SHOP_TYPE type, PropPlacer? placer)
@@ -46,6 +49,15 @@ public sealed class IngameShopUI : Component, IIngameItemList
         }
         grid.Reposition();
         scroll?.ResetPosition();
+        focus?.Clear();
+    }
+
+    /// <summary>Esc closes the list without a change; the arrows and Enter choose a row.</summary>
+    protected internal override void Update()
+    {
+        if (dialog is not { VisibleInHierarchy: true }) return;
+        if (Input.GetKeyDown(Key.Escape)) hide();
+        else focus?.HandleKeys(Input);
     }
 
     public void useItem(int id, SHOP_TYPE type)
