@@ -8,14 +8,6 @@ public class CoinBalanceTests
 {
     private static Label Balance(MenuRig rig) => rig.Ui<Label>("lbCoin");
 
-    private static void PlayLevel0(MenuRig rig)
-    {
-        rig.Real(1f);
-        rig.OpenLevels();
-        rig.Tap(rig.Entry(0));
-        rig.WaitForLoad();
-    }
-
     [Fact]
     public void The_balance_follows_every_change_in_both_scenes_and_hops_each_time_even_while_paused()
     {
@@ -29,7 +21,7 @@ public class CoinBalanceTests
         Assert.Equal("20", Balance(rig).Text);
         Assert.True(coin.hop.IsPlaying && coin.pop!.IsPlaying);
 
-        PlayLevel0(rig);
+        rig.PlayLevel();
         Assert.Same(coin, ShopCoinUI.instance);
         Assert.True(Balance(rig).VisibleInHierarchy);
         GameController.instance!.pauseGame();
@@ -59,7 +51,7 @@ public class CoinBalanceTests
     public void In_the_gameplay_scene_the_balance_covers_no_control_and_hides_with_the_hud()
     {
         var rig = new MenuRig(coins: 9_999_999);
-        PlayLevel0(rig);
+        rig.PlayLevel();
         var box = ShopCoinUI.instance!.box!.Rect;
         var controls = UiCanvas.InDrawOrder(rig.Host).Where(c => c.GameObject != ShopCoinUI.instance.GameObject)
             .SelectMany(c => c.Root.SelfAndDescendants()).OfType<Button>().Where(b => !b.FillsParent).ToList();

@@ -65,10 +65,7 @@ public class MenuKeyboardTests
     public void In_a_run_the_arrows_and_enter_choose_from_the_item_list_and_escape_closes_it()
     {
         var rig = new MenuRig();
-        rig.Real(1f);
-        rig.OpenLevels();
-        rig.Tap(rig.Entry(0));
-        rig.WaitForLoad();
+        rig.PlayLevel();
         var gc = Ragwreck.Core.GameController.instance!;
         Assert.True(gc.currentVehicle == null);
 

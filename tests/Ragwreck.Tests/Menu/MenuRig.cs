@@ -78,6 +78,15 @@ internal sealed class MenuRig
 
     public void OpenLevels() => Tap("Play");
 
+    /// <summary>Waits for the menu's entrance, then plays a level from the level list.</summary>
+    public void PlayLevel(int levelID = 0)
+    {
+        Real(1f);
+        OpenLevels();
+        Tap(Entry(levelID));
+        WaitForLoad();
+    }
+
     /// <summary>Frames until no scene is loading, and one more for the new scene to start.</summary>
     public void WaitForLoad()
     {

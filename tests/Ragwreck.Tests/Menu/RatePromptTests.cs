@@ -21,10 +21,7 @@ public class RatePromptTests
     public void The_prompt_flies_up_after_the_tenth_run_and_an_answer_for_good_ends_it(string answer, bool forGood)
     {
         var rig = new MenuRig();
-        rig.Real(1f);
-        rig.OpenLevels();
-        rig.Tap(rig.Entry(0));
-        rig.WaitForLoad();
+        rig.PlayLevel();
         var gc = GameController.instance!;
 
         FinishRuns(gc, 9);
@@ -48,10 +45,7 @@ public class RatePromptTests
     public void Enter_rates_and_escape_puts_it_off(Key key, int stored)
     {
         var rig = new MenuRig();
-        rig.Real(1f);
-        rig.OpenLevels();
-        rig.Tap(rig.Entry(0));
-        rig.WaitForLoad();
+        rig.PlayLevel();
         FinishRuns(GameController.instance!, 10);
 
         rig.Key(key);

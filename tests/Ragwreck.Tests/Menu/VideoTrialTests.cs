@@ -1,47 +1,13 @@
 using Ragwreck.Core;
 using Ragwreck.Platform;
 using Ragwreck.Services;
+using Ragwreck.Tests.Results;
 
 namespace Ragwreck.Tests.Menu;
 
 public class VideoTrialTests
 {
-    /// <summary>Rewarded videos that are loaded or not, and that are watched to the end as soon as they show.</summary>
-    private sealed class Videos(bool ready) : IAdvertisingKit
-    {
-        public int Shown;
-
-        public bool IsInterstitialLoaded => false;
-
-        public bool IsRewardedLoaded => ready;
-
-        public event Action? InterstitialClosed { add { } remove { } }
-
-        public event Action? RewardEarned;
-
-        public event Action? RewardedClosed;
-
-        public void Initialize(string appId) { }
-
-        public void ShowBanner(string unitId) { }
-
-        public void HideBanner() { }
-
-        public void LoadInterstitial(string unitId) { }
-
-        public void ShowInterstitial() { }
-
-        public void LoadRewarded(string unitId) { }
-
-        public void ShowRewarded()
-        {
-            Shown++;
-            RewardEarned?.Invoke();
-            RewardedClosed?.Invoke();
-        }
-    }
-
-    private static MenuRig LevelList(Videos videos, int coins, int trialsToday = 0)
+    private static MenuRig LevelList(ScriptedAdvertisingKit videos, int coins, int trialsToday = 0)
     {
         var rig = new MenuRig(coins, ads: videos);
         AdController.Find(rig.Host)!.RewardedLevelPlayToday = trialsToday;
@@ -59,7 +25,7 @@ public class VideoTrialTests
     [InlineData(true, 0, 500, false)]
     public void A_locked_level_offers_a_trial_while_the_coins_fall_short_trials_are_left_today_and_a_video_is_ready(bool ready, int trialsToday, int coins, bool offered)
     {
-        var rig = LevelList(new Videos(ready), coins, trialsToday);
+        var rig = LevelList(new ScriptedAdvertisingKit { IsRewardedLoaded = ready }, coins, trialsToday);
 
         Assert.Equal(offered, rig.Entry(1).videoButton.VisibleInHierarchy);
     }
@@ -67,15 +33,16 @@ public class VideoTrialTests
     [Fact]
     public void Watching_the_video_plays_the_level_once_as_a_trial_and_leaves_it_locked()
     {
-        var videos = new Videos(ready: true);
+        var videos = new ScriptedAdvertisingKit { IsRewardedLoaded = true };
         var rig = LevelList(videos, coins: 100);
 
         rig.Tap(rig.Entry(1).videoButton);
+        Assert.Equal(1, videos.RewardedShown);
+        videos.Close(watchedToReward: true);
         // The video's outcome arrives at the next physics step.
         rig.Host.Tick(MenuRig.Frame);
         rig.WaitForLoad();
 
-        Assert.Equal(1, videos.Shown);
         Assert.Equal("gameplay", rig.Scene);
         Assert.True(rig.Catalogue.isFreeTrial);
         Assert.Equal(1, GameController.instance!.currentLevel!.levelID);

@@ -3,8 +3,8 @@ using System.Globalization;
 using System.Numerics;
 using Ragwreck.Platform;
 using Ragwreck.Progress;
-using Ragwreck.Ui.Shop;
 using Ragwreck.Services;
+using Ragwreck.Ui.Shop;
 
 namespace Ragwreck.Core;
 
