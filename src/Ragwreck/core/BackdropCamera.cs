@@ -16,7 +16,7 @@ public sealed class BackdropCamera : Component
     private Vector3 _velocity;
     private bool _placed;
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (doll == null || doll.hip == null || doll.GameObject.IsDestroying) return;
         var hip = doll.hip.Transform.Position;

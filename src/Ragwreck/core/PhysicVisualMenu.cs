@@ -26,7 +26,7 @@ public sealed class PhysicVisualMenu : Component
     /// <summary>The course the crash runs on; its vehicle spawn is where the ride starts.</summary>
     public Level? level;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (doll == null) return;
         doll.allowSound = false;

@@ -67,7 +67,7 @@ public sealed class AdController : Component
     public static float ClampInterval(float seconds) =>
         float.IsFinite(seconds) ? Math.Clamp(seconds, 0f, MAX_TIME_SHOW_ADS) : StoredKeys.DefaultTimeShowAds;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (_kit == null) Init();
     }
@@ -135,7 +135,7 @@ public sealed class AdController : Component
         LoadInterstitial();
     }
 
-    protected internal override void FixedUpdate()
+    protected override void FixedUpdate()
     {
         if (rewardClose)
         {
@@ -160,7 +160,7 @@ public sealed class AdController : Component
 
     private void OnInterstitialClosed() => interClose = true;
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (_kit == null) return;
         _kit.InterstitialClosed -= OnInterstitialClosed;

@@ -28,7 +28,7 @@ public sealed class AdOverlay : Component
         simulated.FollowClock(() => overlay.Host.Time.RealTime);
     }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         _canvas = AddComponent<UiCanvas>();
         _canvas.SortOrder = SORT_ORDER;
@@ -40,7 +40,7 @@ public sealed class AdOverlay : Component
         layout.Cover.Visible = false;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (_kit == null) return;
         _canvas.TextSource = HudTexts.Current;

@@ -35,9 +35,9 @@ public sealed class CrossPromotionController : Component
         return controller;
     }
 
-    protected internal override void OnEnable() => _remoteConfig ??= Host.FindObjectOfType<RemoteConfigController>();
+    protected override void OnEnable() => _remoteConfig ??= Host.FindObjectOfType<RemoteConfigController>();
 
-    protected internal override void FixedUpdate()
+    protected override void FixedUpdate()
     {
         if (loaded || lastTimeCheck >= POLL_UNTIL) return;
         float now = (float)Time.RealTime;

@@ -31,14 +31,14 @@ public sealed class RemoteConfigController : Component
 
     private IRemoteConfigKit Kit => Host.Services.RemoteConfig;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (_started) return;
         _started = true;
         Kit.CheckDependenciesAsync().ContinueWith(t => _mainThread.Post(() => DependenciesChecked(t)), TaskScheduler.Default);
     }
 
-    protected internal override void Update() => _mainThread.RunPending();
+    protected override void Update() => _mainThread.RunPending();
 
     private void DependenciesChecked(Task<DependencyStatus> check)
     {

@@ -13,7 +13,7 @@ public sealed class SocialController : Component
 
     private ISocialKit Kit => Host.Services.Social;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (_started) return;
         _started = true;
@@ -21,7 +21,7 @@ public sealed class SocialController : Component
         else Kit.Initialize(() => _mainThread.Post(InitCallback), shown => _mainThread.Post(() => OnGameShown(shown)));
     }
 
-    protected internal override void Update() => _mainThread.RunPending();
+    protected override void Update() => _mainThread.RunPending();
 
     public void InitCallback()
     {

@@ -24,12 +24,12 @@ public abstract class UiAnimation : Component
         }
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (_panel is { VisibleInHierarchy: true }) play();
     }
 
-    protected internal override void OnDestroy() => panel = null;
+    protected override void OnDestroy() => panel = null;
 
     private void OnShown()
     {

@@ -53,7 +53,7 @@ public sealed class IngameShopUI : Component, IIngameItemList
     }
 
     /// <summary>Esc closes the list without a change; the arrows and Enter choose a row.</summary>
-    protected internal override void Update()
+    protected override void Update()
     {
         if (dialog is not { VisibleInHierarchy: true }) return;
         if (Input.GetKeyDown(Key.Escape)) hide();

@@ -51,7 +51,7 @@ public sealed class RateDialog : Component
         return rate;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (gc == null || dialog is not { VisibleInHierarchy: true }) return;
         if (Input.GetKeyDown(Key.Enter)) gc.RateNow();

@@ -83,5 +83,5 @@ public sealed partial class MenuUIController
         _followingAchievements = false;
     }
 
-    protected internal override void OnDestroy() => stopFollowingAchievements();
+    protected override void OnDestroy() => stopFollowingAchievements();
 }

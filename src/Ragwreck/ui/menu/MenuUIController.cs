@@ -35,14 +35,14 @@ public sealed partial class MenuUIController : Component
     /// <summary>Where rewarded videos come from, found when asked; none while the game has no advertising.</summary>
     public AdController? ads => AdController.Find(Host);
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         gameFlowData = GameFlowData.instance;
         playerPersistentData = PlayerPersistentData.instance;
     }
 
     // Runs once the layout is wired.
-    protected internal override void Start()
+    protected override void Start()
     {
         if (playerPersistentData != null)
         {
@@ -54,7 +54,7 @@ public sealed partial class MenuUIController : Component
         if (gameFlowData is { loadLevelsList: true }) ShowLevels();
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         handleKeys();
         if (levelPanel is { VisibleInHierarchy: true })

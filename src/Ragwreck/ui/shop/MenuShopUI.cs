@@ -24,7 +24,7 @@ public sealed class MenuShopUI : Component
     public int iPrice;
     public ShopItemMenu? iProccessing;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         gameFlowData = GameFlowData.instance;
         playerPersistentData = PlayerPersistentData.instance;

@@ -64,7 +64,7 @@ public sealed class ShopCoinUI : Singleton<ShopCoinUI>
         GameObject.SetActive(true);
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         _subscribed = pData;
         if (_subscribed == null) return;
@@ -80,7 +80,7 @@ public sealed class ShopCoinUI : Singleton<ShopCoinUI>
         pop?.Restart();
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (_subscribed != null && PlayerPersistentData.instance == _subscribed) _subscribed.OnCoinChange -= showCoin;
     }
