@@ -26,7 +26,9 @@ public sealed class GameApp
     public int Run()
     {
         var log = Log.ToStderr();
-        var host = new GameHost(new HostOptions { Log = log, Settings = _flags.OpenProfile(log), ThrowOnError = false });
+        var settings = _flags.OpenProfile(log);
+        var services = _flags.Services(log, settings, FileAnalyticsKit.DefaultFolder());
+        var host = new GameHost(new HostOptions { Log = log, Settings = settings, Services = services, ThrowOnError = false });
         _flags.Apply(host);
         if (!ShellWindow.Open(1280, 720, ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint))
         {

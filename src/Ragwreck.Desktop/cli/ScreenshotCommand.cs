@@ -13,7 +13,7 @@ namespace Ragwreck.Desktop.Cli;
 /// frame as a PNG. Every flag is checked before the window opens. With --bench-frames it also measures the
 /// frames' CPU time (input, tick and draw submission, not the buffer swap) and their managed allocations.
 /// Its clock moves 1/60 s with each frame, from noon of --today (else from now), so the calendar rewards and the
-/// real-time countdowns show the same on every run. Progress is kept in memory unless --data-dir names a folder.
+/// real-time countdowns show the same on every run.
 /// </summary>
 public static class ScreenshotCommand
 {
@@ -22,7 +22,7 @@ public static class ScreenshotCommand
     public static readonly Command Command = new(
         "screenshot",
         "run a scene in a window and save its last frame as a PNG",
-        "ragwreck screenshot --out FILE.png [--scene NAME] [--level ID] [--frames N] [--size WxH] [--bench-frames N] [--lang CODE] [--today YYYY-MM-DD] [--data-dir DIR] [--press NAME@FRAME[+HOLD],...]",
+        "ragwreck screenshot --out FILE.png [--scene NAME] [--level ID] [--frames N] [--size WxH] [--bench-frames N] [--lang CODE] [--data-dir DIR] [--today YYYY-MM-DD] [--ads simulated|off|nofill] [--remote-config URL] [--press NAME@FRAME[+HOLD],...]",
         Run);
 
     /// <summary>What the flags asked for, checked.</summary>
@@ -37,16 +37,13 @@ public static class ScreenshotCommand
     /// <summary>Reads and checks the flags; any problem is a <see cref="UsageException"/>.</summary>
     public static Request Parse(IReadOnlyList<string> args)
     {
-        var a = new CliArgs(args, new[] { "out", "scene", "level", "frames", "size", "bench-frames", "lang", "press", "today", "data-dir" }, Array.Empty<string>());
+        var a = new CliArgs(args, new[] { "out", "scene", "level", "frames", "size", "bench-frames", "lang", "data-dir", "today", "ads", "remote-config", "press" }, Array.Empty<string>());
         string scene = a.String("scene") ?? SceneCatalog.Default;
         if (!SceneCatalog.Has(scene))
             throw new UsageException($"unknown scene '{scene}' (known: {string.Join(", ", SceneCatalog.Names)})");
         int? level = a.String("level") == null ? null : a.Int("level", 0, 0, LevelList.All.Length - 1);
         var (width, height) = ParseSize(a.String("size") ?? "1280x720");
-        var gameArgs = new List<string>();
-        foreach (string flag in new[] { "lang", "data-dir" })
-            if (a.String(flag) is { } value) gameArgs.AddRange(new[] { "--" + flag, value });
-        var flags = GameFlags.Parse(gameArgs.ToArray());
+        var flags = GameFlags.FromArgs(a, a.String("data-dir"));
         return new Request(CheckOutPath(a.String("out")), scene, level, a.Int("frames", 120, 1, 1_000_000), width, height, a.Int("bench-frames", 0, 0, 1_000_000),
             flags, ScreenshotPresses.Parse(a.String("press")), ParseToday(a.String("today")));
     }
@@ -112,9 +109,11 @@ public static class ScreenshotCommand
     private static int Shoot(Request r, TextWriter stdout, TextWriter stderr)
     {
         var log = Log.ToStderr();
+        // A screenshot leaves no trace in the player's folders: it plays on an in-memory copy of any progress it is
+        // given, and its analytics go to the log.
+        var settings = r.Flags.DataDir == null ? SettingsStore.InMemory() : SettingsStore.InMemoryCopy(r.Flags.OpenProfile(log));
         var clock = new ManualClock(r.Today is { } day ? day.ToDateTime(new TimeOnly(12, 0)) : DateTime.Now, TimeZoneInfo.Local);
-        var settings = r.Flags.DataDir == null ? null : r.Flags.OpenProfile(log);
-        var host = new GameHost(new HostOptions { Log = log, Clock = clock, Settings = settings, ThrowOnError = false });
+        var host = new GameHost(new HostOptions { Log = log, Clock = clock, Settings = settings, Services = r.Flags.Services(log, settings, analyticsFolder: null), ThrowOnError = false });
         if (!ShellWindow.Open(r.Width, r.Height, 0))
         {
             stderr.WriteLine("ragwreck screenshot: could not open a window (is there a display? try xvfb-run)");
@@ -148,7 +147,6 @@ public static class ScreenshotCommand
                 Raylib.EndDrawing();
             }
             if (r.BenchFrames > 0) stdout.WriteLine(BenchLine(cpu, allocated, allocatedInTick, shell));
-            host.Settings.Save();
             if (!saved)
             {
                 stderr.WriteLine($"ragwreck screenshot: could not write {r.OutPath}");

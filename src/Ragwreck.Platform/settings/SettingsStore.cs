@@ -30,6 +30,9 @@ public sealed class SettingsStore
     /// <summary>A store that is never written anywhere; for tests and benchmarks.</summary>
     public static SettingsStore InMemory() => new(new Dictionary<string, object>(), null, null, null);
 
+    /// <summary>A store that starts with another's values and is never written anywhere, so what is done with it stays in memory.</summary>
+    public static SettingsStore InMemoryCopy(SettingsStore source) => new(new Dictionary<string, object>(source._values), null, null, null);
+
     /// <summary>Opens the settings kept in <paramref name="directory"/>, creating nothing until the first save.</summary>
     public static SettingsStore Open(string directory, Log log)
     {

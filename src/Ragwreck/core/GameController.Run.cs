@@ -1,12 +1,13 @@
 using Ragwreck.Platform;
 using Ragwreck.Progress;
+using Ragwreck.Services;
 
 namespace Ragwreck.Core;
 
 /// <summary>The course of a run: launch, the end-of-run countdown, the end, pause, restart and the keyboard.</summary>
 public sealed partial class GameController
 {
-    public const string RATE_KEY = "RateTheGame";
+    public const string RATE_KEY = StoredKeys.RateTheGame;
 
     /// <summary>Runs after which the rate prompt comes up again while the player has not answered it for good.</summary>
     private const int RATE_EVERY = 10;
@@ -89,6 +90,7 @@ public sealed partial class GameController
             Achievements.ReportRun(gFData, new RunTally(score.totalScore, doll?.listBreakPart.Count ?? 0, doll?.listTearedPart.Count ?? 0,
                 doll?.TotalAirTime ?? 0f, doll?.TotalFlipCount ?? 0f, currentVehicle?.totalBreaks ?? 0));
         }
+        AdController.Find(Host)?.ShowInterstial();
     }
 
     private void checkRatePrompt()
@@ -108,7 +110,12 @@ public sealed partial class GameController
 
     private void answerRate(bool forGood)
     {
-        if (forGood) Host.Settings.SetInt(RATE_KEY, 1);
+        if (forGood)
+        {
+            // Saved at once: an answer for good must outlive the process even if nothing else is stored after it.
+            Host.Settings.SetInt(RATE_KEY, 1);
+            Host.Settings.Save();
+        }
         rateDialog?.SetActive(false);
     }
 

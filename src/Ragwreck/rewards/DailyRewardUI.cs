@@ -1,6 +1,6 @@
-using Ragwreck.Core;
 using Ragwreck.Platform;
 using Ragwreck.Progress;
+using Ragwreck.Services;
 
 namespace Ragwreck.Rewards;
 
@@ -39,7 +39,7 @@ public sealed class DailyRewardUI : Component
 
     public bool IsRewardWaiting => _offered != null;
 
-    private IRewardedAds? ads => Host.FindObjectOfType<IRewardedAds>();
+    private AdController? ads => AdController.Find(Host);
 
     protected override void Awake() => _player = PlayerPersistentData.instance;
 
@@ -108,7 +108,7 @@ public sealed class DailyRewardUI : Component
         a.ShowRewarded(() =>
         {
             if (!IsDestroying && _offered == day) collect(2);
-        }, null);
+        }, null, this);
     }
 
     public void HideDailyPanel()
@@ -145,7 +145,7 @@ public sealed class DailyRewardUI : Component
         var player = _player!;
         if (DailyRecord.TryParseDate(player.DailyCheck, out var granted) && granted >= today) return;
         player.DailyCheck = DailyRecord.Format(today);
-        player.WriteInt(StoredKeys.RewardedLevelPlayToday, 0);
+        if (ads is { } a) a.RewardedLevelPlayToday = 0;
         player.Spin += 1;
     }
 

@@ -4,6 +4,7 @@ using System.Numerics;
 using Ragwreck.Core;
 using Ragwreck.Platform;
 using Ragwreck.Progress;
+using Ragwreck.Services;
 
 namespace Ragwreck.Rewards;
 
@@ -59,7 +60,7 @@ public sealed class LuckySpinUI : Component
     private FreeSpinClock? _freeSpins;
     private ScaleTween? _readyPop, _ready2Pop;
 
-    private IRewardedAds? ads => Host.FindObjectOfType<IRewardedAds>();
+    private AdController? ads => AdController.Find(Host);
 
     /// <summary>Real seconds since launch.</summary>
     private double now => Host.Clock.Seconds;
@@ -161,7 +162,7 @@ public sealed class LuckySpinUI : Component
                 _player.Spin += 1;
                 showSpinsLeft();
             }
-        }, null);
+        }, null, this);
     }
 
     public void StartSpin()

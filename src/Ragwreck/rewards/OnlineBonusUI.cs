@@ -1,7 +1,7 @@
 using System.Globalization;
-using Ragwreck.Core;
 using Ragwreck.Platform;
 using Ragwreck.Progress;
+using Ragwreck.Services;
 
 namespace Ragwreck.Rewards;
 
@@ -22,7 +22,7 @@ public sealed class OnlineBonusUI : Component
 
     private static OnlineBonusController? controller => OnlineBonusController.instance;
 
-    private IRewardedAds? ads => Host.FindObjectOfType<IRewardedAds>();
+    private AdController? ads => AdController.Find(Host);
 
     protected override void Start()
     {
@@ -77,7 +77,7 @@ public sealed class OnlineBonusUI : Component
         a.ShowRewarded(() =>
         {
             if (!IsDestroying && c.lastTimeGetReward == countdown) take(2);
-        }, null);
+        }, null, this);
     }
 
     /// <summary>Hides the panel without taking the bonus; it stays ready.</summary>

@@ -1,14 +1,15 @@
 using System.Globalization;
 using System.Numerics;
 using Ragwreck.Platform;
+using Ragwreck.Ui.Menu;
 using static Ragwreck.Ui.Hud.HudStyle;
 
 namespace Ragwreck.Rewards;
 
 /// <summary>
-/// Builds the menu's reward panels and wires them: the daily reward row, the lucky wheel with its prize panel, and
-/// the online bonus, with their three controls down the right of the main menu. The coin balance stays on top, so a
-/// payout shows as it lands.
+/// Builds the menu's reward panels and wires them: the lucky wheel with its prize panel, opened from the main menu's
+/// row of buttons, and the daily reward and the online bonus, opened from two controls down the right edge. The
+/// menu hosts all three panels, so Esc closes them.
 /// </summary>
 public static class RewardsLayout
 {
@@ -25,38 +26,37 @@ public static class RewardsLayout
     /// <summary>How each item category shows on its slot: a picture of one of its items and the category's name.</summary>
     private static readonly (string Sprite, string TextKey)[] ItemSlots = { ("doll1", "doll"), ("vehicle3", "vehicle"), ("prop3", "prop"), ("kit0", "kit") };
 
-    public static void Build(UiCanvas canvas, GameObject owner, Widget menuPanel)
+    public static void Build(UiCanvas canvas, GameObject owner, MenuUIController menu)
     {
         var daily = owner.AddComponent<DailyRewardUI>();
         var spin = owner.AddComponent<LuckySpinUI>();
         var bonus = owner.AddComponent<OnlineBonusUI>();
-        buildControls(menuPanel, daily, spin, bonus);
-        buildSpin(canvas.Add(Layer("PanelSpin")), spin, menuPanel);
-        buildBonus(canvas.Add(Layer("PanelOnlineBonus")), bonus, menuPanel);
-        buildDaily(canvas.Add(Layer("LoginRewardPanel")), daily);
-        if (canvas.Root.Find("Coins") is { } coins) canvas.Root.Add(coins);
-    }
+        var panels = menu.panelLayer ?? canvas.Root;
+        var menuPanel = menu.menuPanel!;
 
-    private static void buildControls(Widget menuPanel, DailyRewardUI daily, LuckySpinUI spin, OnlineBonusUI bonus)
-    {
-        var gift = menuPanel.Add(control("Gift", "icon_gift", Launch, -170));
+        var wheel = TextButton("LuckySpin", "luckyspin", MenuLayout.MenuButton, Choice, 40);
+        spin.lbTime2 = wheel.Add(new Label("lbTime2") { FontSize = 24, Color = Paper, Size = new Vector2(270, 30), ShrinkToFit = true, FitPadding = 0f }.At(Anchors.Top, new Vector2(0, -30)));
+        wheel.Clicked += spin.ShowPanel;
+        menu.AddMenuButton(wheel);
+        var spinPanel = buildSpin(panels.Add(Layer("PanelSpin")), spin, menuPanel);
+        menu.HostPanel(spinPanel, spin.HidePanel);
+
+        var gift = menuPanel.Add(control("Gift", "icon_gift", Launch, 0));
         gift.Add(caption()).TextKey = "dailyloginreward";
         gift.Clicked += daily.OpenGift;
         daily.giftControl = gift;
+        menu.HostPanel(buildDaily(panels.Add(Layer("LoginRewardPanel")), daily), daily.HideDailyPanel);
 
-        var wheel = menuPanel.Add(control("LuckySpin", "lucky_wheel", Choice, 0));
-        wheel.Add(caption()).TextKey = "luckyspin";
-        wheel.Clicked += spin.ShowPanel;
-        spin.lbTime2 = wheel.Add(new Label("lbTime2") { FontSize = 22, Color = Paper, Size = new Vector2(200, 30), ShrinkToFit = true, FitPadding = 0f }.At(Anchors.Top, new Vector2(0, -32)));
-
-        var clock = menuPanel.Add(control("OnlineBonus", "icon_clock", Go, 170));
+        var clock = menuPanel.Add(control("OnlineBonus", "icon_clock", Go, 160));
         bonus.lbTime = clock.Add(caption());
         clock.Clicked += bonus.OpenPanelOnlineBonus;
+        menu.HostPanel(buildBonus(panels.Add(Layer("PanelOnlineBonus")), bonus, menuPanel), bonus.ClosePanel);
     }
 
+    /// <summary>A reward control down the right edge, under the coin balance: an icon over a caption.</summary>
     private static Button control(string name, string icon, Rgba color, float y)
     {
-        var b = new Button(name) { Sprite = Ragwreck.Ui.Hud.HudStyle.Button, Size = new Vector2(170, 140), Color = color }.At(Anchors.Right, new Vector2(-28, y));
+        var b = new Button(name) { Sprite = Ragwreck.Ui.Hud.HudStyle.Button, Size = new Vector2(170, 140), Color = color }.At(Anchors.TopRight, new Vector2(-28, 130 + y));
         b.Label.Visible = false;
         b.Add(new Panel("Icon") { Sprite = icon, Size = new Vector2(76) }.At(Anchors.Top, new Vector2(0, 12)));
         return b;
@@ -86,7 +86,7 @@ public static class RewardsLayout
         return x2;
     }
 
-    private static void buildDaily(Widget layer, DailyRewardUI daily)
+    private static Widget buildDaily(Widget layer, DailyRewardUI daily)
     {
         daily.loginRewardPanel = layer;
         var box = dialog(layer, "DailyBox", new Vector2(1060, 470), "dailyloginreward");
@@ -103,9 +103,10 @@ public static class RewardsLayout
         var x2 = doubleButton(box, "CollectX2");
         x2.Clicked += daily.CollectX2Reward;
         daily.x2Control = x2;
+        return layer;
     }
 
-    private static void buildSpin(Widget layer, LuckySpinUI spin, Widget menuPanel)
+    private static Widget buildSpin(Widget layer, LuckySpinUI spin, Widget menuPanel)
     {
         spin.PanelSpin = layer;
         spin.panelMenu = menuPanel;
@@ -148,6 +149,7 @@ public static class RewardsLayout
         spin.videoButton.Clicked += spin.WatchVideoFreeSpin;
 
         buildPrize(layer, spin);
+        return layer;
     }
 
     private static void fillSlot(Widget slot, int amount)
@@ -179,7 +181,7 @@ public static class RewardsLayout
         box.Add(TextButton("PrizeOk", "collect", new Vector2(260, 80), Go).At(Anchors.Bottom, new Vector2(0, -24))).Clicked += spin.HidePanelPrize;
     }
 
-    private static void buildBonus(Widget layer, OnlineBonusUI bonus, Widget menuPanel)
+    private static Widget buildBonus(Widget layer, OnlineBonusUI bonus, Widget menuPanel)
     {
         bonus.panelOnlineBonus = layer;
         bonus.panelMenu = menuPanel;
@@ -191,5 +193,6 @@ public static class RewardsLayout
         var x2 = doubleButton(box, "BonusX2");
         x2.Clicked += bonus.TakeRewardx2;
         bonus.x2Control = x2;
+        return layer;
     }
 }

@@ -18,12 +18,13 @@ internal sealed class MenuRig
 
     public static readonly DateTime Start = new(2027, 3, 14, 10, 0, 0);
 
-    public MenuRig(int? coins = 0, bool dailyWaiting = false, SettingsStore? settings = null, ManualClock? clock = null, Log? log = null)
+    public MenuRig(int? coins = 0, int seed = 1, IAdvertisingKit? ads = null, bool dailyWaiting = false, SettingsStore? settings = null, ManualClock? clock = null, Log? log = null)
     {
         Clock = clock ?? new ManualClock(Start);
         settings ??= SettingsStore.InMemory();
         if (!dailyWaiting) settings.SetString(StoredKeys.DailyReward, Ragwreck.Rewards.DailyRecord.Format(DateOnly.FromDateTime(Clock.GetUtcNow().DateTime)) + ":0");
-        Host = new GameHost(new HostOptions { Log = log ?? Log.Silent(), Settings = settings, Clock = Clock });
+        log ??= Log.Silent();
+        Host = new GameHost(new HostOptions { Log = log, Seed = seed, Settings = settings, Clock = Clock, Services = ads == null ? null : GameServices.Local(log) with { Ads = ads } });
         Host.Input.ScreenSize = new Vector2(1280, 720);
         GameplayScene.Register(Host);
         MenuScene.Register(Host);
@@ -71,13 +72,24 @@ internal sealed class MenuRig
         Host.Tick(Frame);
     }
 
-    /// <summary>Real seconds pass, frame by frame.</summary>
-    public void Wait(double seconds)
+    public void Tap(string name) => Tap(Ui(name));
+
+    public T Ui<T>(string name) where T : Widget => (T)Ui(name);
+
+    /// <summary>Frames for this many seconds of real time.</summary>
+    public void Real(float seconds)
     {
-        for (double t = 0; t < seconds; t += Frame) Tick();
+        for (int i = 0; i < (int)MathF.Round(seconds / Frame); i++) Tick();
     }
 
-    public void Tap(string name) => Tap(Ui(name));
+    /// <summary>Presses a key for one frame.</summary>
+    public void Key(Key key)
+    {
+        Host.Input.SetKey(key, true);
+        Tick();
+        Host.Input.SetKey(key, false);
+        Tick();
+    }
 
     public void OpenLevels() => Tap("Play");
 
@@ -87,6 +99,15 @@ internal sealed class MenuRig
         Loader.LoadGameplay();
         WaitForLoad();
         Loader.LoadMenu();
+        WaitForLoad();
+    }
+
+    /// <summary>Waits for the menu's entrance, then plays a level from the level list.</summary>
+    public void PlayLevel(int levelID = 0)
+    {
+        Real(1f);
+        OpenLevels();
+        Tap(Entry(levelID));
         WaitForLoad();
     }
 

@@ -2,6 +2,7 @@ using Ragwreck.Platform;
 using Ragwreck.Progress;
 using Ragwreck.Rewards;
 using Ragwreck.Tests.Menu;
+using Ragwreck.Tests.Results;
 
 namespace Ragwreck.Tests.Rewards;
 
@@ -10,8 +11,8 @@ public sealed class DailyRewardTests
     private static readonly int[] Rewards = { 100, 150, 200, 300, 400, 600 };
 
     /// <summary>A launch of the game at a local time, on the stored settings of the launches before it.</summary>
-    private static MenuRig Launch(SettingsStore settings, DateTime at, Log? log = null) =>
-        new(coins: null, dailyWaiting: true, settings: settings, clock: new ManualClock(at), log: log);
+    private static MenuRig Launch(SettingsStore settings, DateTime at, Log? log = null, ScriptedAdvertisingKit? ads = null) =>
+        new(coins: null, ads: ads, dailyWaiting: true, settings: settings, clock: new ManualClock(at), log: log);
 
     private static DailyRewardUI Daily(MenuRig rig) => rig.Host.FindObjectOfType<DailyRewardUI>()!;
 
@@ -166,41 +167,39 @@ public sealed class DailyRewardTests
     public void The_doubled_reward_pays_twice_only_for_a_video_watched_to_the_end_while_the_reward_still_waits()
     {
         var settings = SettingsStore.InMemory();
-        var rig = Launch(settings, new DateTime(2027, 3, 14, 8, 0, 0));
-        var ads = FakeAds.Add(rig.Host);
-        ads.Ready = false;
-        rig.Tick();
+        var ads = new ScriptedAdvertisingKit();
+        var rig = Launch(settings, new DateTime(2027, 3, 14, 8, 0, 0), ads: ads);
         rig.Tap("CollectX2");
-        Assert.Equal(0, ads.Shown);
+        Assert.Equal(0, ads.RewardedShown);
         Assert.False(rig.Ui("CollectX2").Interactable);
 
-        ads.Ready = true;
+        ads.IsRewardedLoaded = true;
         rig.Tick();
         rig.Tap("CollectX2");
-        ads.Skip();
+        rig.Finish(ads, watched: false);
         Assert.Equal(0, rig.Player.Coin);
         Assert.True(Offered(rig));
 
         // A video still playing when the player collects plainly, or leaves the menu, pays nothing when it ends.
         rig.Tap("CollectX2");
         rig.Tap("Collect");
-        ads.Complete();
+        rig.Finish(ads, watched: true);
         Assert.Equal(100, rig.Player.Coin);
 
         settings.SetString(StoredKeys.DailyReward, "2027:3:13:0");
-        rig = Launch(settings, new DateTime(2027, 3, 14, 9, 0, 0));
-        ads = FakeAds.Add(rig.Host);
-        rig.Tick();
+        ads = new ScriptedAdvertisingKit { IsRewardedLoaded = true };
+        rig = Launch(settings, new DateTime(2027, 3, 14, 9, 0, 0), ads: ads);
         rig.Tap("CollectX2");
         rig.ReloadMenu();
-        ads.Complete();
+        rig.Finish(ads, watched: true);
         Assert.Equal(100, rig.Player.Coin);
         Assert.True(Offered(rig));
 
         rig.Tap("CollectX2");
-        ads.Complete();
+        rig.Finish(ads, watched: true);
         Assert.Equal(100 + 2 * 150, rig.Player.Coin);
         Assert.Equal("2027:3:14:1", rig.Player.DailyReward);
         Assert.False(Offered(rig));
+        Assert.Equal(2, ads.RewardedShown);
     }
 }

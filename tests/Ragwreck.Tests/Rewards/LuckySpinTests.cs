@@ -3,6 +3,7 @@ using Ragwreck.Platform;
 using Ragwreck.Progress;
 using Ragwreck.Rewards;
 using Ragwreck.Tests.Menu;
+using Ragwreck.Tests.Results;
 
 namespace Ragwreck.Tests.Rewards;
 
@@ -132,10 +133,10 @@ public sealed class LuckySpinTests
     public void The_free_spin_counts_down_in_real_time_and_opens_once_it_runs_out(double secondsLeft, string time, bool ready)
     {
         var rig = new MenuRig();
-        rig.Wait(0.2);
+        rig.Real(0.2f);
         Assert.Equal("06:39", ((Label)rig.Ui("lbTime")).Text);
         rig.Clock.Advance(400 - 0.2 - secondsLeft - MenuRig.Frame * 7);
-        rig.Wait(0.11);
+        rig.Real(0.11f);
         rig.Tap("LuckySpin");
 
         var spin = Spin(rig);
@@ -149,13 +150,13 @@ public sealed class LuckySpinTests
         Assert.Equal(ready, spin.spinning);
         if (!ready) return;
         WaitForStop(rig);
-        rig.Wait(0.2);
+        rig.Real(0.2f);
         Assert.Equal("btn_xam", spin.sprButton.Sprite);
         Assert.StartsWith("06:", spin.lbTime.Text);
 
         // Leaving the menu and coming back does not make the free spin ready again.
         rig.ReloadMenu();
-        rig.Wait(0.2);
+        rig.Real(0.2f);
         Assert.StartsWith("06:", Spin(rig).lbTime!.Text);
         Assert.False(Spin(rig).FreeSpinButtonBox!.Interactable);
     }
@@ -163,28 +164,28 @@ public sealed class LuckySpinTests
     [Fact]
     public void A_video_spin_takes_no_stored_spin_a_skipped_one_gives_nothing_and_one_ending_mid_spin_goes_to_the_hand()
     {
-        var rig = new MenuRig();
-        var ads = FakeAds.Add(rig.Host);
+        var ads = new ScriptedAdvertisingKit { IsRewardedLoaded = true };
+        var rig = new MenuRig(ads: ads);
         rig.Player.UnlockAll = true;
         rig.Tap("LuckySpin");
         var spin = Spin(rig);
 
         rig.Tap("SpinVideo");
-        ads.Skip();
+        rig.Finish(ads, watched: false);
         Assert.False(spin.spinning);
 
         rig.Tap("SpinVideo");
-        ads.Complete();
+        rig.Finish(ads, watched: true);
         Assert.True(spin.spinning);
         Assert.Equal(0, rig.Player.Spin);
 
         spin.WatchVideoFreeSpin();
-        Assert.Equal(2, ads.Shown);
+        Assert.Equal(2, ads.RewardedShown);
         WaitForStop(rig);
         rig.Tap("PrizeOk");
         rig.Tap("SpinVideo");
         rig.Tap("SpinBack");
-        ads.Complete();
+        rig.Finish(ads, watched: true);
         Assert.False(spin.spinning);
         Assert.Equal(1, rig.Player.Spin);
     }

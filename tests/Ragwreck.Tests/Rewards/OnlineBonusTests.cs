@@ -1,6 +1,7 @@
 using Ragwreck.Platform;
 using Ragwreck.Rewards;
 using Ragwreck.Tests.Menu;
+using Ragwreck.Tests.Results;
 
 namespace Ragwreck.Tests.Rewards;
 
@@ -23,7 +24,7 @@ public sealed class OnlineBonusTests
     public void The_countdown_reads_minutes_and_seconds_and_the_bonus_opens_only_once_the_full_time_has_passed(double left, string text, bool opens)
     {
         var rig = new MenuRig();
-        rig.Wait(0.2);
+        rig.Real(0.2f);
         Assert.Equal("04:59", Countdown(rig).DisplayText);
 
         WaitUntilLeft(rig, left);
@@ -47,7 +48,7 @@ public sealed class OnlineBonusTests
         Assert.Equal(40 + amount, rig.Player.Coin);
         Assert.True(rig.Shown("MenuPanel"));
         Assert.False(rig.Shown("PanelOnlineBonus"));
-        rig.Wait(0.2);
+        rig.Real(0.2f);
         Assert.Equal("04:59", Countdown(rig).DisplayText);
         Assert.InRange(OnlineBonusController.instance.nextReward, 1000, 4999);
 
@@ -65,12 +66,12 @@ public sealed class OnlineBonusTests
         var bonus = OnlineBonusController.instance!;
         WaitUntilLeft(rig, 100);
         rig.ReloadMenu();
-        rig.Wait(0.2);
+        rig.Real(0.2f);
         Assert.Same(bonus, OnlineBonusController.instance);
         Assert.StartsWith("01:", Countdown(rig).DisplayText);
 
         var next = new MenuRig(coins: null, settings: settings);
-        next.Wait(0.2);
+        next.Real(0.2f);
         Assert.NotSame(bonus, OnlineBonusController.instance);
         Assert.Equal("04:59", Countdown(next).DisplayText);
     }
@@ -78,27 +79,27 @@ public sealed class OnlineBonusTests
     [Fact]
     public void The_doubled_bonus_pays_twice_for_a_video_watched_to_the_end_and_never_after_the_bonus_was_taken()
     {
-        var rig = new MenuRig();
-        var ads = FakeAds.Add(rig.Host);
+        var ads = new ScriptedAdvertisingKit { IsRewardedLoaded = true };
+        var rig = new MenuRig(ads: ads);
         WaitUntilLeft(rig, 0);
         int amount = OnlineBonusController.instance!.nextReward;
         rig.Tap("OnlineBonus");
 
         rig.Tap("BonusX2");
-        ads.Skip();
+        rig.Finish(ads, watched: false);
         Assert.Equal(0, rig.Player.Coin);
         Assert.True(rig.Shown("PanelOnlineBonus"));
 
         rig.Tap("BonusX2");
         rig.Tap("TakeBonus");
-        ads.Complete();
+        rig.Finish(ads, watched: true);
         Assert.Equal(amount, rig.Player.Coin);
 
         WaitUntilLeft(rig, 0);
         int second = OnlineBonusController.instance.nextReward;
         rig.Tap("OnlineBonus");
         rig.Tap("BonusX2");
-        ads.Complete();
+        rig.Finish(ads, watched: true);
         Assert.Equal(amount + 2 * second, rig.Player.Coin);
         Assert.False(rig.Shown("PanelOnlineBonus"));
     }

@@ -18,15 +18,19 @@ public static class LanguageKeys
         // In-game shop, achievement buttons, daily reward, mission reward line.
         "selectdoll", "selectvehicle", "selectkit", "selectprop", "none", "completed", "collect", "today", "day",
         "rewardtext", "coinamount",
+        // Main menu buttons, the level trial, the rate prompt.
+        "play", "shop", "freetrial", "ratetitle", "ratetext", "ratenow", "ratelater", "neverrate",
+        // Simulated adverts.
+        "ad_label", "ad_video", "ad_body", "ad_close", "ad_watch", "ad_skip", "ad_claim",
         // Lucky wheel and online bonus.
         "luckyspin", "spin", "onlinebonus", "spinsleft", "freespinin", "freespinready", "now", "rewardready", "yougot",
     };
 
-    // Achievement descriptions: {0} is the target.
+    // Achievement descriptions: {0} is the target; the advert's countdown: {0} is the seconds left.
     private static readonly string[] OnePlaceholder =
     {
         "completedismount", "scorepoints", "breakbonetimes", "dismemberparts", "onairfor", "doflips",
-        "breakvehicleparts", "earncoins", "watchvideostime",
+        "breakvehicleparts", "earncoins", "watchvideostime", "ad_closein",
     };
 
     // Mission goals: {0} the score to beat, {1} the runs needed.
