@@ -65,9 +65,9 @@ public static class RewardsLayout
     private static Label caption() =>
         new Label("Caption") { FontSize = 24, Color = Paper, Size = new Vector2(164, 34), ShrinkToFit = true, FitPadding = 8f }.At(Anchors.Bottom, new Vector2(0, -10));
 
-    private static Panel dialog(Widget layer, string name, Vector2 size, string titleKey)
+    private static Panel dialog(Widget layer, string name, Vector2 size, string titleKey, bool veiled = true)
     {
-        layer.Add(Veil("Veil"));
+        if (veiled) layer.Add(Veil("Veil"));
         var box = layer.Add(new Panel(name) { Sprite = Ragwreck.Ui.Hud.HudStyle.Panel, Size = size, BlocksPointer = true });
         box.Add(new Label("Title") { TextKey = titleKey, FontSize = 48, Color = Ink, Size = new Vector2(size.X - 160, 60) }.At(Anchors.Top, new Vector2(0, 24)));
         return box;
@@ -170,7 +170,8 @@ public static class RewardsLayout
         var layer = spinLayer.Add(Layer("PanelPrize"));
         layer.Visible = false;
         spin.panelPrize = layer;
-        var box = dialog(layer, "PrizeBox", new Vector2(520, 400), "rewardtext");
+        // No veil: the lit slot of the wheel beside it shows what was won.
+        var box = dialog(layer, "PrizeBox", new Vector2(520, 400), "rewardtext", veiled: false);
         box.At(Anchors.Center, new Vector2(330, 40));
         spin.groupItem = box.Add(new Widget("groupItem") { Size = new Vector2(520, 200) }.At(Anchors.Center, new Vector2(0, -10)));
         spin.sprIcon = spin.groupItem.Add(new Panel("sprIcon") { Size = new Vector2(140) }.At(Anchors.Top, Vector2.Zero));
