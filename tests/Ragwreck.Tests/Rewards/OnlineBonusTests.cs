@@ -59,12 +59,14 @@ public sealed class OnlineBonusTests
     }
 
     [Fact]
-    public void The_countdown_carries_on_across_scene_loads_and_a_new_launch_starts_it_afresh()
+    public void The_countdown_carries_on_across_scene_loads_and_calendar_changes_and_a_new_launch_starts_it_afresh()
     {
         var settings = SettingsStore.InMemory();
         var rig = new MenuRig(settings: settings);
         var bonus = OnlineBonusController.instance!;
         WaitUntilLeft(rig, 100);
+        // The device's date and time moving does not move a countdown of real time.
+        rig.Clock.SetCalendar(new DateTime(2031, 1, 1));
         rig.ReloadMenu();
         rig.Real(0.2f);
         Assert.Same(bonus, OnlineBonusController.instance);
