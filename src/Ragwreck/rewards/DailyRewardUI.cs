@@ -37,8 +37,6 @@ public sealed class DailyRewardUI : Component
     /// <summary>The day whose reward is on offer and not collected yet; null when there is none.</summary>
     private DateOnly? _offered;
 
-    public bool IsRewardWaiting => _offered != null;
-
     private AdController? ads => AdController.Find(Host);
 
     protected override void Awake() => _player = PlayerPersistentData.instance;
