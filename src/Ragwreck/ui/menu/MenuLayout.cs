@@ -81,6 +81,7 @@ public static class MenuLayout
         panel.Add(new Label("Title") { TextKey = titleKey, FontSize = 56, Color = Paper, Size = new Vector2(640, 70) }.At(Anchors.Top, new Vector2(0, 34)));
     }
 
+
     private static (Grid grid, ScrollView scroll) cardList(Widget panel, string name, float top, float rows)
     {
         var grid = new Grid(name) { CellSize = Cell, MaxPerLine = CARDS_PER_ROW };
@@ -103,8 +104,7 @@ public static class MenuLayout
     {
         var host = menu.Host;
         var panel = Layer("ShopPanel");
-        panelFrame(panel, "shop", () => { });
-        var back = panel.Find<Button>("Back")!;
+        panelFrame(panel, "shop", shop.hide);
 
         var tabs = panel.Add(new Grid("Categories") { CellSize = new Vector2(250, 72) }.At(Anchors.Top, new Vector2(0, 112)));
         (string key, Action open)[] categories =
@@ -139,7 +139,6 @@ public static class MenuLayout
 
         var opener = TextButton("Shop", "shop", MenuButton, Choice, 44);
         menu.AddPanel(panel, opener, onOpen: shop.ShowShopChar, onClose: shop.ClearGrid, focus: new ListFocus(grid, scroll, FocusColour));
-        back.Clicked += shop.hide;
     }
 
     private static Panel categoryLook(string name, string key, Rgba face, Rgba ink)
