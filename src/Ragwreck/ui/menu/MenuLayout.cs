@@ -125,7 +125,8 @@ public static class MenuLayout
         foreach (var tab in shop.buttonsCategory)
         {
             var tween = UiAnimation.PositionOf(host, tab, Ease.BackOut);
-            tween.From = tab.Position + new Vector2(0, -90);
+            // A short slide along the row: the tabs never cross the title above them or the cards below.
+            tween.From = tab.Position + new Vector2(-48, 0);
             tween.To = tab.Position;
             slide.Buttons = slide.Buttons.Append(tween).ToArray();
         }
