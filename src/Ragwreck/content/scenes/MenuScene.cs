@@ -41,13 +41,13 @@ public static class MenuScene
         CrossPromotionController.Build(scene);
     }
 
-    /// <summary>The downhill course with the first doll on a random vehicle, and a camera that follows the crash.</summary>
+    /// <summary>The stair course (the vehicle tumbles down it and throws the doll) with the first doll on a random vehicle, and a camera that follows the crash.</summary>
     private static void buildBackdrop(Scene scene, GameFlowData catalogue)
     {
         Layers.Apply(scene.Host.Physics);
         var backdrop = scene.CreateObject("PhysicVisualMenu");
         var visual = backdrop.AddComponent<PhysicVisualMenu>();
-        visual.level = catalogue.levelList.FirstOrDefault(l => l.levelID == DownhillWall.Id)?.Instantiate(scene);
+        visual.level = catalogue.levelList.FirstOrDefault(l => l.levelID == StairDrop.Id)?.Instantiate(scene);
         if (catalogue.dollPoolPrefab.FirstOrDefault() is { } dollTemplate)
         {
             var doll = (Doll)dollTemplate.Instantiate(scene);
