@@ -133,6 +133,7 @@ public static class MenuLayout
         slide.panel = panel;
 
         var (grid, scroll) = cardList(panel, "ShopGrid", 196, 1.95f);
+        flyIn(menu, panel, scroll);
         shop.grid = grid;
         shop.scroll = scroll;
         shop.shopdialog = panel;
@@ -140,6 +141,14 @@ public static class MenuLayout
 
         var opener = TextButton("Shop", "shop", MenuButton, Choice, 44);
         menu.AddPanel(panel, opener, onOpen: shop.ShowShopChar, onClose: shop.ClearGrid, focus: new ListFocus(grid, scroll, FocusColour));
+    }
+
+    /// <summary>The panel's body flies up into place each time the panel opens.</summary>
+    private static void flyIn(MenuUIController menu, Widget panel, Widget body)
+    {
+        var fly = menu.AddComponent<DialogAnimation>();
+        fly.Dialog = UiAnimation.PositionOf(menu.Host, body, Ease.CubicOut);
+        fly.panel = panel;
     }
 
     private static Panel categoryLook(string name, string key, Rgba face, Rgba ink)
@@ -151,7 +160,6 @@ public static class MenuLayout
 
     private static void buildAchievements(MenuUIController menu)
     {
-        var host = menu.Host;
         var panel = Layer("panelAchie");
         panelFrame(panel, "achievements", menu.HideAchie);
         var summary = panel.Add(new Panel("Summary") { Sprite = Ragwreck.Ui.Hud.HudStyle.Panel, Size = new Vector2(900, 76) }.At(Anchors.Top, new Vector2(0, 112)));
@@ -164,9 +172,7 @@ public static class MenuLayout
         var scroll = body.Add(new ScrollView("scrollViewAchie", grid) { Size = body.Size, Color = Rgba.Clear });
         menu.gridAchie = grid;
         menu.scrollViewAchie = scroll;
-        var fly = menu.AddComponent<DialogAnimation>();
-        UiAnimation.PositionOf(host, body);
-        fly.panel = panel;
+        flyIn(menu, panel, body);
 
         var opener = TextButton("Achievements", "achievements", MenuButton, Choice, 40);
         menu.AddPanel(panel, opener, onOpen: menu.ShowAchie, onClose: menu.HideAchie,
