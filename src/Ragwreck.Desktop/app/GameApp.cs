@@ -39,6 +39,7 @@ public sealed class GameApp
             using var shell = new Shell(host);
             SceneCatalog.Start(host, Scene);
             while (!Raylib.WindowShouldClose()) Frame(shell);
+            host.Shutdown();
             host.Settings.Save();
         }
         finally

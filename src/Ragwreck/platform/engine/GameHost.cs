@@ -254,6 +254,17 @@ public sealed class GameHost
         ResolveChanges();
     }
 
+    /// <summary>
+    /// Ends the game: destroys every object of both scenes now, so each component's OnDestroy finishes its work (a
+    /// held save goes out) before the process ends. The host is not ticked after this.
+    /// </summary>
+    public void Shutdown()
+    {
+        MakeCurrent();
+        foreach (var root in ActiveScene.Roots.Concat(PersistentScene.Roots).ToArray()) Destroy(root);
+        ResolveChanges();
+    }
+
     /// <summary>Applies destruction until nothing is pending, since OnDestroy may destroy more.</summary>
     private void ResolveChanges()
     {

@@ -1,36 +1,63 @@
+using System.Globalization;
 using Ragwreck.Platform;
 
 namespace Ragwreck.Progress;
 
 /// <summary>
-/// Repairs stored values the game cannot use, once at start-up: a value of the wrong kind reads as its
-/// default, a negative balance as 0, an owned piece or best-score entry that is not one is dropped while the
-/// rest stays. Each repair writes one log line.
+/// Repairs stored values the game cannot use, once at start-up. A value of another kind that clearly means one of
+/// the right kind is read as that ("93" or 93.0 for a whole number); any other value of the wrong kind reads as its
+/// default, a negative balance as 0, and an owned piece or best-score entry that is not one is dropped while the rest
+/// stays. Before anything is dropped a copy of the file is kept aside, and one log line says what was repaired.
 /// </summary>
 internal static class StoredDataCheck
 {
     public static void Repair(SettingsStore settings, Log log)
     {
+        var dropped = new List<string>();
         foreach (var key in StoredKeys.Fixed)
         {
-            if (!settings.HasKey(key.Name) || HoldsKind(settings, key)) continue;
+            if (settings.GetValue(key.Name) is not { } stored || Matches(stored, key.Kind)) continue;
+            if (Convert(stored, key.Kind) is { } converted)
+            {
+                Store(settings, key.Name, converted);
+                continue;
+            }
             settings.DeleteKey(key.Name);
-            log.Info($"player data: stored '{key.Name}' is not {Describe(key.Kind)}; it reads as its default");
+            dropped.Add($"stored '{key.Name}' is not {Describe(key.Kind)}, it reads as its default");
         }
-        RepairCoin(settings, log);
-        RepairOwned(settings, log);
-        RepairBestScores(settings, log);
+        RepairCoin(settings, dropped);
+        RepairOwned(settings, dropped);
+        RepairBestScores(settings, dropped);
+        if (dropped.Count == 0) return;
+        string why = string.Join("; ", dropped);
+        if (!settings.KeepCopyAside(why)) log.Info($"player data: {why}");
     }
 
-    /// <summary>
-    /// Asks for the value with two different defaults: only a value of the asked kind comes back the same both times.
-    /// </summary>
-    private static bool HoldsKind(SettingsStore s, StoredKey key) => key.Kind switch
+    private static bool Matches(object value, StoredKind kind) => kind switch
     {
-        StoredKind.Integer => s.GetInt(key.Name, 1) == s.GetInt(key.Name, 2),
-        StoredKind.Float => s.GetFloat(key.Name, 1f).Equals(s.GetFloat(key.Name, 2f)) && float.IsFinite(s.GetFloat(key.Name, 1f)),
-        _ => s.GetString(key.Name, "a") == s.GetString(key.Name, "b"),
+        StoredKind.Integer => value is int,
+        StoredKind.Float => value is float f && float.IsFinite(f),
+        _ => value is string,
     };
+
+    /// <summary>The value as the asked kind when it plainly means one; null otherwise.</summary>
+    private static object? Convert(object value, StoredKind kind) => (kind, value) switch
+    {
+        (StoredKind.Integer, float f) when f == MathF.Floor(f) && f >= int.MinValue && f <= int.MaxValue => (int)f,
+        (StoredKind.Integer, string s) when int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out int i) => i,
+        (StoredKind.Float, int i) => (float)i,
+        (StoredKind.Float, string s) when float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) && float.IsFinite(f) => f,
+        _ => null,
+    };
+
+    private static void Store(SettingsStore settings, string key, object value)
+    {
+        switch (value)
+        {
+            case int i: settings.SetInt(key, i); break;
+            case float f: settings.SetFloat(key, f); break;
+        }
+    }
 
     private static string Describe(StoredKind kind) => kind switch
     {
@@ -39,15 +66,15 @@ internal static class StoredDataCheck
         _ => "a text",
     };
 
-    private static void RepairCoin(SettingsStore settings, Log log)
+    private static void RepairCoin(SettingsStore settings, List<string> dropped)
     {
         int coin = settings.GetInt(StoredKeys.Coin, 0);
         if (coin >= 0) return;
         settings.SetInt(StoredKeys.Coin, 0);
-        log.Info($"player data: stored coin balance {coin} is negative; it reads as 0");
+        dropped.Add($"stored coin balance {coin} is negative, it reads as 0");
     }
 
-    private static void RepairOwned(SettingsStore settings, Log log)
+    private static void RepairOwned(SettingsStore settings, List<string> dropped)
     {
         if (!settings.HasKey(StoredKeys.ShopItemOwned)) return;
         var pieces = StoredCodec.DecodeOwned(settings.GetString(StoredKeys.ShopItemOwned, StoredKeys.DefaultShopItemOwned));
@@ -55,10 +82,10 @@ internal static class StoredDataCheck
         var unknown = pieces.Where(p => p.Length > 0 && !ItemKey.IsWellFormed(p)).ToList();
         if (unknown.Count == 0) return;
         settings.SetString(StoredKeys.ShopItemOwned, StoredCodec.EncodeOwned(pieces.Except(unknown)));
-        log.Info($"player data: dropped unknown owned items {string.Join(", ", unknown.Select(u => $"'{u}'"))}");
+        dropped.Add($"dropped unknown owned items {string.Join(", ", unknown.Select(u => $"'{u}'"))}");
     }
 
-    private static void RepairBestScores(SettingsStore settings, Log log)
+    private static void RepairBestScores(SettingsStore settings, List<string> dropped)
     {
         if (!settings.HasKey(StoredKeys.BestScore)) return;
         var entries = settings.GetString(StoredKeys.BestScore, StoredKeys.DefaultBestScore).Split('-');
@@ -67,6 +94,6 @@ internal static class StoredDataCheck
         var kept = entries.Except(bad).ToList();
         if (kept.Count == 0) settings.DeleteKey(StoredKeys.BestScore);
         else settings.SetString(StoredKeys.BestScore, string.Join("-", kept));
-        log.Info($"player data: dropped unreadable best scores {string.Join(", ", bad.Select(b => $"'{b}'"))}");
+        dropped.Add($"dropped unreadable best scores {string.Join(", ", bad.Select(b => $"'{b}'"))}");
     }
 }
