@@ -26,7 +26,13 @@ public sealed class GameApp
     public int Run()
     {
         var log = Log.ToStderr();
-        var host = new GameHost(new HostOptions { Log = log, Settings = _flags.OpenProfile(log), ThrowOnError = false });
+        using var profile = ProfileStore.OpenToSave(_flags.DataDir, log, out string? busy);
+        if (profile == null)
+        {
+            _stderr.WriteLine($"ragwreck: {busy}");
+            return Cli.CommandLine.Failed;
+        }
+        var host = new GameHost(new HostOptions { Log = log, Settings = profile.Store, ThrowOnError = false });
         _flags.Apply(host);
         if (!ShellWindow.Open(1280, 720, ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint))
         {

@@ -21,11 +21,10 @@ public sealed record GameFlags(string? DataDir, string? Lang)
         var cli = new CliArgs(args, new[] { "data-dir", "lang" }, Array.Empty<string>());
         string? lang = cli.String("lang");
         if (lang != null && Languages.FromCode(lang) == null) throw new UsageException($"--lang takes one of en, de, es, it, ru, not '{lang}'");
-        return new GameFlags(cli.String("data-dir"), lang);
+        string? dataDir = cli.String("data-dir");
+        if (dataDir != null) ProfileStore.Directory(dataDir);
+        return new GameFlags(dataDir, lang);
     }
-
-    /// <summary>The player's stored progress in the chosen folder, else in the default one.</summary>
-    public SettingsStore OpenProfile(Log log) => ProfileStore.Open(DataDir, log);
 
     /// <summary>Makes the catalogue and gives it the chosen language, before any screen reads a text.</summary>
     public void Apply(GameHost host)

@@ -1,6 +1,6 @@
-using Ragwreck.Content.Levels;
 using System.Diagnostics;
 using System.Globalization;
+using Ragwreck.Content.Levels;
 using Ragwreck.Desktop.App;
 using Ragwreck.Desktop.Render;
 using Ragwreck.Platform;
@@ -20,7 +20,7 @@ public static class ScreenshotCommand
     public static readonly Command Command = new(
         "screenshot",
         "run a scene in a window and save its last frame as a PNG",
-        "ragwreck screenshot --out FILE.png [--scene NAME] [--level ID] [--frames N] [--size WxH] [--bench-frames N] [--lang CODE] [--press NAME@FRAME[+HOLD],...]",
+        "ragwreck screenshot --out FILE.png [--scene NAME] [--level ID] [--frames N] [--size WxH] [--bench-frames N] [--lang CODE] [--data-dir DIR] [--press NAME@FRAME[+HOLD],...]",
         Run);
 
     /// <summary>What the flags asked for, checked.</summary>
@@ -35,14 +35,14 @@ public static class ScreenshotCommand
     /// <summary>Reads and checks the flags; any problem is a <see cref="UsageException"/>.</summary>
     public static Request Parse(IReadOnlyList<string> args)
     {
-        var a = new CliArgs(args, new[] { "out", "scene", "level", "frames", "size", "bench-frames", "lang", "press" }, Array.Empty<string>());
+        var a = new CliArgs(args, new[] { "out", "scene", "level", "frames", "size", "bench-frames", "lang", "data-dir", "press" }, Array.Empty<string>());
         string scene = a.String("scene") ?? SceneCatalog.Default;
         if (!SceneCatalog.Has(scene))
             throw new UsageException($"unknown scene '{scene}' (known: {string.Join(", ", SceneCatalog.Names)})");
         int? level = a.String("level") == null ? null : a.Int("level", 0, 0, LevelList.All.Length - 1);
         var (width, height) = ParseSize(a.String("size") ?? "1280x720");
-        string? lang = a.String("lang");
-        var flags = GameFlags.Parse(lang == null ? Array.Empty<string>() : new[] { "--lang", lang });
+        var gameFlags = new[] { "lang", "data-dir" }.Where(f => a.String(f) != null).SelectMany(f => new[] { "--" + f, a.String(f)! }).ToArray();
+        var flags = GameFlags.Parse(gameFlags);
         return new Request(CheckOutPath(a.String("out")), scene, level, a.Int("frames", 120, 1, 1_000_000), width, height, a.Int("bench-frames", 0, 0, 1_000_000),
             flags, ScreenshotPresses.Parse(a.String("press")));
     }
@@ -75,32 +75,42 @@ public static class ScreenshotCommand
         if (Directory.Exists(full)) throw new UsageException($"--out '{given}' is a directory");
         string? folder = Path.GetDirectoryName(full);
         if (folder == null || !Directory.Exists(folder)) throw new UsageException($"the folder of --out '{given}' does not exist");
-        if (!CanWrite(full, folder)) throw new UsageException($"cannot write '{full}'");
+        if (CannotWrite(full) is { } why) throw new UsageException($"cannot write '{full}': {why}");
         return full;
     }
 
-    private static bool CanWrite(string file, string folder)
+    /// <summary>Why the file cannot be written; null when it can.</summary>
+    private static string? CannotWrite(string file)
     {
         try
         {
             if (File.Exists(file))
             {
                 using var _ = new FileStream(file, FileMode.Open, FileAccess.Write);
-                return true;
+                return null;
             }
-            string probe = Path.Combine(folder, $".ragwreck-{Environment.ProcessId}-{Guid.NewGuid():N}.tmp");
-            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
-            return true;
+            // The file itself, not a stand-in: a name too long for the file system only fails when it is made.
+            using (new FileStream(file, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return false;
+            return e.Message;
         }
     }
 
     private static int Shoot(Request r, TextWriter stdout, TextWriter stderr)
     {
-        var host = new GameHost(new HostOptions { Log = Log.ToStderr(), ThrowOnError = false });
+        var log = Log.ToStderr();
+        // Without --data-dir the shot plays on a profile in memory; with it, on that folder's, held like the game's.
+        string? busy = null;
+        using var profile = r.Flags.DataDir == null ? null : ProfileStore.OpenToSave(r.Flags.DataDir, log, out busy);
+        if (busy != null)
+        {
+            stderr.WriteLine($"ragwreck screenshot: {busy}");
+            return CommandLine.Failed;
+        }
+        var host = new GameHost(new HostOptions { Log = log, Settings = profile?.Store, ThrowOnError = false });
         if (!ShellWindow.Open(r.Width, r.Height, 0))
         {
             stderr.WriteLine("ragwreck screenshot: could not open a window (is there a display? try xvfb-run)");
