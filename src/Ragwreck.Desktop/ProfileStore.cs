@@ -49,7 +49,10 @@ public static class ProfileStore
         }
         // Without a lock file nothing can be saved there either; the store says so at the first save.
         if (outcome == LockOutcome.Unavailable) log.Info($"settings: cannot lock {folder} ({reason})");
-        return new HeldProfile(SettingsStore.Open(folder, log), held);
+        var store = SettingsStore.Open(folder, log);
+        // Written back at once, so the next launch reads its own file again and is not told of the backup a second time.
+        if (store.RestoredFromBackup) store.Save();
+        return new HeldProfile(store, held);
     }
 }
 

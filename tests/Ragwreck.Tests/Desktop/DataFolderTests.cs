@@ -76,6 +76,25 @@ public sealed class DataFolderTests : IDisposable
         Assert.Equal(CommandLine.Ok, Run("profile", "--reset", "--yes", "--data-dir", _dir).Code);
     }
 
+    [Fact]
+    public void A_profile_restored_from_the_backup_is_written_back_at_once_so_the_next_launch_reads_its_own_file()
+    {
+        Directory.CreateDirectory(_dir);
+        foreach (int coins in new[] { 420, 504 })
+        {
+            var store = SettingsStore.Open(_dir, Log.Silent());
+            store.SetInt("Coin", coins);
+            store.Save();
+        }
+        File.WriteAllText(Path.Combine(_dir, "settings.json"), "{\"version\":");
+
+        using (var held = Ragwreck.Desktop.ProfileStore.OpenToSave(_dir, Log.Silent(), out _))
+            Assert.True(held!.Store.RestoredFromBackup);
+        var next = SettingsStore.Open(_dir, Log.Silent());
+        Assert.False(next.RestoredFromBackup);
+        Assert.Equal(420, next.GetInt("Coin"));
+    }
+
     /// <summary>
     /// Real processes, started together: each used to read the profile, credit its run and save over the others'.
     /// Holding the folder makes them take turns, so every coin they report is in the profile afterwards.

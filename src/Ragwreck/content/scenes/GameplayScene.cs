@@ -3,6 +3,7 @@ using Ragwreck.Content.Effects;
 using Ragwreck.Core;
 using Ragwreck.Platform;
 using Ragwreck.Progress;
+using Ragwreck.Ui;
 using Ragwreck.Ui.Hud;
 
 namespace Ragwreck.Content.Scenes;
@@ -42,6 +43,7 @@ public static class GameplayScene
         var camera = cameraObject.AddComponent<IngameCamera>();
 
         if (PlayerPersistentData.instance == null) host.PersistentScene.CreateObject("PlayerPersistentData").AddComponent<PlayerPersistentData>();
+        RestoredProgressNotice.TellIfRestored(host);
         scene.CreateObject("RewardedAds").AddComponent<KitRewardedAds>();
         var controller = scene.CreateObject("GameController");
         var explodeAudio = controller.AddComponent<AudioSource>();

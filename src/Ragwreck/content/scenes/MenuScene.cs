@@ -1,6 +1,7 @@
 using Ragwreck.Core;
 using Ragwreck.Platform;
 using Ragwreck.Progress;
+using Ragwreck.Ui;
 using Ragwreck.Ui.Hud;
 using Ragwreck.Ui.Menu;
 
@@ -19,6 +20,7 @@ public static class MenuScene
         Catalogue.Ensure(host);
         if (PlayerPersistentData.instance == null) host.PersistentScene.CreateObject("PlayerPersistentData").AddComponent<PlayerPersistentData>();
         LoadUIAsync.Ensure(host);
+        RestoredProgressNotice.TellIfRestored(host);
 
         var music = scene.CreateObject("Music").AddComponent<AudioSource>();
         music.Clip = "music";

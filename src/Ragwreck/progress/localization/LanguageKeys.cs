@@ -18,6 +18,8 @@ public static class LanguageKeys
         // In-game shop, achievement buttons, daily reward, mission reward line.
         "selectdoll", "selectvehicle", "selectkit", "selectprop", "none", "completed", "collect", "today", "day",
         "rewardtext", "coinamount",
+        // The notice that progress came from the backup.
+        "progressrestored", "progressrestoreddetail",
     };
 
     // Achievement descriptions: {0} is the target.
