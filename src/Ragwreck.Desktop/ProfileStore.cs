@@ -31,7 +31,7 @@ public static class ProfileStore
     }
 
     /// <summary>Opens the settings to read them, without the lock: what another process is saving may still change.</summary>
-    public static SettingsStore Open(string? dataDir, Log log) => SettingsStore.Open(Directory(dataDir), log);
+    public static SettingsStore Open(string? dataDir, Log log) => SettingsStore.OpenToRead(Directory(dataDir), log);
 
     /// <summary>
     /// Opens the settings for a process that saves them, once it holds the folder's lock; null with the line to show

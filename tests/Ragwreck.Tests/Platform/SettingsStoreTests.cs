@@ -133,6 +133,7 @@ public sealed class SettingsStoreTests : IDisposable
         store.SetInt("Coin", 3);
         Assert.True(store.Save());
 
+        Assert.Single(_log.Lines);
         string[] aside = CorruptFiles();
         Assert.Equal(2, aside.Length);
         Assert.StartsWith("settings.json.bak.corrupt-", aside[0]);
@@ -222,6 +223,24 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal(coin, again.GetInt("Coin"));
         Assert.Equal(5, again.GetInt("Spin"));
         Assert.False(again.RestoredFromBackup);
+    }
+
+    [Fact]
+    public void Opening_only_to_read_touches_no_file_and_cannot_save()
+    {
+        SaveCoins(20);
+        SaveCoins(21);
+        byte[] broken = Utf8("{\"version\":1,");
+        File.WriteAllBytes(MainPath, broken);
+        File.WriteAllText(MainPath + ".tmp", "a save under way in another process");
+        var before = Directory.GetFiles(_dir).Order().ToArray();
+
+        var store = SettingsStore.OpenToRead(_dir, _log);
+        Assert.Equal(20, store.GetInt("Coin"));
+        Assert.Contains("left as it is", Assert.Single(_log.Lines));
+        Assert.False(store.Save());
+        Assert.Equal(before, Directory.GetFiles(_dir).Order().ToArray());
+        Assert.Equal(broken, File.ReadAllBytes(MainPath));
     }
 
     [Fact]

@@ -13,14 +13,17 @@ internal sealed class SettingsFile
 
     private readonly string _directory;
     private readonly Log _log;
+    private readonly bool _readOnly;
 
     // Files that must be kept before anything may replace them: moved aside when unreadable, copied when partly so.
     private readonly List<(string Path, bool Move)> _toKeep = new();
 
-    public SettingsFile(string directory, Log log)
+    /// <param name="readOnly">only read: touch no file (another process may be saving), and refuse to save</param>
+    public SettingsFile(string directory, Log log, bool readOnly = false)
     {
         _directory = Path.GetFullPath(directory);
         _log = log;
+        _readOnly = readOnly;
         MainPath = Path.Combine(_directory, FileName);
     }
 
@@ -37,19 +40,23 @@ internal sealed class SettingsFile
     public Loaded Load()
     {
         // A temp file is only ever a save that did not finish: the main file (or the backup) still holds the truth.
-        TryDelete(TempPath);
+        if (!_readOnly) TryDelete(TempPath);
         string? mainTrouble = null;
+        bool backupTold = false;
         foreach (var path in new[] { MainPath, BackupPath })
         {
             if (!File.Exists(path)) continue;
             var contents = TryRead(path, out string? error);
             if (contents == null)
             {
-                _toKeep.Add((path, Move: true));
-                string kept = KeepPending() is { } where ? $"kept aside as {Path.GetFileName(where)}" : "could not be moved aside, so nothing will be saved over it";
+                string kept = Keep(path, move: true) is { } where ? $"kept aside as {Path.GetFileName(where)}" : _readOnly ? "left as it is" : "could not be moved aside, so nothing will be saved over it";
                 string trouble = $"{path} is unreadable ({error}); {kept}";
                 if (path == MainPath) mainTrouble = trouble;
-                else _log.Info($"settings: {(mainTrouble != null ? mainTrouble + "; its backup " : "")}{trouble}; starting from defaults");
+                else
+                {
+                    _log.Info($"settings: {(mainTrouble != null ? mainTrouble + "; its backup " : "")}{trouble}; starting from defaults");
+                    backupTold = true;
+                }
                 continue;
             }
             if (contents.Unreadable.Count > 0) KeepCopyOf(path, $"{path} holds values that are not a number or a text ({string.Join(", ", contents.Unreadable.Select(k => $"'{k}'"))}); they read as their defaults");
@@ -57,7 +64,7 @@ internal sealed class SettingsFile
                 _log.Info($"settings: {mainTrouble ?? $"{MainPath} is missing"}; progress restored from the backup {path}, which may be one save behind");
             return new Loaded(contents.Values, BlockedReasonIfAny(), FromBackup: path == BackupPath);
         }
-        if (mainTrouble != null && !File.Exists(BackupPath)) _log.Info($"settings: {mainTrouble}; no backup, starting from defaults");
+        if (mainTrouble != null && !backupTold) _log.Info($"settings: {mainTrouble}; no backup, starting from defaults");
         return new Loaded(new Dictionary<string, object>(), BlockedReasonIfAny(), FromBackup: false);
     }
 
@@ -68,8 +75,7 @@ internal sealed class SettingsFile
     public void KeepCopyOf(string path, string why)
     {
         if (!File.Exists(path)) return;
-        _toKeep.Add((path, Move: false));
-        string kept = KeepPending() is { } where ? $"a copy is kept as {Path.GetFileName(where)}" : "no copy could be made, so nothing will be saved over it";
+        string kept = Keep(path, move: false) is { } where ? $"a copy is kept as {Path.GetFileName(where)}" : _readOnly ? "the file is left as it is" : "no copy could be made, so nothing will be saved over it";
         _log.Info($"settings: {why}; {kept}");
     }
 
@@ -79,6 +85,7 @@ internal sealed class SettingsFile
     /// <summary>Writes the bytes in place of the main file; the reason on failure, else null.</summary>
     public string? Write(byte[] bytes)
     {
+        if (_readOnly) return "the settings were opened only to read them";
         if (BlockedReasonIfAny() is { } blocked) return blocked;
         foreach (var path in new[] { MainPath, BackupPath, TempPath })
             if (Directory.Exists(path)) return $"a folder stands where the file {path} goes; move it away";
@@ -127,6 +134,14 @@ internal sealed class SettingsFile
     {
         KeepPending();
         return _toKeep.Count == 0 ? null : $"cannot keep the file {_toKeep[0].Path} aside";
+    }
+
+    /// <summary>Keeps the file before anything replaces it (none is, when only reading); where it went, null if not yet.</summary>
+    private string? Keep(string path, bool move)
+    {
+        if (_readOnly) return null;
+        _toKeep.Add((path, move));
+        return KeepPending();
     }
 
     /// <summary>Moves or copies every file still waiting to be kept; where the last one went.</summary>

@@ -40,9 +40,17 @@ public sealed class SettingsStore
     public static SettingsStore InMemory() => new(new Dictionary<string, object>(), null, null, null, false);
 
     /// <summary>Opens the settings kept in <paramref name="directory"/>, creating nothing until the first save.</summary>
-    public static SettingsStore Open(string directory, Log log)
+    public static SettingsStore Open(string directory, Log log) => Open(directory, log, readOnly: false);
+
+    /// <summary>
+    /// Opens the settings only to read them: no file is moved, copied or deleted (another process may be saving
+    /// there), and <see cref="Save"/> always fails.
+    /// </summary>
+    public static SettingsStore OpenToRead(string directory, Log log) => Open(directory, log, readOnly: true);
+
+    private static SettingsStore Open(string directory, Log log, bool readOnly)
     {
-        var file = new SettingsFile(directory, log);
+        var file = new SettingsFile(directory, log, readOnly);
         var loaded = file.Load();
         return new SettingsStore(loaded.Values, file, log, loaded.BlockedReason, loaded.FromBackup);
     }
