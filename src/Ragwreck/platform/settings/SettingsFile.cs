@@ -59,7 +59,7 @@ internal sealed class SettingsFile
                 }
                 continue;
             }
-            if (contents.Unreadable.Count > 0) KeepCopyOf(path, $"{path} holds values that are not a number or a text ({string.Join(", ", contents.Unreadable.Select(k => $"'{k}'"))}); they read as their defaults");
+            if (contents.Unreadable.Count > 0) KeepCopyOf(path, $"{path} holds values that cannot be read ({string.Join(", ", contents.Unreadable.Select(k => $"'{k}'"))}); they read as their defaults");
             if (path == BackupPath)
                 _log.Info($"settings: {mainTrouble ?? $"{MainPath} is missing"}; progress restored from the backup {path}, which may be one save behind");
             return new Loaded(contents.Values, BlockedReasonIfAny(), FromBackup: path == BackupPath);
