@@ -172,5 +172,5 @@ public sealed partial class GameController
         if (Input.GetKeyDown(Key.R)) UseKit();
     }
 
-    protected internal override void OnDestroy() => finishCredit();
+    protected override void OnDestroy() => finishCredit();
 }

@@ -65,7 +65,7 @@ public sealed class Notices : Singleton<Notices>
         Banner.Visible = true;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!Showing) return;
         _shownFor += Time.UnscaledDeltaTime;
