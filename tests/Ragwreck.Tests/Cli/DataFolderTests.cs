@@ -3,7 +3,7 @@ using System.Text.Json;
 using Ragwreck.Desktop.Cli;
 using Ragwreck.Platform;
 
-namespace Ragwreck.Tests.Desktop;
+namespace Ragwreck.Tests.Cli;
 
 /// <summary>The data folder on the command line: checked before anything runs, and held by one process at a time.</summary>
 public sealed class DataFolderTests : IDisposable
