@@ -22,6 +22,7 @@ public sealed record GameFlags(string? DataDir, string? Lang)
         string? lang = cli.String("lang");
         if (lang != null && Languages.FromCode(lang) == null) throw new UsageException($"--lang takes one of en, de, es, it, ru, not '{lang}'");
         string? dataDir = cli.String("data-dir");
+        // Checked now, so a folder that cannot be used is refused before a window opens.
         if (dataDir != null) ProfileStore.Directory(dataDir);
         return new GameFlags(dataDir, lang);
     }
