@@ -96,6 +96,9 @@ public sealed class SettingsStore
         return true;
     }
 
+    /// <summary>Every key that holds a value.</summary>
+    public IEnumerable<string> Keys => _values.Keys;
+
     /// <summary>The stored value as it is (an int, a float or a string); null when the key was never written.</summary>
     public object? GetValue(string key) => _values.GetValueOrDefault(key);
 

@@ -15,6 +15,9 @@ public class StoredDataCheckTests
     [InlineData("\"TimeShowAds\":{\"string\":\"soon\"}", "TimeShowAds")]
     [InlineData("\"TimeShowAds\":{\"float\":\"NaN\"}", "TimeShowAds")]
     [InlineData("\"RateTheGame\":{\"string\":\"once\"}", "RateTheGame")]
+    [InlineData("\"UnlockMission:DOLL:1\":{\"string\":\"twice\"}", "UnlockMission:DOLL:1")]
+    [InlineData("\"AchieDismounts\":{\"int\":5}", "AchieDismounts")]
+    [InlineData("\"AchieDismounts\":{\"string\":\"five\"}", "AchieDismounts")]
     public void A_value_of_the_wrong_kind_reads_as_its_default_the_rest_is_kept_and_so_is_a_copy_of_the_file(string bad, string key)
     {
         string original = File(bad);
@@ -38,6 +41,7 @@ public class StoredDataCheckTests
     [InlineData("\"RateTheGame\":{\"string\":\"1\"}", "RateTheGame", 1)]
     [InlineData("\"TimeShowAds\":{\"int\":30}", "TimeShowAds", 30f)]
     [InlineData("\"TimeShowAds\":{\"string\":\"12.5\"}", "TimeShowAds", 12.5f)]
+    [InlineData("\"UnlockMission:DOLL:1\":{\"float\":2}", "UnlockMission:DOLL:1", 2)]
     public void A_value_of_another_kind_that_plainly_means_a_number_is_read_as_that_number(string stored, string key, object expected)
     {
         using var world = ProgressWorld.FromFile(File(stored));

@@ -14,24 +14,32 @@ internal static class StoredDataCheck
     public static void Repair(SettingsStore settings, Log log)
     {
         var dropped = new List<string>();
-        foreach (var key in StoredKeys.Fixed)
+        foreach (var (name, kind) in KeysToCheck(settings))
         {
-            if (settings.GetValue(key.Name) is not { } stored || Matches(stored, key.Kind)) continue;
-            if (Convert(stored, key.Kind) is { } converted)
+            if (settings.GetValue(name) is not { } stored || Matches(stored, kind)) continue;
+            if (Convert(stored, kind) is { } converted)
             {
-                Store(settings, key.Name, converted);
+                Store(settings, name, converted);
                 continue;
             }
-            settings.DeleteKey(key.Name);
-            dropped.Add($"stored '{key.Name}' is not {Describe(key.Kind)}, it reads as its default");
+            settings.DeleteKey(name);
+            dropped.Add($"stored '{name}' is not {Describe(kind)}, it reads as its default");
         }
         RepairCoin(settings, dropped);
+        RepairAchievements(settings, dropped);
         RepairOwned(settings, dropped);
         RepairBestScores(settings, dropped);
         if (dropped.Count == 0) return;
         string why = string.Join("; ", dropped);
         if (!settings.KeepCopyAside(why)) log.Info($"player data: {why}");
     }
+
+    /// <summary>The fixed keys, every achievement's progress and every mission count that is stored.</summary>
+    private static IEnumerable<(string Name, StoredKind Kind)> KeysToCheck(SettingsStore settings) =>
+        StoredKeys.Fixed.Select(k => (k.Name, k.Kind))
+            .Concat(AchievementTable.Records.Select(a => (a.achiePref, StoredKind.Text)))
+            .Concat(settings.Keys.Where(k => k.StartsWith(StoredKeys.UnlockMissionPrefix, StringComparison.Ordinal)).Select(k => (k, StoredKind.Integer)))
+            .ToList();
 
     private static bool Matches(object value, StoredKind kind) => kind switch
     {
@@ -72,6 +80,18 @@ internal static class StoredDataCheck
         if (coin >= 0) return;
         settings.SetInt(StoredKeys.Coin, 0);
         dropped.Add($"stored coin balance {coin} is negative, it reads as 0");
+    }
+
+    private static void RepairAchievements(SettingsStore settings, List<string> dropped)
+    {
+        foreach (var record in AchievementTable.Records)
+        {
+            if (!settings.HasKey(record.achiePref)) continue;
+            string stored = settings.GetString(record.achiePref, StoredKeys.DefaultAchievementProgress);
+            if (StoredCodec.TryParseAchievement(stored, out _)) continue;
+            settings.DeleteKey(record.achiePref);
+            dropped.Add($"stored '{record.achiePref}' ('{stored}') is not amount:state, it reads as 0:0");
+        }
     }
 
     private static void RepairOwned(SettingsStore settings, List<string> dropped)
