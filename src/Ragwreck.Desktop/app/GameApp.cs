@@ -32,7 +32,9 @@ public sealed class GameApp
             _stderr.WriteLine($"ragwreck: {busy}");
             return Cli.CommandLine.Failed;
         }
-        var host = new GameHost(new HostOptions { Log = log, Settings = profile.Store, ThrowOnError = false });
+        var settings = profile.Store;
+        var services = _flags.Services(log, settings, FileAnalyticsKit.DefaultFolder());
+        var host = new GameHost(new HostOptions { Log = log, Settings = settings, Services = services, ThrowOnError = false });
         _flags.Apply(host);
         if (!ShellWindow.Open(1280, 720, ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint))
         {

@@ -20,7 +20,7 @@ public static class ScreenshotCommand
     public static readonly Command Command = new(
         "screenshot",
         "run a scene in a window and save its last frame as a PNG",
-        "ragwreck screenshot --out FILE.png [--scene NAME] [--level ID] [--frames N] [--size WxH] [--bench-frames N] [--lang CODE] [--data-dir DIR] [--press NAME@FRAME[+HOLD],...]",
+        "ragwreck screenshot --out FILE.png [--scene NAME] [--level ID] [--frames N] [--size WxH] [--bench-frames N] [--lang CODE] [--data-dir DIR] [--ads simulated|off|nofill] [--remote-config URL] [--press NAME@FRAME[+HOLD],...]",
         Run);
 
     /// <summary>What the flags asked for, checked.</summary>
@@ -35,14 +35,13 @@ public static class ScreenshotCommand
     /// <summary>Reads and checks the flags; any problem is a <see cref="UsageException"/>.</summary>
     public static Request Parse(IReadOnlyList<string> args)
     {
-        var a = new CliArgs(args, new[] { "out", "scene", "level", "frames", "size", "bench-frames", "lang", "data-dir", "press" }, Array.Empty<string>());
+        var a = new CliArgs(args, new[] { "out", "scene", "level", "frames", "size", "bench-frames", "lang", "data-dir", "ads", "remote-config", "press" }, Array.Empty<string>());
         string scene = a.String("scene") ?? SceneCatalog.Default;
         if (!SceneCatalog.Has(scene))
             throw new UsageException($"unknown scene '{scene}' (known: {string.Join(", ", SceneCatalog.Names)})");
         int? level = a.String("level") == null ? null : a.Int("level", 0, 0, LevelList.All.Length - 1);
         var (width, height) = ParseSize(a.String("size") ?? "1280x720");
-        var gameFlags = new[] { "lang", "data-dir" }.Where(f => a.String(f) != null).SelectMany(f => new[] { "--" + f, a.String(f)! }).ToArray();
-        var flags = GameFlags.Parse(gameFlags);
+        var flags = GameFlags.FromArgs(a, a.String("data-dir"));
         return new Request(CheckOutPath(a.String("out")), scene, level, a.Int("frames", 120, 1, 1_000_000), width, height, a.Int("bench-frames", 0, 0, 1_000_000),
             flags, ScreenshotPresses.Parse(a.String("press")));
     }
@@ -110,7 +109,9 @@ public static class ScreenshotCommand
             stderr.WriteLine($"ragwreck screenshot: {busy}");
             return CommandLine.Failed;
         }
-        var host = new GameHost(new HostOptions { Log = log, Settings = profile?.Store, ThrowOnError = false });
+        var settings = profile?.Store ?? SettingsStore.InMemory();
+        // A screenshot leaves no trace in the player's folders: its analytics go to the log.
+        var host = new GameHost(new HostOptions { Log = log, Settings = settings, Services = r.Flags.Services(log, settings, analyticsFolder: null), ThrowOnError = false });
         if (!ShellWindow.Open(r.Width, r.Height, 0))
         {
             stderr.WriteLine("ragwreck screenshot: could not open a window (is there a display? try xvfb-run)");

@@ -1,5 +1,6 @@
 using Ragwreck.Platform;
 using Ragwreck.Progress;
+using Ragwreck.Services;
 
 namespace Ragwreck.Core;
 
@@ -96,6 +97,7 @@ public sealed partial class GameController
             Achievements.ReportRun(gFData, new RunTally(score.totalScore, doll?.listBreakPart.Count ?? 0, doll?.listTearedPart.Count ?? 0,
                 doll?.TotalAirTime ?? 0f, doll?.TotalFlipCount ?? 0f, currentVehicle?.totalBreaks ?? 0));
         }
+        AdController.Find(Host)?.ShowInterstial();
     }
 
     private void checkRatePrompt()

@@ -3,6 +3,7 @@ using Ragwreck.Content.Effects;
 using Ragwreck.Core;
 using Ragwreck.Platform;
 using Ragwreck.Progress;
+using Ragwreck.Services;
 using Ragwreck.Ui;
 using Ragwreck.Ui.Hud;
 
@@ -44,7 +45,7 @@ public static class GameplayScene
 
         if (PlayerPersistentData.instance == null) host.PersistentScene.CreateObject("PlayerPersistentData").AddComponent<PlayerPersistentData>();
         RestoredProgressNotice.TellIfRestored(host);
-        scene.CreateObject("RewardedAds").AddComponent<KitRewardedAds>();
+        ServiceObjects.Ensure(host);
         var controller = scene.CreateObject("GameController");
         var explodeAudio = controller.AddComponent<AudioSource>();
         explodeAudio.Clip = "explosion";

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Ragwreck.Platform;
 using Ragwreck.Progress;
+using Ragwreck.Services;
 
 namespace Ragwreck.Core;
 
@@ -60,6 +61,9 @@ public sealed class EndgameUIController : Component
 
     // The results of this run have been worked out; a return from pause only shows them again.
     private bool _shownThisRun;
+
+    // Counts the results shown, so a video's payment can tell the screen that asked from a later one.
+    private int _resultsShown;
 
     /// <summary>The tally has finished and every control is in place.</summary>
     public bool IsDone { get; private set; }
@@ -126,6 +130,7 @@ public sealed class EndgameUIController : Component
         cutTally();
         _credit = _gc?.credit is { IsOpen: true } open ? open : new RunCredit(Host.Settings);
         _shownThisRun = true;
+        _resultsShown++;
         IsDone = false;
         replayButton.Visible = tomenuButton.Visible = buttonUnlock.Visible = buttonAdsTryMore.Visible = false;
         lbLevelPrice.Text = (level?.price ?? 0).ToString(CultureInfo.InvariantCulture);
@@ -202,7 +207,7 @@ public sealed class EndgameUIController : Component
         return level != null && data != null && data.hasShopItem(ItemKey.Of(SHOP_TYPE.LEVEL, level.levelID), level.levelID);
     }
 
-    private IRewardedAds? ads => Host.FindObjectOfType<IRewardedAds>();
+    private AdController? ads => AdController.Find(Host);
 
     /// <summary>The video offers can only be taken while a video is loaded.</summary>
     protected override void Update()
@@ -222,12 +227,12 @@ public sealed class EndgameUIController : Component
     public void X2Coin()
     {
         if (!x2Group.Visible) return;
-        ads?.ShowRewarded(() =>
+        ads?.ShowRewarded(whileAsking(() =>
         {
             if (!x2Group.Visible) return;
             PlayerPersistentData.instance?.AddCoins(coinEarnedAmount);
             x2Group.Visible = false;
-        }, null);
+        }), null, this);
     }
 
     /// <summary>Buys the level with coins; the unlock control becomes the replay control.</summary>
@@ -244,11 +249,21 @@ public sealed class EndgameUIController : Component
     }
 
     /// <summary>Watch a video, then one more run of the level.</summary>
-    public void WatchAdTryOnceMore() => ads?.ShowRewarded(() =>
+    public void WatchAdTryOnceMore() => ads?.ShowRewarded(whileAsking(() =>
     {
         _gc?.stopCountEndgame();
         _gc?.startNewGame();
-    }, null);
+    }), null, this);
+
+    /// <summary>A video's payment that goes through only while these results are still the ones on screen.</summary>
+    private Action whileAsking(Action pay)
+    {
+        int asked = _resultsShown;
+        return () =>
+        {
+            if (asked == _resultsShown && _gc?.State == GAMESTATE.POSTGAME && layout.Root.Visible) pay();
+        };
+    }
 
     protected override void OnDestroy()
     {
