@@ -45,6 +45,9 @@ public sealed class RunCreditTests : IDisposable
         seen.Remove(before);
         string after = Assert.Single(seen);
         Assert.Equal(after, OnDisk());
+        // Every save turns the file before it into the backup: had two saves run within one step, the backup would
+        // hold a state between them.
+        Assert.Equal(before, File.ReadAllText(MainPath + ".bak"));
         var stored = Reopen();
         Assert.Equal(5 + 210, stored.GetInt("Coin"));
         Assert.Contains("0:6000", stored.GetString("BestScore"));
