@@ -17,15 +17,7 @@ public static class ProfileStore
     {
         if (dataDir == null) return SettingsStore.DefaultDirectory();
         if (string.IsNullOrWhiteSpace(dataDir)) throw new UsageException("--data-dir needs a folder, not an empty name");
-        string full;
-        try
-        {
-            full = Path.GetFullPath(dataDir);
-        }
-        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
-        {
-            throw new UsageException($"--data-dir '{dataDir}' is not a usable path");
-        }
+        string full = CliArgs.FullPath("data-dir", dataDir);
         if (File.Exists(full)) throw new UsageException($"--data-dir '{dataDir}' is a file, not a folder");
         return full;
     }

@@ -62,15 +62,7 @@ public static class ScreenshotCommand
     {
         if (string.IsNullOrWhiteSpace(given)) throw new UsageException("--out FILE.png is required");
         if (!given.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) throw new UsageException($"--out must name a .png file, not '{given}'");
-        string full;
-        try
-        {
-            full = Path.GetFullPath(given);
-        }
-        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
-        {
-            throw new UsageException($"--out '{given}' is not a usable path");
-        }
+        string full = CliArgs.FullPath("out", given);
         if (Directory.Exists(full)) throw new UsageException($"--out '{given}' is a directory");
         string? folder = Path.GetDirectoryName(full);
         if (folder == null || !Directory.Exists(folder)) throw new UsageException($"the folder of --out '{given}' does not exist");
