@@ -5,6 +5,7 @@ using Ragwreck.Platform;
 using Ragwreck.Progress;
 using Ragwreck.Ragdoll;
 using Ragwreck.Services;
+using Ragwreck.Ui;
 using Ragwreck.Ui.Hud;
 using Ragwreck.Ui.Menu;
 using Ragwreck.Ui.Shop;
@@ -25,6 +26,7 @@ public static class MenuScene
         if (PlayerPersistentData.instance == null) host.PersistentScene.CreateObject("PlayerPersistentData").AddComponent<PlayerPersistentData>();
         LoadUIAsync.Ensure(host);
         ServiceObjects.Ensure(host);
+        RestoredProgressNotice.TellIfRestored(host);
 
         buildBackdrop(scene, catalogue);
 
