@@ -57,9 +57,11 @@ public sealed class Shell : IDisposable
     public void Update(float seconds)
     {
         Timings.FrameSeconds = seconds;
-        InputFeeder.Feed(Host.Input, PointerOverride);
+        // A full-screen advert has the player's attention: the game under it hears no keys and only a murmur of sound.
+        bool covered = Host.Services.Ads is SimulatedAdvertisingKit { Showing: not null };
+        InputFeeder.Feed(Host.Input, PointerOverride, keyboard: !covered);
         Audio.Focused = Host.Input.Focused;
-        Audio.Ducked = Host.Services.Ads is SimulatedAdvertisingKit { Showing: not null };
+        Audio.Ducked = covered;
         long steps = Host.Time.StepCount;
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         _tickClock.Restart();

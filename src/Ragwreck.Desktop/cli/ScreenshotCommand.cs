@@ -71,47 +71,47 @@ public static class ScreenshotCommand
     {
         if (string.IsNullOrWhiteSpace(given)) throw new UsageException("--out FILE.png is required");
         if (!given.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) throw new UsageException($"--out must name a .png file, not '{given}'");
-        string full;
-        try
-        {
-            full = Path.GetFullPath(given);
-        }
-        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
-        {
-            throw new UsageException($"--out '{given}' is not a usable path");
-        }
+        string full = CliArgs.FullPath("out", given);
         if (Directory.Exists(full)) throw new UsageException($"--out '{given}' is a directory");
         string? folder = Path.GetDirectoryName(full);
         if (folder == null || !Directory.Exists(folder)) throw new UsageException($"the folder of --out '{given}' does not exist");
-        if (!CanWrite(full, folder)) throw new UsageException($"cannot write '{full}'");
+        if (CannotWrite(full) is { } why) throw new UsageException($"cannot write '{full}': {why}");
         return full;
     }
 
-    private static bool CanWrite(string file, string folder)
+    /// <summary>Why the file cannot be written; null when it can.</summary>
+    private static string? CannotWrite(string file)
     {
         try
         {
             if (File.Exists(file))
             {
                 using var _ = new FileStream(file, FileMode.Open, FileAccess.Write);
-                return true;
+                return null;
             }
-            string probe = Path.Combine(folder, $".ragwreck-{Environment.ProcessId}-{Guid.NewGuid():N}.tmp");
-            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
-            return true;
+            // The file itself, not a stand-in: a name too long for the file system only fails when it is made.
+            using (new FileStream(file, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return false;
+            return e.Message;
         }
     }
 
     private static int Shoot(Request r, TextWriter stdout, TextWriter stderr)
     {
         var log = Log.ToStderr();
-        // A screenshot leaves no trace in the player's folders: it plays on an in-memory copy of any progress it is
-        // given, and its analytics go to the log.
-        var settings = r.Flags.DataDir == null ? SettingsStore.InMemory() : SettingsStore.InMemoryCopy(r.Flags.OpenProfile(log));
+        // Without --data-dir the shot plays on a profile in memory; with it, on that folder's, held like the game's.
+        string? busy = null;
+        using var profile = r.Flags.DataDir == null ? null : ProfileStore.OpenToSave(r.Flags.DataDir, log, out busy);
+        if (busy != null)
+        {
+            stderr.WriteLine($"ragwreck screenshot: {busy}");
+            return CommandLine.Failed;
+        }
+        var settings = profile?.Store ?? SettingsStore.InMemory();
+        // A screenshot leaves no trace in the player's folders: its analytics go to the log.
         var clock = new ManualClock(r.Today is { } day ? day.ToDateTime(new TimeOnly(12, 0)) : DateTime.Now, TimeZoneInfo.Local);
         var host = new GameHost(new HostOptions { Log = log, Clock = clock, Settings = settings, Services = r.Flags.Services(log, settings, analyticsFolder: null), ThrowOnError = false });
         if (!ShellWindow.Open(r.Width, r.Height, 0))
@@ -161,6 +161,8 @@ public static class ScreenshotCommand
         }
     }
 
+    private const double MiB = 1024 * 1024;
+
     private static string BenchLine(double[] cpu, long allocated, long allocatedInTick, Shell shell)
     {
         var sorted = (double[])cpu.Clone();
@@ -169,6 +171,7 @@ public static class ScreenshotCommand
         double p99 = sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.99) - 1)];
         return string.Create(CultureInfo.InvariantCulture,
             $"bench: {cpu.Length} frames, {shell.World.Drawn} sprites drawn, cpu per frame mean {mean:0.000} ms, p99 {p99:0.000} ms, managed allocation {allocated / (double)cpu.Length:0.0} B/frame "
-            + $"(host tick {allocatedInTick / (double)cpu.Length:0.0}, shell {(allocated - allocatedInTick) / (double)cpu.Length:0.0})");
+            + $"(host tick {allocatedInTick / (double)cpu.Length:0.0}, shell {(allocated - allocatedInTick) / (double)cpu.Length:0.0}); "
+            + $"resident {Environment.WorkingSet / MiB:0.0} MiB, of it managed heap {GC.GetTotalMemory(false) / MiB:0.0} MiB and sprite textures {shell.Sprites.TextureBytes / MiB:0.0} MiB");
     }
 }

@@ -103,9 +103,11 @@ public sealed class SimulatedAdvertisingKit : IAdvertisingKit
     /// <summary>The banner strip is on screen.</summary>
     public bool IsBannerShowing => BannerState == AdState.Loaded && _banner.Visible;
 
-    public bool IsInterstitialLoaded => InterstitialState == AdState.Loaded;
+    /// <summary>Loaded and free to show: nothing else covers the screen.</summary>
+    public bool IsInterstitialLoaded => InterstitialState == AdState.Loaded && Showing == null;
 
-    public bool IsRewardedLoaded => RewardedState == AdState.Loaded;
+    /// <summary>Loaded and free to show: nothing else covers the screen.</summary>
+    public bool IsRewardedLoaded => RewardedState == AdState.Loaded && Showing == null;
 
     /// <summary>The full-screen advert on screen, if any; it covers the game.</summary>
     public AdFormat? Showing

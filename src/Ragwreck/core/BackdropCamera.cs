@@ -7,9 +7,9 @@ namespace Ragwreck.Core;
 /// <summary>Keeps the menu's backdrop crash in view: the camera eases after the doll's hip in game time, so it keeps up at four times speed.</summary>
 public sealed class BackdropCamera : Component
 {
-    // Ahead of the doll, and low enough on screen that the title above and the buttons below leave it in sight.
-    private static readonly Vector3 Lead = new(4f, 1.5f, 0f);
-    private const float SMOOTH_TIME = 0.35f, MAX_SPEED = 200f;
+    // Ahead of the doll and level with it: the title above and the buttons below leave the middle of the screen to it.
+    private static readonly Vector3 Lead = new(5f, 0f, 0f);
+    private const float SMOOTH_TIME = 0.15f, MAX_SPEED = 200f;
 
     public Doll? doll;
 

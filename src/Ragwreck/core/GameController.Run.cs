@@ -26,6 +26,12 @@ public sealed partial class GameController
     /// <summary>What the countdown label shows: empty, then "3", "2", "1".</summary>
     public string countText { get; private set; } = "";
 
+    /// <summary>The credit of the run that ended last, open until its results are stored; none before the first end.</summary>
+    public RunCredit? credit { get; private set; }
+
+    /// <summary>Stores the last run's results in one save, with the coins the results screen has not credited yet.</summary>
+    public void finishCredit() => credit?.Finish();
+
     public void startSimulate(float amount)
     {
         currentDoll?.StartSimulate(amount, currentVehicle);
@@ -75,6 +81,7 @@ public sealed partial class GameController
     /// </summary>
     public void endGame()
     {
+        if (credit is not { IsOpen: true }) credit = new RunCredit(Host.Settings);
         if (counter is { IsPlaying: true })
         {
             counter.Stop();
@@ -148,6 +155,7 @@ public sealed partial class GameController
 
     private void leaveTo(bool levelsList)
     {
+        finishCredit();
         normalTime();
         if (gFData != null) gFData.loadLevelsList = levelsList;
         LoadUIAsync.Ensure(Host).LoadMenu();
@@ -170,4 +178,6 @@ public sealed partial class GameController
         if (Input.GetKeyDown(Key.E)) Eject();
         if (Input.GetKeyDown(Key.R)) UseKit();
     }
+
+    protected override void OnDestroy() => finishCredit();
 }

@@ -16,6 +16,7 @@ public sealed class AdOverlay : Component
 
     private SimulatedAdvertisingKit? _kit;
     private UiCanvas _canvas = null!;
+    private int _countdownShown = -1;
 
     public AdOverlayLayout layout = null!;
 
@@ -47,7 +48,11 @@ public sealed class AdOverlay : Component
         layout.Banner.Visible = _kit.IsBannerShowing;
         var showing = _kit.Showing;
         layout.Cover.Visible = showing != null;
-        if (showing == null) return;
+        if (showing == null)
+        {
+            _countdownShown = -1;
+            return;
+        }
 
         bool video = showing == AdFormat.Rewarded;
         double seconds = _kit.ShowingSeconds;
@@ -58,7 +63,13 @@ public sealed class AdOverlay : Component
 
         layout.Countdown.Visible = !video && !ended;
         layout.Close.Visible = !video && ended;
-        layout.Countdown.Text = TextFormat.Safe(HudTexts.Current.GetText("ad_closein"), (int)Math.Ceiling(length - seconds));
+        // Written only when the second changes: the text is made anew each time.
+        int left = (int)Math.Ceiling(length - seconds);
+        if (left != _countdownShown)
+        {
+            _countdownShown = left;
+            layout.Countdown.Text = TextFormat.Safe(HudTexts.Current.GetText("ad_closein"), left);
+        }
 
         layout.Progress.Visible = layout.Hint.Visible = video;
         layout.Progress.Value = (float)Math.Clamp(seconds / length, 0, 1);

@@ -16,7 +16,13 @@ public sealed class CrossPromotionController : Component
     public const float PRESS_INTERVAL = 1f;
 
     public bool loaded;
-    public Button sprIcon = null!;
+
+    /// <summary>The framed control the player presses; hidden until there is a picture.</summary>
+    public Button iconButton = null!;
+
+    /// <summary>The downloaded picture inside the frame.</summary>
+    public Panel sprIcon = null!;
+
     public string url = "";
     public float lastTimeCheck;
 
@@ -30,8 +36,9 @@ public sealed class CrossPromotionController : Component
         var canvas = go.AddComponent<UiCanvas>();
         canvas.SortOrder = 5;
         var controller = go.AddComponent<CrossPromotionController>();
-        controller.sprIcon = canvas.Add(new Button("CrossPromotion") { Anchor = Anchors.BottomRight, Pivot = Anchors.BottomRight, Position = new(-28, -28), Size = new(112, 112), Visible = false });
-        controller.sprIcon.Clicked += controller.ClickButton;
+        controller.iconButton = canvas.Add(new Button("CrossPromotion") { Sprite = "button", Color = Rgba.White, Anchor = Anchors.BottomRight, Pivot = Anchors.BottomRight, Position = new(-28, -28), Size = new(124, 124), Visible = false });
+        controller.sprIcon = controller.iconButton.Add(new Panel("CrossPromotionPicture") { Position = new(0, -3), Size = new(100, 100) });
+        controller.iconButton.Clicked += controller.ClickButton;
         return controller;
     }
 
@@ -52,7 +59,7 @@ public sealed class CrossPromotionController : Component
     public void ShowButton()
     {
         sprIcon.FreeImage = _remoteConfig?.TextureLoaded;
-        sprIcon.Visible = sprIcon.FreeImage != null;
+        iconButton.Visible = sprIcon.FreeImage != null;
         url = _remoteConfig?.CrossPromotionUrl ?? "";
     }
 

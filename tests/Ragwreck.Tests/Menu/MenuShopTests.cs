@@ -67,6 +67,12 @@ public class MenuShopTests
         Assert.Equal(before, dolls[0].sprPrice.Sprite);
         Assert.All(shop.grid.Children.OfType<ShopItemMenu>(), e => Assert.Equal("btn_xanh", e.sprPrice.Sprite));
 
+        rig.Key(Key.Tab);
+        Assert.Equal(SHOP_TYPE.PROP, shop.t);
+        Assert.True(rig.Ui("Category_prop").Children[1].Visible);
+        rig.Key(Key.Tab);
+        Assert.Equal(SHOP_TYPE.DOLL, shop.t);
+
         rig.Tap("Back");
         Assert.Empty(shop.grid.Children);
         Assert.True(rig.Shown("MenuPanel"));

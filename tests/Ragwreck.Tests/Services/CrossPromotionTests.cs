@@ -21,7 +21,7 @@ public sealed class CrossPromotionTests
         using var config = ConfigServer(server, server.Url("png/64x64"));
         var (rig, button) = Menu(config);
         rig.RunUntil(() => button.loaded, "the button");
-        Assert.True(button.sprIcon.Visible);
+        Assert.True(button.iconButton.Visible);
         Assert.Equal(64, button.sprIcon.FreeImage!.Width);
 
         button.ClickButton();
@@ -48,7 +48,7 @@ public sealed class CrossPromotionTests
         rig.RunUntil(() => rig.Log.Lines.Contains(logged), "the refusal");
         rig.Host.Tick(1.5f);
         Assert.False(button.loaded);
-        Assert.False(button.sprIcon.Visible);
+        Assert.False(button.iconButton.Visible);
     }
 
     [Fact]
@@ -59,7 +59,7 @@ public sealed class CrossPromotionTests
         rig.Host.Tick(1.5f);
         Assert.Equal(1, config.Requests);
         Assert.Null(rig.Remote.TextureLoaded);
-        Assert.False(button.sprIcon.Visible);
+        Assert.False(button.iconButton.Visible);
     }
 
     [Fact]
@@ -73,11 +73,11 @@ public sealed class CrossPromotionTests
         Assert.True(early.lastTimeCheck >= CrossPromotionController.POLL_UNTIL);
         rig.RunUntil(() => rig.Remote.TextureLoaded != null, "the picture");
         rig.Host.Tick(2f);
-        Assert.False(early.sprIcon.Visible);
+        Assert.False(early.iconButton.Visible);
 
         var late = CrossPromotionController.Build(rig.Host.ActiveScene);
         rig.Host.Tick(0.1f);
-        Assert.True(late.sprIcon.Visible);
+        Assert.True(late.iconButton.Visible);
         Assert.True(late.loaded);
     }
 

@@ -35,6 +35,7 @@ public sealed class RemoteConfigTests
     [InlineData("text/array", 30f, "remote config: reply is not a JSON object")]
     [InlineData("text/deep", 30f, "Fetch failed for unknown reason")]
     [InlineData("text/oversized", 30f, "remote config: larger than 65536 bytes")]
+    [InlineData("chunked/70000", 30f, "remote config: larger than 65536 bytes")]
     [InlineData("status/500", 30f, "remote config: HTTP 500")]
     [InlineData("missing", 30f, "Fetch failed for unknown reason")]
     [InlineData("redirect-away", 30f, "remote config: refused: redirect plain http is only allowed to this machine; use https")]

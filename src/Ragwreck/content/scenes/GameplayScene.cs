@@ -4,6 +4,7 @@ using Ragwreck.Core;
 using Ragwreck.Platform;
 using Ragwreck.Progress;
 using Ragwreck.Services;
+using Ragwreck.Ui;
 using Ragwreck.Ui.Hud;
 using Ragwreck.Ui.Shop;
 
@@ -44,6 +45,7 @@ public static class GameplayScene
         var camera = cameraObject.AddComponent<IngameCamera>();
 
         if (PlayerPersistentData.instance == null) host.PersistentScene.CreateObject("PlayerPersistentData").AddComponent<PlayerPersistentData>();
+        RestoredProgressNotice.TellIfRestored(host);
         ServiceObjects.Ensure(host);
         var controller = scene.CreateObject("GameController");
         var explodeAudio = controller.AddComponent<AudioSource>();

@@ -6,6 +6,7 @@ using Ragwreck.Progress;
 using Ragwreck.Ragdoll;
 using Ragwreck.Rewards;
 using Ragwreck.Services;
+using Ragwreck.Ui;
 using Ragwreck.Ui.Hud;
 using Ragwreck.Ui.Menu;
 using Ragwreck.Ui.Shop;
@@ -27,6 +28,7 @@ public static class MenuScene
         LoadUIAsync.Ensure(host);
         ServiceObjects.Ensure(host);
         OnlineBonusController.Ensure(host);
+        RestoredProgressNotice.TellIfRestored(host);
 
         buildBackdrop(scene, catalogue);
 
@@ -44,13 +46,13 @@ public static class MenuScene
         CrossPromotionController.Build(scene);
     }
 
-    /// <summary>The downhill course with the first doll on a random vehicle, and a camera that follows the crash.</summary>
+    /// <summary>The stair course (the vehicle tumbles down it and throws the doll) with the first doll on a random vehicle, and a camera that follows the crash.</summary>
     private static void buildBackdrop(Scene scene, GameFlowData catalogue)
     {
         Layers.Apply(scene.Host.Physics);
         var backdrop = scene.CreateObject("PhysicVisualMenu");
         var visual = backdrop.AddComponent<PhysicVisualMenu>();
-        visual.level = catalogue.levelList.FirstOrDefault(l => l.levelID == DownhillWall.Id)?.Instantiate(scene);
+        visual.level = catalogue.levelList.FirstOrDefault(l => l.levelID == StairDrop.Id)?.Instantiate(scene);
         if (catalogue.dollPoolPrefab.FirstOrDefault() is { } dollTemplate)
         {
             var doll = (Doll)dollTemplate.Instantiate(scene);

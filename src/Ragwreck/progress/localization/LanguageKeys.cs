@@ -20,6 +20,8 @@ public static class LanguageKeys
         "rewardtext", "coinamount",
         // Main menu buttons, the level trial, the rate prompt.
         "play", "shop", "freetrial", "ratetitle", "ratetext", "ratenow", "ratelater", "neverrate",
+        // The notice that progress came from the backup.
+        "progressrestored", "progressrestoreddetail",
         // Simulated adverts.
         "ad_label", "ad_video", "ad_body", "ad_close", "ad_watch", "ad_skip", "ad_claim",
         // Lucky wheel and online bonus.

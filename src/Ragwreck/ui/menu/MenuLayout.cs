@@ -81,6 +81,7 @@ public static class MenuLayout
         panel.Add(new Label("Title") { TextKey = titleKey, FontSize = 56, Color = Paper, Size = new Vector2(640, 70) }.At(Anchors.Top, new Vector2(0, 34)));
     }
 
+
     private static (Grid grid, ScrollView scroll) cardList(Widget panel, string name, float top, float rows)
     {
         var grid = new Grid(name) { CellSize = Cell, MaxPerLine = CARDS_PER_ROW };
@@ -103,8 +104,7 @@ public static class MenuLayout
     {
         var host = menu.Host;
         var panel = Layer("ShopPanel");
-        panelFrame(panel, "shop", () => { });
-        var back = panel.Find<Button>("Back")!;
+        panelFrame(panel, "shop", shop.hide);
 
         var tabs = panel.Add(new Grid("Categories") { CellSize = new Vector2(250, 72) }.At(Anchors.Top, new Vector2(0, 112)));
         (string key, Action open)[] categories =
@@ -125,13 +125,15 @@ public static class MenuLayout
         foreach (var tab in shop.buttonsCategory)
         {
             var tween = UiAnimation.PositionOf(host, tab, Ease.BackOut);
-            tween.From = tab.Position + new Vector2(0, -90);
+            // A short slide along the row: the tabs never cross the title above them or the cards below.
+            tween.From = tab.Position + new Vector2(-48, 0);
             tween.To = tab.Position;
             slide.Buttons = slide.Buttons.Append(tween).ToArray();
         }
         slide.panel = panel;
 
         var (grid, scroll) = cardList(panel, "ShopGrid", 196, 1.95f);
+        flyIn(menu, panel, scroll);
         shop.grid = grid;
         shop.scroll = scroll;
         shop.shopdialog = panel;
@@ -139,7 +141,14 @@ public static class MenuLayout
 
         var opener = TextButton("Shop", "shop", MenuButton, Choice, 44);
         menu.AddPanel(panel, opener, onOpen: shop.ShowShopChar, onClose: shop.ClearGrid, focus: new ListFocus(grid, scroll, FocusColour));
-        back.Clicked += shop.hide;
+    }
+
+    /// <summary>The panel's body flies up into place each time the panel opens.</summary>
+    private static void flyIn(MenuUIController menu, Widget panel, Widget body)
+    {
+        var fly = menu.AddComponent<DialogAnimation>();
+        fly.Dialog = UiAnimation.PositionOf(menu.Host, body, Ease.CubicOut);
+        fly.panel = panel;
     }
 
     private static Panel categoryLook(string name, string key, Rgba face, Rgba ink)
@@ -151,7 +160,6 @@ public static class MenuLayout
 
     private static void buildAchievements(MenuUIController menu)
     {
-        var host = menu.Host;
         var panel = Layer("panelAchie");
         panelFrame(panel, "achievements", menu.HideAchie);
         var summary = panel.Add(new Panel("Summary") { Sprite = Ragwreck.Ui.Hud.HudStyle.Panel, Size = new Vector2(900, 76) }.At(Anchors.Top, new Vector2(0, 112)));
@@ -164,9 +172,7 @@ public static class MenuLayout
         var scroll = body.Add(new ScrollView("scrollViewAchie", grid) { Size = body.Size, Color = Rgba.Clear });
         menu.gridAchie = grid;
         menu.scrollViewAchie = scroll;
-        var fly = menu.AddComponent<DialogAnimation>();
-        UiAnimation.PositionOf(host, body);
-        fly.panel = panel;
+        flyIn(menu, panel, body);
 
         var opener = TextButton("Achievements", "achievements", MenuButton, Choice, 40);
         menu.AddPanel(panel, opener, onOpen: menu.ShowAchie, onClose: menu.HideAchie,

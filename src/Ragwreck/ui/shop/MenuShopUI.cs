@@ -30,6 +30,14 @@ public sealed class MenuShopUI : Component
         playerPersistentData = PlayerPersistentData.instance;
     }
 
+    /// <summary>Tab shows the next category while the shop is open.</summary>
+    protected override void Update()
+    {
+        if (shopdialog is not { VisibleInHierarchy: true } || buttonsCategory.Length == 0 || !Input.GetKeyDown(Key.Tab)) return;
+        int next = ((int)t + 1) % buttonsCategory.Length;
+        show((SHOP_TYPE)next, next);
+    }
+
     public void ShowShopChar() => show(SHOP_TYPE.DOLL, 0);
 
     public void ShowShopVehicle() => show(SHOP_TYPE.VEHICLE, 1);
