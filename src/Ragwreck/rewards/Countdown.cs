@@ -12,7 +12,7 @@ public static class Countdown
     public static string Text(int seconds)
     {
         seconds = Math.Max(0, seconds);
-        return (seconds / 60).ToString("00", CultureInfo.InvariantCulture) + ":" + (seconds % 60).ToString("00", CultureInfo.InvariantCulture);
+        return string.Create(CultureInfo.InvariantCulture, $"{seconds / 60:00}:{seconds % 60:00}");
     }
 
     /// <summary>Time left of a countdown that began at <paramref name="startedAt"/>, within 0..duration and cut to whole seconds.</summary>
@@ -25,9 +25,12 @@ public static class Countdown
         while (true)
         {
             show();
-            yield return new WaitForSecondsRealtime(0.1f);
+            yield return Tenth;
         }
     }
+
+    // A wait is read when it is yielded, so one serves every refresh without a new one each time.
+    private static readonly WaitForSecondsRealtime Tenth = new(0.1f);
 
     /// <summary>A springy pop of a label, in real time; made stopped, at rest.</summary>
     public static ScaleTween ReadyPop(TweenSystem tweens, Widget label)

@@ -59,6 +59,7 @@ public sealed class LuckySpinUI : Component
     private PlayerPersistentData? _player;
     private FreeSpinClock? _freeSpins;
     private ScaleTween? _readyPop, _ready2Pop;
+    private int _shown;
 
     private AdController? ads => AdController.Find(Host);
 
@@ -300,7 +301,9 @@ public sealed class LuckySpinUI : Component
             Countdown.Rest(_readyPop);
             setText(lbReady, "freespinin");
             if (lbReady != null) lbReady.Color = CountingInk;
-            setText(lbTime, null, Countdown.Text(t));
+            // The text is made only when its second changes: this runs ten times a second.
+            if (!isCounting || t != _shown || lbTime?.TextKey != null) setText(lbTime, null, Countdown.Text(t));
+            _shown = t;
             if (lbTime2 != null) lbTime2.Color = Rgba.White;
             setText(lbTime2, null, "");
             if (sprButton != null) sprButton.Sprite = COUNTING_SPRITE;

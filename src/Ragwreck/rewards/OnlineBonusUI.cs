@@ -19,6 +19,7 @@ public sealed class OnlineBonusUI : Component
     public Widget? x2Control;
 
     private ScaleTween? _pop;
+    private int _shown;
 
     private static OnlineBonusController? controller => OnlineBonusController.instance;
 
@@ -50,8 +51,10 @@ public sealed class OnlineBonusUI : Component
             _pop?.Restart();
             return;
         }
+        // The text is made only when its second changes: this runs ten times a second.
+        if (lbTime.TextKey != null || !isCounting || t != _shown) lbTime.Text = Countdown.Text(t);
         lbTime.TextKey = null;
-        lbTime.Text = Countdown.Text(t);
+        _shown = t;
         isCounting = true;
     }
 
