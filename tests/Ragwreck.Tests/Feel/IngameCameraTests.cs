@@ -52,7 +52,10 @@ public class IngameCameraTests
         rig.Sim.Doll.Transform.Position += new Vector3(20f, 0f, 0f);
         rig.Real(FeelRig.Frame * 4);
         float rest = camera._originOrtho * IngameCamera.REST_ZOOM;
-        Assert.True(camera.OrthoSize > rest + 3f, $"size {camera.OrthoSize} did not grow for a doll ahead");
+        Assert.True(camera.OrthoSize > rest + 0.5f, $"size {camera.OrthoSize} did not grow for a doll ahead");
+        Assert.True(camera.OrthoSize <= CameraFraming.LargestSize + 1e-3f, $"size {camera.OrthoSize} made the doll small");
+        var lead = rig.Sim.Doll.transformToFollow.Transform.Position2 - camera.Transform.Position2;
+        Assert.True(MathF.Abs(lead.X) < camera.OrthoSize * 16f / 9f - 2f, $"the doll {lead.X} ahead fell out of view");
 
         rig.Real(2f);
         var spine = rig.Sim.Doll.transformToFollow.Transform.Position2;
