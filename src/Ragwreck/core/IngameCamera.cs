@@ -35,7 +35,7 @@ public sealed class IngameCamera : Component, IPropsView
     public float _time = 0.1f;
 
     /// <summary>Zoom-out per unit of lag: gentle, so the view widens only as fast flights need.</summary>
-    public float _zoom = 0.05f;
+    public float _zoom = 0.06f;
 
     public GameObject _transform = null!;
 

@@ -95,7 +95,7 @@ public class VehiclePart : GroundDetector, IJointBreakHandler
         }
         vehicle.totalBreaks++;
         GameParticlesManager.instance?.showGearParticle(Transform.Position2);
-        GameController.instance?.score.addScore(breakScore(breakForce, rigidbody.Mass), SCORE_TYPE.VEHICLE);
+        GameController.instance?.score.addScore(breakScore(breakForce, rigidbody.Mass), SCORE_TYPE.VEHICLE, Transform.Position2);
         if (vehicle.canPlaySound) play(crashAudio);
     }
 

@@ -32,8 +32,15 @@ public sealed class IngameUIController : Component
 
     public Grid? simulatingGrid;
 
+    /// <summary>A gain of at least this many points at once pops the score counter.</summary>
+    public const long POP_GAIN = 300;
+
+    /// <summary>The score counter's pop on a large gain.</summary>
+    public Tween? scorePop;
+
     private GameController? _gc;
     private long _bestShown = -1;
+    private long _scoreShown;
 
     protected internal override void OnEnable()
     {
@@ -90,6 +97,8 @@ public sealed class IngameUIController : Component
 
     public void ShowScore(long total)
     {
+        if (total - _scoreShown >= POP_GAIN) scorePop?.Restart();
+        _scoreShown = total;
         if (lbScore != null) lbScore.Text = HudStyle.Points(total);
         long best = _gc?.currentLevel is { } level ? PlayerPersistentData.instance?.getBestScore(level.levelID) ?? 0 : 0;
         if (lbBest != null && best != _bestShown)
