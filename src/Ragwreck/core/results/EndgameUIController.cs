@@ -174,7 +174,7 @@ public sealed class EndgameUIController : Component
             do
             {
                 current = Math.Min(current + step, value);
-                label.Text = ((long)current).ToString(CultureInfo.InvariantCulture);
+                label.Text = ScoreCategories.Points((long)current);
                 // The total grows with the categories, so it lands on the run's total with the last of them.
                 if (category) layout.Total.Text = ScoreCategories.Points(counted + (long)current);
                 yield return WaitForFixedUpdate.Instance;
