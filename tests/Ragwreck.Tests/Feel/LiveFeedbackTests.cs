@@ -84,6 +84,9 @@ public class LiveFeedbackTests
                 colours.Add(l.Color);
                 Assert.True(l.Rect.X >= 0f && l.Rect.Max.X <= CanvasScale.ReferenceWidth && l.Rect.Y >= 0f && l.Rect.Max.Y <= CanvasScale.ReferenceHeight, $"{l.Text} at {l.Rect} leaves the screen");
                 Assert.Matches(@"^(\+[\d,]+ \S.*|Air \d+\.\d s)$", l.Text);
+                foreach (var other in shown)
+                    Assert.True(other == l || MathF.Abs(other.Position.Y - l.Position.Y) >= ScoreCallouts.LabelSize.Y - 1f || MathF.Abs(other.Position.X - l.Position.X) >= ScoreCallouts.LabelSize.X,
+                        $"\"{l.Text}\" at {l.Position} covers \"{other.Text}\" at {other.Position}; all: {string.Join(", ", shown.Select(s => s.Text + " " + s.Position))}");
             }
         }
         Assert.InRange(mostShown, 2, CalloutBoard.MAX_SHOWN);

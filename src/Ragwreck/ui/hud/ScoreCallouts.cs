@@ -22,6 +22,9 @@ public sealed class ScoreCallouts : Component
     /// <summary>Game seconds of the pop when an event joins, and of the fade at the end.</summary>
     private const float POP = 0.18f, FADE = 0.35f;
 
+    /// <summary>Call-outs stand this far above their place, world units, so they do not cover the doll they tell of.</summary>
+    private static readonly Vector2 ABOVE = new(0f, CameraFraming.DOLL_HEIGHT * 0.6f);
+
     /// <summary>Keeps call-outs off the score at the top and the controls at the bottom.</summary>
     private const float TOP = 200f, BOTTOM = 560f, SIDE = 200f;
 
@@ -80,22 +83,36 @@ public sealed class ScoreCallouts : Component
 
     private Vector2? dollPlace => _gc?.currentDoll is { IsDestroying: false } doll ? doll.transformToFollow.Transform.Position2 : null;
 
-    /// <summary>Moves a call-out off the ones placed before it: above them, or below them where there is no room above.</summary>
+    /// <summary>
+    /// The nearest free height for a call-out: its own place, else the closest one clear of the call-outs placed
+    /// before it inside the band kept for them (there is always room: the band holds more rows than call-outs).
+    /// </summary>
     private Vector2 unstacked(Vector2 at, int placed)
     {
-        for (int pass = 0; pass < placed; pass++)
+        if (!overlapsPlaced(at, placed)) return at;
+        var best = at;
+        float bestDistance = float.MaxValue;
+        for (float y = TOP; y <= BOTTOM; y += 4f)
         {
-            bool moved = false;
-            for (int j = 0; j < placed; j++)
+            var candidate = at with { Y = y };
+            float distance = MathF.Abs(y - at.Y);
+            if (distance < bestDistance && !overlapsPlaced(candidate, placed))
             {
-                var other = _labels[j].Position;
-                if (MathF.Abs(other.X - at.X) >= LabelSize.X * 0.8f || MathF.Abs(other.Y - at.Y) >= LabelSize.Y) continue;
-                at.Y = other.Y - LabelSize.Y >= TOP ? other.Y - LabelSize.Y : other.Y + LabelSize.Y;
-                moved = true;
+                best = candidate;
+                bestDistance = distance;
             }
-            if (!moved) break;
         }
-        return at;
+        return best;
+    }
+
+    private bool overlapsPlaced(Vector2 at, int placed)
+    {
+        for (int j = 0; j < placed; j++)
+        {
+            var other = _labels[j].Position;
+            if (MathF.Abs(other.X - at.X) < LabelSize.X && MathF.Abs(other.Y - at.Y) < LabelSize.Y - 1f) return true;
+        }
+        return false;
     }
 
     protected internal override void LateUpdate()
@@ -117,8 +134,8 @@ public sealed class ScoreCallouts : Component
             // Air and flips belong to the doll in flight, so they ride with it.
             if (c.Type is SCORE_TYPE.AIR or SCORE_TYPE.FLIP && dollPlace is { } doll) c.Place = doll;
             float age = (float)(now - c.BornAt), sinceLast = (float)(now - c.LastAt);
-            var at = scaling.ToCanvas(camera.WorldToScreen(c.Place, Input.ScreenSize));
-            at.Y -= MathF.Min(RISE, age * RISE_SPEED) + LabelSize.Y;
+            var at = scaling.ToCanvas(camera.WorldToScreen(c.Place + ABOVE, Input.ScreenSize));
+            at.Y -= MathF.Min(RISE, age * RISE_SPEED);
             at = Vector2.Clamp(at, new Vector2(SIDE, TOP), new Vector2(CanvasScale.ReferenceWidth - SIDE, BOTTOM));
             at = unstacked(at, i);
             label.Visible = true;
