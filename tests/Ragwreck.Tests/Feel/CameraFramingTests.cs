@@ -47,11 +47,11 @@ public class CameraFramingTests(ITestOutputHelper output)
 
     [Theory]
     [InlineData(0f, 0f, 1f, 2f, 10f, 0f, 0f)]
-    [InlineData(0f, 0f, 0f, 9f, 10f, 0f, 5f)]
+    [InlineData(0f, 0f, 0f, 9f, 10f, 0f, 6f)]
     [InlineData(0f, 0f, 0f, -9f, 10f, 0f, -3f)]
     [InlineData(0f, 0f, -30f, 0f, 10f, -14.82f, 0f)]
     [InlineData(5f, 5f, 5f, 5f, 2f, 5f, 5f)]
-    [InlineData(0f, 0f, 4f, 4f, 2f, 3.04f, 3.2f)]
+    [InlineData(0f, 0f, 4f, 4f, 2f, 3.04f, 3.4f)]
     public void Keep_in_view_moves_the_centre_only_as_far_as_the_margin_needs(float cx, float cy, float tx, float ty, float size, float ex, float ey)
     {
         var kept = CameraFraming.KeepInView(new Vector2(cx, cy), new Vector2(tx, ty), size, 16f / 9f);

@@ -22,7 +22,7 @@ public static class CameraFraming
     public const float VIEW_MARGIN = 2.6f;
 
     /// <summary>How far from the centre the follow point may go, as shares of the view's half height: less upward, where the score panel is.</summary>
-    public const float ROOM_UP = 0.4f, ROOM_DOWN = 0.6f;
+    public const float ROOM_UP = 0.3f, ROOM_DOWN = 0.6f;
 
     /// <summary>The largest camera size that still shows the doll at <see cref="MIN_DOLL_PIXELS"/> (about 11.45).</summary>
     public static float LargestSize => DOLL_HEIGHT * REFERENCE_HEIGHT / (2f * MIN_DOLL_PIXELS);

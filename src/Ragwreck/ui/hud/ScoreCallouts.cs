@@ -136,6 +136,8 @@ public sealed class ScoreCallouts : Component
             float age = (float)(now - c.BornAt), sinceLast = (float)(now - c.LastAt);
             var at = scaling.ToCanvas(camera.WorldToScreen(c.Place + ABOVE, Input.ScreenSize));
             at.Y -= MathF.Min(RISE, age * RISE_SPEED);
+            // No room above, under the score: it goes below its place instead of onto it.
+            if (at.Y < TOP) at.Y = scaling.ToCanvas(camera.WorldToScreen(c.Place - ABOVE, Input.ScreenSize)).Y;
             at = Vector2.Clamp(at, new Vector2(SIDE, TOP), new Vector2(CanvasScale.ReferenceWidth - SIDE, BOTTOM));
             at = unstacked(at, i);
             label.Visible = true;
