@@ -72,7 +72,11 @@ public sealed class CalloutBoard
     }
 
     /// <summary>Drops the call-outs whose time is up.</summary>
-    public void Expire(double now) => _shown.RemoveAll(c => c.LeftAt(now) <= 0f);
+    public void Expire(double now)
+    {
+        for (int i = _shown.Count - 1; i >= 0; i--)
+            if (_shown[i].LeftAt(now) <= 0f) _shown.RemoveAt(i);
+    }
 
     public void Clear() => _shown.Clear();
 }

@@ -31,6 +31,10 @@ public sealed class ScoreCallouts : Component
     public CalloutBoard board { get; } = new();
 
     private readonly Label[] _labels = new Label[CalloutBoard.MAX_SHOWN];
+
+    // What each label's text was made from, so a frame without news makes no new text.
+    private readonly (Callout?, int)[] _wrote = new (Callout?, int)[CalloutBoard.MAX_SHOWN];
+    private OrthoCamera? _camera;
     private UiCanvas _canvas = null!;
     private GameController? _gc;
 
@@ -120,7 +124,7 @@ public sealed class ScoreCallouts : Component
         double now = Time.GameTime;
         board.Expire(now);
         var shown = board.Shown;
-        var camera = Host.FindObjectOfType<OrthoCamera>();
+        var camera = _camera ??= Host.FindObjectOfType<OrthoCamera>();
         var scaling = _canvas.Scaling;
         for (int i = 0; i < _labels.Length; i++)
         {
@@ -142,7 +146,11 @@ public sealed class ScoreCallouts : Component
             at = unstacked(at, i);
             label.Visible = true;
             label.Position = at;
-            label.Text = TextOf(c, _canvas.TextSource);
+            if (_wrote[i] != (c, c.Count))
+            {
+                _wrote[i] = (c, c.Count);
+                label.Text = TextOf(c, _canvas.TextSource);
+            }
             label.Color = ScoreCategories.Of(c.Type).Colour;
             label.Scale = new Vector2(1f + 0.35f * MathF.Max(0f, 1f - sinceLast / POP));
             label.Alpha = Math.Clamp(c.LeftAt(now) / FADE, 0f, 1f);
