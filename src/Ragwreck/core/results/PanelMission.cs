@@ -45,7 +45,7 @@ public sealed class PanelMission : Component
     /// <summary>What the panel shows now; null before the first mission.</summary>
     public MissionPanelView? view { get; private set; }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         canvas = AddComponent<UiCanvas>();
         // Below the HUD's canvas, so its dialogs cover the panel.
@@ -61,7 +61,7 @@ public sealed class PanelMission : Component
         _slideOut.Kill();
     }
 
-    protected internal override void Start() => _bar = Host.FindObjectOfType<PowerBar>();
+    protected override void Start() => _bar = Host.FindObjectOfType<PowerBar>();
 
     /// <summary>Fills the panel with the mission and slides it in; a level without a mission shows nothing.</summary>
     public void ShowMission(UnlockMission um)
@@ -100,7 +100,7 @@ public sealed class PanelMission : Component
     }
 
     /// <summary>The panel shows only before the run and until the player takes hold of the launch control.</summary>
-    protected internal override void Update()
+    protected override void Update()
     {
         bool mayShow = GameController.instance?.State is GAMESTATE.PREGAME_READY or GAMESTATE.JUST_LOADED && _bar is not { down: true };
         if (!mayShow && (tweener.IsPlaying || IsInvoking(nameof(realTween)))) slideOut(MAKE_WAY);

@@ -26,7 +26,7 @@ public sealed class FreeLookInput : Component
     private Vector2? _dragFrom;
     private GameController? _gc;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         _canvas = AddComponent<UiCanvas>();
         // Over the results screen, under the mission panel.
@@ -37,14 +37,14 @@ public sealed class FreeLookInput : Component
         followButton.Visible = false;
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         _canvas.TextSource = HudTexts.Current;
         _gc = GameController.instance;
         if (_gc != null) _gc.OnStateChange += OnStateChange;
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (_gc != null) _gc.OnStateChange -= OnStateChange;
     }
@@ -62,7 +62,7 @@ public sealed class FreeLookInput : Component
 
     private bool looking => _gc?.State is GAMESTATE.SIMULATING or GAMESTATE.POSTGAME;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var look = camera?.freeLook;
         if (look == null || camera == null) return;

@@ -42,7 +42,7 @@ public sealed class IngameUIController : Component
     private long _bestShown = -1;
     private long _scoreShown;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (_gc != null) return;
         _gc = GameController.instance;
@@ -51,7 +51,7 @@ public sealed class IngameUIController : Component
         _gc.score.OnScoreChange += ShowScore;
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (_gc == null || _gc.IsDestroying) return;
         _gc.OnStateChange -= OnGameStateChange;

@@ -38,7 +38,7 @@ public sealed class ScoreCallouts : Component
     private UiCanvas _canvas = null!;
     private GameController? _gc;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         _canvas = AddComponent<UiCanvas>();
         _canvas.SortOrder = -2;
@@ -52,7 +52,7 @@ public sealed class ScoreCallouts : Component
         }
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         _canvas.TextSource = HudTexts.Current;
         _gc = GameController.instance;
@@ -61,7 +61,7 @@ public sealed class ScoreCallouts : Component
         _gc.OnStateChange += OnStateChange;
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (_gc == null) return;
         _gc.score.OnScoreAdded -= OnScoreAdded;
@@ -119,7 +119,7 @@ public sealed class ScoreCallouts : Component
         return false;
     }
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         double now = Time.GameTime;
         board.Expire(now);

@@ -27,7 +27,7 @@ public sealed class SlowMotionCue : Component
     /// <summary>Slower than normal and not stopped: a slow motion, whoever asked for it.</summary>
     public bool isSlow => Time.TimeScale is > 0f and < 0.999f;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         _canvas = AddComponent<UiCanvas>();
         _canvas.SortOrder = -3;
@@ -42,9 +42,9 @@ public sealed class SlowMotionCue : Component
         apply();
     }
 
-    protected internal override void Start() => _canvas.TextSource = HudTexts.Current;
+    protected override void Start() => _canvas.TextSource = HudTexts.Current;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         float step = Time.UnscaledDeltaTime / SLIDE;
         shown = Math.Clamp(shown + (isSlow ? step : -step), 0f, 1f);
