@@ -107,6 +107,13 @@ public class LiveFeedbackTests
         Assert.Equal(1f, cue.shown);
         Assert.True(cue.label.VisibleInHierarchy);
         Assert.Equal("SLOW MOTION", cue.label.DisplayText);
+        // In a window of another shape the bars still sit on its edges, not on the canvas's band inside it.
+        rig.Host.Input.ScreenSize = new Vector2(800, 600);
+        rig.Real(FeelRig.Frame);
+        var scaling = CanvasScale.ForWindow(rig.Host.Input.ScreenSize);
+        Assert.Equal(0f, scaling.ToWindow(cue.top.Rect).Y, 1);
+        Assert.Equal(600f, scaling.ToWindow(cue.bottom.Rect).Max.Y, 1);
+        rig.Host.Input.ScreenSize = new Vector2(1280, 720);
         rig.Real(1.5f);
         Assert.Equal(0f, cue.shown);
         Assert.False(cue.bottom.Visible);

@@ -6,7 +6,8 @@ namespace Ragwreck.Ui.Hud;
 /// <summary>
 /// Shows that time runs slow: black bars slide in at the top and bottom of the view, the world takes a cool tint and
 /// a "Slow motion" label sits in the bottom bar, for as long as the world runs slower than normal but is not paused.
-/// The bars slide in real time, so they move as briskly in slow motion as out of it.
+/// The bars slide in real time, so they move as briskly in slow motion as out of it, and they sit on the window's
+/// own edges whatever its shape, not on the edges of the canvas inside it.
 /// </summary>
 public sealed class SlowMotionCue : Component
 {
@@ -31,9 +32,9 @@ public sealed class SlowMotionCue : Component
     {
         _canvas = AddComponent<UiCanvas>();
         _canvas.SortOrder = -3;
-        tint = _canvas.Add(new Panel("SlowTint") { FillsParent = true, Color = new Rgba(0.35f, 0.55f, 0.85f, 0.14f) });
-        top = _canvas.Add(new Panel("SlowBarTop") { Anchor = Anchors.Top, Pivot = Anchors.Bottom, Size = new Vector2(CanvasScale.ReferenceWidth, BAR_HEIGHT), Color = Rgba.Hex("#0b0d14e6") });
-        bottom = _canvas.Add(new Panel("SlowBarBottom") { Anchor = Anchors.Bottom, Pivot = Anchors.Top, Size = new Vector2(CanvasScale.ReferenceWidth, BAR_HEIGHT), Color = Rgba.Hex("#0b0d14e6") });
+        tint = _canvas.Add(new Panel("SlowTint") { Anchor = Anchors.TopLeft, Pivot = Anchors.TopLeft, Color = new Rgba(0.35f, 0.55f, 0.85f, 0.14f) });
+        top = _canvas.Add(new Panel("SlowBarTop") { Anchor = Anchors.TopLeft, Pivot = Anchors.BottomLeft, Color = Rgba.Hex("#0b0d14e6") });
+        bottom = _canvas.Add(new Panel("SlowBarBottom") { Anchor = Anchors.TopLeft, Pivot = Anchors.TopLeft, Color = Rgba.Hex("#0b0d14e6") });
         label = bottom.Add(new Label("SlowLabel")
         {
             TextKey = "slowmotion", Anchor = Anchors.Left, Pivot = Anchors.Left, Position = new Vector2(28, 0),
@@ -56,8 +57,15 @@ public sealed class SlowMotionCue : Component
         bool any = shown > 0f;
         top.Visible = bottom.Visible = tint.Visible = any;
         float eased = Easing.Evaluate(Ease.QuadOut, shown);
-        top.Position = new Vector2(0f, BAR_HEIGHT * eased);
-        bottom.Position = new Vector2(0f, -BAR_HEIGHT * eased);
+        // The window in canvas units: wider or taller than the canvas when the window's shape is not the canvas's.
+        var scaling = _canvas.Scaling;
+        var min = scaling.ToCanvas(Vector2.Zero);
+        var size = scaling.ToCanvas(Input.ScreenSize) - min;
+        tint.Position = min;
+        tint.Size = size;
+        top.Size = bottom.Size = new Vector2(size.X, BAR_HEIGHT);
+        top.Position = min + new Vector2(0f, BAR_HEIGHT * eased);
+        bottom.Position = new Vector2(min.X, min.Y + size.Y - BAR_HEIGHT * eased);
         tint.Alpha = eased;
         label.Alpha = eased;
     }
