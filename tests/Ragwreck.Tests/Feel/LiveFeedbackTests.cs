@@ -94,13 +94,25 @@ public class LiveFeedbackTests
     }
 
     [Fact]
-    public void Slow_motion_shows_its_bars_and_label_while_it_lasts_and_a_big_gain_pops_the_score()
+    public void A_big_gain_pops_the_score_and_slow_motion_shows_its_bars_and_label_while_it_lasts()
     {
         var rig = new FeelRig();
         rig.Launch();
         var cue = rig.Host.FindObjectOfType<SlowMotionCue>()!;
         rig.Real(0.2f);
         Assert.False(cue.top.Visible);
+
+        var ui = rig.Host.FindObjectOfType<IngameUIController>()!;
+        rig.Gc.score.addScore(IngameUIController.POP_GAIN / 2 - 1, SCORE_TYPE.DAMAGE);
+        rig.Real(FeelRig.Frame);
+        rig.Gc.score.addScore(IngameUIController.POP_GAIN / 2, SCORE_TYPE.DAMAGE);
+        rig.Real(FeelRig.Frame);
+        Assert.False(ui.scorePop!.IsPlaying);
+        // A hit and its broken bone arrive as two events in one moment: together they pop the counter.
+        rig.Gc.score.addScore(IngameUIController.POP_GAIN / 2, SCORE_TYPE.DAMAGE);
+        rig.Gc.score.addScore(IngameUIController.POP_GAIN / 2, SCORE_TYPE.BONEBREAK);
+        rig.Real(FeelRig.Frame);
+        Assert.True(ui.scorePop.IsPlaying);
 
         rig.BreakBone("Chest");
         rig.Real(0.3f);
@@ -117,11 +129,5 @@ public class LiveFeedbackTests
         rig.Real(1.5f);
         Assert.Equal(0f, cue.shown);
         Assert.False(cue.bottom.Visible);
-
-        var ui = rig.Host.FindObjectOfType<IngameUIController>()!;
-        rig.Gc.score.addScore(50, SCORE_TYPE.DAMAGE);
-        Assert.False(ui.scorePop!.IsPlaying);
-        rig.Gc.score.addScore(IngameUIController.POP_GAIN, SCORE_TYPE.DAMAGE);
-        Assert.True(ui.scorePop.IsPlaying);
     }
 }
