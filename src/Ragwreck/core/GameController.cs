@@ -112,6 +112,8 @@ public sealed partial class GameController : Component
         showUIs(true);
         if (currentLevel?.specialUnlock is { ShouldShow: true } mission) pMission?.ShowMission(mission);
         State = GAMESTATE.PREGAME_READY;
+        // After the state change, so a results screen cut short has handed over what it still owed.
+        finishCredit();
     }
 
     public static ItemTemplate? getPrefab(ItemTemplate[] pool, int id)

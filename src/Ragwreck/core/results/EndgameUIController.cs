@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Ragwreck.Platform;
 using Ragwreck.Progress;
+using Ragwreck.Services;
 
 namespace Ragwreck.Core;
 
@@ -54,11 +55,15 @@ public sealed class EndgameUIController : Component
 
     private GameController? _gc;
 
-    // Coins of the run on screen that the tally has not credited yet; a tally cut short credits them at once.
-    private int _owedCoins;
+    // The credit of the run on screen: it owes the coins until the tally has counted them, and a tally cut short
+    // credits them at once.
+    private RunCredit? _credit;
 
     // The results of this run have been worked out; a return from pause only shows them again.
     private bool _shownThisRun;
+
+    // Counts the results shown, so a video's payment can tell the screen that asked from a later one.
+    private int _resultsShown;
 
     /// <summary>The tally has finished and every control is in place.</summary>
     public bool IsDone { get; private set; }
@@ -123,7 +128,9 @@ public sealed class EndgameUIController : Component
         var level = _gc?.currentLevel;
         var data = PlayerPersistentData.instance;
         cutTally();
+        _credit = _gc?.credit is { IsOpen: true } open ? open : new RunCredit(Host.Settings);
         _shownThisRun = true;
+        _resultsShown++;
         IsDone = false;
         replayButton.Visible = tomenuButton.Visible = buttonUnlock.Visible = buttonAdsTryMore.Visible = false;
         lbLevelPrice.Text = (level?.price ?? 0).ToString(CultureInfo.InvariantCulture);
@@ -133,7 +140,7 @@ public sealed class EndgameUIController : Component
         bestScore = level != null && data != null && data.setBestScore(level.levelID, totalscore);
         var coins = rates.Split(totalscore, bestScore, Random);
         coinEarnedAmount = coins.Total;
-        _owedCoins = coinEarnedAmount;
+        _credit.Owe(coinEarnedAmount);
         foreach (var label in layout.Tallies) label.Text = "0";
         layout.Total.Text = "0";
         var story = new ResultsStory(texts);
@@ -157,7 +164,7 @@ public sealed class EndgameUIController : Component
         cRunAnimated = StartCoroutine(tally(new[] { damagescore, airscore, flipscore, bonescore, vehiclescore, dismemberscore, coinEarnedAmount }));
     }
 
-    private ITextSource texts => canvas.TextSource ?? LanguagePack.Empty(Language.English);
+    private ITextSource texts => canvas.TextSource ?? LanguagePack.BuiltInEnglish;
 
     private IEnumerator tally(long[] values)
     {
@@ -181,7 +188,7 @@ public sealed class EndgameUIController : Component
             } while (current < value);
             if (category) counted += value;
         }
-        payOwed();
+        _credit?.Finish();
         layout.CoinSplit.Visible = true;
         yield return new WaitForSeconds(0.15f);
 
@@ -219,15 +226,7 @@ public sealed class EndgameUIController : Component
     private void cutTally()
     {
         cRunAnimated?.Stop();
-        payOwed();
-    }
-
-    private void payOwed()
-    {
-        if (_owedCoins == 0) return;
-        int owed = _owedCoins;
-        _owedCoins = 0;
-        PlayerPersistentData.instance?.AddCoins(owed);
+        _credit?.Finish();
     }
 
     private bool ownsLevel()
@@ -237,7 +236,7 @@ public sealed class EndgameUIController : Component
         return level != null && data != null && data.hasShopItem(ItemKey.Of(SHOP_TYPE.LEVEL, level.levelID), level.levelID);
     }
 
-    private IRewardedAds? ads => Host.FindObjectOfType<IRewardedAds>();
+    private AdController? ads => AdController.Find(Host);
 
     /// <summary>The video offers can only be taken while a video is loaded.</summary>
     protected override void Update()
@@ -257,12 +256,12 @@ public sealed class EndgameUIController : Component
     public void X2Coin()
     {
         if (!x2Group.Visible) return;
-        ads?.ShowRewarded(() =>
+        ads?.ShowRewarded(whileAsking(() =>
         {
             if (!x2Group.Visible) return;
             PlayerPersistentData.instance?.AddCoins(coinEarnedAmount);
             x2Group.Visible = false;
-        }, null);
+        }), null, this);
     }
 
     /// <summary>Buys the level with coins; the unlock control becomes the replay control.</summary>
@@ -279,11 +278,21 @@ public sealed class EndgameUIController : Component
     }
 
     /// <summary>Watch a video, then one more run of the level.</summary>
-    public void WatchAdTryOnceMore() => ads?.ShowRewarded(() =>
+    public void WatchAdTryOnceMore() => ads?.ShowRewarded(whileAsking(() =>
     {
         _gc?.stopCountEndgame();
         _gc?.startNewGame();
-    }, null);
+    }), null, this);
+
+    /// <summary>A video's payment that goes through only while these results are still the ones on screen.</summary>
+    private Action whileAsking(Action pay)
+    {
+        int asked = _resultsShown;
+        return () =>
+        {
+            if (asked == _resultsShown && _gc?.State == GAMESTATE.POSTGAME && layout.Root.Visible) pay();
+        };
+    }
 
     protected override void OnDestroy()
     {

@@ -19,7 +19,7 @@ public sealed class ResultsStory(ITextSource texts)
     /// <summary>The mission's goal with its progress and reward, the run against it, and whether the run counted.</summary>
     public (string Goal, string Run, bool Met) Mission(UnlockMission mission, long total, bool onVehicle)
     {
-        var pack = texts as LanguagePack ?? LanguagePack.Empty(Language.English);
+        var pack = texts as LanguagePack ?? LanguagePack.BuiltInEnglish;
         var catalogue = GameFlowData.instance;
         string goal = mission.ToString(pack) + "  ·  " + MissionPanelView.RewardLine(mission, pack, (type, id) => catalogue?.itemNames(type, id) ?? Enumerable.Empty<string>());
         bool met = mission.Meets(total, onVehicle);

@@ -18,15 +18,19 @@ public static class LanguageKeys
         // In-game shop, achievement buttons, daily reward, mission reward line.
         "selectdoll", "selectvehicle", "selectkit", "selectprop", "none", "completed", "collect", "today", "day",
         "rewardtext", "coinamount",
+        // The notice that progress came from the backup.
+        "progressrestored", "progressrestoreddetail",
+        // Simulated adverts.
+        "ad_label", "ad_video", "ad_body", "ad_close", "ad_watch", "ad_skip", "ad_claim",
         // The player's camera, the slow-motion cue, the results' total and new best.
         "followcamera", "slowmotion", "total", "newbest",
     };
 
-    // Achievement descriptions: {0} is the target.
+    // Achievement descriptions: {0} is the target; the advert's countdown: {0} is the seconds left.
     private static readonly string[] OnePlaceholder =
     {
         "completedismount", "scorepoints", "breakbonetimes", "dismemberparts", "onairfor", "doflips",
-        "breakvehicleparts", "earncoins", "watchvideostime",
+        "breakvehicleparts", "earncoins", "watchvideostime", "ad_closein",
         // Call-outs of the run's points ({0} the points; air: the seconds).
         "calloutdamage", "calloutair", "calloutflip", "calloutbone", "calloutvehicle", "callouttorn",
         // Results: the margin or best, this run against the mission, seconds in the air, how the coins were made.
