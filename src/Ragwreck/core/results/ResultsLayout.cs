@@ -12,9 +12,12 @@ namespace Ragwreck.Core;
 /// </summary>
 public sealed class ResultsLayout
 {
-    public static readonly Vector2 PanelSize = new(760, 700);
+    public static readonly Vector2 PanelSize = new(760, 686);
 
-    private const float RowTop = 318, RowStep = 34, CoinTop = 528;
+    /// <summary>The panel's top: below the advert strip the top of the screen may carry.</summary>
+    private const float PanelTop = 28;
+
+    private const float RowTop = 310, RowStep = 33, CoinTop = 516;
 
     private static readonly Rgba Ink = Rgba.FromBytes(40, 44, 52);
     private static readonly Rgba Soft = Rgba.FromBytes(104, 110, 124);
@@ -29,7 +32,7 @@ public sealed class ResultsLayout
     public ResultsLayout(UiCanvas canvas)
     {
         Root = canvas.Add(new Panel("Results") { FillsParent = true, Color = new Rgba(0f, 0f, 0f, 0.55f), BlocksPointer = true });
-        var panel = Root.Add(new Panel("ResultsPanel") { Sprite = "panel", Anchor = Anchors.Top, Pivot = Anchors.Top, Position = new(0, 10), Size = PanelSize });
+        var panel = Root.Add(new Panel("ResultsPanel") { Sprite = "panel", Anchor = Anchors.Top, Pivot = Anchors.Top, Position = new(0, PanelTop), Size = PanelSize });
         panel.Add(text("Title", 18, 48, 40, Ink, key: "dismountcomplete", width: 520));
 
         Badge = panel.Add(new Image("NewBest") { Sprite = "star", Color = Rgba.FromBytes(242, 186, 48), Anchor = Anchors.TopRight, Pivot = Anchors.Center, Position = new(-64, 48), Size = new(56, 56) });
