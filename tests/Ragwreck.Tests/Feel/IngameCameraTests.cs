@@ -130,15 +130,23 @@ public class IngameCameraTests
         Assert.NotEqual(Vector2.Zero, cam.ShakeOffset);
     }
 
-    [Fact]
-    public void A_first_trunk_bone_break_pushes_in_and_shakes_then_the_view_eases_back()
+    [Theory]
+    [InlineData("bone")]
+    [InlineData("frame")]
+    [InlineData("blast")]
+    public void A_big_hit_pushes_in_and_shakes_then_the_view_eases_back(string hit)
     {
-        var rig = new FeelRig();
+        var rig = new FeelRig(vehicle: hit == "frame" ? 0 : -1);
         rig.Launch();
         var camera = rig.Camera;
         rig.Real(0.5f);
         float size = camera.OrthoSize;
-        rig.BreakBone("Chest");
+        switch (hit)
+        {
+            case "bone": rig.BreakBone("Chest"); break;
+            case "frame": rig.Gc.currentVehicle!.parts.First(p => p.corePart).OnJointBreak(2e9f); break;
+            default: Ragwreck.Hazards.HazardFeedback.explosion(camera.Transform.Position2); break;
+        }
         rig.Real(0.1f);
         Assert.True(camera.OrthoSize < size * 0.9f, $"no push-in: {camera.OrthoSize} against {size}");
         Assert.NotEqual(Vector2.Zero, camera.cam.ShakeOffset);
