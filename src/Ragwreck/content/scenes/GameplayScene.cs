@@ -6,6 +6,7 @@ using Ragwreck.Progress;
 using Ragwreck.Services;
 using Ragwreck.Ui;
 using Ragwreck.Ui.Hud;
+using Ragwreck.Ui.Shop;
 
 namespace Ragwreck.Content.Scenes;
 
@@ -55,6 +56,9 @@ public static class GameplayScene
         camera.gc = gc;
 
         GameplayHud.Build(scene.CreateObject("UIs"), gc, HudTexts.Current);
+        // Below the pause and reset controls top right, clear of the score, the choices and the results.
+        ShopCoinUI.Ensure(host).PlaceAt(Anchors.TopRight, new Vector2(-24, 132));
+        RateDialog.Build(scene.CreateObject("RateDialog"), gc, HudTexts.Current);
         scene.CreateObject("PauseInput").AddComponent<RunPauseInput>();
         scene.CreateObject("SlowMotionCue").AddComponent<SlowMotionCue>();
         scene.CreateObject("ScoreCallouts").AddComponent<ScoreCallouts>();

@@ -4,6 +4,7 @@ using System.Numerics;
 using Ragwreck.Platform;
 using Ragwreck.Progress;
 using Ragwreck.Services;
+using Ragwreck.Ui.Shop;
 
 namespace Ragwreck.Core;
 
@@ -269,7 +270,7 @@ public sealed class EndgameUIController : Component
     {
         var level = _gc?.currentLevel;
         var data = PlayerPersistentData.instance;
-        if (level == null || data == null || data.Coin < level.price) return;
+        if (level == null || data == null || !ShopCoinUI.CanAfford(level.price)) return;
         if (!data.checkBuy(level.price)) return;
         data.unlockItem(ItemKey.Of(SHOP_TYPE.LEVEL, level.levelID));
         buttonUnlock.Visible = false;

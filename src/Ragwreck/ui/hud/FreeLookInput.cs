@@ -29,10 +29,10 @@ public sealed class FreeLookInput : Component
     protected override void Awake()
     {
         _canvas = AddComponent<UiCanvas>();
-        // Over the results screen, under the mission panel.
+        // Over the results screen, under the mission panel; below the coin balance at the top right.
         _canvas.SortOrder = 15;
         followButton = _canvas.Add(HudStyle.TextButton("FollowCamera", "followcamera", new Vector2(220, 72), HudStyle.Choice, 32)
-            .At(Anchors.TopRight, new Vector2(-24, 132)));
+            .At(Anchors.TopRight, new Vector2(-24, 216)));
         followButton.Clicked += follow;
         followButton.Visible = false;
     }
