@@ -190,14 +190,24 @@ public sealed class UiPass : IDrawPass
         };
         var at = new Vector2(x, rect.Y + (rect.Height - measured.Y) / 2f);
         var colour = label.Color with { A = label.Color.A * alpha };
-        var shadow = new Vector2(0, MathF.Max(1f, size * 0.05f));
-        if (turn == 0f)
+        if (label.Outline.A > 0f)
         {
-            _font.Draw(text, at + shadow, size, SpriteDrawer.ToColor(new Rgba(0, 0, 0, colour.A * 0.3f)));
-            _font.Draw(text, at, size, SpriteDrawer.ToColor(colour));
-            return;
+            var rim = SpriteDrawer.ToColor(label.Outline with { A = label.Outline.A * alpha });
+            float w = MathF.Max(1.5f, size * 0.07f);
+            for (int i = 0; i < 8; i++)
+            {
+                float a = i * MathF.PI / 4f;
+                drawText(text, at + new Vector2(MathF.Cos(a), MathF.Sin(a)) * w, size, rim, pivot, turn);
+            }
         }
-        _font.Draw(text, at + shadow, size, SpriteDrawer.ToColor(new Rgba(0, 0, 0, colour.A * 0.3f)), pivot + shadow, turn);
-        _font.Draw(text, at, size, SpriteDrawer.ToColor(colour), pivot, turn);
+        drawText(text, at + new Vector2(0, MathF.Max(1f, size * 0.05f)), size, SpriteDrawer.ToColor(new Rgba(0, 0, 0, colour.A * 0.3f)), pivot, turn);
+        drawText(text, at, size, SpriteDrawer.ToColor(colour), pivot, turn);
+    }
+
+    /// <summary>Text laid out from <paramref name="at"/>, turned by <paramref name="turn"/> degrees about <paramref name="pivot"/> when it is turned.</summary>
+    private void drawText(string text, Vector2 at, float size, Color colour, Vector2 pivot, float turn)
+    {
+        if (turn == 0f) _font.Draw(text, at, size, colour);
+        else _font.Draw(text, at, size, colour, pivot, turn);
     }
 }
