@@ -14,19 +14,13 @@ namespace Ragwreck.Rewards;
 /// an item of a category the player does not own yet (5000 coins once they own them all). A spin costs one of the
 /// spins in hand, or is free every <see cref="rewardDuration"/> real seconds, or follows a rewarded video.
 /// </summary>
-public sealed class LuckySpinUI : Component
+public sealed partial class LuckySpinUI : Component
 {
     public const string COUNTING_SPRITE = "btn_xam", READY_SPRITE = "btn_xanh";
     public const int ALL_OWNED_COINS = 5000;
 
     /// <summary>The countdown's caption colour while it counts.</summary>
     public static readonly Rgba CountingInk = Rgba.FromBytes(46, 58, 82, 255);
-
-    /// <summary>The category of each item prize, -1 first, and the prefix of its pictures.</summary>
-    private static readonly (SHOP_TYPE Type, string Sprite)[] ItemPrizes =
-    {
-        (SHOP_TYPE.DOLL, "doll"), (SHOP_TYPE.VEHICLE, "vehicle"), (SHOP_TYPE.PROP, "prop"), (SHOP_TYPE.KIT, "kit"),
-    };
 
     public Widget? Wheel, PrizePosition, PanelSpin, panelMenu;
     public float spinSpeed, baseSpeed = 500f;
@@ -65,16 +59,6 @@ public sealed class LuckySpinUI : Component
 
     /// <summary>Real seconds since launch.</summary>
     private double now => Host.Clock.Seconds;
-
-    /// <summary>When the last free spin was taken; kept for the whole launch, not just this visit of the menu.</summary>
-    public double lastTimeFreeSpin
-    {
-        get => _freeSpins?.lastTimeFreeSpin ?? 0;
-        set
-        {
-            if (_freeSpins != null) _freeSpins.lastTimeFreeSpin = value;
-        }
-    }
 
     /// <summary>Sets the prize table, checking it first; a table the draw cannot use throws.</summary>
     public void SetPrizes(int maxSeed, int[] prizeSeed, int[] prizeAmount, Widget[] prizePosition, Widget[] anhSang)
@@ -136,14 +120,6 @@ public sealed class LuckySpinUI : Component
         if (_player == null || _player.Spin <= 0 || spinning) return;
         _player.Spin -= 1;
         showSpinsLeft();
-        StartSpin();
-    }
-
-    /// <summary>The free spin, once its countdown has run out.</summary>
-    public void FreeSpinNow()
-    {
-        if (spinning || Countdown.SecondsLeft(now, lastTimeFreeSpin, rewardDuration) >= 1) return;
-        lastTimeFreeSpin = now;
         StartSpin();
     }
 
@@ -239,89 +215,6 @@ public sealed class LuckySpinUI : Component
 
     /// <summary>Real seconds one physics step takes, so the wheel turns at the same pace whatever the time scale.</summary>
     private float stepSeconds() => Time.TimeScale > 0f ? Time.FixedDeltaTime / Time.TimeScale : Time.FixedDeltaTime;
-
-    /// <summary>Lights the slot, pays its prize and shows the prize panel.</summary>
-    public void TakePrize(int id)
-    {
-        if (id < 0 || id >= prizeAmount.Length) return;
-        lightsOn(id);
-        int amount = prizeAmount[id];
-        show(groupItem, amount < 0);
-        show(groupCoin, amount > 0);
-        if (amount > 0) payCoins(amount);
-        else if (amount < 0) giveItem(amount);
-        show(panelPrize, true);
-    }
-
-    public void HidePanelPrize() => show(panelPrize, false);
-
-    public void HidePanelSpinPrize() => show(panelPrize, false);
-
-    private void payCoins(int amount)
-    {
-        if (lbNumCoin != null) lbNumCoin.Text = "+" + amount.ToString(CultureInfo.InvariantCulture);
-        _player?.AddCoins(amount);
-    }
-
-    /// <summary>A random item of the category that the player does not own; with all of them owned, coins instead.</summary>
-    private void giveItem(int amount)
-    {
-        if (_player == null) return;
-        var (type, sprite) = ItemPrizes[-amount - 1];
-        var pool = GameFlowData.instance is { } catalogue ? poolOf(catalogue, type) : Array.Empty<ItemTemplate>();
-        var candidates = pool.Select(t => t.id).Where(id => id >= 0).Distinct()
-            .Where(id => !_player.hasShopItem(ItemKey.Of(type, id), id)).ToList();
-        if (candidates.Count == 0)
-        {
-            show(groupItem, false);
-            show(groupCoin, true);
-            payCoins(ALL_OWNED_COINS);
-            return;
-        }
-        int pick = candidates[Random.Range(0, candidates.Count)];
-        if (lbName != null) lbName.Text = pool.First(t => t.id == pick).itemName;
-        if (sprIcon != null) sprIcon.Sprite = sprite + pick.ToString(CultureInfo.InvariantCulture);
-        _player.unlockItem(ItemKey.Of(type, pick));
-    }
-
-    private static ItemTemplate[] poolOf(GameFlowData catalogue, SHOP_TYPE type) => type switch
-    {
-        SHOP_TYPE.DOLL => catalogue.dollPoolPrefab,
-        SHOP_TYPE.VEHICLE => catalogue.vehiclePoolPrefab,
-        SHOP_TYPE.PROP => catalogue.propPoolPrefab,
-        _ => catalogue.kitPoolPrefab,
-    };
-
-    /// <summary>The free-spin countdown: the time left while it counts, and once as it runs out, the ready look.</summary>
-    public void ShowTime()
-    {
-        int t = Countdown.SecondsLeft(now, lastTimeFreeSpin, rewardDuration);
-        if (t >= 1)
-        {
-            Countdown.Rest(_readyPop);
-            setText(lbReady, "freespinin");
-            if (lbReady != null) lbReady.Color = CountingInk;
-            // The text is made only when its second changes: this runs ten times a second.
-            if (!isCounting || t != _shown || lbTime?.TextKey != null) setText(lbTime, null, Countdown.Text(t));
-            _shown = t;
-            if (lbTime2 != null) lbTime2.Color = Rgba.White;
-            setText(lbTime2, null, "");
-            if (sprButton != null) sprButton.Sprite = COUNTING_SPRITE;
-            if (FreeSpinButtonBox != null) FreeSpinButtonBox.Interactable = false;
-            isCounting = true;
-        }
-        else if (isCounting)
-        {
-            setText(lbReady, "freespinready");
-            _readyPop?.Restart();
-            setText(lbTime, "now");
-            setText(lbTime2, "freespinready");
-            _ready2Pop?.Restart();
-            if (sprButton != null) sprButton.Sprite = READY_SPRITE;
-            if (FreeSpinButtonBox != null) FreeSpinButtonBox.Interactable = true;
-            isCounting = false;
-        }
-    }
 
     private void showSpinsLeft()
     {
