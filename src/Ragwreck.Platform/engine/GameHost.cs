@@ -34,6 +34,7 @@ public sealed class GameHost
         Random = new GameRandom(options.Seed);
         Settings = options.Settings ?? SettingsStore.InMemory();
         Services = options.Services ?? GameServices.Local(Log);
+        Clock = new WallClock(options.Clock);
         Time = new Time { FixedDeltaTime = options.FixedDeltaTime, BaseFixedDeltaTime = options.FixedDeltaTime };
         _maxStepsPerTick = Math.Max(1, options.MaxStepsPerTick);
         _throwOnError = options.ThrowOnError;
@@ -50,6 +51,9 @@ public sealed class GameHost
     public static GameHost? Current => _current;
 
     public Time Time { get; }
+
+    /// <summary>The local date and real time of the device, apart from the game's stepped time.</summary>
+    public WallClock Clock { get; }
 
     public Log Log { get; }
 
@@ -270,6 +274,21 @@ public sealed class GameHost
     {
         Destroy(go);
         ResolveChanges();
+    }
+
+    /// <summary>
+    /// Ends the game: destroys every object now, so each component's OnDestroy finishes its work (a held save goes
+    /// out) before the process ends. The scene goes first, while the singletons it reaches are still there. The host
+    /// is not ticked after this.
+    /// </summary>
+    public void Shutdown()
+    {
+        MakeCurrent();
+        foreach (var scene in new[] { ActiveScene, PersistentScene })
+        {
+            foreach (var root in scene.Roots.ToArray()) Destroy(root);
+            ResolveChanges();
+        }
     }
 
     /// <summary>Applies destruction until nothing is pending, since OnDestroy may destroy more.</summary>

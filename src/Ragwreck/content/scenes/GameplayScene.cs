@@ -4,7 +4,9 @@ using Ragwreck.Core;
 using Ragwreck.Platform;
 using Ragwreck.Progress;
 using Ragwreck.Services;
+using Ragwreck.Ui;
 using Ragwreck.Ui.Hud;
+using Ragwreck.Ui.Shop;
 
 namespace Ragwreck.Content.Scenes;
 
@@ -18,7 +20,7 @@ public static class GameplayScene
     public const string Name = "gameplay";
 
     /// <summary>Half the visible height at rest is 0.7 of this.</summary>
-    public const float CAMERA_SIZE = 14f;
+    public const float CAMERA_SIZE = 12.5f;
 
     public static void Register(GameHost host) => host.Scenes.Register(Name, Build);
 
@@ -43,6 +45,7 @@ public static class GameplayScene
         var camera = cameraObject.AddComponent<IngameCamera>();
 
         if (PlayerPersistentData.instance == null) host.PersistentScene.CreateObject("PlayerPersistentData").AddComponent<PlayerPersistentData>();
+        RestoredProgressNotice.TellIfRestored(host);
         ServiceObjects.Ensure(host);
         var controller = scene.CreateObject("GameController");
         var explodeAudio = controller.AddComponent<AudioSource>();
@@ -53,8 +56,16 @@ public static class GameplayScene
         camera.gc = gc;
 
         GameplayHud.Build(scene.CreateObject("UIs"), gc, HudTexts.Current);
+        // Below the pause and reset controls top right, clear of the score, the choices and the results.
+        ShopCoinUI.Ensure(host).PlaceAt(Anchors.TopRight, new Vector2(-24, 132));
+        RateDialog.Build(scene.CreateObject("RateDialog"), gc, HudTexts.Current);
         scene.CreateObject("PauseInput").AddComponent<RunPauseInput>();
+        scene.CreateObject("SlowMotionCue").AddComponent<SlowMotionCue>();
+        scene.CreateObject("ScoreCallouts").AddComponent<ScoreCallouts>();
         gc.pMission = scene.CreateObject("PanelMission").AddComponent<PanelMission>();
-        scene.CreateObject("Results").AddComponent<EndgameUIController>();
+        var results = scene.CreateObject("Results").AddComponent<EndgameUIController>();
+        var freeLook = scene.CreateObject("FreeLook").AddComponent<FreeLookInput>();
+        freeLook.camera = camera;
+        freeLook.lookThrough.Add(results.layout.Root);
     }
 }

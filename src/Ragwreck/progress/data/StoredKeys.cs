@@ -23,6 +23,7 @@ public static class StoredKeys
     public const string ShopItemOwned = "ShopItemOwned";
     public const string BestScore = "BestScore";
     public const string DailyReward = "DailyReward";
+    public const string DailyCheck = "DailyCheck";
     public const string Spin = "Spin";
     public const string Sound = "Sound";
     public const string Slow = "Slow";
@@ -48,6 +49,7 @@ public static class StoredKeys
         new(ShopItemOwned, StoredKind.Text, DefaultShopItemOwned),
         new(BestScore, StoredKind.Text, DefaultBestScore),
         new(DailyReward, StoredKind.Text, DefaultDailyReward),
+        new(DailyCheck, StoredKind.Text, ""),
         new(Spin, StoredKind.Integer, 0),
         new(Sound, StoredKind.Integer, 1),
         new(Slow, StoredKind.Integer, 1),
@@ -58,5 +60,8 @@ public static class StoredKeys
 
     /// <summary>The count of qualifying runs of the mission whose reward is this item ("UnlockMission:LEVEL:3").</summary>
     public static string UnlockMission(SHOP_TYPE type, int id) =>
-        "UnlockMission:" + type + ":" + id.ToString(CultureInfo.InvariantCulture);
+        UnlockMissionPrefix + type + ":" + id.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>What every mission count's key starts with.</summary>
+    public const string UnlockMissionPrefix = "UnlockMission:";
 }
