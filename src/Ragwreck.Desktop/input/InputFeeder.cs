@@ -29,16 +29,21 @@ public static class InputFeeder
         return keys.ToArray();
     }
 
-    /// <summary>Feeds this frame; a scripted <paramref name="pointer"/> (window pixels) takes the mouse's place.</summary>
-    public static void Feed(InputState input, (System.Numerics.Vector2 At, bool Down)? pointer = null)
+    /// <summary>
+    /// Feeds this frame; a scripted <paramref name="pointer"/> (window pixels) takes the mouse's place. Without
+    /// <paramref name="keyboard"/> every key reads as up, so nothing covered by an advert acts on a key.
+    /// </summary>
+    public static void Feed(InputState input, (System.Numerics.Vector2 At, bool Down)? pointer = null, bool keyboard = true)
     {
         input.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         input.Focused = Raylib.IsWindowFocused();
         // Two physical keys feed Enter: it is down while either is.
         bool enter = false;
-        foreach (var (physical, game) in Keys)
+        // Indexed, not foreach: enumerating the list through its interface would allocate every frame.
+        for (int i = 0; i < Keys.Count; i++)
         {
-            bool down = Raylib.IsKeyDown(physical);
+            var (physical, game) = Keys[i];
+            bool down = keyboard && Raylib.IsKeyDown(physical);
             if (game == Key.Enter)
             {
                 enter |= down;

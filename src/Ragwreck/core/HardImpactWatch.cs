@@ -44,7 +44,7 @@ public sealed class HardImpactWatch : Component
     }
 
     /// <summary>Runs before each physics step, so it compares what the previous step did.</summary>
-    protected internal override void FixedUpdate()
+    protected override void FixedUpdate()
     {
         if (_frame == null || impactAt != null) return;
         var velocity = _frame.Velocity;

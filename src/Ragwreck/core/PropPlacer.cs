@@ -13,7 +13,7 @@ public sealed class PropPlacer : Component
 
     public GameController? gameController;
 
-    protected internal override void Awake() => gameController = GameController.instance;
+    protected override void Awake() => gameController = GameController.instance;
 
     /// <summary>Opens the in-game prop list for this slot; the list's choice comes back as the controller's placeProp.</summary>
     public void Choose() => (gameController ?? GameController.instance)?.ingameShopUI?.showList(SHOP_TYPE.PROP, this);

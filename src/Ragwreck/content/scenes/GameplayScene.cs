@@ -3,6 +3,8 @@ using Ragwreck.Content.Effects;
 using Ragwreck.Core;
 using Ragwreck.Platform;
 using Ragwreck.Progress;
+using Ragwreck.Services;
+using Ragwreck.Ui;
 using Ragwreck.Ui.Hud;
 
 namespace Ragwreck.Content.Scenes;
@@ -42,7 +44,8 @@ public static class GameplayScene
         var camera = cameraObject.AddComponent<IngameCamera>();
 
         if (PlayerPersistentData.instance == null) host.PersistentScene.CreateObject("PlayerPersistentData").AddComponent<PlayerPersistentData>();
-        scene.CreateObject("RewardedAds").AddComponent<KitRewardedAds>();
+        RestoredProgressNotice.TellIfRestored(host);
+        ServiceObjects.Ensure(host);
         var controller = scene.CreateObject("GameController");
         var explodeAudio = controller.AddComponent<AudioSource>();
         explodeAudio.Clip = "explosion";

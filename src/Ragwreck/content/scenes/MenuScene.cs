@@ -1,6 +1,8 @@
 using Ragwreck.Core;
 using Ragwreck.Platform;
 using Ragwreck.Progress;
+using Ragwreck.Services;
+using Ragwreck.Ui;
 using Ragwreck.Ui.Hud;
 using Ragwreck.Ui.Menu;
 
@@ -19,6 +21,8 @@ public static class MenuScene
         Catalogue.Ensure(host);
         if (PlayerPersistentData.instance == null) host.PersistentScene.CreateObject("PlayerPersistentData").AddComponent<PlayerPersistentData>();
         LoadUIAsync.Ensure(host);
+        ServiceObjects.Ensure(host);
+        RestoredProgressNotice.TellIfRestored(host);
 
         var music = scene.CreateObject("Music").AddComponent<AudioSource>();
         music.Clip = "music";
@@ -30,5 +34,6 @@ public static class MenuScene
         var menu = ui.AddComponent<MenuUIController>();
         menu.bgMusic = music;
         MenuLayout.Build(canvas, menu);
+        CrossPromotionController.Build(scene);
     }
 }

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Ragwreck.Platform;
 using Ragwreck.Progress;
+using Ragwreck.Services;
 
 namespace Ragwreck.Core;
 
@@ -54,16 +55,20 @@ public sealed class EndgameUIController : Component
 
     private GameController? _gc;
 
-    // Coins of the run on screen that the tally has not credited yet; a tally cut short credits them at once.
-    private int _owedCoins;
+    // The credit of the run on screen: it owes the coins until the tally has counted them, and a tally cut short
+    // credits them at once.
+    private RunCredit? _credit;
 
     // The results of this run have been worked out; a return from pause only shows them again.
     private bool _shownThisRun;
 
+    // Counts the results shown, so a video's payment can tell the screen that asked from a later one.
+    private int _resultsShown;
+
     /// <summary>The tally has finished and every control is in place.</summary>
     public bool IsDone { get; private set; }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         canvas = AddComponent<UiCanvas>();
         canvas.SortOrder = 10;
@@ -92,7 +97,7 @@ public sealed class EndgameUIController : Component
     }
 
     /// <summary>The first states are announced before the screen listens; it starts hidden, as they want.</summary>
-    protected internal override void Start()
+    protected override void Start()
     {
         canvas.TextSource = GameFlowData.instance?.selectedLangpack;
         _gc = GameController.instance;
@@ -123,7 +128,9 @@ public sealed class EndgameUIController : Component
         var level = _gc?.currentLevel;
         var data = PlayerPersistentData.instance;
         cutTally();
+        _credit = _gc?.credit is { IsOpen: true } open ? open : new RunCredit(Host.Settings);
         _shownThisRun = true;
+        _resultsShown++;
         IsDone = false;
         replayButton.Visible = tomenuButton.Visible = buttonUnlock.Visible = buttonAdsTryMore.Visible = false;
         lbLevelPrice.Text = (level?.price ?? 0).ToString(CultureInfo.InvariantCulture);
@@ -131,7 +138,7 @@ public sealed class EndgameUIController : Component
         layout.Badge.Visible = false;
         bestScore = level != null && data != null && data.setBestScore(level.levelID, totalscore);
         coinEarnedAmount = rates.Coins(totalscore, bestScore, Random);
-        _owedCoins = coinEarnedAmount;
+        _credit.Owe(coinEarnedAmount);
         foreach (var label in layout.Tallies) label.Text = "0";
         if (level?.specialUnlock is { ShouldShow: true } mission) _gc?.pMission?.ShowMission(mission);
         cRunAnimated = StartCoroutine(tally(new[] { damagescore, airscore, flipscore, bonescore, vehiclescore, dismemberscore, coinEarnedAmount }));
@@ -154,7 +161,7 @@ public sealed class EndgameUIController : Component
                 yield return WaitForFixedUpdate.Instance;
             } while (current < value);
         }
-        payOwed();
+        _credit?.Finish();
         yield return new WaitForSeconds(0.15f);
 
         if (coinEarnedAmount > X2_OFFER_ABOVE)
@@ -190,15 +197,7 @@ public sealed class EndgameUIController : Component
     private void cutTally()
     {
         cRunAnimated?.Stop();
-        payOwed();
-    }
-
-    private void payOwed()
-    {
-        if (_owedCoins == 0) return;
-        int owed = _owedCoins;
-        _owedCoins = 0;
-        PlayerPersistentData.instance?.AddCoins(owed);
+        _credit?.Finish();
     }
 
     private bool ownsLevel()
@@ -208,10 +207,10 @@ public sealed class EndgameUIController : Component
         return level != null && data != null && data.hasShopItem(ItemKey.Of(SHOP_TYPE.LEVEL, level.levelID), level.levelID);
     }
 
-    private IRewardedAds? ads => Host.FindObjectOfType<IRewardedAds>();
+    private AdController? ads => AdController.Find(Host);
 
     /// <summary>The video offers can only be taken while a video is loaded.</summary>
-    protected internal override void Update()
+    protected override void Update()
     {
         bool ready = ads?.IsRewardedReady() ?? false;
         offerable(x2Group, ready);
@@ -228,12 +227,12 @@ public sealed class EndgameUIController : Component
     public void X2Coin()
     {
         if (!x2Group.Visible) return;
-        ads?.ShowRewarded(() =>
+        ads?.ShowRewarded(whileAsking(() =>
         {
             if (!x2Group.Visible) return;
             PlayerPersistentData.instance?.AddCoins(coinEarnedAmount);
             x2Group.Visible = false;
-        }, null);
+        }), null, this);
     }
 
     /// <summary>Buys the level with coins; the unlock control becomes the replay control.</summary>
@@ -250,13 +249,23 @@ public sealed class EndgameUIController : Component
     }
 
     /// <summary>Watch a video, then one more run of the level.</summary>
-    public void WatchAdTryOnceMore() => ads?.ShowRewarded(() =>
+    public void WatchAdTryOnceMore() => ads?.ShowRewarded(whileAsking(() =>
     {
         _gc?.stopCountEndgame();
         _gc?.startNewGame();
-    }, null);
+    }), null, this);
 
-    protected internal override void OnDestroy()
+    /// <summary>A video's payment that goes through only while these results are still the ones on screen.</summary>
+    private Action whileAsking(Action pay)
+    {
+        int asked = _resultsShown;
+        return () =>
+        {
+            if (asked == _resultsShown && _gc?.State == GAMESTATE.POSTGAME && layout.Root.Visible) pay();
+        };
+    }
+
+    protected override void OnDestroy()
     {
         cutTally();
         if (_gc != null) _gc.OnStateChange -= OnStateChange;

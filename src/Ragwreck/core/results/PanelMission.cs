@@ -43,7 +43,7 @@ public sealed class PanelMission : Component
     /// <summary>What the panel shows now; null before the first mission.</summary>
     public MissionPanelView? view { get; private set; }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         canvas = AddComponent<UiCanvas>();
         panel = canvas.Add(new Panel("Mission") { Sprite = "panel", Size = PanelSize });
@@ -63,7 +63,7 @@ public sealed class PanelMission : Component
     public void ShowMission(UnlockMission um)
     {
         var catalogue = GameFlowData.instance;
-        var pack = catalogue?.selectedLangpack ?? LanguagePack.Empty(Language.English);
+        var pack = catalogue?.selectedLangpack ?? LanguagePack.BuiltInEnglish;
         var shown = MissionPanelView.For(um, pack, (type, id) => catalogue?.itemNames(type, id) ?? Enumerable.Empty<string>());
         if (shown == null) return;
         view = shown;

@@ -18,13 +18,17 @@ public static class LanguageKeys
         // In-game shop, achievement buttons, daily reward, mission reward line.
         "selectdoll", "selectvehicle", "selectkit", "selectprop", "none", "completed", "collect", "today", "day",
         "rewardtext", "coinamount",
+        // The notice that progress came from the backup.
+        "progressrestored", "progressrestoreddetail",
+        // Simulated adverts.
+        "ad_label", "ad_video", "ad_body", "ad_close", "ad_watch", "ad_skip", "ad_claim",
     };
 
-    // Achievement descriptions: {0} is the target.
+    // Achievement descriptions: {0} is the target; the advert's countdown: {0} is the seconds left.
     private static readonly string[] OnePlaceholder =
     {
         "completedismount", "scorepoints", "breakbonetimes", "dismemberparts", "onairfor", "doflips",
-        "breakvehicleparts", "earncoins", "watchvideostime",
+        "breakvehicleparts", "earncoins", "watchvideostime", "ad_closein",
     };
 
     // Mission goals: {0} the score to beat, {1} the runs needed.

@@ -1,0 +1,82 @@
+using Ragwreck.Desktop.Cli;
+
+namespace Ragwreck.Tests.Cli;
+
+/// <summary>Every mistake in the screenshot flags is caught before a window opens: a clear message and exit 2.</summary>
+public sealed class ScreenshotCommandTests
+{
+    private static readonly string Temp = Path.GetTempPath();
+
+    public static TheoryData<string[], string> Mistakes => new()
+    {
+        { new[] { "screenshot" }, "--out" },
+        { new[] { "screenshot", "--out", Path.Combine(Temp, "no-such-folder-ragwreck", "a.png") }, "does not exist" },
+        { new[] { "screenshot", "--out", Path.Combine(Temp, "shot.jpg") }, ".png" },
+        { new[] { "screenshot", "--out", Path.Combine("/etc/hostname", "a.png") }, "does not exist" },
+        { new[] { "screenshot", "--out", Path.Combine(Temp, "a.png"), "--scene", "no-such-scene" }, "unknown scene" },
+        { new[] { "screenshot", "--out", Path.Combine(Temp, "a.png"), "--level", "99" }, "--level" },
+        { new[] { "screenshot", "--out", Path.Combine(Temp, "a.png"), "--size", "640" }, "--size" },
+        { new[] { "screenshot", "--out", Path.Combine(Temp, "a.png"), "--size", "10x10" }, "--size" },
+        { new[] { "screenshot", "--out", Path.Combine(Temp, "a.png"), "--frames", "0" }, "--frames" },
+        { new[] { "screenshot", "--out", Path.Combine(Temp, "a.png"), "--bench-frames", "-1" }, "--bench-frames" },
+        { new[] { "screenshot", "--out", Path.Combine(Temp, "a.png"), "--lang", "xx" }, "--lang" },
+        { new[] { "screenshot", "--out", Path.Combine(Temp, "a.png"), "--press", "Launch" }, "--press" },
+        { new[] { "screenshot", "--out", Path.Combine(Temp, "a.png"), "--press", "Launch@ten" }, "--press" },
+        { new[] { "screenshot", "--out", Path.Combine(Temp, "a.png"), "--press", "Launch@10+0" }, "--press" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Mistakes))]
+    public void A_bad_flag_is_refused_with_exit_2_and_says_what_is_wrong(string[] args, string mentioned)
+    {
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+        int code = CommandLine.Run(args, stdout, stderr);
+        Assert.Equal(CommandLine.Usage, code);
+        Assert.Contains(mentioned, stderr.ToString());
+    }
+
+    [Fact]
+    public void An_out_path_that_is_a_directory_is_refused()
+    {
+        var stderr = new StringWriter();
+        string parent = Directory.CreateTempSubdirectory("ragwreck-dir").FullName;
+        string dir = Directory.CreateDirectory(Path.Combine(parent, "shot.png")).FullName;
+        try
+        {
+            Assert.Equal(CommandLine.Usage, CommandLine.Run(new[] { "screenshot", "--out", dir }, new StringWriter(), stderr));
+            Assert.Contains("directory", stderr.ToString());
+        }
+        finally
+        {
+            Directory.Delete(parent, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Good_flags_give_an_absolute_path_and_the_asked_for_size()
+    {
+        var request = ScreenshotCommand.Parse(new[] { "--out", "relative-shot.png", "--size", "800X600", "--frames", "5", "--scene", "sprite-gallery" });
+        Assert.True(Path.IsPathFullyQualified(request.OutPath));
+        Assert.Equal((800, 600, 5, "sprite-gallery"), (request.Width, request.Height, request.Frames, request.Scene));
+    }
+
+    [Fact]
+    public void A_press_goes_down_on_its_widget_holds_and_lets_go_where_it_went_down()
+    {
+        var presses = ScreenshotPresses.Parse("Go@2+3, Missing@4");
+        var host = new Ragwreck.Platform.GameHost();
+        host.Input.ScreenSize = new System.Numerics.Vector2(640, 360);
+        var canvas = host.ActiveScene.CreateObject("canvas").AddComponent<Ragwreck.Platform.UiCanvas>();
+        canvas.Add(new Ragwreck.Platform.Button("Go") { Size = new System.Numerics.Vector2(100, 100) });
+        host.Tick(1f / 60f);
+        var stderr = new StringWriter();
+
+        var frames = Enumerable.Range(0, 7).Select(f => presses.PointerAt(f, host, stderr)).ToArray();
+
+        Assert.Null(frames[1]);
+        var centre = new System.Numerics.Vector2(320, 180);
+        Assert.Equal(new (System.Numerics.Vector2, bool)?[] { (centre, true), (centre, true), (centre, true), (centre, false), (centre, false) }, frames[2..]);
+        Assert.Contains("'Missing' at frame 4", stderr.ToString());
+    }
+}
