@@ -55,15 +55,14 @@ internal sealed class PhysicsQueries
         return _found;
     }
 
-    public List<RaycastHit> RaycastAll(Vector2 origin, Vector2 direction, float distance, int mask, bool triggers)
+    public void RaycastAll(Vector2 origin, Vector2 direction, float distance, int mask, bool triggers, List<RaycastHit> hits)
     {
-        var hits = new List<RaycastHit>();
-        if (!Prepare(origin, direction, distance, mask, triggers, out var end)) return hits;
+        hits.Clear();
+        if (!Prepare(origin, direction, distance, mask, triggers, out var end)) return;
         _hits = hits;
         Cast(_everyHit, origin.ToAether(), end);
         _hits = null;
         hits.Sort(ByDistance);
-        return hits;
     }
 
     public void OverlapCircle(Vector2 centre, float radius, int mask, bool triggers, List<Collider> found) =>
