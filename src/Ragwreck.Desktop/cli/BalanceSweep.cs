@@ -151,7 +151,8 @@ public static class BalanceSweep
     /// <summary>One line per row: medians, with the total's spread, and the share of runs that met the mission.</summary>
     public static void WriteTable(IReadOnlyList<Outcome> outcomes, int seeds, TextWriter stdout)
     {
-        stdout.WriteLine($"medians over seeds 1..{seeds}; total also lowest..highest; mission = share of runs that count toward the level's mission");
+        stdout.WriteLine($"medians over seeds 1..{seeds}; total also lowest..highest; grips = grips broken before the vehicle's first hard impact; " +
+            "off = share of runs whose doll came off its vehicle; mission = share of runs that count toward the level's mission");
         stdout.WriteLine($"{"level",5} {"props",5} {"veh",3} {"kit",3} {"doll",4} {"power",5} {"cost",5} {"total",7} {"lowest..highest",17} {"DAMAGE",7} {"AIR",6} {"FLIP",6} {"BONE",7} " +
             $"{"VEHIC",6} {"DISMEM",6} {"bones",5} {"torn",4} {"joints",6} {"grips",5} {"off",4} {"mission",7} {"timeouts",8}");
         foreach (var o in outcomes)

@@ -143,8 +143,12 @@ public sealed class Simulation
         var clock = Stopwatch.StartNew();
         var doll = Doll;
         var vehicle = Controller.currentVehicle;
-        var watch = vehicle is { parts.Count: > 0 } ? vehicle.GameObject.AddComponent<HardImpactWatch>() : null;
-        watch?.Watch(vehicle!.parts[0].rigidbody, doll.holderJoints);
+        HardImpactWatch? watch = null;
+        if (vehicle is { parts.Count: > 0 })
+        {
+            watch = vehicle.GameObject.AddComponent<HardImpactWatch>();
+            watch.Watch(vehicle.parts[0].rigidbody, doll.holderJoints);
+        }
         double launchedAt = Host.Time.GameTime;
         Controller.startSimulate(Options.Power);
         bool kitUsed = Options.UseKitAt == null;
@@ -157,7 +161,7 @@ public sealed class Simulation
             }
             Host.Tick(STEP);
         }
-        // The doll's clock, the one its time limit reads: game time and the physics steps drift apart in slow motion.
+        // The physics steps' clock, the one the doll's time limit reads.
         double gameSeconds = Host.Time.FixedTime - doll.startSimulateTime;
         int? coins = Options.Credit ? awaitResults() : null;
         clock.Stop();

@@ -8,7 +8,7 @@ namespace Ragwreck.Content.Levels;
 
 /// <summary>
 /// The first course: a long deck (the vehicles' run-up), a steep run-down that eases into a kicker lip over a short
-/// drop, a few bumps below, and a wall that a full-power flight meets before it lands. A gentle launch only rolls off
+/// drop, gently falling ground below, and a wall that a full-power flight meets before it lands. A gentle launch only rolls off
 /// the lip and bumps into the wall; a full one slams into it. Every piece is at least three units thick with solid rock
 /// behind it, more than any body can travel in one step, so nothing passes through without swept collision.
 /// Its look: the ground's grey rock with a turf lip along every surface a doll lands on, and darker rock filling the
@@ -24,7 +24,7 @@ public static class CrashCourse
         new(2f, 0f), new(8f, -3.46f), new(10.5f, -4.5f), new(12.2f, -4.75f), new(13.6f, -4.55f),
     };
 
-    /// <summary>The top of the bumpy ground, as points from the foot of the drop to the wall.</summary>
+    /// <summary>The top of the ground below the lip, as points from the foot of the drop to the wall.</summary>
     private static readonly Vector2[] Bumps =
     {
         new(13.6f, -7.6f), new(20.5f, -8.3f), new(27.5f, -8.8f),

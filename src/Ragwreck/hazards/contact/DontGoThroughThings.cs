@@ -5,9 +5,10 @@ namespace Ragwreck.Hazards;
 
 /// <summary>
 /// Keeps a fast body from passing through thin colliders: when it moved further in one step than its own smallest
-/// half-size, a ray along the move finds what it skipped. A skipped trigger hears the entry it missed, unless the
-/// body overlapped it where the step began or ended: the physics saw it there and reports the entry itself. A skipped
-/// solid puts the body back just short of its surface. A kinematic body goes where it is put, so it is not guarded.
+/// half-size, the path of its move is searched for what it skipped: what it could meet but touched at neither end of
+/// the step, so the physics never met it. Every trigger it skipped, up to the first skipped solid, hears the entry it
+/// missed; a skipped solid puts the body back just short of its surface. A kinematic body goes where it is put, so it
+/// is not guarded.
 /// </summary>
 public sealed class DontGoThroughThings : Component
 {
@@ -21,16 +22,23 @@ public sealed class DontGoThroughThings : Component
 
     public float sqrMinimumExtent;
 
+    /// <summary>
+    /// The centre of the guarded collider after the previous physics step: its path is what is searched, since the
+    /// body's own origin (a doll part's pivot, the neck under the head) may lie outside the shape.
+    /// </summary>
     public Vector2 previousPosition;
 
-    /// <summary>Body rotation after the previous physics step, degrees: with the position, where the move began.</summary>
-    public float previousRotation;
+    /// <summary>Where the body stood after the previous physics step: origin and rotation (degrees).</summary>
+    private Vector2 _previousOrigin;
+    private float _previousRotation;
 
     public Rigidbody? myRigidbody;
 
     public Collider? myCollider;
 
     private bool _enabledOnce;
+
+    private readonly List<RaycastHit> _hits = new();
 
     protected override void OnEnable()
     {
@@ -39,8 +47,7 @@ public sealed class DontGoThroughThings : Component
         myRigidbody = GetComponent<Rigidbody>();
         myCollider = GetComponent<Collider>();
         if (myRigidbody == null || myCollider == null) return;
-        previousPosition = myRigidbody.Position;
-        previousRotation = myRigidbody.Rotation;
+        remember(myRigidbody);
         minimumExtent = smallestHalfSize(myCollider);
         partialExtent = minimumExtent * (1f - skinWidth);
         sqrMinimumExtent = minimumExtent * minimumExtent;
@@ -63,24 +70,48 @@ public sealed class DontGoThroughThings : Component
     protected override void FixedUpdate()
     {
         if (myRigidbody == null || myCollider == null) return;
-        var movement = myRigidbody.Position - previousPosition;
+        var movement = centreOf(myRigidbody, myCollider) - previousPosition;
         if (!myRigidbody.IsKinematic && movement.LengthSquared() > sqrMinimumExtent) guard(movement, myRigidbody, myCollider);
-        previousPosition = myRigidbody.Position;
-        previousRotation = myRigidbody.Rotation;
+        remember(myRigidbody);
+    }
+
+    private static Vector2 centreOf(Rigidbody body, Collider shape) =>
+        body.Position + Vector2.Transform(shape.Offset, Matrix3x2.CreateRotation(body.Rotation * MathF.PI / 180f));
+
+    private void remember(Rigidbody body)
+    {
+        previousPosition = centreOf(body, myCollider!);
+        _previousOrigin = body.Position;
+        _previousRotation = body.Rotation;
     }
 
     private void guard(Vector2 movement, Rigidbody body, Collider own)
     {
         float length = movement.Length();
         var direction = movement / length;
-        if (!Host.Physics.Raycast(previousPosition, direction, length, out var hit, layerMask, hitTriggers: true) || !hit.Collider.GameObject.IsAlive) return;
-        if (!hit.Collider.IsTrigger)
+        // Most fast steps cross nothing: one cheap ray says so before the whole path is looked at.
+        if (!Host.Physics.Raycast(previousPosition, direction, length, out _, layerMask, hitTriggers: true)) return;
+        Host.Physics.RaycastAll(previousPosition, direction, length, _hits, layerMask, hitTriggers: true);
+        foreach (var hit in _hits)
         {
-            body.MoveTo(hit.Point - direction * partialExtent, body.Rotation);
-            return;
+            var other = hit.Collider;
+            if (!other.GameObject.IsAlive || !skipped(own, other)) continue;
+            if (!other.IsTrigger)
+            {
+                var centre = hit.Point - direction * partialExtent;
+                body.MoveTo(body.Position + centre - centreOf(body, own), body.Rotation);
+                break;
+            }
+            foreach (var handler in other.GameObject.GetComponents<ITriggerHandler>().ToArray())
+                handler.OnTriggerEnter(other, own);
         }
-        if (own.Overlaps(hit.Collider) || own.OverlapsAt(previousPosition, previousRotation, hit.Collider)) return;
-        foreach (var handler in hit.Collider.GameObject.GetComponents<ITriggerHandler>().ToArray())
-            handler.OnTriggerEnter(hit.Collider, own);
+        _hits.Clear();
     }
+
+    /// <summary>
+    /// Passed by unmet: the physics lets the two meet, and the body touched or overlapped it at neither end of the
+    /// step, where the physics would have met it (a body sliding over a crest, or carrying a blade stuck in it).
+    /// </summary>
+    private bool skipped(Collider own, Collider other) =>
+        Host.Physics.CanMeet(own, other) && !own.Overlaps(other) && !own.OverlapsAt(_previousOrigin, _previousRotation, other);
 }

@@ -2,18 +2,10 @@ using System.Text.Json;
 using Ragwreck.Core;
 using Ragwreck.Desktop.Cli;
 
-namespace Ragwreck.Tests.Core;
+namespace Ragwreck.Tests.Cli;
 
 public class BalanceSweepTests
 {
-    private static (int code, string stdout, string stderr) Run(params string[] args)
-    {
-        var stdout = new StringWriter();
-        var stderr = new StringWriter();
-        int code = CommandLine.Run(args, stdout, stderr);
-        return (code, stdout.ToString(), stderr.ToString());
-    }
-
     /// <summary>
     /// Pinball Hall with its props, on foot and on every vehicle: runs of different set-ups play side by side on
     /// their own hosts, so any state they shared would show as a table that changes with the number of workers.
@@ -22,8 +14,8 @@ public class BalanceSweepTests
     public void The_table_is_the_same_on_one_worker_and_on_several_and_each_row_sums_up_its_seeds()
     {
         string[] sweep = { "simulate", "--sweep", "--json", "--level", "5", "--props", "showcase", "--doll", "0", "--kit", "-1", "--power", "1", "--seeds", "2" };
-        var (code, serial, _) = Run(sweep.Append("--jobs").Append("1").ToArray());
-        var (_, parallel, _) = Run(sweep.Append("--jobs").Append("6").ToArray());
+        var (code, serial, _) = CliRunner.Run(sweep.Append("--jobs").Append("1").ToArray());
+        var (_, parallel, _) = CliRunner.Run(sweep.Append("--jobs").Append("6").ToArray());
         Assert.Equal(0, code);
         Assert.Equal(serial, parallel);
 
@@ -58,7 +50,7 @@ public class BalanceSweepTests
         Assert.Equal(new BalanceSweep.Figure(totals[1], totals[0], totals[2]), outcome.Total);
         Assert.Equal(runs.Count(r => r.MissionMet) / 3.0, outcome.MissionShare);
 
-        var (_, table, _) = Run("simulate", "--sweep", "--level", "0", "--doll", "0", "--vehicle", "-1", "--kit", "-1", "--power", "1", "--seeds", "3");
+        var (_, table, _) = CliRunner.Run("simulate", "--sweep", "--level", "0", "--doll", "0", "--vehicle", "-1", "--kit", "-1", "--power", "1", "--seeds", "3");
         Assert.Contains($"{totals[0]}..{totals[2]}", table);
     }
 
@@ -81,7 +73,7 @@ public class BalanceSweepTests
     [InlineData("--seeds and --jobs go with --sweep", "--seeds", "3")]
     public void Flags_the_sweep_cannot_use_exit_2_before_any_run(string message, params string[] flags)
     {
-        var (code, stdout, stderr) = Run(flags.Prepend("simulate").ToArray());
+        var (code, stdout, stderr) = CliRunner.Run(flags.Prepend("simulate").ToArray());
         Assert.Equal(2, code);
         Assert.Contains(message, stderr);
         Assert.Equal("", stdout);
