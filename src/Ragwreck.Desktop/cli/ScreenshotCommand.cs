@@ -20,7 +20,7 @@ public static class ScreenshotCommand
     public static readonly Command Command = new(
         "screenshot",
         "run a scene in a window and save its last frame as a PNG",
-        "ragwreck screenshot --out FILE.png [--scene NAME] [--level ID] [--frames N] [--size WxH] [--bench-frames N] [--lang CODE] [--press NAME@FRAME[+HOLD],...]",
+        "ragwreck screenshot --out FILE.png [--scene NAME] [--level ID] [--frames N] [--size WxH] [--bench-frames N] [--lang CODE] [--data-dir DIR] [--press TARGET@FRAME[+HOLD],...]",
         Run);
 
     /// <summary>What the flags asked for, checked.</summary>
@@ -35,14 +35,16 @@ public static class ScreenshotCommand
     /// <summary>Reads and checks the flags; any problem is a <see cref="UsageException"/>.</summary>
     public static Request Parse(IReadOnlyList<string> args)
     {
-        var a = new CliArgs(args, new[] { "out", "scene", "level", "frames", "size", "bench-frames", "lang", "press" }, Array.Empty<string>());
+        var a = new CliArgs(args, new[] { "out", "scene", "level", "frames", "size", "bench-frames", "lang", "data-dir", "press" }, Array.Empty<string>());
         string scene = a.String("scene") ?? SceneCatalog.Default;
         if (!SceneCatalog.Has(scene))
             throw new UsageException($"unknown scene '{scene}' (known: {string.Join(", ", SceneCatalog.Names)})");
         int? level = a.String("level") == null ? null : a.Int("level", 0, 0, LevelList.All.Length - 1);
         var (width, height) = ParseSize(a.String("size") ?? "1280x720");
-        string? lang = a.String("lang");
-        var flags = GameFlags.Parse(lang == null ? Array.Empty<string>() : new[] { "--lang", lang });
+        var passed = new List<string>();
+        foreach (string name in new[] { "lang", "data-dir" })
+            if (a.String(name) is { } value) passed.AddRange(new[] { "--" + name, value });
+        var flags = GameFlags.Parse(passed.ToArray());
         return new Request(CheckOutPath(a.String("out")), scene, level, a.Int("frames", 120, 1, 1_000_000), width, height, a.Int("bench-frames", 0, 0, 1_000_000),
             flags, ScreenshotPresses.Parse(a.String("press")));
     }
@@ -100,7 +102,10 @@ public static class ScreenshotCommand
 
     private static int Shoot(Request r, TextWriter stdout, TextWriter stderr)
     {
-        var host = new GameHost(new HostOptions { Log = Log.ToStderr(), ThrowOnError = false });
+        var log = Log.ToStderr();
+        // A picture never touches the player's own progress: it plays on a blank one unless --data-dir names a folder.
+        var settings = r.Flags.DataDir == null ? SettingsStore.InMemory() : r.Flags.OpenProfile(log);
+        var host = new GameHost(new HostOptions { Log = log, Settings = settings, ThrowOnError = false });
         if (!ShellWindow.Open(r.Width, r.Height, 0))
         {
             stderr.WriteLine("ragwreck screenshot: could not open a window (is there a display? try xvfb-run)");

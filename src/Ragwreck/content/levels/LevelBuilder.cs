@@ -45,6 +45,7 @@ public sealed class LevelBuilder
         var slot = Slot(at);
         var template = PropRoster.All.First(t => t.id == propId);
         slot.PlaceProp((Prop)template.Instantiate(Root.Scene));
+        slot.LevelPropId = propId;
         return slot;
     }
 

@@ -32,6 +32,10 @@ public static class GameplayHud
 
         var props = run.Add(Layer("PropPlacing"));
         ui.groupBottomPropPlacing = props;
+        // A click on the course picks the slot under it; the buttons laid over the area take their own presses first.
+        var tapArea = props.Add(new Button("PropTapArea") { FillsParent = true, Color = Rgba.Clear });
+        tapArea.Label.Visible = false;
+        tapArea.Clicked += hud.AddComponent<IngameRaycastProp>().InteractScreen;
         var ready = props.Add(TextButton("Ready", "ready", new Vector2(260, 120), Go, 44).At(Anchors.BottomRight, new Vector2(-28, -28)));
         ready.Clicked += bar.readyDismount;
         bar.ready = ready;
