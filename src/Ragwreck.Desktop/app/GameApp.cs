@@ -25,6 +25,11 @@ public sealed class GameApp
 
     public int Run()
     {
+        if (ShellWindow.DisplayMissing(Environment.GetEnvironmentVariable))
+        {
+            _stderr.WriteLine($"ragwreck: {ShellWindow.NoDisplay}");
+            return Cli.CommandLine.Failed;
+        }
         var log = Log.ToStderr();
         var host = new GameHost(new HostOptions { Log = log, Settings = _flags.OpenProfile(log), ThrowOnError = false });
         _flags.Apply(host);

@@ -102,6 +102,11 @@ public static class ScreenshotCommand
 
     private static int Shoot(Request r, TextWriter stdout, TextWriter stderr)
     {
+        if (ShellWindow.DisplayMissing(Environment.GetEnvironmentVariable))
+        {
+            stderr.WriteLine($"ragwreck screenshot: {ShellWindow.NoDisplay}");
+            return CommandLine.Failed;
+        }
         var log = Log.ToStderr();
         // A picture never touches the player's own progress: it plays on a blank one unless --data-dir names a folder.
         var settings = r.Flags.DataDir == null ? SettingsStore.InMemory() : r.Flags.OpenProfile(log);

@@ -80,3 +80,28 @@ public sealed class ScreenshotCommandTests
         Assert.Contains("'Missing' at frame 4", stderr.ToString());
     }
 }
+
+/// <summary>Started where there is no display, the game says so in one line and exits 1 before the graphics library can crash.</summary>
+public sealed class NoDisplayTests
+{
+    [Theory]
+    [InlineData(new string[0], "ragwreck: ")]
+    [InlineData(new[] { "screenshot", "--out", "/tmp/ragwreck-no-display.png" }, "ragwreck screenshot: ")]
+    public void Without_a_display_the_game_prints_one_clear_line_and_exits_1(string[] args, string prefix)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var info = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        info.ArgumentList.Add(typeof(CommandLine).Assembly.Location);
+        foreach (var a in args) info.ArgumentList.Add(a);
+        info.Environment.Remove("DISPLAY");
+        info.Environment.Remove("WAYLAND_DISPLAY");
+        info.Environment["XDG_DATA_HOME"] = Path.GetTempPath();
+        using var p = System.Diagnostics.Process.Start(info)!;
+        string stdout = p.StandardOutput.ReadToEnd(), stderr = p.StandardError.ReadToEnd();
+        Assert.True(p.WaitForExit(60_000));
+
+        Assert.Equal(CommandLine.Failed, p.ExitCode);
+        Assert.Equal("", stdout);
+        Assert.Equal(prefix + Ragwreck.Desktop.App.ShellWindow.NoDisplay, stderr.Trim());
+    }
+}
