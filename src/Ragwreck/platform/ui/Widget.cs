@@ -37,7 +37,11 @@ public class Widget
 
     public Vector2 Scale { get; set; } = Vector2.One;
 
-    /// <summary>When set, the widget covers its parent's rectangle exactly, whatever its own layout says.</summary>
+    /// <summary>
+    /// When set, the widget covers its parent's rectangle exactly, whatever its own layout says; a widget at the top of
+    /// a canvas covers the whole window, bars beside the reference canvas included, so a veil or a backdrop layer
+    /// leaves no strip uncovered at any aspect ratio and what is anchored to its edges sits at the window's edges.
+    /// </summary>
     public bool FillsParent { get; set; }
 
     /// <summary>Own opacity, 0..1; what is drawn is <see cref="EffectiveAlpha"/>.</summary>
@@ -102,7 +106,7 @@ public class Widget
     {
         get
         {
-            if (FillsParent && Parent != null) return Parent.Rect;
+            if (FillsParent && Parent != null) return Parent.OwnerCanvas is { } canvas ? canvas.Scaling.WindowArea : Parent.Rect;
             var size = Size * EffectiveScale;
             var min = PivotPoint - Pivot * size;
             return new UiRect(min.X, min.Y, size.X, size.Y);

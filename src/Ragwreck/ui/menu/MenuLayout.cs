@@ -29,7 +29,8 @@ public static class MenuLayout
         back.Add(new Panel("Cloud") { Sprite = "cloud", Size = new Vector2(300, 150), Color = new Rgba(1, 1, 1, 0.9f) }.At(Anchors.TopLeft, new Vector2(60, 150)));
         back.Add(new Panel("Cloud") { Sprite = "cloud", Size = new Vector2(220, 110), Color = new Rgba(1, 1, 1, 0.8f) }.At(Anchors.TopRight, new Vector2(-90, 250)));
         back.Add(new Panel("Ramp") { Sprite = "ramp", Size = new Vector2(360, 200), Color = Soil }.At(Anchors.BottomRight, new Vector2(-80, -120)));
-        back.Add(new Panel("Ground") { Sprite = "ground", Size = new Vector2(1320, 140), Color = Hill }.At(Anchors.Bottom, new Vector2(0, 10)));
+        // Wider than any window the canvas stretches to, so the hill meets both edges at 21:9 too.
+        back.Add(new Panel("Ground") { Sprite = "ground", Size = new Vector2(3200, 140), Color = Hill }.At(Anchors.Bottom, new Vector2(0, 10)));
         back.Add(new Panel("Car") { Sprite = "vehicle0", Size = new Vector2(160, 120) }.At(Anchors.BottomLeft, new Vector2(150, -118)));
         back.Add(new Panel("Doll") { Sprite = "doll0", Size = new Vector2(110, 110) }.At(Anchors.BottomLeft, new Vector2(175, -200)));
     }
@@ -76,7 +77,7 @@ public static class MenuLayout
 
     private static void buildCoin(UiCanvas canvas, MenuUIController menu)
     {
-        var coin = canvas.Add(new Panel("Coins") { Sprite = Ragwreck.Ui.Hud.HudStyle.Button, Color = Shade, Size = new Vector2(240, 72) }.At(Anchors.TopRight, new Vector2(-28, 32)));
+        var coin = canvas.Add(Layer("CoinLayer")).Add(new Panel("Coins") { Sprite = Ragwreck.Ui.Hud.HudStyle.Button, Color = Shade, Size = new Vector2(240, 72) }.At(Anchors.TopRight, new Vector2(-28, 32)));
         coin.Add(new Panel("Coin") { Sprite = "coin", Size = new Vector2(48, 48) }.At(Anchors.Left, new Vector2(14, 0)));
         menu.lbCoin = coin.Add(new Label("lbCoin") { FontSize = 36, Color = Paper, Alignment = TextAlign.Right, Size = new Vector2(160, 44) }.At(Anchors.Right, new Vector2(-20, 0)));
     }
