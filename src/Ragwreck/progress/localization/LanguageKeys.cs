@@ -18,6 +18,8 @@ public static class LanguageKeys
         // In-game shop, achievement buttons, daily reward, mission reward line.
         "selectdoll", "selectvehicle", "selectkit", "selectprop", "none", "completed", "collect", "today", "day",
         "rewardtext", "coinamount",
+        // The first-run hint over the launch control.
+        "launchhint",
     };
 
     // Achievement descriptions: {0} is the target.
@@ -25,12 +27,14 @@ public static class LanguageKeys
     {
         "completedismount", "scorepoints", "breakbonetimes", "dismemberparts", "onairfor", "doflips",
         "breakvehicleparts", "earncoins", "watchvideostime",
+        // The mission's reward line: {0} the reward.
+        "rewardline",
     };
 
     // Mission goals: {0} the score to beat, {1} the runs needed.
     private static readonly string[] TwoPlaceholders = { "unlockmissionscore", "unlockmissionscorewithvehicle" };
 
     public static readonly IReadOnlyDictionary<string, int> Placeholders =
-        Plain.Select(k => (k, 0)).Concat(OnePlaceholder.Select(k => (k, 1))).Concat(TwoPlaceholders.Select(k => (k, 2)))
+        Plain.Concat(ItemNames.Keys).Select(k => (k, 0)).Concat(OnePlaceholder.Select(k => (k, 1))).Concat(TwoPlaceholders.Select(k => (k, 2)))
             .ToDictionary(p => p.k, p => p.Item2);
 }

@@ -90,6 +90,12 @@ public static class GameplayHud
             else bar.down = false;
         };
         bar.dismount = control;
+
+        // Until the first launch, how the control works, just above it.
+        var hint = run.Add(new Panel("LaunchHint") { Sprite = HudStyle.Button, Color = Shade, Size = new Vector2(860, 58) }.At(Anchors.BottomRight, new Vector2(-28, -172)));
+        hint.Add(new Label("Text") { TextKey = "launchhint", FontSize = 28, Color = Paper, Size = new Vector2(830, 40), ShrinkToFit = true, FitPadding = 0 });
+        hint.Visible = false;
+        bar.AddComponent<LaunchHint>().hint = hint;
     }
 
     private static void buildChoices(Widget run, IngameUIController ui, GameController gc, GameObject hud)
@@ -147,7 +153,8 @@ public static class GameplayHud
 
     private static void buildCountdown(UiCanvas canvas, GameController gc, GameObject hud)
     {
-        var label = canvas.Add(Text("lbCount", 150, Paper, new Vector2(300, 180)).At(Anchors.Center, new Vector2(0, -40)));
+        // Under the score, over the sky: the camera keeps the doll in the middle, so the count hides nothing of it.
+        var label = canvas.Add(Layer("CountLayer")).Add(Text("lbCount", 110, Paper, new Vector2(240, 130)).At(Anchors.Top, new Vector2(0, 184)));
         var host = hud.Host;
         var pop = host.Tweens.Scale(label, new Vector2(1.9f), Vector2.One, 0.35f, Ease.BackOut);
         pop.Rewind();

@@ -64,7 +64,7 @@ public sealed class LevelItemUI : Button
         this.id = id;
         this.price = price;
         this.menuUI = menuUI;
-        labelName.Text = lv.levelName;
+        labelName.Text = ItemNames.Of(Canvas?.TextSource, SHOP_TYPE.LEVEL, lv.levelID, lv.levelName);
         labelPrice.Text = price.ToString(CultureInfo.InvariantCulture);
         sprItem.Sprite = id == 999 ? "startlevel" : "level" + id.ToString(CultureInfo.InvariantCulture);
         itemString = ItemKey.Of(SHOP_TYPE.LEVEL, id);
