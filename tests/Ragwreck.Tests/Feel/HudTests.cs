@@ -121,6 +121,24 @@ public class HudTests
     }
 
     [Fact]
+    public void The_launch_hint_shows_before_the_first_launch_only_and_the_launch_is_remembered()
+    {
+        var rig = new FeelRig();
+        Assert.True(rig.Shown("LaunchHint"));
+        rig.Gc.selectProps();
+        Assert.False(rig.Shown("LaunchHint"));
+        rig.Gc.readySimulate();
+        Assert.True(rig.Shown("LaunchHint"));
+
+        rig.Launch();
+        rig.Gc.startNewGame();
+
+        Assert.Equal(GAMESTATE.PREGAME_READY, rig.Gc.State);
+        Assert.False(rig.Shown("LaunchHint"));
+        Assert.Equal(1, rig.Host.Settings.GetInt(StoredKeys.Launched, 0));
+    }
+
+    [Fact]
     public void The_countdown_pops_three_two_one_and_hides_on_a_restart()
     {
         var rig = In(GAMESTATE.SIMULATING);
