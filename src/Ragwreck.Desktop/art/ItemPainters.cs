@@ -171,22 +171,8 @@ public static class ItemPainters
         }
     }
 
-    /// <summary>A level card: sky, hills and ground in colours of the level's own.</summary>
-    public static void Level(SpriteCanvas c, int id)
-    {
-        float w = c.Width, h = c.Height;
-        var card = RoundBox(c.Centre, c.Centre - new Vector2(2f), 14f);
-        var sky = Palette.ForId(id + 7, 0.35f, 0.95f);
-        var hill = Palette.ForId(id + 2, 0.45f, 0.7f);
-        c.Fill(card, Palette.Outline, 1.5f);
-        var inner = Grow(card, -3f);
-        c.Fill(inner, p => Palette.Mix(Palette.Shade(sky, 0.85f), Rgba.White, p.Y / h));
-        var rng = new GameRandom(id + 11);
-        float phase = rng.Range(0f, 6f), amp = rng.Range(0.05f, 0.14f);
-        c.Fill(Intersect(inner, p => h * (0.62f + amp * MathF.Sin(p.X / w * 7f + phase)) - p.Y), hill);
-        c.Fill(Intersect(inner, p => h * 0.8f - p.Y - (p.X / w) * h * 0.12f * (id % 2 == 0 ? 1 : -1)), Rgba.FromBytes(75, 76, 78));
-        c.Fill(Circle(new(w * 0.8f, h * 0.25f), h * 0.1f), Rgba.Hex("#fff3b0"));
-    }
+    /// <summary>A level card: the course itself under the level's own sky.</summary>
+    public static void Level(SpriteCanvas c, int id) => LevelPicture.Paint(c, id);
 
     public static void StartLevel(SpriteCanvas c)
     {
