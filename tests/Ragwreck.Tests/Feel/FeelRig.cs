@@ -13,7 +13,12 @@ internal sealed class FeelRig
 {
     public const float Frame = 1f / 60f;
 
-    public FeelRig(int seed = 1) => Sim = new Simulation(new SimulationOptions { Seed = seed });
+    /// <summary>The level as the player has it once the opening fly-over is over (skipped, as a first click does).</summary>
+    public FeelRig(int seed = 1)
+    {
+        Sim = new Simulation(new SimulationOptions { Seed = seed });
+        Host.FindObjectOfType<CourseFlyover>()?.Skip();
+    }
 
     public Simulation Sim { get; }
 

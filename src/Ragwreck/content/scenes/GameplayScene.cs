@@ -40,6 +40,8 @@ public static class GameplayScene
         cameraObject.Transform.Position = new Vector3(0f, 2f, -IngameCamera.DEPTH);
         cameraObject.AddComponent<OrthoCamera>().OrthographicSize = CAMERA_SIZE;
         var camera = cameraObject.AddComponent<IngameCamera>();
+        var flyover = cameraObject.AddComponent<CourseFlyover>();
+        flyover.camera = camera;
 
         if (PlayerPersistentData.instance == null) host.PersistentScene.CreateObject("PlayerPersistentData").AddComponent<PlayerPersistentData>();
         scene.CreateObject("RewardedAds").AddComponent<KitRewardedAds>();
@@ -51,7 +53,9 @@ public static class GameplayScene
         gc.iCamera = camera;
         camera.gc = gc;
 
-        GameplayHud.Build(scene.CreateObject("UIs"), gc, HudTexts.Current);
+        var hud = scene.CreateObject("UIs");
+        GameplayHud.Build(hud, gc, HudTexts.Current);
+        flyover.hud = hud.GetComponent<UiCanvas>()!.Root;
         scene.CreateObject("PauseInput").AddComponent<RunPauseInput>();
         gc.pMission = scene.CreateObject("PanelMission").AddComponent<PanelMission>();
         scene.CreateObject("Results").AddComponent<EndgameUIController>();

@@ -1,0 +1,135 @@
+using System.Numerics;
+using Ragwreck.Platform;
+using Ragwreck.Ragdoll;
+
+namespace Ragwreck.Core;
+
+/// <summary>
+/// Shows what lies ahead when a level opens: the camera frames the whole course, drifts across it from the far end,
+/// then glides back to the doll and hands over to the follow camera. Any click or key skips straight to the doll;
+/// leaving the pre-launch state ends it too. Plays once per visit of the level, not at every "Again".
+/// Runs on the frame clock in real seconds, over the camera's follow mode, which rests meanwhile.
+/// </summary>
+public sealed class CourseFlyover : Component
+{
+    /// <summary>Real seconds on the whole course, drifting from its far end to its middle.</summary>
+    public const float SURVEY_SECONDS = 1.6f;
+
+    /// <summary>Real seconds of the glide from the course back to the doll.</summary>
+    public const float RETURN_SECONDS = 0.9f;
+
+    /// <summary>Room around the course in the framing, as a fraction of its size.</summary>
+    public const float FRAMING_MARGIN = 0.08f;
+
+    public IngameCamera? camera;
+
+    /// <summary>The HUD, faded out while the course is on show and back in as the camera returns; presses still reach it.</summary>
+    public Widget? hud;
+
+    private GameController? _gc;
+    private bool _played, _running;
+    private float _elapsed;
+    private Vector2 _courseCentre, _courseSize;
+
+    /// <summary>Whether the fly-over is on screen now.</summary>
+    public bool Running => _running;
+
+    /// <summary>The controller is made after the camera, so the fly-over looks for it once the scene is built.</summary>
+    protected internal override void Start()
+    {
+        _gc = GameController.instance;
+        if (_gc == null) return;
+        _gc.OnStateChange += OnGameStateChange;
+        OnGameStateChange(_gc.State);
+    }
+
+    protected internal override void OnDestroy()
+    {
+        if (_gc is { IsDestroying: false }) _gc.OnStateChange -= OnGameStateChange;
+    }
+
+    private void OnGameStateChange(GAMESTATE state)
+    {
+        if (state == GAMESTATE.PREGAME_READY && !_played && measureCourse()) begin();
+        else if (state != GAMESTATE.PREGAME_READY && _running) finish();
+    }
+
+    private void begin()
+    {
+        _played = _running = true;
+        _elapsed = 0f;
+        if (hud != null) hud.Alpha = 0f;
+        if (camera != null) camera.Enabled = false;
+    }
+
+    protected internal override void LateUpdate()
+    {
+        if (!_running || camera == null) return;
+        var doll = camera.dollTarget;
+        if (doll == null || Input.PointerPressed || Input.AnyKeyDown || _elapsed >= SURVEY_SECONDS + RETURN_SECONDS)
+        {
+            Skip();
+            return;
+        }
+        _elapsed += Time.UnscaledDeltaTime;
+        var screen = Input.ScreenSize;
+        float aspect = screen.Y > 0f ? screen.X / screen.Y : 16f / 9f;
+        float courseOrtho = MathF.Min(camera.maxZoom, MathF.Max(_courseSize.Y / 2f, _courseSize.X / 2f / aspect) * (1f + FRAMING_MARGIN));
+        float drift = Math.Clamp(_elapsed / SURVEY_SECONDS, 0f, 1f);
+        var surveyed = _courseCentre + new Vector2(_courseSize.X * 0.12f * (1f - smooth(drift)), 0f);
+        float back = smooth(Math.Clamp((_elapsed - SURVEY_SECONDS) / RETURN_SECONDS, 0f, 1f));
+        place(Vector2.Lerp(surveyed, doll.Transform.Position2, back), courseOrtho + (restOrtho - courseOrtho) * back);
+        if (hud != null) hud.Alpha = back;
+    }
+
+    private float restOrtho => camera!._originOrtho * IngameCamera.REST_ZOOM;
+
+    /// <summary>Ends the fly-over at once, as a click does; nothing when none is on.</summary>
+    public void Skip()
+    {
+        if (_running) finish();
+    }
+
+    /// <summary>Back to the doll at the size the follow camera rests at, and the follow camera takes over from there.</summary>
+    private void finish()
+    {
+        _running = false;
+        if (hud != null) hud.Alpha = 1f;
+        if (camera == null) return;
+        if (camera.dollTarget is { } doll) place(doll.Transform.Position2, restOrtho);
+        camera.Enabled = true;
+    }
+
+    private void place(Vector2 at, float ortho)
+    {
+        var t = camera!.cam.Transform;
+        t.Position = new Vector3(at, t.Position.Z);
+        camera.cam.ShakeOffset = Vector2.Zero;
+        camera.cam.OrthographicSize = ortho;
+    }
+
+    private static float smooth(float t) => t * t * (3f - 2f * t);
+
+    /// <summary>The box round every ground piece of the level; false when there is no course to show.</summary>
+    private bool measureCourse()
+    {
+        if (_gc?.currentLevel is not { } level) return false;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var ground in level.GameObject.GetComponentsInChildren<Ground>(includeInactive: true))
+        {
+            if (ground.GetComponent<BoxCollider>() is not { } box) continue;
+            var half = box.Size / 2f;
+            foreach (var corner in new[] { new Vector2(-half.X, -half.Y), new Vector2(half.X, -half.Y), new Vector2(half.X, half.Y), new Vector2(-half.X, half.Y) })
+            {
+                var p = ground.Transform.TransformPoint(box.Offset + corner);
+                min = Vector2.Min(min, p);
+                max = Vector2.Max(max, p);
+            }
+        }
+        if (min.X > max.X) return false;
+        _courseCentre = (min + max) / 2f;
+        _courseSize = max - min;
+        return true;
+    }
+}

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Ragwreck.Core;
+using Ragwreck.Platform;
+
+namespace Ragwreck.Tests.Feel;
+
+/// <summary>A level opens on its whole course, glides back to the doll and hands over to the follow camera; a click skips it.</summary>
+public sealed class CourseFlyoverTests
+{
+    private const float Frame = 1f / 60f;
+
+    private static (Simulation Sim, CourseFlyover Flyover, IngameCamera Camera) Opened()
+    {
+        var sim = new Simulation(new SimulationOptions { Level = Content.Levels.CanyonJump.Id });
+        var flyover = sim.Host.FindObjectOfType<CourseFlyover>()!;
+        return (sim, flyover, flyover.camera!);
+    }
+
+    private static float RestOrtho(IngameCamera camera) => camera._originOrtho * IngameCamera.REST_ZOOM;
+
+    [Fact]
+    public void The_course_is_shown_whole_then_the_camera_comes_back_to_the_doll_and_follows()
+    {
+        var (sim, flyover, camera) = Opened();
+        var hud = sim.Host.FindObjectOfType<UiCanvas>()!.Root;
+        for (int i = 0; i < 10; i++) sim.Host.Tick(Frame);
+        Assert.True(flyover.Running);
+        Assert.True(camera.cam.OrthographicSize > 2f * RestOrtho(camera), "the whole course is in view");
+        Assert.Equal(0f, hud.Alpha);
+
+        for (int i = 0, n = (int)((CourseFlyover.SURVEY_SECONDS + CourseFlyover.RETURN_SECONDS) / Frame) + 5; i < n; i++) sim.Host.Tick(Frame);
+
+        Assert.False(flyover.Running);
+        Assert.True(camera.Enabled);
+        Assert.Equal(1f, hud.Alpha);
+        Assert.Equal(RestOrtho(camera), camera.cam.OrthographicSize, 2);
+        Assert.True(Vector2.Distance(camera.dollTarget!.Transform.Position2, camera.cam.Transform.Position2) < 0.5f);
+        sim.Controller.startNewGame();
+        Assert.False(flyover.Running, "\"Again\" goes straight to the doll");
+    }
+
+    [Fact]
+    public void A_click_skips_straight_to_the_doll()
+    {
+        var (sim, flyover, camera) = Opened();
+        sim.Host.Tick(Frame);
+        sim.Host.Input.SetPointer(true);
+        sim.Host.Tick(Frame);
+
+        Assert.False(flyover.Running);
+        Assert.Equal(RestOrtho(camera), camera.cam.OrthographicSize, 2);
+    }
+}
