@@ -43,6 +43,17 @@ public sealed class SpriteCanvas
 
     public void Fill(Sdf shape, Rgba colour, float softness = 1f) => Fill(shape, _ => colour, softness);
 
+    /// <summary>Multiplies what is painted so far by a colour, as a renderer's tint would: near-white world shapes take it.</summary>
+    public void Tint(Rgba colour)
+    {
+        for (int i = 0; i < _px.Length; i += 4)
+        {
+            _px[i] *= colour.R;
+            _px[i + 1] *= colour.G;
+            _px[i + 2] *= colour.B;
+        }
+    }
+
     /// <summary>Paints a shape over what is there; <paramref name="softness"/> is the width of its fading edge in pixels.</summary>
     public void Fill(Sdf shape, Paint paint, float softness = 1f)
     {
