@@ -72,7 +72,7 @@ internal static class FacadeScenes
 }
 
 /// <summary>A handler doing what damage code does with a hit: reads it and keeps a running figure.</summary>
-internal sealed class ImpactListener : Component, IContactHandler
+internal sealed class ImpactListener : Component, IContactBeginHandler, IContactStayHandler, IContactEndHandler
 {
     public float Hardest;
     public int Touching;

@@ -72,7 +72,7 @@ public sealed class Shell : IDisposable
     {
         var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _frame.Screen = screen;
-        _frame.View = ViewTransform.Of(_frame.Scene.Camera, screen);
+        _frame.View = ViewTransform.Of(_frame.Scene.Camera, screen, Host.Time.StepFraction);
         Raylib.BeginDrawing();
         foreach (var pass in _passes) pass.Draw(_frame);
     }

@@ -1,6 +1,6 @@
-using Ragwreck.Content.Levels;
 using System.Diagnostics;
 using System.Globalization;
+using Ragwreck.Content.Levels;
 using Ragwreck.Desktop.App;
 using Ragwreck.Desktop.Render;
 using Ragwreck.Platform;
@@ -157,6 +157,8 @@ public static class ScreenshotCommand
         }
     }
 
+    private const double MiB = 1024 * 1024;
+
     private static string BenchLine(double[] cpu, long allocated, long allocatedInTick, Shell shell)
     {
         var sorted = (double[])cpu.Clone();
@@ -165,6 +167,7 @@ public static class ScreenshotCommand
         double p99 = sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.99) - 1)];
         return string.Create(CultureInfo.InvariantCulture,
             $"bench: {cpu.Length} frames, {shell.World.Drawn} sprites drawn, cpu per frame mean {mean:0.000} ms, p99 {p99:0.000} ms, managed allocation {allocated / (double)cpu.Length:0.0} B/frame "
-            + $"(host tick {allocatedInTick / (double)cpu.Length:0.0}, shell {(allocated - allocatedInTick) / (double)cpu.Length:0.0})");
+            + $"(host tick {allocatedInTick / (double)cpu.Length:0.0}, shell {(allocated - allocatedInTick) / (double)cpu.Length:0.0}); "
+            + $"resident {Environment.WorkingSet / MiB:0.0} MiB, of it managed heap {GC.GetTotalMemory(false) / MiB:0.0} MiB and sprite textures {shell.Sprites.TextureBytes / MiB:0.0} MiB");
     }
 }

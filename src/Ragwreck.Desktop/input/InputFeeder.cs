@@ -36,8 +36,10 @@ public static class InputFeeder
         input.Focused = Raylib.IsWindowFocused();
         // Two physical keys feed Enter: it is down while either is.
         bool enter = false;
-        foreach (var (physical, game) in Keys)
+        // Indexed, not foreach: enumerating the list through its interface would allocate every frame.
+        for (int i = 0; i < Keys.Count; i++)
         {
+            var (physical, game) = Keys[i];
             bool down = Raylib.IsKeyDown(physical);
             if (game == Key.Enter)
             {

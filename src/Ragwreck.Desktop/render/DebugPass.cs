@@ -47,8 +47,9 @@ public sealed class DebugPass : IDrawPass
     {
         if (!Visible) return;
         var view = frame.View;
-        foreach (var c in frame.Scene.Colliders) Outline(c, view);
-        foreach (var j in frame.Scene.Joints) Anchors(j, view);
+        float fraction = frame.Host.Time.StepFraction;
+        foreach (var c in frame.Scene.Colliders) Outline(c, new BodyView(view, c.GameObject.GetComponentInParent<Rigidbody>(), fraction));
+        foreach (var j in frame.Scene.Joints) Anchors(j, view, fraction);
 
         // The text changes four times a second, so reading it costs no string per frame.
         double now = frame.Host.Time.RealTime;
@@ -65,7 +66,7 @@ public sealed class DebugPass : IDrawPass
         _font.Draw(_text, new Vector2(16, 13), 18f, Color.White);
     }
 
-    private static void Outline(Collider c, ViewTransform view)
+    private static void Outline(Collider c, BodyView view)
     {
         var t = c.Transform;
         var colour = c.IsTrigger ? TriggerLine : c.AttachedRigidbody != null ? BodyLine : StaticLine;
@@ -125,11 +126,13 @@ public sealed class DebugPass : IDrawPass
         }
     }
 
-    private static void Anchors(Joint j, ViewTransform view)
+    private static void Anchors(Joint j, ViewTransform view, float fraction)
     {
         var colour = j.IsBroken ? BrokenJoint : JointColour;
-        var own = view.ToScreen(j.Transform.TransformPoint(j.Anchor));
-        var other = view.ToScreen(j.ConnectedBody is { } body ? body.Transform.TransformPoint(j.ConnectedAnchor) : j.ConnectedAnchor);
+        var own = new BodyView(view, j.GameObject.GetComponentInParent<Rigidbody>(), fraction).ToScreen(j.Transform.TransformPoint(j.Anchor));
+        var other = j.ConnectedBody is { } body
+            ? new BodyView(view, body, fraction).ToScreen(body.Transform.TransformPoint(j.ConnectedAnchor))
+            : view.ToScreen(j.ConnectedAnchor);
         Raylib.DrawLineEx(own, other, 1.5f, colour);
         Raylib.DrawCircleV(own, 4f, colour);
         Raylib.DrawCircleLinesV(other, 6f, colour);

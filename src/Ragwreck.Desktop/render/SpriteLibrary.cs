@@ -41,6 +41,9 @@ public sealed class SpriteLibrary : IDisposable
 
     public int Count => _byName.Count;
 
+    /// <summary>Video memory the painted sprites take: four bytes a texel, and a third more for their mipmaps.</summary>
+    public long TextureBytes { get; private set; }
+
     public SpriteTexture Get(string name)
     {
         if (_byName.TryGetValue(name, out var known)) return known;
@@ -52,7 +55,11 @@ public sealed class SpriteLibrary : IDisposable
             _log.Once("sprite:" + name, $"sprite \"{name}\" is not one we generate; drawing a placeholder");
             result = _placeholder;
         }
-        else result = Upload(canvas.ToRgba8(), canvas.Width, canvas.Height, slice);
+        else
+        {
+            result = Upload(canvas.ToRgba8(), canvas.Width, canvas.Height, slice);
+            TextureBytes += 4L * canvas.Width * canvas.Height * 4 / 3;
+        }
         _byName[name] = result;
         return result;
     }

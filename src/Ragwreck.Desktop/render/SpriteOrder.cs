@@ -15,21 +15,32 @@ public struct SpriteItem
     public float Rotation;
     public bool FlipX, FlipY;
 
-    public static SpriteItem Of(SpriteRenderer r)
+    /// <summary>
+    /// The sprite's pose <paramref name="stepFraction"/> of a step after the last physics step: a sprite on a body
+    /// (or on a child of one) moves with the body's interpolated pose, keeping its place on it.
+    /// </summary>
+    public static SpriteItem Of(SpriteRenderer r, float stepFraction = 1f)
     {
         var t = r.Transform;
         var scale = t.LossyScale;
         var size = r.Size * scale;
         var centre = t.TransformPoint(new Vector3(r.Offset, 0f));
+        var at = new Vector2(centre.X, centre.Y);
+        float rotation = t.Rotation;
+        if (r.GameObject.GetComponentInParent<Rigidbody>() is { } body)
+        {
+            (at, float turn) = body.InterpolatedPoint(at, stepFraction);
+            rotation += turn;
+        }
         return new SpriteItem
         {
             Renderer = r,
             Order = r.SortingOrder,
             Z = centre.Z,
             Creation = r.CreationIndex,
-            Centre = new Vector2(centre.X, centre.Y),
+            Centre = at,
             Size = Vector2.Abs(size),
-            Rotation = t.Rotation,
+            Rotation = rotation,
             FlipX = r.FlipX ^ (size.X < 0),
             FlipY = r.FlipY ^ (size.Y < 0),
         };

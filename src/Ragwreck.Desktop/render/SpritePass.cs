@@ -16,7 +16,8 @@ public sealed class SpritePass : IDrawPass
     public void Draw(FrameContext frame)
     {
         _items.Clear();
-        foreach (var r in frame.Scene.Sprites) _items.Add(SpriteItem.Of(r));
+        float fraction = frame.Host.Time.StepFraction;
+        foreach (var r in frame.Scene.Sprites) _items.Add(SpriteItem.Of(r, fraction));
         _items.Sort(SpriteOrder.Comparison);
 
         var view = frame.View;

@@ -23,10 +23,13 @@ public readonly struct ViewTransform
         _sin = MathF.Sin(r);
     }
 
-    /// <summary>The view of a camera, or a plain one looking at the origin when a scene has none.</summary>
-    public static ViewTransform Of(OrthoCamera? camera, Vector2 screen) => camera == null
+    /// <summary>
+    /// The view of a camera <paramref name="stepFraction"/> of a step after the last fixed step, or a plain one
+    /// looking at the origin when a scene has none.
+    /// </summary>
+    public static ViewTransform Of(OrthoCamera? camera, Vector2 screen, float stepFraction = 1f) => camera == null
         ? new ViewTransform(Vector2.Zero, 10f, 0f, screen)
-        : new ViewTransform(camera.ViewCentre, camera.OrthographicSize, camera.Transform.Rotation, screen);
+        : new ViewTransform(camera.DrawnCentre(stepFraction), camera.DrawnSize(stepFraction), camera.Transform.Rotation, screen);
 
     public float PixelsPerUnit { get; }
 

@@ -35,7 +35,7 @@ public sealed class CourseFlyover : Component
     public bool Running => _running;
 
     /// <summary>The controller is made after the camera, so the fly-over looks for it once the scene is built.</summary>
-    protected internal override void Start()
+    protected override void Start()
     {
         _gc = GameController.instance;
         if (_gc == null) return;
@@ -43,7 +43,7 @@ public sealed class CourseFlyover : Component
         OnGameStateChange(_gc.State);
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (_gc is { IsDestroying: false }) _gc.OnStateChange -= OnGameStateChange;
     }
@@ -62,7 +62,7 @@ public sealed class CourseFlyover : Component
         if (camera != null) camera.Enabled = false;
     }
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (!_running || camera == null) return;
         var doll = camera.dollTarget;

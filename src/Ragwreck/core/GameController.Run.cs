@@ -152,7 +152,7 @@ public sealed partial class GameController
         else Time.TimeScale = 1f;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (Input.GetKeyDown(Key.S)) showUIs(false);
         if (Input.GetKeyDown(Key.D))

@@ -59,7 +59,7 @@ public sealed partial class GameController : Component
 
     public static GameController? instance => GameHost.Current?.GetSingleton<GameController>();
 
-    public new GAMESTATE State
+    public GAMESTATE State
     {
         get => _currentState;
         private set
@@ -73,14 +73,14 @@ public sealed partial class GameController : Component
     /// <summary>Raised after every change of <see cref="State"/>, with the new state.</summary>
     public event Action<GAMESTATE>? OnStateChange;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         score = new Score(() => State);
         gFData = GameFlowData.instance;
         if (!Host.TryRegisterSingleton(this)) Destroy(GameObject);
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         spawnLevel();
         startNewGame();

@@ -45,7 +45,7 @@ public sealed class GameParticlesManager : Component
 
     public static GameParticlesManager? instance => GameHost.Current?.GetSingleton<GameParticlesManager>();
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (!Host.TryRegisterSingleton(this)) Destroy(GameObject);
     }
@@ -60,7 +60,7 @@ public sealed class GameParticlesManager : Component
         _removals.Enqueue(effect, Time.GameTime + aliveTime);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         double now = Time.GameTime;
         while (_removals.TryPeek(out var effect, out double until) && now >= until)

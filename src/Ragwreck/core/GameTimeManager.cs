@@ -26,12 +26,12 @@ public sealed class GameTimeManager : Component
 
     public static GameTimeManager? instance => GameHost.Current?.GetSingleton<GameTimeManager>();
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (!Host.TryRegisterSingleton(this)) Destroy(GameObject);
     }
 
-    protected internal override void Start() => Time.FixedDeltaTime = fixedDeltaTime;
+    protected override void Start() => Time.FixedDeltaTime = fixedDeltaTime;
 
     public void normalTime()
     {

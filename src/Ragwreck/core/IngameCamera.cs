@@ -74,7 +74,7 @@ public sealed class IngameCamera : Component, IPropsView
     /// <summary>The doll's follow point, or none while there is no live doll.</summary>
     public GameObject? dollTarget => (gc ?? GameController.instance)?.currentDoll is { IsDestroying: false } doll ? doll.transformToFollow : null;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         propsView = false;
         _transform = GameObject;
@@ -103,14 +103,14 @@ public sealed class IngameCamera : Component, IPropsView
         return size < MIN_FRAMING ? SMALL_FRAMING : size;
     }
 
-    protected internal override void FixedUpdate()
+    protected override void FixedUpdate()
     {
         if (propsView) framePropSlots();
         else follow();
     }
 
     /// <summary>Physics steps stop while paused, so the frame loop is what clears a shake offset left from before the pause.</summary>
-    protected internal override void Update()
+    protected override void Update()
     {
         if (Time.TimeScale <= 0f) cam.ShakeOffset = Vector2.Zero;
     }

@@ -35,7 +35,7 @@ public sealed partial class Level : Component
     /// <summary>How low a body has to fall to have left the world: well below the level's lowest bound.</summary>
     public float worldFloor => yBound.X - Doll.OUT_OF_WORLD_DEPTH;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         placers = GameObject.GetComponentsInChildren<PropPlacer>(includeInactive: true).ToArray();
         hidePropPlacers();

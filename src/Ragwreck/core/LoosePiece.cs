@@ -14,7 +14,7 @@ public sealed class LoosePiece : Component
     private Rigidbody? _body;
     private float _floor = float.NegativeInfinity;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         _body = GetComponent<Rigidbody>();
         _home = Transform.Position2;
@@ -23,7 +23,7 @@ public sealed class LoosePiece : Component
         if (GameObject.GetComponentInParent<Level>() is { } level) _floor = level.worldFloor;
     }
 
-    protected internal override void FixedUpdate()
+    protected override void FixedUpdate()
     {
         if (_body is { Enabled: true } body && body.Position.Y < _floor) body.Enabled = false;
     }

@@ -40,7 +40,7 @@ public sealed class PowerBar : Component
         }
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         gc = GameController.instance;
         Value = 0f;
@@ -89,7 +89,7 @@ public sealed class PowerBar : Component
 
     public void readyDismount() => (gc ?? GameController.instance)?.readySimulate();
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (dismount is { VisibleInHierarchy: true })
         {

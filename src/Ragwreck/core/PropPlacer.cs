@@ -16,7 +16,7 @@ public sealed class PropPlacer : Component
     /// <summary>The catalogue id of the prop the level itself stands here (a keg of the yard), or -1 for a slot it leaves empty.</summary>
     public int LevelPropId { get; set; } = -1;
 
-    protected internal override void Awake() => gameController = GameController.instance;
+    protected override void Awake() => gameController = GameController.instance;
 
     /// <summary>Opens the in-game prop list for this slot; the list's choice comes back as the controller's placeProp.</summary>
     public void Choose() => (gameController ?? GameController.instance)?.ingameShopUI?.showList(SHOP_TYPE.PROP, this);

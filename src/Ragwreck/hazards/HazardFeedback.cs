@@ -40,6 +40,18 @@ public static class HazardFeedback
         return audio;
     }
 
+    /// <summary>
+    /// The end of a charge that went off: the blast's effect, a shake of the camera and the bang, then the charge
+    /// itself is gone. What the blast pushed, and how hard, is the charge's own rule.
+    /// </summary>
+    public static void goOff(Component charge, float shakeDuration, float shakeStrength, AudioSource? audio, string clip)
+    {
+        explosion(charge.Transform.Position2);
+        shake(shakeDuration, shakeStrength);
+        playOnce(audio, clip);
+        charge.Destroy(charge.GameObject);
+    }
+
     /// <summary>A fixed joint holding <paramref name="body"/> where it is now, to <paramref name="connected"/> or to the world.</summary>
     public static FixedJoint weld(GameObject body, Rigidbody? connected)
     {

@@ -47,7 +47,7 @@ public sealed class GameFlowData : Singleton<GameFlowData>, IAchievementProgress
 
     protected override void AwakeInstance() => LoadLanguagleFile();
 
-    protected internal override void Start() => SortLevels();
+    protected override void Start() => SortLevels();
 
     /// <summary>
     /// Exchange sort by price: equal prices are never swapped with each other directly, so their order follows

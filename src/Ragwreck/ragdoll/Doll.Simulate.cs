@@ -71,7 +71,7 @@ public sealed partial class Doll
     /// </summary>
     private bool outOfWorld => gc?.currentLevel is { } level && hip.Transform.Position.Y < level.worldFloor;
 
-    protected internal override void FixedUpdate()
+    protected override void FixedUpdate()
     {
         if (!simulating) return;
         float t = now;
@@ -170,7 +170,7 @@ public sealed partial class Doll
         }
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!simulating) return;
         if (!holdVehicle) holdingVehicle?.stopEngine();

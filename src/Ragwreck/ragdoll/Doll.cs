@@ -80,7 +80,7 @@ public sealed partial class Doll : InstantiateObject
 
     public int TearedCount => listTearedPart.Count;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         foreach (var body in GameObject.GetComponentsInChildren<Rigidbody>(includeInactive: true))
         {
@@ -109,7 +109,7 @@ public sealed partial class Doll : InstantiateObject
         return audio;
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         isGrounded = true;
         onVehicle = false;
@@ -258,7 +258,7 @@ public sealed partial class Doll : InstantiateObject
         foreach (var part in parts.Values) part.ChangePitch(timeScale);
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         foreach (var part in parts.Values)
         {

@@ -43,7 +43,7 @@ public sealed class DollAnima : Component
     /// <summary>The state name last played, or null.</summary>
     public string? playing { get; private set; }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         foreach (var (family, poses) in Families) poseDictionary[family] = poses;
     }

@@ -63,7 +63,7 @@ public sealed class DollPart : GroundDetector
 
     public int minDamage => doll?.minDamage ?? 0;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         foreach (var child in GameObject.Children)
         {
@@ -205,7 +205,7 @@ public sealed class DollPart : GroundDetector
 
     private bool jointHolds => partHingeJoint is { IsBroken: false, IsDestroying: false };
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!teared && !jointHolds)
         {

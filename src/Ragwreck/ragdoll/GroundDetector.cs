@@ -7,7 +7,7 @@ namespace Ragwreck.Ragdoll;
 /// below it in its object's hierarchy as built, and one changing link to the node it last began touching.
 /// A search from the doll's hip over these links tells whether ground can be reached.
 /// </summary>
-public class GroundDetector : Component, IContactHandler
+public class GroundDetector : Component, IContactBeginHandler, IContactEndHandler
 {
     private GroundDetector? _colliding;
 
@@ -22,7 +22,7 @@ public class GroundDetector : Component, IContactHandler
         set => _colliding = value;
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         touchGround = false;
         colliding = null;
@@ -60,11 +60,7 @@ public class GroundDetector : Component, IContactHandler
         if (touchGround && other.GameObject.GetComponent<Ground>() != null) touchGround = false;
     }
 
-    void IContactHandler.OnContactBegin(in ContactInfo contact) => OnContactBegan(contact);
+    void IContactBeginHandler.OnContactBegin(in ContactInfo contact) => OnContactBegan(contact);
 
-    void IContactHandler.OnContactStay(in ContactInfo contact)
-    {
-    }
-
-    void IContactHandler.OnContactEnd(Collider own, Collider other) => OnContactEnded(other);
+    void IContactEndHandler.OnContactEnd(Collider own, Collider other) => OnContactEnded(other);
 }

@@ -71,7 +71,7 @@ public class Vehicle : InstantiateObject
 
     private static bool soundSetting => PlayerPersistentData.instance?.Sound ?? true;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         foreach (var body in GameObject.GetComponentsInChildren<Rigidbody>(includeInactive: true))
         {
@@ -93,7 +93,7 @@ public class Vehicle : InstantiateObject
     }
 
     /// <summary>First enabling arms every part's joint with the vehicle's break values, the wheels' with the axle's.</summary>
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (_armed) return;
         _armed = true;
@@ -142,14 +142,14 @@ public class Vehicle : InstantiateObject
         foreach (var part in parts) part.ChangePitch(timeScale);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (engineAudio == null || !running) return;
         timeRun += Time.DeltaTime;
         engineAudio.Pitch = Math.Clamp(1f + timeRun, 0f, MAX_ENGINE_PITCH);
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (_timeManager != null) _timeManager.OnGameTimeChange -= OnGameTimeChange;
     }

@@ -7,7 +7,7 @@ public sealed class VehicleWheel : VehiclePart
 {
     public HingeJoint? wheelHingeJoint;
 
-    protected internal override void Awake() => wheelHingeJoint = GetComponent<HingeJoint>();
+    protected override void Awake() => wheelHingeJoint = GetComponent<HingeJoint>();
 
     /// <summary>
     /// Switches the motor on at the vehicle's speed and torque scaled by the launch amount. The spin cap that keeps

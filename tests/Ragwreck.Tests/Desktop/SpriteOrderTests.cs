@@ -25,7 +25,7 @@ public sealed class SpriteOrderTests
         var newer = Make("newer", 0, 0f);
         var bottom = Make("bottom", -2, -9f);
 
-        var items = new[] { top, near, far, older, newer, bottom }.Select(SpriteItem.Of).ToList();
+        var items = new[] { top, near, far, older, newer, bottom }.Select(r => SpriteItem.Of(r)).ToList();
         items.Sort(SpriteOrder.Comparison);
 
         Assert.Equal(new[] { "bottom", "far", "older", "newer", "near", "top" }, items.Select(i => i.Renderer.Name));

@@ -106,9 +106,9 @@ public class ParticleTests
         var deck = rig.Gc.currentLevel!.GameObject.Find("Deck")!;
         var foot = rig.Sim.Doll.getPart("LeftFoot");
         var contact = new ContactInfo(deck.GetComponent<Collider>()!, foot.GetComponent<Collider>()!, new Vector2(1f, -0.5f), Vector2.UnitY, speed);
-        IContactHandler ground = deck.GetComponent<Ground>()!;
-        if (begins) ground.OnContactBegin(contact);
-        else ground.OnContactStay(contact);
+        var ground = deck.GetComponent<Ground>()!;
+        if (begins) ((IContactBeginHandler)ground).OnContactBegin(contact);
+        else ((IContactStayHandler)ground).OnContactStay(contact);
 
         Assert.Equal(dust ? 1 : 0, rig.Particles.instantiatedPaticles.Count(e => e.Name == "Dust"));
     }
@@ -119,7 +119,7 @@ public class ParticleTests
         var rig = new FeelRig();
         var deck = rig.Gc.currentLevel!.GameObject.Find("Deck")!;
         var collider = deck.GetComponent<Collider>()!;
-        ((IContactHandler)deck.GetComponent<Ground>()!).OnContactBegin(new ContactInfo(collider, collider, Vector2.Zero, Vector2.UnitY, 500f));
+        ((IContactBeginHandler)deck.GetComponent<Ground>()!).OnContactBegin(new ContactInfo(collider, collider, Vector2.Zero, Vector2.UnitY, 500f));
         Assert.Empty(rig.Particles.instantiatedPaticles);
     }
 

@@ -73,9 +73,9 @@ public class ContactHazardTests
         var doll = s.LimpDoll(Vector2.Zero);
         s.Physics.Step();
         var chest = doll.getPart("Chest").rigidbody;
-        ((IContactHandler)bumper).OnContactBegin(new ContactInfo(bumper.GetComponent<Collider>()!, chest.GetComponent<Collider>()!,
+        ((IContactBeginHandler)bumper).OnContactBegin(new ContactInfo(bumper.GetComponent<Collider>()!, chest.GetComponent<Collider>()!,
             new Vector2(0.9f, 2.3f), Vector2.UnitX, 5f));
-        ((IContactHandler)bumper).OnContactBegin(new ContactInfo(bumper.GetComponent<Collider>()!, s.Floor, Vector2.Zero, Vector2.UnitY, 5f));
+        ((IContactBeginHandler)bumper).OnContactBegin(new ContactInfo(bumper.GetComponent<Collider>()!, s.Floor, Vector2.Zero, Vector2.UnitY, 5f));
         s.Physics.Step();
 
         Assert.True(chest.Velocity.X < -5f);
@@ -128,7 +128,7 @@ public class ContactHazardTests
         s.Physics.Step();
         var chest = doll.getPart("Chest");
         var hand = doll.getPart("RightHand");
-        void touch(Ragwreck.Ragdoll.DollPart part) => ((IContactHandler)glove).OnContactBegin(
+        void touch(Ragwreck.Ragdoll.DollPart part) => ((IContactBeginHandler)glove).OnContactBegin(
             new ContactInfo(glove.GetComponent<Collider>()!, part.GetComponent<Collider>()!, part.Transform.Position2, Vector2.UnitX, 3f));
 
         touch(chest);

@@ -88,8 +88,8 @@ public class ExplosionTests
         s.Physics.Step();
         ball.Velocity = new Vector2(otherSpeed, 0);
 
-        ((IContactHandler)explosive).OnContactBegin(new ContactInfo(charge.GetComponent<Collider>()!, ball.GetComponent<Collider>()!, Vector2.Zero, Vector2.UnitX, relativeSpeed));
-        ((IContactHandler)explosive).OnContactBegin(new ContactInfo(charge.GetComponent<Collider>()!, s.Floor, Vector2.Zero, Vector2.UnitY, 100f));
+        ((IContactBeginHandler)explosive).OnContactBegin(new ContactInfo(charge.GetComponent<Collider>()!, ball.GetComponent<Collider>()!, Vector2.Zero, Vector2.UnitX, relativeSpeed));
+        ((IContactBeginHandler)explosive).OnContactBegin(new ContactInfo(charge.GetComponent<Collider>()!, s.Floor, Vector2.Zero, Vector2.UnitY, 100f));
 
         Assert.Equal(blows, !charge.GameObject.IsAlive);
     }

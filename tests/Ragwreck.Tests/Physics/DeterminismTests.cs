@@ -1,10 +1,21 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Ragwreck.Platform;
 
 namespace Ragwreck.Tests.Physics;
 
 public class DeterminismTests
 {
+    /// <summary>
+    /// The pile's hash after 300 steps from seed 7, as this code computes it. A change that moves it changes how
+    /// physics plays out: update it on purpose, and say why in the commit. Float results may differ between
+    /// processor families, so the value is kept for the one CI runs on; elsewhere only the replay is checked.
+    /// </summary>
+    private static readonly Dictionary<Architecture, ulong> PinnedPileHash = new()
+    {
+        [Architecture.X64] = 14679920056760795321UL,
+    };
+
     /// <summary>Hinged, limited chains dropped from random poses into a pile, then a hash of every body's transform.</summary>
     private static (ulong Hash, float Energy) RunPile(int seed, int steps)
     {
@@ -55,5 +66,7 @@ public class DeterminismTests
         Assert.Equal(first.Hash, second.Hash);
         Assert.NotEqual(first.Hash, other.Hash);
         Assert.True(float.IsFinite(first.Energy));
+        if (PinnedPileHash.TryGetValue(RuntimeInformation.ProcessArchitecture, out ulong pinned))
+            Assert.True(pinned == first.Hash, $"the chaotic pile now ends in hash {first.Hash}, not {pinned}: physics outcomes changed");
     }
 }

@@ -53,7 +53,7 @@ internal sealed class PhysicsScene
 }
 
 /// <summary>Records what a collider's object hears.</summary>
-internal sealed class ContactLog : Component, IContactHandler, ITriggerHandler
+internal sealed class ContactLog : Component, IContactBeginHandler, IContactStayHandler, IContactEndHandler, ITriggerHandler
 {
     public readonly List<ContactInfo> Begins = new();
     public int Stays;

@@ -18,7 +18,7 @@ public class DollPartTests
     {
         var p = sim.Doll.getPart(part);
         var floor = sim.Controller.currentLevel!.GameObject.Find("Deck")!.GetComponent<Collider>()!;
-        ((IContactHandler)p).OnContactBegin(new ContactInfo(p.GetComponent<Collider>()!, floor, Vector2.Zero, Vector2.UnitY, speed));
+        ((IContactBeginHandler)p).OnContactBegin(new ContactInfo(p.GetComponent<Collider>()!, floor, Vector2.Zero, Vector2.UnitY, speed));
     }
 
     [Theory]

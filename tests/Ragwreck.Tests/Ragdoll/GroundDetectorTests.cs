@@ -27,10 +27,10 @@ public class GroundDetectorTests
     private static GroundDetector Gd(GameObject go) => go.GetComponent<GroundDetector>()!;
 
     private static void Begin(GameObject node, GameObject other) =>
-        ((IContactHandler)Gd(node)).OnContactBegin(new ContactInfo(node.GetComponent<Collider>()!, other.GetComponent<Collider>()!, default, default, 0f));
+        ((IContactBeginHandler)Gd(node)).OnContactBegin(new ContactInfo(node.GetComponent<Collider>()!, other.GetComponent<Collider>()!, default, default, 0f));
 
     private static void End(GameObject node, GameObject other) =>
-        ((IContactHandler)Gd(node)).OnContactEnd(node.GetComponent<Collider>()!, other.GetComponent<Collider>()!);
+        ((IContactEndHandler)Gd(node)).OnContactEnd(node.GetComponent<Collider>()!, other.GetComponent<Collider>()!);
 
     [Fact]
     public void Links_mirror_the_hierarchy_from_parent_to_child_only()

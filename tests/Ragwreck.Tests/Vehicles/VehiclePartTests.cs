@@ -97,7 +97,7 @@ public class VehiclePartTests
         var (sim, rig) = Running();
         var panel = Part(rig, "Panel");
         var other = sim.Doll.hip.GetComponent<Collider>()!;
-        ((IContactHandler)panel).OnContactBegin(new ContactInfo(panel.GetComponent<Collider>()!, other, Vector2.Zero, Vector2.UnitY, speed));
+        ((IContactBeginHandler)panel).OnContactBegin(new ContactInfo(panel.GetComponent<Collider>()!, other, Vector2.Zero, Vector2.UnitY, speed));
         Assert.Equal(sounds, panel.hitAudio!.PendingOneShots.Count);
     }
 

@@ -63,7 +63,7 @@ public sealed class EndgameUIController : Component
     /// <summary>The tally has finished and every control is in place.</summary>
     public bool IsDone { get; private set; }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         canvas = AddComponent<UiCanvas>();
         canvas.SortOrder = 10;
@@ -92,7 +92,7 @@ public sealed class EndgameUIController : Component
     }
 
     /// <summary>The first states are announced before the screen listens; it starts hidden, as they want.</summary>
-    protected internal override void Start()
+    protected override void Start()
     {
         canvas.TextSource = GameFlowData.instance?.selectedLangpack;
         _gc = GameController.instance;
@@ -211,7 +211,7 @@ public sealed class EndgameUIController : Component
     private IRewardedAds? ads => Host.FindObjectOfType<IRewardedAds>();
 
     /// <summary>The video offers can only be taken while a video is loaded.</summary>
-    protected internal override void Update()
+    protected override void Update()
     {
         bool ready = ads?.IsRewardedReady() ?? false;
         offerable(x2Group, ready);
@@ -256,7 +256,7 @@ public sealed class EndgameUIController : Component
         _gc?.startNewGame();
     }, null);
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         cutTally();
         if (_gc != null) _gc.OnStateChange -= OnStateChange;

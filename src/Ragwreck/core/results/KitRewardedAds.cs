@@ -14,7 +14,7 @@ public sealed class KitRewardedAds : Component, IRewardedAds
     private Action? _onRewardCompleted, _onRewardFailed;
     private volatile bool _rewardDone, _rewardClose;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         _kit = Host.Services.Ads;
         _kit.RewardEarned += OnRewardEarned;
@@ -37,7 +37,7 @@ public sealed class KitRewardedAds : Component, IRewardedAds
         _kit.LoadRewarded(rewardedID);
     }
 
-    protected internal override void FixedUpdate()
+    protected override void FixedUpdate()
     {
         if (!_rewardClose) return;
         _rewardClose = false;
@@ -52,7 +52,7 @@ public sealed class KitRewardedAds : Component, IRewardedAds
 
     private void OnRewardedClosed() => _rewardClose = true;
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (_kit == null) return;
         _kit.RewardEarned -= OnRewardEarned;

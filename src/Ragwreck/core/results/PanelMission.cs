@@ -43,7 +43,7 @@ public sealed class PanelMission : Component
     /// <summary>What the panel shows now; null before the first mission.</summary>
     public MissionPanelView? view { get; private set; }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         canvas = AddComponent<UiCanvas>();
         panel = canvas.Add(new Panel("Mission") { Sprite = "panel", Size = PanelSize });

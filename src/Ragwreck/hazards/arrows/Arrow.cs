@@ -33,7 +33,7 @@ public sealed class Arrow : GroundDetector, IProjectile, ITriggerHandler
 
     public AudioSource? arrowAudio;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         collider = GetComponent<Collider>();
         arrowAudio = HazardFeedback.addAudio(this, hitClip, 0.1f);
@@ -47,7 +47,7 @@ public sealed class Arrow : GroundDetector, IProjectile, ITriggerHandler
         HazardFeedback.playOnce(arrowAudio, shootClip);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!flying) return;
         if (StraightFlight.step(this, shootVector, speed) is { } scenery) attach(scenery);

@@ -5,7 +5,7 @@ using Ragwreck.Ragdoll;
 namespace Ragwreck.Hazards;
 
 /// <summary>A bumper: kicks every doll part that hits it straight off its surface.</summary>
-public sealed class BounceWhenHit : Component, IContactHandler
+public sealed class BounceWhenHit : Component, IContactBeginHandler
 {
     public float force;
 
@@ -13,21 +13,13 @@ public sealed class BounceWhenHit : Component, IContactHandler
 
     public string bounceClip = "Bounce";
 
-    protected internal override void Awake() => ballAudio = HazardFeedback.addAudio(this, bounceClip, 1f);
+    protected override void Awake() => ballAudio = HazardFeedback.addAudio(this, bounceClip, 1f);
 
-    void IContactHandler.OnContactBegin(in ContactInfo contact)
+    void IContactBeginHandler.OnContactBegin(in ContactInfo contact)
     {
         if (contact.Other.GameObject.GetComponent<DollPart>() is not { } part) return;
         var d = part.rigidbody.Position - contact.Point;
         if (d != Vector2.Zero) part.rigidbody.AddForce(Vector2.Normalize(d) * force, ForceMode.Impulse);
         HazardFeedback.playOnce(ballAudio, bounceClip);
-    }
-
-    void IContactHandler.OnContactStay(in ContactInfo contact)
-    {
-    }
-
-    void IContactHandler.OnContactEnd(Collider own, Collider other)
-    {
     }
 }

@@ -5,27 +5,19 @@ using Ragwreck.Ragdoll;
 namespace Ragwreck.Hazards;
 
 /// <summary>A springy body that jumps off every ground it touches with the same rebound, however it fell.</summary>
-public sealed class Bouncy : Component, IContactHandler
+public sealed class Bouncy : Component, IContactBeginHandler
 {
     public Rigidbody? rigidbody;
 
     public float force;
 
-    protected internal override void Awake() => rigidbody = GetComponent<Rigidbody>();
+    protected override void Awake() => rigidbody = GetComponent<Rigidbody>();
 
-    void IContactHandler.OnContactBegin(in ContactInfo contact)
+    void IContactBeginHandler.OnContactBegin(in ContactInfo contact)
     {
         if (rigidbody == null || contact.Other.GameObject.GetComponent<Ground>() == null) return;
         rigidbody.Velocity = Vector2.Zero;
         var d = Transform.Position2 - contact.Point;
         if (d != Vector2.Zero) rigidbody.AddForce(Vector2.Normalize(d) * force, ForceMode.Impulse);
-    }
-
-    void IContactHandler.OnContactStay(in ContactInfo contact)
-    {
-    }
-
-    void IContactHandler.OnContactEnd(Collider own, Collider other)
-    {
     }
 }

@@ -6,7 +6,7 @@ using Ragwreck.Ragdoll;
 namespace Ragwreck.Hazards;
 
 /// <summary>A spring-loaded glove: the first doll part that touches it is punched away, once per run.</summary>
-public sealed class Boxing : Prop, IContactHandler
+public sealed class Boxing : Prop, IContactBeginHandler
 {
     /// <summary>The punch lands this long after the touch, as the glove shoots out.</summary>
     public const float PUNCH_DELAY = 0.03f;
@@ -20,7 +20,7 @@ public sealed class Boxing : Prop, IContactHandler
 
     public Rigidbody? savedRB;
 
-    void IContactHandler.OnContactBegin(in ContactInfo contact)
+    void IContactBeginHandler.OnContactBegin(in ContactInfo contact)
     {
         if (!canActive || contact.Other.GameObject.GetComponent<DollPart>() is not { } part) return;
         canActive = false;
@@ -41,13 +41,5 @@ public sealed class Boxing : Prop, IContactHandler
     {
         glove?.Rewind();
         canActive = true;
-    }
-
-    void IContactHandler.OnContactStay(in ContactInfo contact)
-    {
-    }
-
-    void IContactHandler.OnContactEnd(Collider own, Collider other)
-    {
     }
 }

@@ -28,7 +28,7 @@ public sealed class DontGoThroughThings : Component
 
     private bool _enabledOnce;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (_enabledOnce) return;
         _enabledOnce = true;
@@ -55,7 +55,7 @@ public sealed class DontGoThroughThings : Component
         };
     }
 
-    protected internal override void FixedUpdate()
+    protected override void FixedUpdate()
     {
         if (myRigidbody == null || myCollider == null) return;
         var movement = myRigidbody.Position - previousPosition;

@@ -24,13 +24,13 @@ public sealed class Piston : Component
     private bool _started;
 
     /// <summary>A recipe sets the fields after adding the component, so the first enable waits for Start.</summary>
-    protected internal override void Start()
+    protected override void Start()
     {
         _started = true;
         begin();
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (_started) begin();
     }

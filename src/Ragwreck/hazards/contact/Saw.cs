@@ -8,7 +8,7 @@ namespace Ragwreck.Hazards;
 /// A spinning blade. Everything that touches it is shoved along its rim and spun, at every step of the contact; a
 /// doll part is hurt as well. A limb comes off when that load tears its joint.
 /// </summary>
-public sealed class Saw : Component, IContactHandler
+public sealed class Saw : Component, IContactBeginHandler, IContactStayHandler
 {
     public GameObject? rotator;
 
@@ -24,13 +24,13 @@ public sealed class Saw : Component, IContactHandler
 
     public string sawHitClip = "SawActive";
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (rotateSide == 0) rotateSide = Random.Range(-1f, 1f) > 0f ? 1 : -1;
         sawAudio = HazardFeedback.addAudio(this, sawHitClip, 0.1f);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (rotator != null) rotator.Transform.LocalRotation += rotateSide * rotateSpeed * Time.DeltaTime;
     }
@@ -52,15 +52,11 @@ public sealed class Saw : Component, IContactHandler
         }
     }
 
-    void IContactHandler.OnContactBegin(in ContactInfo contact)
+    void IContactBeginHandler.OnContactBegin(in ContactInfo contact)
     {
         slice(contact);
         HazardFeedback.playOnce(sawAudio, sawHitClip);
     }
 
-    void IContactHandler.OnContactStay(in ContactInfo contact) => slice(contact);
-
-    void IContactHandler.OnContactEnd(Collider own, Collider other)
-    {
-    }
+    void IContactStayHandler.OnContactStay(in ContactInfo contact) => slice(contact);
 }

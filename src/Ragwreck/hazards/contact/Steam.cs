@@ -15,7 +15,7 @@ public sealed class Steam : Prop
     /// <summary>The plume's size in the vent's frame; it starts at the vent and rises along its up axis.</summary>
     public Vector2 plumeSize = new(2f, 8f);
 
-    protected internal override void FixedUpdate()
+    protected override void FixedUpdate()
     {
         var up = Transform.Up;
         var centre = Transform.Position2 + up * (plumeSize.Y / 2);

@@ -28,7 +28,7 @@ public sealed class ExplodingBlade : Explosive, IProjectile, ITriggerHandler
 
     private FixedJoint? _joint;
 
-    protected internal override void Awake() => collider = GetComponent<Collider>();
+    protected override void Awake() => collider = GetComponent<Collider>();
 
     public void shoot()
     {
@@ -37,7 +37,7 @@ public sealed class ExplodingBlade : Explosive, IProjectile, ITriggerHandler
         StraightFlight.launch(this, () => flying);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!flying) return;
         if (StraightFlight.step(this, shootVector, speed) is { } scenery) attach(scenery);

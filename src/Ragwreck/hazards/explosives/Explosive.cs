@@ -9,7 +9,7 @@ namespace Ragwreck.Hazards;
 /// touches it. Its blast pushes every body in range straight away from it with the same strength, and stops a
 /// doll dead before throwing it by the hip.
 /// </summary>
-public class Explosive : Component, IContactHandler
+public class Explosive : Component, IContactBeginHandler
 {
     public float triggerForce;
 
@@ -25,7 +25,7 @@ public class Explosive : Component, IContactHandler
 
     private bool _enabledOnce;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (_enabledOnce) return;
         _enabledOnce = true;
@@ -40,15 +40,7 @@ public class Explosive : Component, IContactHandler
         if ((int)speed > triggerForce) BlowUp();
     }
 
-    void IContactHandler.OnContactBegin(in ContactInfo contact) => OnContactBegan(contact);
-
-    void IContactHandler.OnContactStay(in ContactInfo contact)
-    {
-    }
-
-    void IContactHandler.OnContactEnd(Collider own, Collider other)
-    {
-    }
+    void IContactBeginHandler.OnContactBegin(in ContactInfo contact) => OnContactBegan(contact);
 
     public void BlowUp()
     {
@@ -70,10 +62,7 @@ public class Explosive : Component, IContactHandler
             else if (collider.GameObject.Parent?.GetComponent<Rigidbody>() is { } parentBody)
                 parentBody.AddForce(away(parentBody.Position, centre) * blowForce, ForceMode.Impulse);
         }
-        HazardFeedback.explosion(centre);
-        HazardFeedback.shake(shakeDuration, 0.5f);
-        HazardFeedback.playOnce(explodeAudio, explosionClip);
-        Destroy(GameObject);
+        HazardFeedback.goOff(this, shakeDuration, 0.5f, explodeAudio, explosionClip);
     }
 
     /// <summary>The unit direction from the blast to a point; none for a point at the very centre.</summary>

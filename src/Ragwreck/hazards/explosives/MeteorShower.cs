@@ -21,13 +21,13 @@ public sealed class MeteorShower : Component
     private bool _started;
 
     /// <summary>A recipe sets the fields after adding the component, so the first enable waits for Start.</summary>
-    protected internal override void Start()
+    protected override void Start()
     {
         _started = true;
         schedule();
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (_started) schedule();
     }

@@ -7,7 +7,7 @@ namespace Ragwreck.Hazards;
 /// A bomb on the doll: goes off when used, when it strikes ground hard enough, or when an arrow touches it. Its
 /// push grows with the distance from the bomb, so the body at its heart is spared and the edge of the blast flies.
 /// </summary>
-public sealed class Bomb : Kit, IContactHandler
+public sealed class Bomb : Kit, IContactBeginHandler
 {
     public float triggerForce;
 
@@ -23,7 +23,7 @@ public sealed class Bomb : Kit, IContactHandler
 
     private bool _enabledOnce;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (_enabledOnce) return;
         _enabledOnce = true;
@@ -38,7 +38,7 @@ public sealed class Bomb : Kit, IContactHandler
     }
 
     /// <summary>Only ground sets the bomb off; the speed is rounded to the nearest whole number, halves to even.</summary>
-    void IContactHandler.OnContactBegin(in ContactInfo contact)
+    void IContactBeginHandler.OnContactBegin(in ContactInfo contact)
     {
         if (contact.Other.GameObject.GetComponent<Ground>() == null) return;
         float speed = contact.OtherBody is { } other
@@ -47,23 +47,12 @@ public sealed class Bomb : Kit, IContactHandler
         if (MathF.Round(speed, MidpointRounding.ToEven) > triggerForce) BlowUp();
     }
 
-    void IContactHandler.OnContactStay(in ContactInfo contact)
-    {
-    }
-
-    void IContactHandler.OnContactEnd(Collider own, Collider other)
-    {
-    }
-
     public void BlowUp()
     {
         if (!GameObject.IsAlive) return;
         var centre = Transform.Position2;
         foreach (var collider in Host.Physics.OverlapCircle(centre, blowRadius))
             collider.AttachedRigidbody?.AddForce((collider.Transform.Position2 - centre) * blowForce * 1.5f, ForceMode.Impulse);
-        HazardFeedback.shake(shakeDuration, 1f);
-        HazardFeedback.explosion(centre);
-        HazardFeedback.playOnce(explodeAudio, explosionClip);
-        Destroy(GameObject);
+        HazardFeedback.goOff(this, shakeDuration, 1f, explodeAudio, explosionClip);
     }
 }

@@ -19,7 +19,7 @@ public class Kit : InstantiateObject
 
     public Rigidbody? rigidbody;
 
-    protected internal override void Awake() => rigidbody = GetComponent<Rigidbody>();
+    protected override void Awake() => rigidbody = GetComponent<Rigidbody>();
 
     /// <summary>One use; returns the uses left. The use-kit button shows only while that is above 0.</summary>
     public virtual int useKit() => 0;
@@ -38,7 +38,7 @@ public class Kit : InstantiateObject
     }
 
     /// <summary>While it rides as a child before the launch, its kinematic body keeps to the part as the part is posed.</summary>
-    protected internal override void FixedUpdate()
+    protected override void FixedUpdate()
     {
         if (GameObject.Parent is { } part && rigidbody is { IsKinematic: true } body)
             body.MoveTo(part.Transform.TransformPoint(new System.Numerics.Vector2(localAttachPosition.X, localAttachPosition.Y)), part.Transform.Rotation);

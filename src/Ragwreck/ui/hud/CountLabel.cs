@@ -19,19 +19,19 @@ public sealed class CountLabel : Component
 
     private string? _shown;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         _shown = null;
         if (label != null) label.Visible = true;
         Update();
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         if (label != null) label.Visible = false;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var text = (gc ?? GameController.instance)?.countText ?? "";
         if (label == null || ReferenceEquals(text, _shown)) return;

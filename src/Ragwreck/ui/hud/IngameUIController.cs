@@ -35,7 +35,7 @@ public sealed class IngameUIController : Component
     private GameController? _gc;
     private long _bestShown = -1;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (_gc != null) return;
         _gc = GameController.instance;
@@ -44,7 +44,7 @@ public sealed class IngameUIController : Component
         _gc.score.OnScoreChange += ShowScore;
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (_gc == null || _gc.IsDestroying) return;
         _gc.OnStateChange -= OnGameStateChange;

@@ -14,7 +14,7 @@ public sealed class LaunchHint : Component
 
     private GameController? _gc;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (_gc != null) return;
         _gc = GameController.instance;
@@ -23,7 +23,7 @@ public sealed class LaunchHint : Component
         OnGameStateChange(_gc.State);
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (_gc is { IsDestroying: false }) _gc.OnStateChange -= OnGameStateChange;
     }

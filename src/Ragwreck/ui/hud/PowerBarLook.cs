@@ -33,7 +33,7 @@ public sealed class PowerBarLook : Component
         return new Rgba(r + m, g + m, b + m);
     }
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (bar?.imageSprite is { } fill) fill.Color = ColourAt(bar.Value);
     }

@@ -11,7 +11,7 @@ public sealed class RunPauseInput : Component
 {
     private bool _wasFocused = true;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var gc = GameController.instance;
         bool focused = Input.Focused;

@@ -20,12 +20,12 @@ public sealed class WidgetSwitch : Component
         return go;
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (widget != null) widget.Visible = true;
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         if (widget != null) widget.Visible = false;
     }

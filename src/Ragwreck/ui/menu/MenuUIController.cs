@@ -29,14 +29,14 @@ public sealed class MenuUIController : Component
     public AudioSource? bgMusic;
     public Panel? sprSound, sprSlow;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         gameFlowData = GameFlowData.instance;
         playerPersistentData = PlayerPersistentData.instance;
     }
 
     // Runs once the layout is wired; the scene sets its own speed, which a load left slowed.
-    protected internal override void Start()
+    protected override void Start()
     {
         Time.TimeScale = 1f;
         if (playerPersistentData != null)
@@ -51,7 +51,7 @@ public sealed class MenuUIController : Component
         if (gameFlowData is { loadLevelsList: true }) ShowLevels();
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (playerPersistentData != null) playerPersistentData.OnCoinChange -= showCoin;
     }

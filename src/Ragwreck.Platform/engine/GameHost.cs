@@ -20,6 +20,9 @@ public sealed class GameHost
     private readonly List<Component> _componentsToDestroy = new();
     private readonly Dictionary<Type, Component> _singletons = new();
     private readonly int _maxStepsPerTick;
+
+    /// <summary>Enabled cameras, told when each fixed step starts so they can be drawn between steps.</summary>
+    private readonly List<OrthoCamera> _cameras = new();
     private readonly bool _throwOnError;
     private double _accumulator;
     private int _destroyedSinceCompact;
@@ -79,6 +82,10 @@ public sealed class GameHost
     /// <summary>Faults caught in components while <see cref="HostOptions.ThrowOnError"/> is off.</summary>
     public int ErrorCount { get; private set; }
 
+    internal void AddCamera(OrthoCamera camera) => _cameras.Add(camera);
+
+    internal void RemoveCamera(OrthoCamera camera) => _cameras.Remove(camera);
+
     public void MakeCurrent() => _current = this;
 
     /// <summary>Advances the game by <paramref name="realSeconds"/> of real time.</summary>
@@ -102,6 +109,7 @@ public sealed class GameHost
             _accumulator = Math.Max(0, _accumulator - Time.FixedDeltaTime);
             steps++;
         }
+        Time.StepFraction = (float)Math.Clamp(_accumulator / Time.FixedDeltaTime, 0.0, 1.0);
 
         Frame(realSeconds * Time.TimeScale);
     }
@@ -110,11 +118,13 @@ public sealed class GameHost
     {
         Time.InFixedStep = true;
         StartPending();
+        foreach (var camera in _cameras) camera.RecordStepStart();
         RunPhase(_phases[(int)Phase.FixedUpdate]);
         Physics.Step(Time.FixedDeltaTime);
         Time.FixedTime += Time.FixedDeltaTime;
         Time.StepCount++;
         Physics.DeliverEvents();
+        foreach (var camera in _cameras) camera.RecordStepEnd();
         Coroutines.Resume(afterFixedStep: true);
         Time.InFixedStep = false;
     }
@@ -227,7 +237,7 @@ public sealed class GameHost
         _components.Add(c);
         foreach (var list in _phases) list.AddIfOverridden(c);
         _toStart.Add(c);
-        if (c is IContactHandler or ITriggerHandler or IJointBreakHandler) Physics.HandlersChanged();
+        if (c is IContactBeginHandler or IContactStayHandler or IContactEndHandler or ITriggerHandler or IJointBreakHandler) Physics.HandlersChanged();
     }
 
     /// <summary>Marks an object and its subtree for destruction at the end of the frame.</summary>
@@ -317,7 +327,11 @@ public sealed class GameHost
         PersistentScene.AddRoot(root);
     }
 
-    internal bool TryRegisterSingleton(Component c)
+    /// <summary>
+    /// Registers the one copy of a component type for this host; false when a live copy is already registered.
+    /// Scene-owned singletons register here; those that survive scene loads derive from <see cref="Singleton{T}"/>.
+    /// </summary>
+    public bool TryRegisterSingleton(Component c)
     {
         var type = c.GetType();
         if (_singletons.TryGetValue(type, out var existing) && !existing.IsDestroying) return false;
@@ -325,7 +339,8 @@ public sealed class GameHost
         return true;
     }
 
-    internal T? GetSingleton<T>() where T : Component =>
+    /// <summary>The registered live copy of a component type, or null.</summary>
+    public T? GetSingleton<T>() where T : Component =>
         _singletons.TryGetValue(typeof(T), out var c) && !c.IsDestroying ? (T)c : null;
 
     /// <summary>The first live, active component of this type in either scene.</summary>

@@ -1,7 +1,8 @@
 using System.Text.Json;
 using Ragwreck.Desktop.Cli;
+using Ragwreck.Tests.Progress;
 
-namespace Ragwreck.Tests.Progress;
+namespace Ragwreck.Tests.Cli;
 
 public class ProfileCommandTests
 {

@@ -18,6 +18,45 @@ public sealed class OrthoCamera : Component
     public Vector2 ViewCentre => Transform.Position2 + ShakeOffset;
 
     /// <summary>World point to window pixels (y down) for a window of this size.</summary>
+    private Vector2 _stepStartPosition, _stepEndPosition;
+    private float _stepStartSize, _stepEndSize;
+
+    /// <summary>
+    /// Where the camera is drawn <paramref name="fraction"/> of a step after its last fixed step, shake included.
+    /// A camera moved outside the steps (panned while paused, placed by a scene) is drawn where it is.
+    /// </summary>
+    public Vector2 DrawnCentre(float fraction) => (MovedSinceStep
+        ? Transform.Position2
+        : Vector2.Lerp(_stepStartPosition, _stepEndPosition, fraction)) + ShakeOffset;
+
+    /// <summary>The orthographic size drawn <paramref name="fraction"/> of a step after the last fixed step.</summary>
+    public float DrawnSize(float fraction) => MovedSinceStep
+        ? OrthographicSize
+        : _stepStartSize + (_stepEndSize - _stepStartSize) * fraction;
+
+    private bool MovedSinceStep => Transform.Position2 != _stepEndPosition || OrthographicSize != _stepEndSize;
+
+    internal void RecordStepStart()
+    {
+        _stepStartPosition = Transform.Position2;
+        _stepStartSize = OrthographicSize;
+    }
+
+    internal void RecordStepEnd()
+    {
+        _stepEndPosition = Transform.Position2;
+        _stepEndSize = OrthographicSize;
+    }
+
+    protected internal override void OnEnable()
+    {
+        Host.AddCamera(this);
+        RecordStepStart();
+        RecordStepEnd();
+    }
+
+    protected internal override void OnDisable() => Host.RemoveCamera(this);
+
     public Vector2 WorldToScreen(Vector2 world, Vector2 screen)
     {
         float pixelsPerUnit = screen.Y / (2f * OrthographicSize);

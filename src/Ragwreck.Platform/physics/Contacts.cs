@@ -35,16 +35,25 @@ public readonly struct ContactInfo
 }
 
 /// <summary>
-/// Components on a collider's object (or its body's object) that want contacts implement this. Each pair of
-/// colliders begins once, stays once per step after that while a body of the pair is awake, and ends once. A pair
-/// ends silently when one of its colliders or bodies is destroyed or disabled.
+/// Components on a collider's object (or its body's object) that want contacts implement the events they use.
+/// Each pair of colliders begins once, stays once per step after that while a body of the pair is awake, and ends
+/// once. A pair ends silently when one of its colliders or bodies is destroyed or disabled. Stays are measured
+/// only for pairs where a side listens for them.
 /// </summary>
-public interface IContactHandler
+public interface IContactBeginHandler
 {
     void OnContactBegin(in ContactInfo contact);
+}
 
+/// <inheritdoc cref="IContactBeginHandler"/>
+public interface IContactStayHandler
+{
     void OnContactStay(in ContactInfo contact);
+}
 
+/// <inheritdoc cref="IContactBeginHandler"/>
+public interface IContactEndHandler
+{
     void OnContactEnd(Collider own, Collider other);
 }
 

@@ -13,9 +13,10 @@ public readonly record struct Rgba(float R, float G, float B, float A = 1f)
     /// <summary>From "#rrggbb" or "#rrggbbaa"; content is authored with these.</summary>
     public static Rgba Hex(string hex)
     {
-        string s = hex.TrimStart('#');
-        byte P(int i) => byte.Parse(s.AsSpan(i, 2), System.Globalization.NumberStyles.HexNumber);
-        return FromBytes(P(0), P(2), P(4), s.Length >= 8 ? P(6) : (byte)255);
+        // On spans, so a colour named in code that runs every frame (a default sky) costs no garbage.
+        var s = hex.AsSpan().TrimStart('#');
+        static byte P(ReadOnlySpan<char> s, int i) => byte.Parse(s.Slice(i, 2), System.Globalization.NumberStyles.HexNumber);
+        return FromBytes(P(s, 0), P(s, 2), P(s, 4), s.Length >= 8 ? P(s, 6) : (byte)255);
     }
 
     public static Rgba Lerp(Rgba a, Rgba b, float t) =>

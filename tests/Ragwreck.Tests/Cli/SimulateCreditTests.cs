@@ -4,7 +4,7 @@ using Ragwreck.Desktop.Cli;
 using Ragwreck.Platform;
 using Ragwreck.Progress;
 
-namespace Ragwreck.Tests.Results;
+namespace Ragwreck.Tests.Cli;
 
 public class SimulateCreditTests
 {

@@ -225,6 +225,34 @@ public sealed class Rigidbody : Component
         Transform.Position = new Vector3(position, Transform.Position.Z);
         Transform.Rotation = rotationDegrees;
         Body?.SetTransform(position.ToAether(), rotationDegrees * PhysicsMath.DegToRad);
+        _stepStartValid = false;
+    }
+
+    private Vector2 _stepStartPosition;
+    private float _stepStartRotation;
+    private bool _stepStartValid;
+
+    /// <summary>
+    /// The pose to draw <paramref name="fraction"/> of a step after the last physics step: between where that step
+    /// started and where it ended. A body not yet stepped, or teleported since, is drawn where it is.
+    /// </summary>
+    public (Vector2 Position, float RotationDegrees) InterpolatedPose(float fraction)
+    {
+        if (Body is not { } b || !_stepStartValid) return (Transform.Position2, Transform.Rotation);
+        var position = Vector2.Lerp(_stepStartPosition, b.Position.ToNumerics(), fraction);
+        float rotation = _stepStartRotation + (b.Rotation - _stepStartRotation) * fraction;
+        return (position, rotation * PhysicsMath.RadToDeg);
+    }
+
+    /// <summary>
+    /// Where a point fixed on the body, now at <paramref name="worldPoint"/>, is drawn at <paramref name="fraction"/>
+    /// of a step, and how many degrees the drawn body is turned from where it is now.
+    /// </summary>
+    public (Vector2 Point, float TurnDegrees) InterpolatedPoint(Vector2 worldPoint, float fraction)
+    {
+        var (position, degrees) = InterpolatedPose(fraction);
+        float turn = degrees - Transform.Rotation;
+        return (position + PhysicsMath.Rotate(worldPoint - Transform.Position2, turn * PhysicsMath.DegToRad), turn);
     }
 
     public void WakeUp()
@@ -305,6 +333,9 @@ public sealed class Rigidbody : Component
     internal void PreStep(Vector2 gravity)
     {
         var b = Body!;
+        _stepStartPosition = b.Position.ToNumerics();
+        _stepStartRotation = b.Rotation;
+        _stepStartValid = true;
         if (b.BodyType == BodyType.Kinematic)
         {
             followTransform(b);

@@ -8,13 +8,27 @@ namespace Ragwreck.Platform;
 internal sealed class HandlerCache
 {
     private int _version = -1;
-    private IContactHandler[] _contact = Array.Empty<IContactHandler>();
+    private IContactBeginHandler[] _begin = Array.Empty<IContactBeginHandler>();
+    private IContactStayHandler[] _stay = Array.Empty<IContactStayHandler>();
+    private IContactEndHandler[] _end = Array.Empty<IContactEndHandler>();
     private ITriggerHandler[] _trigger = Array.Empty<ITriggerHandler>();
 
-    public IContactHandler[] Contact(Collider owner, int version)
+    public IContactBeginHandler[] Begin(Collider owner, int version)
     {
         Refresh(owner, version);
-        return _contact;
+        return _begin;
+    }
+
+    public IContactStayHandler[] Stay(Collider owner, int version)
+    {
+        Refresh(owner, version);
+        return _stay;
+    }
+
+    public IContactEndHandler[] End(Collider owner, int version)
+    {
+        Refresh(owner, version);
+        return _end;
     }
 
     public ITriggerHandler[] Trigger(Collider owner, int version)
@@ -29,7 +43,9 @@ internal sealed class HandlerCache
         _version = version;
         var own = owner.GameObject;
         var bodyObject = owner.Body?.GameObject;
-        _contact = Gather<IContactHandler>(own, bodyObject);
+        _begin = Gather<IContactBeginHandler>(own, bodyObject);
+        _stay = Gather<IContactStayHandler>(own, bodyObject);
+        _end = Gather<IContactEndHandler>(own, bodyObject);
         _trigger = Gather<ITriggerHandler>(own, bodyObject);
     }
 

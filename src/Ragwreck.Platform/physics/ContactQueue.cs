@@ -82,7 +82,7 @@ internal sealed class ContactQueue
             var fb = c.FixtureB;
             if (!BodyFacts.IsMoving(fa.Body) && !BodyFacts.IsMoving(fb.Body)) continue;
             if (fa.Tag is not Collider a || fb.Tag is not Collider b) continue;
-            if (a.Handlers.Contact(a, handlerVersion).Length == 0 && b.Handlers.Contact(b, handlerVersion).Length == 0) continue;
+            if (a.Handlers.Stay(a, handlerVersion).Length == 0 && b.Handlers.Stay(b, handlerVersion).Length == 0) continue;
             ref var pair = ref CollectionsMarshal.GetValueRefOrNullRef(_pairs, Key(a, b));
             if (Unsafe.IsNullRef(ref pair) || pair.StayStep == _step) continue;
             pair.StayStep = _step;
@@ -115,9 +115,12 @@ internal sealed class ContactQueue
             switch (e.Kind)
             {
                 case Kind.Begin:
+                    Begin(e, e.A, e.B, -e.Normal, handlerVersion);
+                    Begin(e, e.B, e.A, e.Normal, handlerVersion);
+                    break;
                 case Kind.Stay:
-                    Contact(e, e.A, e.B, -e.Normal, handlerVersion);
-                    Contact(e, e.B, e.A, e.Normal, handlerVersion);
+                    Stay(e, e.A, e.B, -e.Normal, handlerVersion);
+                    Stay(e, e.B, e.A, e.Normal, handlerVersion);
                     break;
                 case Kind.End:
                     End(e.A, e.B, handlerVersion);
@@ -132,42 +135,65 @@ internal sealed class ContactQueue
         _events.RemoveRange(0, count);
     }
 
-    private static void Contact(in Event e, Collider own, Collider other, Vector2 normal, int version)
+    private static void Begin(in Event e, Collider own, Collider other, Vector2 normal, int version)
     {
         if (own.IsRemoved) return;
-        var handlers = own.Handlers.Contact(own, version);
+        var handlers = own.Handlers.Begin(own, version);
         if (handlers.Length == 0) return;
         var info = new ContactInfo(own, other, e.Point, normal, e.Speed);
         foreach (var h in handlers)
         {
-            var c = (Component)h;
-            if (!c.IsActiveAndEnabled) continue;
+            if (!Listening(h, out var c)) continue;
             try
             {
-                if (e.Kind == Kind.Begin) h.OnContactBegin(in info);
-                else h.OnContactStay(in info);
+                h.OnContactBegin(in info);
             }
             catch (Exception ex)
             {
-                c.Host.ReportError(c, e.Kind == Kind.Begin ? nameof(IContactHandler.OnContactBegin) : nameof(IContactHandler.OnContactStay), ex);
+                c.Host.ReportError(c, nameof(IContactBeginHandler.OnContactBegin), ex);
             }
         }
+    }
+
+    private static void Stay(in Event e, Collider own, Collider other, Vector2 normal, int version)
+    {
+        if (own.IsRemoved) return;
+        var handlers = own.Handlers.Stay(own, version);
+        if (handlers.Length == 0) return;
+        var info = new ContactInfo(own, other, e.Point, normal, e.Speed);
+        foreach (var h in handlers)
+        {
+            if (!Listening(h, out var c)) continue;
+            try
+            {
+                h.OnContactStay(in info);
+            }
+            catch (Exception ex)
+            {
+                c.Host.ReportError(c, nameof(IContactStayHandler.OnContactStay), ex);
+            }
+        }
+    }
+
+    private static bool Listening(object handler, out Component component)
+    {
+        component = (Component)handler;
+        return component.IsActiveAndEnabled;
     }
 
     private static void End(Collider own, Collider other, int version)
     {
         if (own.IsRemoved) return;
-        foreach (var h in own.Handlers.Contact(own, version))
+        foreach (var h in own.Handlers.End(own, version))
         {
-            var c = (Component)h;
-            if (!c.IsActiveAndEnabled) continue;
+            if (!Listening(h, out var c)) continue;
             try
             {
                 h.OnContactEnd(own, other);
             }
             catch (Exception ex)
             {
-                c.Host.ReportError(c, nameof(IContactHandler.OnContactEnd), ex);
+                c.Host.ReportError(c, nameof(IContactEndHandler.OnContactEnd), ex);
             }
         }
     }
@@ -177,8 +203,7 @@ internal sealed class ContactQueue
         if (own.IsRemoved) return;
         foreach (var h in own.Handlers.Trigger(own, version))
         {
-            var c = (Component)h;
-            if (!c.IsActiveAndEnabled) continue;
+            if (!Listening(h, out var c)) continue;
             try
             {
                 h.OnTriggerEnter(own, other);

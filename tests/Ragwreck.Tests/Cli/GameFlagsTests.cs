@@ -1,6 +1,6 @@
 using Ragwreck.Desktop.Cli;
 
-namespace Ragwreck.Tests.Results;
+namespace Ragwreck.Tests.Cli;
 
 public class GameFlagsTests
 {

@@ -1,6 +1,6 @@
 using Ragwreck.Desktop.Cli;
 
-namespace Ragwreck.Tests.Desktop;
+namespace Ragwreck.Tests.Cli;
 
 /// <summary>Every mistake in the screenshot flags is caught before a window opens: a clear message and exit 2.</summary>
 public sealed class ScreenshotCommandTests

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Ragwreck.Desktop.Cli;
 
-namespace Ragwreck.Tests.Physics;
+namespace Ragwreck.Tests.Cli;
 
 public class PhysicsDemoCommandTests
 {

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Ragwreck.Desktop.Cli;
 
-namespace Ragwreck.Tests.Core;
+namespace Ragwreck.Tests.Cli;
 
 public class SimulateCommandTests
 {
