@@ -46,9 +46,7 @@ public static class LevelPicture
 
     private static void DrawCourse(SpriteCanvas c, Sdf inner, Level level, LevelLook look)
     {
-        var blocks = level.GameObject.GetComponentsInChildren<Ground>(includeInactive: true)
-            .Select(g => (g.Transform, Box: g.GetComponent<BoxCollider>())).Where(b => b.Box != null)
-            .Select(b => Corners(b.Transform, b.Box!)).ToArray();
+        var blocks = GroundBoxes.Of(level.GameObject).ToArray();
         if (blocks.Length == 0) return;
         var min = new Vector2(blocks.SelectMany(b => b).Min(p => p.X), blocks.SelectMany(b => b).Min(p => p.Y));
         var max = new Vector2(blocks.SelectMany(b => b).Max(p => p.X), blocks.SelectMany(b => b).Max(p => p.Y));
@@ -71,10 +69,4 @@ public static class LevelPicture
             c.Fill(Circle(toCard(spawn.Transform.Position2 + new Vector2(0f, 1.5f)), 2.6f), Palette.Gold, 1f);
     }
 
-    private static Vector2[] Corners(Transform t, BoxCollider box)
-    {
-        var half = box.Size / 2f;
-        return new[] { new Vector2(-half.X, -half.Y), new Vector2(half.X, -half.Y), new Vector2(half.X, half.Y), new Vector2(-half.X, half.Y) }
-            .Select(p => t.TransformPoint(box.Offset + p)).ToArray();
-    }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Ragwreck.Platform;
-using Ragwreck.Ragdoll;
 
 namespace Ragwreck.Core;
 
@@ -10,7 +9,7 @@ namespace Ragwreck.Core;
 /// leaving the pre-launch state ends it too. Plays once per visit of the level, not at every "Again".
 /// Runs on the frame clock in real seconds, over the camera's follow mode, which rests meanwhile.
 /// </summary>
-public sealed class CourseFlyover : Component
+public sealed class CourseFlyover : GameStateFollower
 {
     /// <summary>Real seconds on the whole course, drifting from its far end to its middle.</summary>
     public const float SURVEY_SECONDS = 1.6f;
@@ -26,7 +25,6 @@ public sealed class CourseFlyover : Component
     /// <summary>The HUD, faded out while the course is on show and back in as the camera returns; presses still reach it.</summary>
     public Widget? hud;
 
-    private GameController? _gc;
     private bool _played, _running;
     private float _elapsed;
     private Vector2 _courseCentre, _courseSize;
@@ -34,21 +32,7 @@ public sealed class CourseFlyover : Component
     /// <summary>Whether the fly-over is on screen now.</summary>
     public bool Running => _running;
 
-    /// <summary>The controller is made after the camera, so the fly-over looks for it once the scene is built.</summary>
-    protected override void Start()
-    {
-        _gc = GameController.instance;
-        if (_gc == null) return;
-        _gc.OnStateChange += OnGameStateChange;
-        OnGameStateChange(_gc.State);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_gc is { IsDestroying: false }) _gc.OnStateChange -= OnGameStateChange;
-    }
-
-    private void OnGameStateChange(GAMESTATE state)
+    protected override void OnGameStateChange(GAMESTATE state)
     {
         if (state == GAMESTATE.PREGAME_READY && !_played && measureCourse()) begin();
         else if (state != GAMESTATE.PREGAME_READY && _running) finish();
@@ -113,19 +97,13 @@ public sealed class CourseFlyover : Component
     /// <summary>The box round every ground piece of the level; false when there is no course to show.</summary>
     private bool measureCourse()
     {
-        if (_gc?.currentLevel is not { } level) return false;
+        if (Controller?.currentLevel is not { } level) return false;
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
-        foreach (var ground in level.GameObject.GetComponentsInChildren<Ground>(includeInactive: true))
+        foreach (var corner in GroundBoxes.Of(level.GameObject).SelectMany(box => box))
         {
-            if (ground.GetComponent<BoxCollider>() is not { } box) continue;
-            var half = box.Size / 2f;
-            foreach (var corner in new[] { new Vector2(-half.X, -half.Y), new Vector2(half.X, -half.Y), new Vector2(half.X, half.Y), new Vector2(-half.X, half.Y) })
-            {
-                var p = ground.Transform.TransformPoint(box.Offset + corner);
-                min = Vector2.Min(min, p);
-                max = Vector2.Max(max, p);
-            }
+            min = Vector2.Min(min, corner);
+            max = Vector2.Max(max, corner);
         }
         if (min.X > max.X) return false;
         _courseCentre = (min + max) / 2f;

@@ -13,16 +13,20 @@ public sealed class WindowScreenshotTests(ITestOutputHelper output)
 {
     private static bool InCi => Environment.GetEnvironmentVariable("CI") == "true";
 
+    /// <summary>xvfb-run, or null with the reason noted when this machine cannot open a virtual display (a failure in CI).</summary>
+    private string? Xvfb()
+    {
+        string? xvfb = FindOnPath("xvfb-run");
+        if (xvfb != null) return xvfb;
+        Assert.False(InCi, "xvfb-run is not installed; .ci/run installs it");
+        output.WriteLine("SKIPPED: xvfb-run is not on PATH, so no window can be opened here (install xvfb and xauth to run this test)");
+        return null;
+    }
+
     [Fact]
     public void The_physics_sandbox_renders_its_bodies_into_a_png_of_the_requested_size()
     {
-        string? xvfb = FindOnPath("xvfb-run");
-        if (xvfb == null)
-        {
-            Assert.False(InCi, "xvfb-run is not installed; .ci/run installs it");
-            output.WriteLine("SKIPPED: xvfb-run is not on PATH, so no window can be opened here (install xvfb and xauth to run this test)");
-            return;
-        }
+        if (Xvfb() is not { } xvfb) return;
         string dir = Directory.CreateTempSubdirectory("ragwreck-shot").FullName;
         try
         {
@@ -61,13 +65,7 @@ public sealed class WindowScreenshotTests(ITestOutputHelper output)
     [Fact]
     public void Clicking_a_slot_and_a_row_of_the_list_puts_the_prop_on_that_slot()
     {
-        string? xvfb = FindOnPath("xvfb-run");
-        if (xvfb == null)
-        {
-            Assert.False(InCi, "xvfb-run is not installed; .ci/run installs it");
-            output.WriteLine("SKIPPED: xvfb-run is not on PATH");
-            return;
-        }
+        if (Xvfb() is not { } xvfb) return;
         string dir = Directory.CreateTempSubdirectory("ragwreck-props").FullName;
         try
         {

@@ -8,27 +8,11 @@ namespace Ragwreck.Ui.Hud;
 /// Teaches the launch until the player has launched once: over the launch control, before the run, a line says to
 /// hold it (mouse or Space) and let go at the top of the swing. The first launch is stored, and the hint is gone for good.
 /// </summary>
-public sealed class LaunchHint : Component
+public sealed class LaunchHint : GameStateFollower
 {
     public Widget? hint;
 
-    private GameController? _gc;
-
-    protected override void OnEnable()
-    {
-        if (_gc != null) return;
-        _gc = GameController.instance;
-        if (_gc == null) return;
-        _gc.OnStateChange += OnGameStateChange;
-        OnGameStateChange(_gc.State);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_gc is { IsDestroying: false }) _gc.OnStateChange -= OnGameStateChange;
-    }
-
-    public void OnGameStateChange(GAMESTATE state)
+    protected override void OnGameStateChange(GAMESTATE state)
     {
         var data = PlayerPersistentData.instance;
         if (state == GAMESTATE.SIMULATING && data != null) data.Launched = true;

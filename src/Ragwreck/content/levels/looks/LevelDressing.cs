@@ -2,7 +2,6 @@ using System.Numerics;
 using Ragwreck.Content.Props;
 using Ragwreck.Core;
 using Ragwreck.Platform;
-using Ragwreck.Ragdoll;
 
 namespace Ragwreck.Content.Levels.Looks;
 
@@ -47,20 +46,15 @@ public static class LevelDressing
     /// <summary>The top edges of the level's ground boxes that face upward enough to stand on.</summary>
     public static IEnumerable<Surface> Surfaces(Level level)
     {
-        foreach (var ground in level.GameObject.GetComponentsInChildren<Ground>(includeInactive: true))
+        foreach (var box in GroundBoxes.Of(level.GameObject))
         {
-            if (ground.GetComponent<BoxCollider>() is not { } box) continue;
-            float angle = ground.Transform.Rotation;
-            float tilt = MathF.Abs(((angle % 360f) + 540f) % 360f - 180f);
-            if (tilt > MAX_LIP_TILT) continue;
-            var half = box.Size / 2f;
-            var a = ground.Transform.TransformPoint(box.Offset + new Vector2(-half.X, half.Y));
-            var b = ground.Transform.TransformPoint(box.Offset + new Vector2(half.X, half.Y));
-            yield return a.X <= b.X ? new Surface(a, b) : new Surface(b, a);
+            Vector2 from = box[3], to = box[2], along = to - from;
+            float tilt = MathF.Abs(MathF.Atan2(along.Y, along.X)) * 180f / MathF.PI;
+            if (tilt <= MAX_LIP_TILT) yield return new Surface(from, to);
         }
     }
 
-    /// <summary>The highest surface under <paramref name="below"/> at <paramref name="x"/>; the lowest bound of the level where there is none.</summary>
+    /// <summary>The highest surface under <paramref name="below"/> at <paramref name="x"/>; 0 where there is none.</summary>
     public static float SurfaceAt(IEnumerable<Surface> surfaces, float x, float below)
     {
         float best = float.NegativeInfinity;
