@@ -5,7 +5,8 @@ namespace Ragwreck.Core;
 
 /// <summary>
 /// Shows what lies ahead when a level opens: the camera frames the whole course, drifts across it from the far end,
-/// then glides back to the doll and hands over to the follow camera. Any click or key skips straight to the doll;
+/// then glides back to the doll and hands over to the follow camera; the HUD fades back in and the level's mission
+/// slides in after it. Any click or key skips straight to the doll;
 /// leaving the pre-launch state ends it too. Plays once per visit of the level, not at every "Again".
 /// Runs on the frame clock in real seconds, over the camera's follow mode, which rests meanwhile.
 /// </summary>
@@ -43,6 +44,7 @@ public sealed class CourseFlyover : GameStateFollower
         _played = _running = true;
         _elapsed = 0f;
         if (hud != null) hud.Alpha = 0f;
+        if (missionPanel is { } panel) panel.Alpha = 0f;
         if (camera != null) camera.Enabled = false;
     }
 
@@ -66,6 +68,9 @@ public sealed class CourseFlyover : GameStateFollower
         if (hud != null) hud.Alpha = back;
     }
 
+    /// <summary>The level's mission, kept out of the way of the course and brought in once the camera is back.</summary>
+    private Widget? missionPanel => Controller?.pMission?.canvas?.Root;
+
     private float restOrtho => camera!._originOrtho * IngameCamera.REST_ZOOM;
 
     /// <summary>Ends the fly-over at once, as a click does; nothing when none is on.</summary>
@@ -79,6 +84,9 @@ public sealed class CourseFlyover : GameStateFollower
     {
         _running = false;
         if (hud != null) hud.Alpha = 1f;
+        if (missionPanel is { } panel) panel.Alpha = 1f;
+        if (Controller is { State: GAMESTATE.PREGAME_READY, currentLevel.specialUnlock: { ShouldShow: true } mission })
+            Controller.pMission?.ShowMission(mission);
         if (camera == null) return;
         if (camera.dollTarget is { } doll) place(doll.Transform.Position2, restOrtho);
         camera.Enabled = true;
