@@ -42,7 +42,7 @@ public sealed class LevelItemUI : Button
         Size = EntrySize;
         Label.Visible = false;
         sprItem = Add(new Panel("sprItem") { Size = Picture }.At(Anchors.Top, new Vector2(0, 18)));
-        labelName = Add(new Label("labelName") { FontSize = 28, Color = Ink, Size = new Vector2(EntrySize.X - 24, 34) }.At(Anchors.Top, new Vector2(0, 144)));
+        labelName = Add(new Label("labelName") { FontSize = 28, Color = Ink, Size = new Vector2(EntrySize.X - 24, 34), ShrinkToFit = true, FitPadding = 0 }.At(Anchors.Top, new Vector2(0, 144)));
 
         owned = Add(new Widget("Owned") { Size = new Vector2(180, 40) }.At(Anchors.Bottom, new Vector2(0, -14)));
         owned.Add(new Panel("Star") { Sprite = "icon_star", Size = new Vector2(32, 32) }.At(Anchors.Left, new Vector2(8, 0)));
