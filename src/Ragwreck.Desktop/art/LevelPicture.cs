@@ -44,6 +44,14 @@ public static class LevelPicture
         }
     }
 
+    /// <summary>Paints a shape that lies among these points, looking only at the box round them.</summary>
+    private static void fillWithin(SpriteCanvas c, Sdf shape, Rgba colour, params Vector2[] points)
+    {
+        var min = points.Aggregate(Vector2.Min);
+        var max = points.Aggregate(Vector2.Max);
+        c.Fill(shape, colour, min, max);
+    }
+
     private static void DrawCourse(SpriteCanvas c, Sdf inner, Level level, LevelLook look)
     {
         var blocks = GroundBoxes.Of(level.GameObject).ToArray();
@@ -56,14 +64,22 @@ public static class LevelPicture
 
         var ground = Level.groundTint;
         foreach (var corners in blocks)
-            c.Fill(Intersect(inner, Polygon(corners.Select(toCard).ToArray())), ground, 1f);
+        {
+            var points = corners.Select(toCard).ToArray();
+            fillWithin(c, Intersect(inner, Polygon(points)), ground, points);
+        }
         var lip = look.Lip ?? Rgba.Hex("#7ec850");
         foreach (var s in LevelDressing.Surfaces(level))
-            c.Fill(Intersect(inner, Segment(toCard(s.From), toCard(s.To), 1.2f)), lip, 1f);
+        {
+            Vector2 from = toCard(s.From), to = toCard(s.To);
+            fillWithin(c, Intersect(inner, Segment(from, to, 1.2f)), lip, Vector2.Min(from, to) - new Vector2(2f), Vector2.Max(from, to) + new Vector2(2f));
+        }
         foreach (var r in level.GameObject.GetComponentsInChildren<SpriteRenderer>())
         {
             if (r.GetComponent<Ground>() != null || r.SortingOrder < 0 || r.Color.A < 0.5f) continue;
-            c.Fill(Intersect(inner, Circle(toCard(r.Transform.Position2), MathF.Max(1.5f, r.Size.Length() * scale * 0.35f))), r.Color with { A = 1f }, 1f);
+            var at = toCard(r.Transform.Position2);
+            float radius = MathF.Max(1.5f, r.Size.Length() * scale * 0.35f);
+            fillWithin(c, Intersect(inner, Circle(at, radius)), r.Color with { A = 1f }, at - new Vector2(radius), at + new Vector2(radius));
         }
         if (level.noVehicleSpawn is { } spawn)
             c.Fill(Circle(toCard(spawn.Transform.Position2 + new Vector2(0f, 1.5f)), 2.6f), Palette.Gold, 1f);
