@@ -31,7 +31,15 @@ public sealed class GameApp
             return Cli.CommandLine.Failed;
         }
         var log = Log.ToStderr();
-        var host = new GameHost(new HostOptions { Log = log, Settings = _flags.OpenProfile(log), ThrowOnError = false });
+        using var profile = ProfileStore.OpenToSave(_flags.DataDir, log, out string? busy);
+        if (profile == null)
+        {
+            _stderr.WriteLine($"ragwreck: {busy}");
+            return Cli.CommandLine.Failed;
+        }
+        var settings = profile.Store;
+        var services = _flags.Services(log, settings, FileAnalyticsKit.DefaultFolder());
+        var host = new GameHost(new HostOptions { Log = log, Settings = settings, Services = services, ThrowOnError = false });
         _flags.Apply(host);
         if (!ShellWindow.Open(1280, 720, ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint))
         {
@@ -44,6 +52,7 @@ public sealed class GameApp
             using var shell = new Shell(host);
             SceneCatalog.Start(host, Scene);
             while (!Raylib.WindowShouldClose()) Frame(shell);
+            host.Shutdown();
             host.Settings.Save();
         }
         finally

@@ -24,18 +24,21 @@ public sealed class Shell : IDisposable
     {
         Host = host;
         Sprites = new SpriteLibrary(host.Log);
+        Pictures = new PictureCache(host.Log);
         Font = GameFont.Load(host.Log, LanguageCharacters(host.Log));
         Audio = new AudioOutput(host.Log);
         _sound = new SoundPass(Audio);
         _frame = new FrameContext { Host = host };
         Debug = new DebugPass(Font, Timings);
         World = new SpritePass(Sprites);
-        _passes = new IDrawPass[] { new SkyPass(Sprites), World, new ParticlePass(Sprites), Debug, new UiPass(Sprites, Font) };
+        _passes = new IDrawPass[] { new SkyPass(Sprites), World, new ParticlePass(Sprites), Debug, new UiPass(Sprites, Font, Pictures) };
     }
 
     public GameHost Host { get; }
 
     public SpriteLibrary Sprites { get; }
+
+    public PictureCache Pictures { get; }
 
     public GameFont Font { get; }
 
@@ -54,8 +57,11 @@ public sealed class Shell : IDisposable
     public void Update(float seconds)
     {
         Timings.FrameSeconds = seconds;
-        InputFeeder.Feed(Host.Input, PointerOverride);
+        // A full-screen advert has the player's attention: the game under it hears no keys and only a murmur of sound.
+        bool covered = Host.Services.Ads is SimulatedAdvertisingKit { Showing: not null };
+        InputFeeder.Feed(Host.Input, PointerOverride, keyboard: !covered);
         Audio.Focused = Host.Input.Focused;
+        Audio.Ducked = covered;
         long steps = Host.Time.StepCount;
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         _tickClock.Restart();
@@ -107,6 +113,7 @@ public sealed class Shell : IDisposable
         _sound.Dispose();
         Audio.Dispose();
         Font.Dispose();
+        Pictures.Dispose();
         Sprites.Dispose();
     }
 }

@@ -14,7 +14,7 @@ public sealed class AudioOutput : IDisposable
     private readonly Dictionary<string, ClipVoices> _clips = new(StringComparer.Ordinal);
     private readonly Dictionary<string, short[]> _pcm = new(StringComparer.Ordinal);
     private readonly Log _log;
-    private bool _muted, _focused = true;
+    private bool _muted, _focused = true, _ducked;
 
     public AudioOutput(Log log)
     {
@@ -61,9 +61,21 @@ public sealed class AudioOutput : IDisposable
         }
     }
 
+    /// <summary>While a full-screen advert covers the game, the game's sound drops to a murmur under it.</summary>
+    public bool Ducked
+    {
+        get => _ducked;
+        set
+        {
+            if (_ducked == value) return;
+            _ducked = value;
+            ApplyMasterVolume();
+        }
+    }
+
     private void ApplyMasterVolume()
     {
-        if (IsReady) Raylib.SetMasterVolume(_muted ? 0f : _focused ? 1f : 0.25f);
+        if (IsReady) Raylib.SetMasterVolume(_muted ? 0f : (_focused ? 1f : 0.25f) * (_ducked ? 0.15f : 1f));
     }
 
     public void PlayOnce(string clip, float volume, float pitch)

@@ -44,11 +44,18 @@ public static class SimulateCommand
             else
             {
                 var log = Log.ToList();
-                var profile = credit ? ProfileStore.Open(cli.String("data-dir"), log) : null;
-                var result = Simulation.Play(options, profile);
+                string? busy = null;
+                // A credited run holds the data folder for as long as it runs, so no other process saves over it.
+                using var profile = credit ? ProfileStore.OpenToSave(cli.String("data-dir"), log, out busy) : null;
+                if (credit && profile == null)
+                {
+                    stderr.WriteLine($"ragwreck simulate: {busy}");
+                    return CommandLine.Failed;
+                }
+                var result = Simulation.Play(options, profile?.Store);
                 stdout.WriteLine(cli.Has("json") ? ToJson(result) : ToText(result));
                 foreach (var line in log.Lines) stderr.WriteLine($"ragwreck simulate: {line}");
-                if (profile is { CanSave: false }) return CommandLine.Failed;
+                if (profile is { Store.CanSave: false }) return CommandLine.Failed;
             }
         }
         catch (SimulationSetupException ex)

@@ -29,8 +29,11 @@ public static class InputFeeder
         return keys.ToArray();
     }
 
-    /// <summary>Feeds this frame; a scripted <paramref name="pointer"/> (window pixels) takes the mouse's place.</summary>
-    public static void Feed(InputState input, (System.Numerics.Vector2 At, bool Down)? pointer = null)
+    /// <summary>
+    /// Feeds this frame; a scripted <paramref name="pointer"/> (window pixels) takes the mouse's place. Without
+    /// <paramref name="keyboard"/> every key reads as up, so nothing covered by an advert acts on a key.
+    /// </summary>
+    public static void Feed(InputState input, (System.Numerics.Vector2 At, bool Down)? pointer = null, bool keyboard = true)
     {
         input.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         input.Focused = Raylib.IsWindowFocused();
@@ -40,7 +43,7 @@ public static class InputFeeder
         for (int i = 0; i < Keys.Count; i++)
         {
             var (physical, game) = Keys[i];
-            bool down = Raylib.IsKeyDown(physical);
+            bool down = keyboard && Raylib.IsKeyDown(physical);
             if (game == Key.Enter)
             {
                 enter |= down;

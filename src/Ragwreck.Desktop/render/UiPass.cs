@@ -14,12 +14,14 @@ public sealed class UiPass : IDrawPass
 {
     private readonly SpriteLibrary _sprites;
     private readonly GameFont _font;
+    private readonly PictureCache _pictures;
     private readonly List<UiCanvas> _canvases = new();
 
-    public UiPass(SpriteLibrary sprites, GameFont font)
+    public UiPass(SpriteLibrary sprites, GameFont font, PictureCache pictures)
     {
         _sprites = sprites;
         _font = font;
+        _pictures = pictures;
     }
 
     public void Draw(FrameContext frame)
@@ -76,6 +78,12 @@ public sealed class UiPass : IDrawPass
     {
         var tint = SpriteDrawer.ToColor(panel.Color with { A = panel.Color.A * alpha });
         if (tint.A == 0) return;
+        if (panel.FreeImage is { } picture)
+        {
+            if (_pictures.Get(picture) is { } tex)
+                Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), System.Numerics.Vector2.Zero, 0f, tint);
+            return;
+        }
         if (panel.Sprite == null)
         {
             Raylib.DrawRectangleRec(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), tint);

@@ -15,11 +15,11 @@ public sealed record GameServices
 
     public required IImageDownloader Images { get; init; }
 
-    /// <summary>No adverts, no remote values, analytics to the log; links and downloads are real but refuse all but http(s).</summary>
+    /// <summary>No adverts, no remote configuration address, analytics to the log; links and downloads are real but refuse all but http(s).</summary>
     public static GameServices Local(Log log) => new()
     {
-        Ads = new LocalAdvertisingKit(),
-        RemoteConfig = new LocalRemoteConfigKit(),
+        Ads = new SimulatedAdvertisingKit(AdMode.Off),
+        RemoteConfig = new HttpRemoteConfigKit(null),
         Analytics = new LogAnalyticsKit(log),
         Social = new LocalSocialKit(),
         Links = new SystemLinkOpener(log),

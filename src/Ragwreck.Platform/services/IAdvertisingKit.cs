@@ -36,31 +36,3 @@ public interface IAdvertisingKit
 
     event Action? RewardedClosed;
 }
-
-/// <summary>No advertising: nothing ever loads, so nothing shows and no event is raised.</summary>
-public sealed class LocalAdvertisingKit : IAdvertisingKit
-{
-    public bool IsInterstitialLoaded => false;
-
-    public bool IsRewardedLoaded => false;
-
-    public event Action? InterstitialClosed { add { } remove { } }
-
-    public event Action? RewardEarned { add { } remove { } }
-
-    public event Action? RewardedClosed { add { } remove { } }
-
-    public void Initialize(string appId) { }
-
-    public void ShowBanner(string unitId) { }
-
-    public void HideBanner() { }
-
-    public void LoadInterstitial(string unitId) { }
-
-    public void ShowInterstitial() { }
-
-    public void LoadRewarded(string unitId) { }
-
-    public void ShowRewarded() { }
-}

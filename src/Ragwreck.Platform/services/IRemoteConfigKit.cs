@@ -1,5 +1,19 @@
 namespace Ragwreck.Platform;
 
+/// <summary>Whether the remote configuration client can be used; only <see cref="Available"/> lets it fetch.</summary>
+public enum DependencyStatus
+{
+    Available,
+
+    /// <summary>No address to fetch from is set.</summary>
+    UnavailableMissing,
+
+    /// <summary>An address is set but may not be used (not https, nor http to this machine, or malformed).</summary>
+    UnavailableInvalid,
+
+    UnavailableOther,
+}
+
 public enum FetchStatus
 {
     Success,
@@ -13,11 +27,13 @@ public enum FetchStatus
     Pending,
 }
 
-public sealed record FetchResult(FetchStatus Status, DateTimeOffset? ThrottledUntil = null);
+/// <param name="Detail">Why a fetch failed, in a few words for the log; null on success.</param>
+public sealed record FetchResult(FetchStatus Status, DateTimeOffset? ThrottledUntil = null, string? Detail = null);
 
 /// <summary>
 /// The remote configuration client: fetch the values from the server (never from a cache), then read them by key.
-/// Before a successful fetch, and for keys the configuration lacks, reads give the caller's default.
+/// Before a successful fetch, and for keys the configuration lacks, reads give the caller's default; a failed fetch
+/// keeps the values of the last good one.
 /// <para>
 /// Threads: the returned tasks may complete on another thread. Await them without acting on the game there:
 /// hand the result to the main thread (a <see cref="MainThreadQueue"/>) and apply it at the next step or frame.
@@ -25,8 +41,7 @@ public sealed record FetchResult(FetchStatus Status, DateTimeOffset? ThrottledUn
 /// </summary>
 public interface IRemoteConfigKit
 {
-    /// <summary>Whether the client can be used on this device.</summary>
-    Task<bool> CheckAvailableAsync();
+    Task<DependencyStatus> CheckDependenciesAsync();
 
     /// <summary>Fetches and, on success, activates the server's values.</summary>
     Task<FetchResult> FetchAsync();
@@ -34,28 +49,4 @@ public interface IRemoteConfigKit
     string GetString(string key, string defaultValue = "");
 
     long GetInt(string key, long defaultValue = 0);
-}
-
-/// <summary>
-/// Remote configuration without a server: available, but every fetch fails unless it was given values to serve,
-/// so the game runs on its stored settings and never applies empty values as if they had been fetched.
-/// </summary>
-public sealed class LocalRemoteConfigKit(IReadOnlyDictionary<string, string>? served = null) : IRemoteConfigKit
-{
-    private IReadOnlyDictionary<string, string> _active = new Dictionary<string, string>();
-
-    public Task<bool> CheckAvailableAsync() => Task.FromResult(true);
-
-    public Task<FetchResult> FetchAsync()
-    {
-        if (served == null) return Task.FromResult(new FetchResult(FetchStatus.Failure));
-        _active = served;
-        return Task.FromResult(new FetchResult(FetchStatus.Success));
-    }
-
-    public string GetString(string key, string defaultValue = "") => _active.TryGetValue(key, out var v) ? v : defaultValue;
-
-    public long GetInt(string key, long defaultValue = 0) =>
-        _active.TryGetValue(key, out var v) && long.TryParse(v, System.Globalization.NumberStyles.Integer,
-            System.Globalization.CultureInfo.InvariantCulture, out long n) ? n : defaultValue;
 }

@@ -25,4 +25,16 @@ public static class WebAddress
         else return uri;
         return null;
     }
+
+    /// <summary>
+    /// An address the game may take its settings from: one that passes <see cref="Check"/> and is https, or plain
+    /// http only to this machine (a local test server), so nobody on the way can change what the game is told.
+    /// </summary>
+    public static Uri? CheckTrusted(string? address, out string reason)
+    {
+        var uri = Check(address, out reason);
+        if (uri == null || uri.Scheme == Uri.UriSchemeHttps || uri.IsLoopback) return uri;
+        reason = "plain http is only allowed to this machine; use https";
+        return null;
+    }
 }

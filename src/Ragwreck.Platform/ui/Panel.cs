@@ -9,4 +9,7 @@ public class Panel : Widget
     public string? Sprite { get; set; }
 
     public Rgba Color { get; set; } = Rgba.White;
+
+    /// <summary>A downloaded picture drawn whole in place of the sprite when set.</summary>
+    public EncodedImage? FreeImage { get; set; }
 }

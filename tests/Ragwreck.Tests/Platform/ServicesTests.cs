@@ -102,32 +102,29 @@ public sealed class ServicesTests
     }
 
     [Fact]
-    public async Task The_local_services_log_analytics_and_serve_no_remote_values()
+    public async Task The_local_services_log_analytics_and_have_no_remote_configuration()
     {
         var host = new GameHost();
         host.Services.Analytics.LogEvent("player_click_crosspromotion", new Dictionary<string, object> { ["level"] = 3, ["from"] = "menu" });
         Assert.Contains("analytics: player_click_crosspromotion from=menu level=3", host.Log.Lines);
 
         var remote = host.Services.RemoteConfig;
+        Assert.Equal(DependencyStatus.UnavailableMissing, await remote.CheckDependenciesAsync());
         Assert.Equal(FetchStatus.Failure, (await remote.FetchAsync()).Status);
         Assert.Equal(45, remote.GetInt("game_time_show_ad", 45));
         Assert.False(host.Services.Ads.IsRewardedLoaded);
     }
 
     [Fact]
-    public async Task Served_remote_values_apply_only_after_a_successful_fetch()
+    public async Task Redirects_are_followed_a_few_times_each_checked_and_never_off_the_allowed_addresses()
     {
-        var remote = new LocalRemoteConfigKit(new Dictionary<string, string>
-        {
-            ["game_time_show_ad"] = "0",
-            ["image_url"] = "https://example.com/i.png",
-            ["crosspromotion_url"] = "not a number",
-        });
-        Assert.Equal(45, remote.GetInt("game_time_show_ad", 45));
-        Assert.Equal(FetchStatus.Success, (await remote.FetchAsync()).Status);
-        Assert.Equal(0, remote.GetInt("game_time_show_ad", 45));
-        Assert.Equal(7, remote.GetInt("crosspromotion_url", 7));
-        Assert.Equal("https://example.com/i.png", remote.GetString("image_url"));
+        using var server = new LoopbackServer(new Dictionary<string, string> { ["ok"] = "{}" });
+        using var get = new CappedHttpGet(new HttpGetPolicy { MaxRedirects = 3, Check = WebAddress.CheckTrusted });
+
+        Assert.True((await get.GetAsync(server.Url("redirect/3"))).Ok);
+        Assert.Equal("more than 3 redirects", (await get.GetAsync(server.Url("redirect/4"))).Error);
+        var away = await get.GetAsync(server.Url("redirect-away"));
+        Assert.StartsWith("refused: redirect plain http is only allowed to this machine", away.Error);
     }
 
     [Fact]

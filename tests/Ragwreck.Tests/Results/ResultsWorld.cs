@@ -50,7 +50,7 @@ internal sealed class ResultsWorld
     public ResultsWorld(LevelTemplate? level = null, SettingsStore? profile = null, IAdvertisingKit? ads = null)
     {
         var log = Log.ToList();
-        Host = new GameHost(new HostOptions { Log = log, Settings = profile, Services = GameServices.Local(log) with { Ads = ads ?? new LocalAdvertisingKit() } });
+        Host = new GameHost(new HostOptions { Log = log, Settings = profile, Services = GameServices.Local(log) with { Ads = ads ?? new SimulatedAdvertisingKit(AdMode.Off) } });
         GameplayScene.Register(Host);
         Catalogue = Content.Catalogue.Ensure(Host);
         if (level != null) Catalogue.levelPrefab = level;

@@ -3,7 +3,10 @@ using Ragwreck.Content.Effects;
 using Ragwreck.Core;
 using Ragwreck.Platform;
 using Ragwreck.Progress;
+using Ragwreck.Services;
+using Ragwreck.Ui;
 using Ragwreck.Ui.Hud;
+using Ragwreck.Ui.Shop;
 
 namespace Ragwreck.Content.Scenes;
 
@@ -44,7 +47,8 @@ public static class GameplayScene
         flyover.camera = camera;
 
         if (PlayerPersistentData.instance == null) host.PersistentScene.CreateObject("PlayerPersistentData").AddComponent<PlayerPersistentData>();
-        scene.CreateObject("RewardedAds").AddComponent<KitRewardedAds>();
+        RestoredProgressNotice.TellIfRestored(host);
+        ServiceObjects.Ensure(host);
         var controller = scene.CreateObject("GameController");
         var explodeAudio = controller.AddComponent<AudioSource>();
         explodeAudio.Clip = "explosion";
@@ -56,6 +60,9 @@ public static class GameplayScene
         var hud = scene.CreateObject("UIs");
         GameplayHud.Build(hud, gc, HudTexts.Current);
         flyover.hud = hud.GetComponent<UiCanvas>()!.Root;
+        // Below the pause and reset controls top right, clear of the score, the choices and the results.
+        ShopCoinUI.Ensure(host).PlaceAt(Anchors.TopRight, new Vector2(-24, 132));
+        RateDialog.Build(scene.CreateObject("RateDialog"), gc, HudTexts.Current);
         scene.CreateObject("PauseInput").AddComponent<RunPauseInput>();
         gc.pMission = scene.CreateObject("PanelMission").AddComponent<PanelMission>();
         scene.CreateObject("Results").AddComponent<EndgameUIController>();

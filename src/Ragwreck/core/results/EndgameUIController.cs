@@ -3,6 +3,8 @@ using System.Globalization;
 using System.Numerics;
 using Ragwreck.Platform;
 using Ragwreck.Progress;
+using Ragwreck.Services;
+using Ragwreck.Ui.Shop;
 
 namespace Ragwreck.Core;
 
@@ -54,11 +56,15 @@ public sealed class EndgameUIController : Component
 
     private GameController? _gc;
 
-    // Coins of the run on screen that the tally has not credited yet; a tally cut short credits them at once.
-    private int _owedCoins;
+    // The credit of the run on screen: it owes the coins until the tally has counted them, and a tally cut short
+    // credits them at once.
+    private RunCredit? _credit;
 
     // The results of this run have been worked out; a return from pause only shows them again.
     private bool _shownThisRun;
+
+    // Counts the results shown, so a video's payment can tell the screen that asked from a later one.
+    private int _resultsShown;
 
     /// <summary>The tally has finished and every control is in place.</summary>
     public bool IsDone { get; private set; }
@@ -123,7 +129,9 @@ public sealed class EndgameUIController : Component
         var level = _gc?.currentLevel;
         var data = PlayerPersistentData.instance;
         cutTally();
+        _credit = _gc?.credit is { IsOpen: true } open ? open : new RunCredit(Host.Settings);
         _shownThisRun = true;
+        _resultsShown++;
         IsDone = false;
         replayButton.Visible = tomenuButton.Visible = buttonUnlock.Visible = buttonAdsTryMore.Visible = false;
         lbLevelPrice.Text = (level?.price ?? 0).ToString(CultureInfo.InvariantCulture);
@@ -131,7 +139,7 @@ public sealed class EndgameUIController : Component
         layout.Badge.Visible = false;
         bestScore = level != null && data != null && data.setBestScore(level.levelID, totalscore);
         coinEarnedAmount = rates.Coins(totalscore, bestScore, Random);
-        _owedCoins = coinEarnedAmount;
+        _credit.Owe(coinEarnedAmount);
         foreach (var label in layout.Tallies) label.Text = "0";
         if (level?.specialUnlock is { ShouldShow: true } mission) _gc?.pMission?.ShowMission(mission);
         cRunAnimated = StartCoroutine(tally(new[] { damagescore, airscore, flipscore, bonescore, vehiclescore, dismemberscore, coinEarnedAmount }));
@@ -154,7 +162,7 @@ public sealed class EndgameUIController : Component
                 yield return WaitForFixedUpdate.Instance;
             } while (current < value);
         }
-        payOwed();
+        _credit?.Finish();
         yield return new WaitForSeconds(0.15f);
 
         if (coinEarnedAmount > X2_OFFER_ABOVE)
@@ -190,15 +198,7 @@ public sealed class EndgameUIController : Component
     private void cutTally()
     {
         cRunAnimated?.Stop();
-        payOwed();
-    }
-
-    private void payOwed()
-    {
-        if (_owedCoins == 0) return;
-        int owed = _owedCoins;
-        _owedCoins = 0;
-        PlayerPersistentData.instance?.AddCoins(owed);
+        _credit?.Finish();
     }
 
     private bool ownsLevel()
@@ -208,7 +208,7 @@ public sealed class EndgameUIController : Component
         return level != null && data != null && data.hasShopItem(ItemKey.Of(SHOP_TYPE.LEVEL, level.levelID), level.levelID);
     }
 
-    private IRewardedAds? ads => Host.FindObjectOfType<IRewardedAds>();
+    private AdController? ads => AdController.Find(Host);
 
     /// <summary>The video offers can only be taken while a video is loaded.</summary>
     protected override void Update()
@@ -228,12 +228,12 @@ public sealed class EndgameUIController : Component
     public void X2Coin()
     {
         if (!x2Group.Visible) return;
-        ads?.ShowRewarded(() =>
+        ads?.ShowRewarded(whileAsking(() =>
         {
             if (!x2Group.Visible) return;
             PlayerPersistentData.instance?.AddCoins(coinEarnedAmount);
             x2Group.Visible = false;
-        }, null);
+        }), null, this);
     }
 
     /// <summary>Buys the level with coins; the unlock control becomes the replay control.</summary>
@@ -241,7 +241,7 @@ public sealed class EndgameUIController : Component
     {
         var level = _gc?.currentLevel;
         var data = PlayerPersistentData.instance;
-        if (level == null || data == null || data.Coin < level.price) return;
+        if (level == null || data == null || !ShopCoinUI.CanAfford(level.price)) return;
         if (!data.checkBuy(level.price)) return;
         data.unlockItem(ItemKey.Of(SHOP_TYPE.LEVEL, level.levelID));
         buttonUnlock.Visible = false;
@@ -250,11 +250,21 @@ public sealed class EndgameUIController : Component
     }
 
     /// <summary>Watch a video, then one more run of the level.</summary>
-    public void WatchAdTryOnceMore() => ads?.ShowRewarded(() =>
+    public void WatchAdTryOnceMore() => ads?.ShowRewarded(whileAsking(() =>
     {
         _gc?.stopCountEndgame();
         _gc?.startNewGame();
-    }, null);
+    }), null, this);
+
+    /// <summary>A video's payment that goes through only while these results are still the ones on screen.</summary>
+    private Action whileAsking(Action pay)
+    {
+        int asked = _resultsShown;
+        return () =>
+        {
+            if (asked == _resultsShown && _gc?.State == GAMESTATE.POSTGAME && layout.Root.Visible) pay();
+        };
+    }
 
     protected override void OnDestroy()
     {

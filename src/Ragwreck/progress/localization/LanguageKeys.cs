@@ -18,15 +18,21 @@ public static class LanguageKeys
         // In-game shop, achievement buttons, daily reward, mission reward line.
         "selectdoll", "selectvehicle", "selectkit", "selectprop", "none", "completed", "collect", "today", "day",
         "rewardtext", "coinamount",
+        // Main menu buttons, the level trial, the rate prompt.
+        "play", "shop", "freetrial", "ratetitle", "ratetext", "ratenow", "ratelater", "neverrate",
+        // The notice that progress came from the backup.
+        "progressrestored", "progressrestoreddetail",
+        // Simulated adverts.
+        "ad_label", "ad_video", "ad_body", "ad_close", "ad_watch", "ad_skip", "ad_claim",
         // The first-run hint over the launch control.
         "launchhint",
     };
 
-    // Achievement descriptions: {0} is the target.
+    // Achievement descriptions: {0} is the target; the advert's countdown: {0} is the seconds left.
     private static readonly string[] OnePlaceholder =
     {
         "completedismount", "scorepoints", "breakbonetimes", "dismemberparts", "onairfor", "doflips",
-        "breakvehicleparts", "earncoins", "watchvideostime",
+        "breakvehicleparts", "earncoins", "watchvideostime", "ad_closein",
         // The mission's reward line: {0} the reward.
         "rewardline",
     };

@@ -1,0 +1,73 @@
+using Ragwreck.Platform;
+
+namespace Ragwreck.Services;
+
+/// <summary>
+/// The cross-promotion button: hidden until the remote configuration's picture has arrived, then shown with it;
+/// a press opens the promoted link through the system's link opener (http and https only, never a shell) and logs
+/// the click. It polls about once a second of real time and stops at the first poll 30 or more seconds after launch.
+/// </summary>
+public sealed class CrossPromotionController : Component
+{
+    /// <summary>Real seconds after launch past which the button stops looking for its picture.</summary>
+    public const float POLL_UNTIL = 30f;
+
+    /// <summary>Real seconds a press must wait after the last one that opened the link.</summary>
+    public const float PRESS_INTERVAL = 1f;
+
+    public bool loaded;
+
+    /// <summary>The framed control the player presses; hidden until there is a picture.</summary>
+    public Button iconButton = null!;
+
+    /// <summary>The downloaded picture inside the frame.</summary>
+    public Panel sprIcon = null!;
+
+    public string url = "";
+    public float lastTimeCheck;
+
+    private RemoteConfigController? _remoteConfig;
+    private double _lastOpened = double.NegativeInfinity;
+
+    /// <summary>The button on its own canvas in a corner of the screen, hidden until it has a picture.</summary>
+    public static CrossPromotionController Build(Scene scene)
+    {
+        var go = scene.CreateObject("CrossPromotion");
+        var canvas = go.AddComponent<UiCanvas>();
+        canvas.SortOrder = 5;
+        var controller = go.AddComponent<CrossPromotionController>();
+        controller.iconButton = canvas.Add(new Button("CrossPromotion") { Sprite = "button", Color = Rgba.White, Anchor = Anchors.BottomRight, Pivot = Anchors.BottomRight, Position = new(-28, -28), Size = new(124, 124), Visible = false });
+        controller.sprIcon = controller.iconButton.Add(new Panel("CrossPromotionPicture") { Position = new(0, -3), Size = new(100, 100) });
+        controller.iconButton.Clicked += controller.ClickButton;
+        return controller;
+    }
+
+    protected override void OnEnable() => _remoteConfig ??= Host.FindObjectOfType<RemoteConfigController>();
+
+    protected override void FixedUpdate()
+    {
+        if (loaded || lastTimeCheck >= POLL_UNTIL) return;
+        float now = (float)Time.RealTime;
+        if (now - lastTimeCheck <= 1f) return;
+        lastTimeCheck = now;
+        Log.Info("Check at: " + now.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture));
+        if (_remoteConfig?.TextureLoaded == null) return;
+        loaded = true;
+        ShowButton();
+    }
+
+    public void ShowButton()
+    {
+        sprIcon.FreeImage = _remoteConfig?.TextureLoaded;
+        iconButton.Visible = sprIcon.FreeImage != null;
+        url = _remoteConfig?.CrossPromotionUrl ?? "";
+    }
+
+    public void ClickButton()
+    {
+        if (Time.RealTime - _lastOpened < PRESS_INTERVAL) return;
+        _lastOpened = Time.RealTime;
+        Host.Services.Links.Open(url);
+        _remoteConfig?.LogClickCrossPromotion();
+    }
+}

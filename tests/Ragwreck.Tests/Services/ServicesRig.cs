@@ -1,0 +1,63 @@
+using System.Diagnostics;
+using Ragwreck.Platform;
+using Ragwreck.Services;
+
+namespace Ragwreck.Tests.Services;
+
+/// <summary>
+/// A host with the service controllers, its remote configuration fetched from a given address (a loopback server)
+/// and its links recorded instead of opened.
+/// </summary>
+internal sealed class ServicesRig
+{
+    public ServicesRig(string? remoteConfig, HttpGetPolicy? policy = null, float storedInterval = 30f)
+    {
+        Log = Log.ToList();
+        var settings = SettingsStore.InMemory();
+        settings.SetFloat(Ragwreck.Progress.StoredKeys.TimeShowAds, storedInterval);
+        Host = new GameHost(new HostOptions
+        {
+            Log = Log,
+            Settings = settings,
+            Services = GameServices.Local(Log) with
+            {
+                RemoteConfig = new HttpRemoteConfigKit(remoteConfig, policy),
+                Links = new SystemLinkOpener(Log, Opened.Add),
+            },
+        });
+        ServiceObjects.Ensure(Host);
+        Ads = AdController.Find(Host)!;
+        Remote = Host.FindObjectOfType<RemoteConfigController>()!;
+    }
+
+    public GameHost Host { get; }
+
+    public Log Log { get; }
+
+    public List<ProcessStartInfo> Opened { get; } = new();
+
+    public AdController Ads { get; }
+
+    public RemoteConfigController Remote { get; }
+
+    /// <summary>Ticks the host in tenths of a second until the condition holds; fails after a few real seconds.</summary>
+    public void RunUntil(Func<bool> done, string what)
+    {
+        var deadline = Stopwatch.StartNew();
+        while (!done())
+        {
+            Assert.True(deadline.Elapsed < TimeSpan.FromSeconds(5), $"timed out waiting for {what}");
+            Host.Tick(0.1f);
+            Thread.Sleep(2);
+        }
+    }
+
+    private static readonly string[] FetchEnds =
+    {
+        "Fetch completed successfully!", "Fetch failed for unknown reason", "Fetch throttled until ", "Latest Fetch call still pending.",
+        "Could not resolve all remote configuration dependencies",
+    };
+
+    /// <summary>Runs until the fetch has ended and been applied, however it went.</summary>
+    public void AwaitFetch() => RunUntil(() => Log.Lines.Any(l => FetchEnds.Any(e => l.StartsWith(e, StringComparison.Ordinal))), "the fetch");
+}
