@@ -185,6 +185,16 @@ public sealed class UiPass : IDrawPass
         };
         var at = new Vector2(x, rect.Y + (rect.Height - measured.Y) / 2f);
         var colour = label.Color with { A = label.Color.A * alpha };
+        if (label.Outline.A > 0f)
+        {
+            var rim = SpriteDrawer.ToColor(label.Outline with { A = label.Outline.A * alpha });
+            float w = MathF.Max(1.5f, size * 0.07f);
+            for (int i = 0; i < 8; i++)
+            {
+                float a = i * MathF.PI / 4f;
+                _font.Draw(text, at + new Vector2(MathF.Cos(a), MathF.Sin(a)) * w, size, rim);
+            }
+        }
         _font.Draw(text, at + new Vector2(0, MathF.Max(1f, size * 0.05f)), size, SpriteDrawer.ToColor(new Rgba(0, 0, 0, colour.A * 0.3f)));
         _font.Draw(text, at, size, SpriteDrawer.ToColor(colour));
     }

@@ -60,7 +60,8 @@ public sealed class CourseFlyover : GameStateFollower
         _elapsed += Time.UnscaledDeltaTime;
         var screen = Input.ScreenSize;
         float aspect = screen.Y > 0f ? screen.X / screen.Y : 16f / 9f;
-        float courseOrtho = MathF.Min(camera.maxZoom, MathF.Max(_courseSize.Y / 2f, _courseSize.X / 2f / aspect) * (1f + FRAMING_MARGIN));
+        // Wider than the follow camera ever goes: this view is for the course, not for the doll.
+        float courseOrtho = MathF.Max(_courseSize.Y / 2f, _courseSize.X / 2f / aspect) * (1f + FRAMING_MARGIN);
         float drift = Math.Clamp(_elapsed / SURVEY_SECONDS, 0f, 1f);
         var surveyed = _courseCentre + new Vector2(_courseSize.X * 0.12f * (1f - smooth(drift)), 0f);
         float back = smooth(Math.Clamp((_elapsed - SURVEY_SECONDS) / RETURN_SECONDS, 0f, 1f));
@@ -71,7 +72,8 @@ public sealed class CourseFlyover : GameStateFollower
     /// <summary>The level's mission, kept out of the way of the course and brought in once the camera is back.</summary>
     private Widget? missionPanel => Controller?.pMission?.canvas?.Root;
 
-    private float restOrtho => camera!._originOrtho * IngameCamera.REST_ZOOM;
+    /// <summary>The size the follow camera rests at, and comes back to when it takes over.</summary>
+    private float restOrtho => camera!.followSize;
 
     /// <summary>Ends the fly-over at once, as a click does; nothing when none is on.</summary>
     public void Skip()

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Ragwreck.Desktop.Cli;
 using Xunit.Abstractions;
 
@@ -11,27 +10,15 @@ namespace Ragwreck.Tests.Desktop;
 /// </summary>
 public sealed class WindowScreenshotTests(ITestOutputHelper output)
 {
-    private static bool InCi => Environment.GetEnvironmentVariable("CI") == "true";
-
-    /// <summary>xvfb-run, or null with the reason noted when this machine cannot open a virtual display (a failure in CI).</summary>
-    private string? Xvfb()
-    {
-        string? xvfb = FindOnPath("xvfb-run");
-        if (xvfb != null) return xvfb;
-        Assert.False(InCi, "xvfb-run is not installed; .ci/run installs it");
-        output.WriteLine("SKIPPED: xvfb-run is not on PATH, so no window can be opened here (install xvfb and xauth to run this test)");
-        return null;
-    }
-
     [Fact]
     public void The_physics_sandbox_renders_its_bodies_into_a_png_of_the_requested_size()
     {
-        if (Xvfb() is not { } xvfb) return;
+        if (WindowRun.Xvfb(output) is not { } xvfb) return;
         string dir = Directory.CreateTempSubdirectory("ragwreck-shot").FullName;
         try
         {
             string png = Path.Combine(dir, "sandbox.png");
-            var (code, stdout, stderr) = RunGame(xvfb, "screenshot", "--out", png, "--scene", "physics-demo", "--frames", "30", "--size", "640x360");
+            var (code, stdout, stderr) = WindowRun.Game(xvfb, "screenshot", "--out", png, "--scene", "physics-demo", "--frames", "30", "--size", "640x360");
             Assert.True(code == 0, $"exit {code}\nstdout: {stdout}\nstderr: {stderr}");
 
             var image = PngFile.Read(png);
@@ -65,7 +52,7 @@ public sealed class WindowScreenshotTests(ITestOutputHelper output)
     [Fact]
     public void Clicking_a_slot_and_a_row_of_the_list_puts_the_prop_on_that_slot()
     {
-        if (Xvfb() is not { } xvfb) return;
+        if (WindowRun.Xvfb(output) is not { } xvfb) return;
         string dir = Directory.CreateTempSubdirectory("ragwreck-props").FullName;
         try
         {
@@ -73,7 +60,7 @@ public sealed class WindowScreenshotTests(ITestOutputHelper output)
             PngFile Shot(string row)
             {
                 string png = Path.Combine(dir, row + ".png");
-                var (code, stdout, stderr) = RunGame(xvfb, "screenshot", "--out", png, "--scene", "gameplay", "--level", "1", "--data-dir", dir,
+                var (code, stdout, stderr) = WindowRun.Game(xvfb, "screenshot", "--out", png, "--scene", "gameplay", "--level", "1", "--data-dir", dir,
                     "--frames", "130", "--size", "640x360", "--press", $"Props@20,Slot1@50,{row}@90");
                 Assert.True(code == 0 && !stderr.Contains("press skipped"), $"exit {code}\nstdout: {stdout}\nstderr: {stderr}");
                 return PngFile.Read(png);
@@ -100,7 +87,7 @@ public sealed class WindowScreenshotTests(ITestOutputHelper output)
     [Fact]
     public void Progress_restored_from_the_backup_shows_its_notice_across_the_top_of_the_window()
     {
-        if (Xvfb() is not { } xvfb) return;
+        if (WindowRun.Xvfb(output) is not { } xvfb) return;
         string dir = Directory.CreateTempSubdirectory("ragwreck-notice").FullName;
         try
         {
@@ -112,7 +99,7 @@ public sealed class WindowScreenshotTests(ITestOutputHelper output)
             }
             File.WriteAllText(Path.Combine(dir, "settings.json"), "{\"version\":1,\"val");
             string png = Path.Combine(dir, "notice.png");
-            var (code, stdout, stderr) = RunGame(xvfb, "screenshot", "--out", png, "--data-dir", dir, "--press", "Play@20", "--frames", "40", "--size", "640x360");
+            var (code, stdout, stderr) = WindowRun.Game(xvfb, "screenshot", "--out", png, "--data-dir", dir, "--press", "Play@20", "--frames", "40", "--size", "640x360");
             Assert.True(code == 0, $"exit {code}\nstdout: {stdout}\nstderr: {stderr}");
             Assert.Contains("restored from the backup", stderr);
 
@@ -149,24 +136,4 @@ public sealed class WindowScreenshotTests(ITestOutputHelper output)
         for (int shift = 8; shift < 32; shift += 8) d += Math.Abs((int)((a >> shift) & 255) - (int)((b >> shift) & 255));
         return d;
     }
-
-    private static (int Code, string Stdout, string Stderr) RunGame(string xvfb, params string[] args)
-    {
-        string game = typeof(CommandLine).Assembly.Location;
-        var info = new ProcessStartInfo(xvfb) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", game }.Concat(args)) info.ArgumentList.Add(a);
-        using var p = Process.Start(info)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(TimeSpan.FromMinutes(3)))
-        {
-            p.Kill(entireProcessTree: true);
-            throw new TimeoutException("the screenshot run did not finish in three minutes");
-        }
-        return (p.ExitCode, stdout.Result, stderr.Result);
-    }
-
-    private static string? FindOnPath(string name) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
-            .Select(d => Path.Combine(d, name)).FirstOrDefault(File.Exists);
 }

@@ -9,43 +9,49 @@ public sealed class CourseFlyoverTests
 {
     private const float Frame = 1f / 60f;
 
-    private static (Simulation Sim, CourseFlyover Flyover, IngameCamera Camera) Opened()
+    /// <summary>The gameplay scene opened on Canyon Jump as the window opens it (a scripted run skips the fly-over).</summary>
+    private static (GameHost Host, CourseFlyover Flyover, IngameCamera Camera) Opened()
     {
-        var sim = new Simulation(new SimulationOptions { Level = Content.Levels.CanyonJump.Id });
-        var flyover = sim.Host.FindObjectOfType<CourseFlyover>()!;
-        return (sim, flyover, flyover.camera!);
+        var host = new GameHost(new HostOptions { Log = Log.Silent() });
+        Content.Scenes.GameplayScene.Register(host);
+        var catalogue = Content.Catalogue.Ensure(host);
+        catalogue.levelPrefab = catalogue.findLevel(Content.Levels.CanyonJump.Id);
+        host.Scenes.Load(Content.Scenes.GameplayScene.Name);
+        host.Tick(Frame);
+        var flyover = host.FindObjectOfType<CourseFlyover>()!;
+        return (host, flyover, flyover.camera!);
     }
 
-    private static float RestOrtho(IngameCamera camera) => camera._originOrtho * IngameCamera.REST_ZOOM;
+    private static float RestOrtho(IngameCamera camera) => camera.followSize;
 
     [Fact]
     public void The_course_is_shown_whole_then_the_camera_comes_back_to_the_doll_and_follows()
     {
-        var (sim, flyover, camera) = Opened();
-        var hud = sim.Host.FindObjectOfType<UiCanvas>()!.Root;
-        for (int i = 0; i < 10; i++) sim.Host.Tick(Frame);
+        var (host, flyover, camera) = Opened();
+        var hud = host.FindObjectOfType<UiCanvas>()!.Root;
+        for (int i = 0; i < 10; i++) host.Tick(Frame);
         Assert.True(flyover.Running);
         Assert.True(camera.cam.OrthographicSize > 2f * RestOrtho(camera), "the whole course is in view");
         Assert.Equal(0f, hud.Alpha);
 
-        for (int i = 0, n = (int)((CourseFlyover.SURVEY_SECONDS + CourseFlyover.RETURN_SECONDS) / Frame) + 5; i < n; i++) sim.Host.Tick(Frame);
+        for (int i = 0, n = (int)((CourseFlyover.SURVEY_SECONDS + CourseFlyover.RETURN_SECONDS) / Frame) + 5; i < n; i++) host.Tick(Frame);
 
         Assert.False(flyover.Running);
         Assert.True(camera.Enabled);
         Assert.Equal(1f, hud.Alpha);
         Assert.Equal(RestOrtho(camera), camera.cam.OrthographicSize, 2);
         Assert.True(Vector2.Distance(camera.dollTarget!.Transform.Position2, camera.cam.Transform.Position2) < 0.5f);
-        sim.Controller.startNewGame();
+        GameController.instance!.startNewGame();
         Assert.False(flyover.Running, "\"Again\" goes straight to the doll");
     }
 
     [Fact]
     public void A_click_skips_straight_to_the_doll()
     {
-        var (sim, flyover, camera) = Opened();
-        sim.Host.Tick(Frame);
-        sim.Host.Input.SetPointer(true);
-        sim.Host.Tick(Frame);
+        var (host, flyover, camera) = Opened();
+        host.Tick(Frame);
+        host.Input.SetPointer(true);
+        host.Tick(Frame);
 
         Assert.False(flyover.Running);
         Assert.Equal(RestOrtho(camera), camera.cam.OrthographicSize, 2);

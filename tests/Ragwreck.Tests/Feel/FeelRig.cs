@@ -13,12 +13,7 @@ internal sealed class FeelRig
 {
     public const float Frame = 1f / 60f;
 
-    /// <summary>The level as the player has it once the opening fly-over is over (skipped, as a first click does).</summary>
-    public FeelRig(int seed = 1)
-    {
-        Sim = new Simulation(new SimulationOptions { Seed = seed });
-        Host.FindObjectOfType<CourseFlyover>()?.Skip();
-    }
+    public FeelRig(int seed = 1, int vehicle = -1) => Sim = new Simulation(new SimulationOptions { Seed = seed, Vehicle = vehicle });
 
     public Simulation Sim { get; }
 

@@ -20,7 +20,7 @@ public static class GameplayScene
     public const string Name = "gameplay";
 
     /// <summary>Half the visible height at rest is 0.7 of this.</summary>
-    public const float CAMERA_SIZE = 14f;
+    public const float CAMERA_SIZE = 12.5f;
 
     public static void Register(GameHost host) => host.Scenes.Register(Name, Build);
 
@@ -64,7 +64,12 @@ public static class GameplayScene
         ShopCoinUI.Ensure(host).PlaceAt(Anchors.TopRight, new Vector2(-24, 132));
         RateDialog.Build(scene.CreateObject("RateDialog"), gc, HudTexts.Current);
         scene.CreateObject("PauseInput").AddComponent<RunPauseInput>();
+        scene.CreateObject("SlowMotionCue").AddComponent<SlowMotionCue>();
+        scene.CreateObject("ScoreCallouts").AddComponent<ScoreCallouts>();
         gc.pMission = scene.CreateObject("PanelMission").AddComponent<PanelMission>();
-        scene.CreateObject("Results").AddComponent<EndgameUIController>();
+        var results = scene.CreateObject("Results").AddComponent<EndgameUIController>();
+        var freeLook = scene.CreateObject("FreeLook").AddComponent<FreeLookInput>();
+        freeLook.camera = camera;
+        freeLook.lookThrough.Add(results.layout.Root);
     }
 }

@@ -25,7 +25,7 @@ public static class GameplayHud
 
         var run = canvas.Add(Layer("Simulating"));
         ui.simulating = run;
-        buildScore(run, ui);
+        buildScore(run, ui, hud.Host);
         buildLaunch(run, bar);
         buildChoices(run, ui, gc, hud);
         buildPose(run, ui, gc);
@@ -55,12 +55,16 @@ public static class GameplayHud
         return ui;
     }
 
-    private static void buildScore(Widget run, IngameUIController ui)
+    private static void buildScore(Widget run, IngameUIController ui, GameHost host)
     {
         var panel = run.Add(new Panel("Score") { Sprite = HudStyle.Panel, Size = new Vector2(300, 104) }.At(Anchors.Top, new Vector2(0, 16)));
         panel.Add(new Label("Caption") { TextKey = "score", FontSize = 24, Color = Quiet, Size = new Vector2(280, 28) }.At(Anchors.Top, new Vector2(0, 10)));
         ui.lbScore = panel.Add(Text("lbScore", 52, Ink, new Vector2(280, 56)).At(Anchors.Bottom, new Vector2(0, -8)));
         ui.lbScore.Text = "0";
+        var pop = host.Tweens.Scale(panel, new Vector2(1.22f), Vector2.One, 0.3f, Ease.BackOut);
+        pop.Rewind();
+        panel.Scale = Vector2.One;
+        ui.scorePop = pop;
 
         var best = run.Add(new Panel("Best") { Sprite = HudStyle.Button, Color = Shade, Size = new Vector2(300, 48) }.At(Anchors.Top, new Vector2(0, 128)));
         best.Add(new Panel("Star") { Sprite = Star, Size = new Vector2(34, 34), Color = Fill }.At(Anchors.Left, new Vector2(24, 0)));
