@@ -23,8 +23,8 @@ public sealed class CourseFlyover : GameStateFollower
 
     public IngameCamera? camera;
 
-    /// <summary>The HUD, faded out while the course is on show and back in as the camera returns; presses still reach it.</summary>
-    public Widget? hud;
+    /// <summary>The HUD's parts, faded out while the course is on show and back in as the camera returns; presses still reach them.</summary>
+    public List<Widget> hud { get; } = new();
 
     private bool _played, _running;
     private float _elapsed;
@@ -43,7 +43,7 @@ public sealed class CourseFlyover : GameStateFollower
     {
         _played = _running = true;
         _elapsed = 0f;
-        if (hud != null) hud.Alpha = 0f;
+        fadeHud(0f);
         if (missionPanel is { } panel) panel.Alpha = 0f;
         if (camera != null) camera.Enabled = false;
     }
@@ -66,7 +66,7 @@ public sealed class CourseFlyover : GameStateFollower
         var surveyed = _courseCentre + new Vector2(_courseSize.X * 0.12f * (1f - smooth(drift)), 0f);
         float back = smooth(Math.Clamp((_elapsed - SURVEY_SECONDS) / RETURN_SECONDS, 0f, 1f));
         place(Vector2.Lerp(surveyed, doll.Transform.Position2, back), courseOrtho + (restOrtho - courseOrtho) * back);
-        if (hud != null) hud.Alpha = back;
+        fadeHud(back);
     }
 
     /// <summary>The level's mission, kept out of the way of the course and brought in once the camera is back.</summary>
@@ -85,13 +85,25 @@ public sealed class CourseFlyover : GameStateFollower
     private void finish()
     {
         _running = false;
-        if (hud != null) hud.Alpha = 1f;
+        fadeHud(1f);
         if (missionPanel is { } panel) panel.Alpha = 1f;
         if (Controller is { State: GAMESTATE.PREGAME_READY, currentLevel.specialUnlock: { ShouldShow: true } mission })
             Controller.pMission?.ShowMission(mission);
         if (camera == null) return;
         if (camera.dollTarget is { } doll) place(doll.Transform.Position2, restOrtho);
         camera.Enabled = true;
+    }
+
+    /// <summary>Leaving the scene mid-way leaves no part of the HUD faded: the coin balance lives on in the next scene.</summary>
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (_running) fadeHud(1f);
+    }
+
+    private void fadeHud(float alpha)
+    {
+        foreach (var part in hud) part.Alpha = alpha;
     }
 
     private void place(Vector2 at, float ortho)

@@ -28,17 +28,17 @@ public sealed class CourseFlyoverTests
     public void The_course_is_shown_whole_then_the_camera_comes_back_to_the_doll_and_follows()
     {
         var (host, flyover, camera) = Opened();
-        var hud = host.FindObjectOfType<UiCanvas>()!.Root;
         for (int i = 0; i < 10; i++) host.Tick(Frame);
         Assert.True(flyover.Running);
         Assert.True(camera.cam.OrthographicSize > 2f * RestOrtho(camera), "the whole course is in view");
-        Assert.Equal(0f, hud.Alpha);
+        Assert.NotEmpty(flyover.hud);
+        Assert.All(flyover.hud, part => Assert.Equal(0f, part.Alpha));
 
         for (int i = 0, n = (int)((CourseFlyover.SURVEY_SECONDS + CourseFlyover.RETURN_SECONDS) / Frame) + 5; i < n; i++) host.Tick(Frame);
 
         Assert.False(flyover.Running);
         Assert.True(camera.Enabled);
-        Assert.Equal(1f, hud.Alpha);
+        Assert.All(flyover.hud, part => Assert.Equal(1f, part.Alpha));
         Assert.Equal(RestOrtho(camera), camera.cam.OrthographicSize, 2);
         Assert.True(Vector2.Distance(camera.dollTarget!.Transform.Position2, camera.cam.Transform.Position2) < 0.5f);
         GameController.instance!.startNewGame();

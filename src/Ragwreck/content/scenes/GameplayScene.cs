@@ -59,9 +59,11 @@ public static class GameplayScene
 
         var hud = scene.CreateObject("UIs");
         GameplayHud.Build(hud, gc, HudTexts.Current);
-        flyover.hud = hud.GetComponent<UiCanvas>()!.Root;
         // Below the pause and reset controls top right, clear of the score, the choices and the results.
-        ShopCoinUI.Ensure(host).PlaceAt(Anchors.TopRight, new Vector2(-24, 132));
+        var coins = ShopCoinUI.Ensure(host);
+        coins.PlaceAt(Anchors.TopRight, new Vector2(-24, 132));
+        flyover.hud.Add(hud.GetComponent<UiCanvas>()!.Root);
+        if (coins.box != null) flyover.hud.Add(coins.box);
         RateDialog.Build(scene.CreateObject("RateDialog"), gc, HudTexts.Current);
         scene.CreateObject("PauseInput").AddComponent<RunPauseInput>();
         scene.CreateObject("SlowMotionCue").AddComponent<SlowMotionCue>();
