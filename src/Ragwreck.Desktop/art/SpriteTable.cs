@@ -118,6 +118,12 @@ public static class SpriteTable
         new("icon_star", 64, 64, c => UiPainters.GoldStar(c)),
         new("icon_none", 64, 64, c => UiPainters.Glyph(c, UiPainters.None(c), Rgba.White)),
         new("startlevel", 192, 120, ItemPainters.StartLevel),
+        new("lucky_wheel", 512, 512, c => RewardPainters.Wheel(c, slots: 8)),
+        new("wheel_pointer", 64, 80, RewardPainters.Pointer),
+        new("icon_gift", 64, 64, c => UiPainters.Glyph(c, RewardPainters.Gift(c), Rgba.White)),
+        new("icon_clock", 64, 64, c => UiPainters.Glyph(c, RewardPainters.Clock(c), Rgba.White)),
+        new("icon_close", 64, 64, c => UiPainters.Glyph(c, RewardPainters.Close(c), Rgba.White)),
+        new("icon_video", 64, 64, c => UiPainters.Glyph(c, RewardPainters.Video(c), Rgba.White)),
     };
 
     public static readonly IReadOnlyList<SpriteFamily> Families = new SpriteFamily[]

@@ -23,6 +23,8 @@ public sealed class ScreenshotCommandTests
         { new[] { "screenshot", "--out", Path.Combine(Temp, "a.png"), "--press", "Launch" }, "--press" },
         { new[] { "screenshot", "--out", Path.Combine(Temp, "a.png"), "--press", "Launch@ten" }, "--press" },
         { new[] { "screenshot", "--out", Path.Combine(Temp, "a.png"), "--press", "Launch@10+0" }, "--press" },
+        { new[] { "screenshot", "--out", Path.Combine(Temp, "a.png"), "--today", "2027-02-30" }, "--today" },
+        { new[] { "screenshot", "--out", Path.Combine(Temp, "a.png"), "--today", "5.1.2027" }, "--today" },
     };
 
     [Theory]
@@ -56,9 +58,10 @@ public sealed class ScreenshotCommandTests
     [Fact]
     public void Good_flags_give_an_absolute_path_and_the_asked_for_size()
     {
-        var request = ScreenshotCommand.Parse(new[] { "--out", "relative-shot.png", "--size", "800X600", "--frames", "5", "--scene", "sprite-gallery" });
+        var request = ScreenshotCommand.Parse(new[] { "--out", "relative-shot.png", "--size", "800X600", "--frames", "5", "--scene", "sprite-gallery", "--today", "2028-02-29", "--data-dir", "profile" });
         Assert.True(Path.IsPathFullyQualified(request.OutPath));
         Assert.Equal((800, 600, 5, "sprite-gallery"), (request.Width, request.Height, request.Frames, request.Scene));
+        Assert.Equal((new DateOnly(2028, 2, 29), "profile"), (request.Today, request.Flags.DataDir));
     }
 
     [Fact]

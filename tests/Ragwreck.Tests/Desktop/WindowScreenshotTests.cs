@@ -99,14 +99,15 @@ public sealed class WindowScreenshotTests(ITestOutputHelper output)
             }
             File.WriteAllText(Path.Combine(dir, "settings.json"), "{\"version\":1,\"val");
             string png = Path.Combine(dir, "notice.png");
-            var (code, stdout, stderr) = WindowRun.Game(xvfb, "screenshot", "--out", png, "--data-dir", dir, "--press", "Play@20", "--frames", "40", "--size", "640x360");
+            var (code, stdout, stderr) = WindowRun.Game(xvfb, "screenshot", "--out", png, "--data-dir", dir, "--press", "DailyClose@10,Play@25", "--frames", "45", "--size", "640x360");
             Assert.True(code == 0, $"exit {code}\nstdout: {stdout}\nstderr: {stderr}");
             Assert.Contains("restored from the backup", stderr);
 
             // The banner spans the top middle of the canvas in the ink colour; left of its title there is no text.
             var image = PngFile.Read(png);
             Assert.True(Distance(image.Pixel(115, 25), 0x2b2d42ffu) < 40, $"no notice banner at the top: {image.Pixel(115, 25):x8}");
-            // The press went through the notice to the menu: the level list's dark backdrop is open behind it.
+            // The presses went through the notice to the menu (the day's reward set aside first, its veil being dark
+            // too): the level list's dark backdrop is open behind it.
             uint backdrop = image.Pixel(615, 125);
             Assert.True((backdrop >> 24) + ((backdrop >> 16) & 255) + ((backdrop >> 8) & 255) < 300, $"the level list did not open: {backdrop:x8}");
             // The restored progress was written back, so the next look reads its own file and hears of no backup.
@@ -115,6 +116,37 @@ public sealed class WindowScreenshotTests(ITestOutputHelper output)
             CommandLine.Run(new[] { "profile", "--show", "--data-dir", dir }, profile, complaints);
             Assert.Contains("coins: 420", profile.ToString());
             Assert.Equal("", complaints.ToString());
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    /// <summary>
+    /// Two days in the window on one data folder: each day's reward is collected with a press and stored, and the
+    /// second day offers the entry after the first.
+    /// </summary>
+    [Fact]
+    public void The_daily_reward_is_collected_in_the_window_and_stored_for_the_next_day()
+    {
+        if (WindowRun.Xvfb(output) is not { } xvfb) return;
+        string dir = Directory.CreateTempSubdirectory("ragwreck-daily").FullName;
+        try
+        {
+            string png = Path.Combine(dir, "daily.png");
+            foreach (var (day, press) in new[] { ("2027-01-05", "Collect@20"), ("2027-01-06", "LoginItem2@20") })
+            {
+                var (code, stdout, stderr) = WindowRun.Game(xvfb, "screenshot", "--out", png, "--data-dir", dir, "--today", day, "--press", press, "--frames", "30", "--size", "640x360");
+                Assert.True(code == 0, $"exit {code}\nstdout: {stdout}\nstderr: {stderr}");
+            }
+            var profile = new StringWriter();
+            CommandLine.Run(new[] { "profile", "--show", "--json", "--data-dir", dir }, profile, new StringWriter());
+            using var json = System.Text.Json.JsonDocument.Parse(profile.ToString());
+            Assert.Equal(100 + 150, json.RootElement.GetProperty("coins").GetInt32());
+            var store = Ragwreck.Platform.SettingsStore.Open(dir, Ragwreck.Platform.Log.Silent());
+            Assert.Equal("2027:1:6:1", store.GetString("DailyReward", ""));
+            Assert.Equal(2, store.GetInt("Spin", 0));
         }
         finally
         {

@@ -82,6 +82,13 @@ public sealed class PlayerPersistentData : Singleton<PlayerPersistentData>
         set => WriteText(StoredKeys.DailyReward, value);
     }
 
+    /// <summary>The day ("year:month:day") whose new-day spin was last granted; empty before the first.</summary>
+    public string DailyCheck
+    {
+        get => Settings.GetString(StoredKeys.DailyCheck, "");
+        set => WriteText(StoredKeys.DailyCheck, value);
+    }
+
     /// <summary>The stored best-score entries ("level:score") as they stand.</summary>
     public IReadOnlyList<string> BestScore
     {

@@ -23,6 +23,7 @@ public static class StoredKeys
     public const string ShopItemOwned = "ShopItemOwned";
     public const string BestScore = "BestScore";
     public const string DailyReward = "DailyReward";
+    public const string DailyCheck = "DailyCheck";
     public const string Spin = "Spin";
     public const string Sound = "Sound";
     public const string Slow = "Slow";
@@ -51,6 +52,7 @@ public static class StoredKeys
         new(ShopItemOwned, StoredKind.Text, DefaultShopItemOwned),
         new(BestScore, StoredKind.Text, DefaultBestScore),
         new(DailyReward, StoredKind.Text, DefaultDailyReward),
+        new(DailyCheck, StoredKind.Text, ""),
         new(Spin, StoredKind.Integer, 0),
         new(Sound, StoredKind.Integer, 1),
         new(Slow, StoredKind.Integer, 1),

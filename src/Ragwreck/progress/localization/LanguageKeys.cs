@@ -26,6 +26,8 @@ public static class LanguageKeys
         "ad_label", "ad_video", "ad_body", "ad_close", "ad_watch", "ad_skip", "ad_claim",
         // The player's camera, the slow-motion cue, the results' total and new best.
         "followcamera", "slowmotion", "total", "newbest",
+        // Lucky wheel and online bonus.
+        "luckyspin", "spin", "onlinebonus", "spinsleft", "freespinin", "freespinready", "now", "rewardready", "yougot",
         // The first-run hint over the launch control.
         "launchhint",
     };
