@@ -23,7 +23,7 @@ public static class ScreenshotCommand
     public static readonly Command Command = new(
         "screenshot",
         "run a scene in a window and save its last frame as a PNG",
-        "ragwreck screenshot --out FILE.png [--scene NAME] [--level ID] [--frames N] [--size WxH] [--bench-frames N] [--lang CODE] [--data-dir DIR] [--today YYYY-MM-DD] [--ads simulated|off|nofill] [--remote-config URL] [--press NAME@FRAME[+HOLD],...] [--labels]",
+        "ragwreck screenshot --out FILE.png [--scene NAME] [--level ID] [--frames N] [--size WxH] [--bench-frames N] [--lang CODE] [--data-dir DIR] [--today YYYY-MM-DD] [--ads simulated|off|nofill] [--remote-config URL] [--press TARGET@FRAME[+HOLD],...] [--labels]",
         Run);
 
     /// <summary>What the flags asked for, checked.</summary>
@@ -102,6 +102,11 @@ public static class ScreenshotCommand
 
     private static int Shoot(Request r, TextWriter stdout, TextWriter stderr)
     {
+        if (ShellWindow.DisplayMissing(Environment.GetEnvironmentVariable))
+        {
+            stderr.WriteLine($"ragwreck screenshot: {ShellWindow.NoDisplay}");
+            return CommandLine.Failed;
+        }
         var log = Log.ToStderr();
         // Without --data-dir the shot plays on a profile in memory; with it, on that folder's, held like the game's.
         string? busy = null;

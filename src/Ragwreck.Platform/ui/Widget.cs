@@ -47,7 +47,11 @@ public class Widget
     /// <summary>The turn as drawn: this widget's and every ancestor's.</summary>
     public float EffectiveRotation => Rotation + (Parent?.EffectiveRotation ?? 0f);
 
-    /// <summary>When set, the widget covers its parent's rectangle exactly, whatever its own layout says.</summary>
+    /// <summary>
+    /// When set, the widget covers its parent's rectangle exactly, whatever its own layout says; a widget at the top of
+    /// a canvas covers the whole window, bars beside the reference canvas included, so a veil or a backdrop layer
+    /// leaves no strip uncovered at any aspect ratio and what is anchored to its edges sits at the window's edges.
+    /// </summary>
     public bool FillsParent { get; set; }
 
     /// <summary>Own opacity, 0..1; what is drawn is <see cref="EffectiveAlpha"/>.</summary>
@@ -122,7 +126,7 @@ public class Widget
     {
         get
         {
-            if (FillsParent && Parent != null) return Parent.Rect;
+            if (FillsParent && Parent != null) return Parent.OwnerCanvas is { } canvas ? canvas.Scaling.WindowArea : Parent.Rect;
             var size = Size * EffectiveScale;
             var min = PivotPoint - Pivot * size;
             return new UiRect(min.X, min.Y, size.X, size.Y);

@@ -46,6 +46,41 @@ public sealed class WindowScreenshotTests(ITestOutputHelper output)
     }
 
     /// <summary>
+    /// In props mode the player clicks a slot of Downhill Wall, the prop list opens for it, and the Buzz Saw row puts a
+    /// saw there: the picture differs from the same clicks ending on "None" in one small patch, the saw.
+    /// </summary>
+    [Fact]
+    public void Clicking_a_slot_and_a_row_of_the_list_puts_the_prop_on_that_slot()
+    {
+        if (WindowRun.Xvfb(output) is not { } xvfb) return;
+        string dir = Directory.CreateTempSubdirectory("ragwreck-props").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(dir, "settings.json"), """{"version":1,"values":{"Coin":{"int":5000}}}""");
+            PngFile Shot(string row)
+            {
+                string png = Path.Combine(dir, row + ".png");
+                var (code, stdout, stderr) = WindowRun.Game(xvfb, "screenshot", "--out", png, "--scene", "gameplay", "--level", "1", "--data-dir", dir,
+                    "--frames", "130", "--size", "640x360", "--press", $"Props@20,Slot1@50,{row}@90");
+                Assert.True(code == 0 && !stderr.Contains("press skipped"), $"exit {code}\nstdout: {stdout}\nstderr: {stderr}");
+                return PngFile.Read(png);
+            }
+            var none = Shot("Row-1");
+            var saw = Shot("Row3");
+
+            int differing = 0;
+            for (int y = 0; y < none.Height; y++)
+                for (int x = 0; x < none.Width; x++)
+                    if (Distance(none.Pixel(x, y), saw.Pixel(x, y)) > 60) differing++;
+            Assert.InRange(differing, 40, none.Width * none.Height / 50);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    /// <summary>
     /// Progress from the backup is told on screen: the window, on a data folder whose main file is broken, draws the
     /// notice banner across the top of the menu while a press goes through to the menu below it.
     /// </summary>

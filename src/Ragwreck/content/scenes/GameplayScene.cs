@@ -43,6 +43,8 @@ public static class GameplayScene
         cameraObject.Transform.Position = new Vector3(0f, 2f, -IngameCamera.DEPTH);
         cameraObject.AddComponent<OrthoCamera>().OrthographicSize = CAMERA_SIZE;
         var camera = cameraObject.AddComponent<IngameCamera>();
+        var flyover = cameraObject.AddComponent<CourseFlyover>();
+        flyover.camera = camera;
 
         if (PlayerPersistentData.instance == null) host.PersistentScene.CreateObject("PlayerPersistentData").AddComponent<PlayerPersistentData>();
         RestoredProgressNotice.TellIfRestored(host);
@@ -55,9 +57,13 @@ public static class GameplayScene
         gc.iCamera = camera;
         camera.gc = gc;
 
-        GameplayHud.Build(scene.CreateObject("UIs"), gc, HudTexts.Current);
+        var hud = scene.CreateObject("UIs");
+        GameplayHud.Build(hud, gc, HudTexts.Current);
         // Below the pause and reset controls top right, clear of the score, the choices and the results.
-        ShopCoinUI.Ensure(host).PlaceAt(Anchors.TopRight, new Vector2(-24, 132));
+        var coins = ShopCoinUI.Ensure(host);
+        coins.PlaceAt(Anchors.TopRight, new Vector2(-24, 132));
+        flyover.hud.Add(hud.GetComponent<UiCanvas>()!.Root);
+        if (coins.box != null) flyover.hud.Add(coins.box);
         RateDialog.Build(scene.CreateObject("RateDialog"), gc, HudTexts.Current);
         scene.CreateObject("PauseInput").AddComponent<RunPauseInput>();
         scene.CreateObject("SlowMotionCue").AddComponent<SlowMotionCue>();

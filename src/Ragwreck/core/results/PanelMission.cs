@@ -50,7 +50,8 @@ public sealed class PanelMission : Component
         canvas = AddComponent<UiCanvas>();
         // Below the HUD's canvas, so its dialogs cover the panel.
         canvas.SortOrder = -1;
-        panel = canvas.Add(new Panel("Mission") { Sprite = "panel", Size = PanelSize, Anchor = Anchors.TopLeft, Pivot = Anchors.TopLeft, Position = HiddenAt });
+        // Hung from the whole window, like the choice buttons above it, so at any aspect ratio it sits under them.
+        panel = canvas.Add(new Widget("MissionLayer") { FillsParent = true }).Add(new Panel("Mission") { Sprite = "panel", Size = PanelSize, Anchor = Anchors.TopLeft, Pivot = Anchors.TopLeft, Position = HiddenAt });
         lbDesc = panel.Add(new Label("Goal") { Anchor = Anchors.TopLeft, Pivot = Anchors.TopLeft, Position = new(22, 14), Size = new(432, 42), FontSize = 27, Alignment = TextAlign.Left, Color = MissionPanelView.OpenColour, ShrinkToFit = true, FitPadding = 0 });
         lbReward = panel.Add(new Label("Reward") { Anchor = Anchors.TopLeft, Pivot = Anchors.TopLeft, Position = new(22, 60), Size = new(432, 36), FontSize = 24, Alignment = TextAlign.Left, ShrinkToFit = true, FitPadding = 0 });
         tickicon = panel.Add(new Image("Tick") { Sprite = "star", Color = Rgba.FromBytes(242, 186, 48), Anchor = Anchors.Right, Pivot = Anchors.Right, Position = new(-22, 0), Size = new(56, 56), Visible = false });

@@ -69,6 +69,13 @@ public sealed class PlayerPersistentData : Singleton<PlayerPersistentData>
         set => WriteInt(StoredKeys.Slow, value ? 1 : 0);
     }
 
+    /// <summary>Whether the player has ever launched a run.</summary>
+    public bool Launched
+    {
+        get => Settings.GetInt(StoredKeys.Launched, 0) == 1;
+        set => WriteInt(StoredKeys.Launched, value ? 1 : 0);
+    }
+
     public string DailyReward
     {
         get => Settings.GetString(StoredKeys.DailyReward, StoredKeys.DefaultDailyReward);

@@ -31,6 +31,9 @@ public static class StoredKeys
     public const string RewardedLevelPlayToday = "RewardedLevelPlayToday";
     public const string RateTheGame = "RateTheGame";
 
+    /// <summary>1 once the player has launched a run; until then the launch control carries its how-to hint.</summary>
+    public const string Launched = "Launched";
+
     public const string DefaultShopItemOwned = "LEVEL0-DOLL0";
 
     /// <summary>Level 0 with a best of 0; the leading blank is part of the stored form.</summary>
@@ -56,6 +59,7 @@ public static class StoredKeys
         new(TimeShowAds, StoredKind.Float, DefaultTimeShowAds),
         new(RewardedLevelPlayToday, StoredKind.Integer, 0),
         new(RateTheGame, StoredKind.Integer, 0),
+        new(Launched, StoredKind.Integer, 0),
     };
 
     /// <summary>The count of qualifying runs of the mission whose reward is this item ("UnlockMission:LEVEL:3").</summary>

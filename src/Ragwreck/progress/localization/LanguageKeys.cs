@@ -28,6 +28,8 @@ public static class LanguageKeys
         "followcamera", "slowmotion", "total", "newbest",
         // Lucky wheel and online bonus.
         "luckyspin", "spin", "onlinebonus", "spinsleft", "freespinin", "freespinready", "now", "rewardready", "yougot",
+        // The first-run hint over the launch control.
+        "launchhint",
     };
 
     // Achievement descriptions: {0} is the target; the advert's countdown: {0} is the seconds left.
@@ -39,12 +41,14 @@ public static class LanguageKeys
         "calloutdamage", "calloutair", "calloutflip", "calloutbone", "calloutvehicle", "callouttorn",
         // Results: the margin or best, this run against the mission, seconds in the air, how the coins were made.
         "newbestmargin", "bestscore", "missioncounts", "missionneedsvehicle", "seconds", "coinsfromscore", "coinsbonus",
+        // The mission's reward line: {0} the reward.
+        "rewardline",
     };
 
     // Mission goals: {0} the score to beat, {1} the runs needed. The results' mission line: {0} this run, {1} what it lacks.
     private static readonly string[] TwoPlaceholders = { "unlockmissionscore", "unlockmissionscorewithvehicle", "missionthisrun" };
 
     public static readonly IReadOnlyDictionary<string, int> Placeholders =
-        Plain.Select(k => (k, 0)).Concat(OnePlaceholder.Select(k => (k, 1))).Concat(TwoPlaceholders.Select(k => (k, 2)))
+        Plain.Concat(ItemNames.Keys).Select(k => (k, 0)).Concat(OnePlaceholder.Select(k => (k, 1))).Concat(TwoPlaceholders.Select(k => (k, 2)))
             .ToDictionary(p => p.k, p => p.Item2);
 }
