@@ -18,6 +18,7 @@ public sealed class LevelBuilder
     private static readonly Rgba SlotHalo = Rgba.Hex("#fff6c8").WithAlpha(0.55f);
 
     private int _slots;
+    private bool _runUp;
 
     public LevelBuilder(Scene scene, string name) => Root = scene.CreateObject(name);
 
@@ -26,6 +27,16 @@ public sealed class LevelBuilder
     public GameObject Block(string name, Vector2 centre, Vector2 size, float angle = 0f) => LevelPieces.Block(Root, name, centre, size, angle);
 
     public GameObject Slab(string name, Vector2 from, Vector2 to, float thickness = 3f) => LevelPieces.Slab(Root, name, from, to, thickness);
+
+    /// <summary>
+    /// The long deck with the vehicles' run-up behind the doll's spot, up to <paramref name="right"/>: a wheeled
+    /// vehicle starts at its back, so its motor, not the course, sets how fast it arrives.
+    /// </summary>
+    public void RunUpDeck(float right)
+    {
+        LevelPieces.Deck(Root, right);
+        _runUp = true;
+    }
 
     /// <summary>An empty object of the level at a point, to build a fixed hazard on.</summary>
     public GameObject Spot(string name, Vector2 at, float angle = 0f) => Pieces.At(Root, name, at, angle);
@@ -74,6 +85,7 @@ public sealed class LevelBuilder
         var level = Root.AddComponent<Level>();
         level.noVehicleSpawn = noVehicle;
         level.vehicleSpawn = vehicle;
+        if (_runUp) level.runUpSpawn = Spot("RunUpSpawn", LevelPieces.VehicleStart);
         level.xBound = xBound;
         level.yBound = yBound;
         level.specialUnlock = mission;

@@ -67,9 +67,9 @@ public static class LevelLooks
         new[]
         {
             new Dressing("sign", 8.3f, new(1.4f, 2.4f), Rgba.White),
-            new Dressing("sign", 34f, new(1.4f, 2.4f), Rgba.White),
-            new Dressing("rock", 44.5f, new(2.6f, 1.8f), C("#6e4a44")),
-            new Dressing("rock", 48.5f, new(1.8f, 1.3f), C("#5a3a35")),
+            new Dressing("sign", 44f, new(1.4f, 2.4f), Rgba.White),
+            new Dressing("rock", 54.5f, new(2.6f, 1.8f), C("#6e4a44")),
+            new Dressing("rock", 58.5f, new(1.8f, 1.3f), C("#5a3a35")),
         });
 
     /// <summary>A desert canyon: layered mesas, sand on every edge, cacti on the far side, boulders below.</summary>
