@@ -102,7 +102,7 @@ public static class LevelLooks
         },
         C("#ff4fd8"),
         "glow", new[] { C("#5ae4ff", 0.25f), C("#ff7ae0", 0.3f), C("#ffe45a", 0.35f) },
-        Enumerable.Range(0, 12).Select(i => new Dressing("glow", -2f + i * 4.3f, new(2.4f, 2.4f),
+        Enumerable.Range(0, 19).Select(i => new Dressing("glow", -31.4f + i * 4.3f, new(2.4f, 2.4f),
             i % 2 == 0 ? C("#5ae4ff") : C("#ff7ae0"), Y: 11.4f, Order: -8)).ToArray());
 
     /// <summary>A demolition yard in grey dusk: factories and a crane behind, hazard-striped edges, cones.</summary>
