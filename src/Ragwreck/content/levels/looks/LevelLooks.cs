@@ -84,7 +84,7 @@ public static class LevelLooks
         "dust", new[] { C("#e9c48a", 0.25f), C("#d9a66a", 0.3f), C("#c98b55", 0.35f) },
         new[]
         {
-            new Dressing("cactus", -4.2f, new(1.6f, 2.8f), C("#4f8a3c")),
+            new Dressing("cactus", -12f, new(1.6f, 2.8f), C("#4f8a3c")),
             new Dressing("cactus", 48f, new(2f, 3.6f), C("#4f8a3c")),
             new Dressing("cactus", 53.5f, new(1.5f, 2.6f), C("#5c9a45")),
             new Dressing("cactus", 61f, new(1.8f, 3.2f), C("#4f8a3c")),
