@@ -52,7 +52,7 @@ public static class LevelLooks
         },
         C("#d8cfbd"),
         "glow", new[] { C("#ffd27a", 0.3f), C("#ffc05c", 0.4f), C("#ffe7a8", 0.5f) },
-        Row("lamp", new(1.2f, 5f), Rgba.White, -4.5f, 11.5f, 23.5f, 35.5f, 47f, 56f));
+        Row("lamp", new(1.2f, 5f), Rgba.White, -12f, 11.5f, 23.5f, 35.5f, 47f, 56f));
 
     /// <summary>A pit under a red sky: jagged crags, rusted edges, warning signs at the rims, embers drifting.</summary>
     public static readonly LevelLook SpikePit = new(
