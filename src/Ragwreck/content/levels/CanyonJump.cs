@@ -21,7 +21,7 @@ public static class CanyonJump
         var b = new LevelBuilder(scene, "CanyonJump");
         b.RunUpDeck(4f);
         // A kerb on the canyon's edge: a gentle launch bumps into it and stops, a fast one is thrown over it and out.
-        b.Block("Kerb", new(3.25f, 0.75f), new(1.5f, 1.5f));
+        b.Kerb(4f);
         b.Block("NearCliff", new(-1f, -21f), new(10f, 38f));
         b.Block("CanyonFloor", new(24f, -42f), new(40f, 4f));
         HazardPieces.Spikes(b.Spot("Spikes", new(4.5f, -40f)), 56);

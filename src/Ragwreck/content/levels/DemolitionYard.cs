@@ -29,7 +29,7 @@ public static class DemolitionYard
         var b = new LevelBuilder(scene, "DemolitionYard");
         b.RunUpDeck(4f);
         // A kerb at the deck's edge: a gentle launch bumps into it and stops, a fast one is thrown over it into the yard.
-        b.Block("Kerb", new(2.75f, 0.75f), new(1.5f, 1.5f));
+        b.Kerb(3.5f);
         b.Slab("Ramp", new(4f, 0f), new(14f, FLOOR));
         b.Block("Yard", new(43f, FLOOR - 2f), new(58f, 4f));
         // Up to the top of the yard's view, so neither a full-power flight nor a blast carries the doll over it.

@@ -38,6 +38,15 @@ public sealed class LevelBuilder
         _runUp = true;
     }
 
+    /// <summary>
+    /// How high a kerb stands over the deck: above every wheel's axle, so a gentle launch bumps into it and stops,
+    /// and below the riders' hips, so a fast one stops dead against it and throws its rider over.
+    /// </summary>
+    public const float KERB_HEIGHT = 1.5f;
+
+    /// <summary>A kerb on the deck, its far face at <paramref name="edge"/>.</summary>
+    public GameObject Kerb(float edge) => Block("Kerb", new(edge - 0.75f, KERB_HEIGHT / 2f), new(1.5f, KERB_HEIGHT));
+
     /// <summary>An empty object of the level at a point, to build a fixed hazard on.</summary>
     public GameObject Spot(string name, Vector2 at, float angle = 0f) => Pieces.At(Root, name, at, angle);
 

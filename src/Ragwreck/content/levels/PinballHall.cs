@@ -24,7 +24,7 @@ public static class PinballHall
         var b = new LevelBuilder(scene, "PinballHall");
         b.RunUpDeck(4f);
         // A kerb at the ledge's edge: a gentle launch bumps into it and stops, a fast one is thrown over it into the bumpers.
-        b.Block("Kerb", new(3.25f, 0.75f), new(1.5f, 1.5f));
+        b.Kerb(4f);
         b.Block("LeftWall", new(LevelPieces.DECK_START - 2f, 0f), new(2f, 30f));
         b.Slab("Drop", new(4f, 0f), new(4f, -4f), 1f);
         b.Slab("Slant", new(4f, -4f), new(40f, FloorY(40f)));

@@ -22,7 +22,7 @@ public static class SpikePit
         b.RunUpDeck(9f);
         b.Block("RimRock", new(1.5f, -8f), new(15f, 12f));
         // A kerb along the near rim: a gentle launch bumps into it and stops, a fast one is thrown over it into the pit.
-        b.Block("NearRim", new(10f, -5.75f), new(2f, 14.5f));
+        b.Block("NearRim", new(10f, (LevelBuilder.KERB_HEIGHT - 13f) / 2f), new(2f, 13f + LevelBuilder.KERB_HEIGHT));
         b.Block("PitFloor", new(26f, -16f), new(30f, 4f));
         b.Block("FarRim", new(42f, -8f), new(2f, 13f));
         b.Block("Plateau", new(52f, -3f), new(18f, 3f));

@@ -32,7 +32,7 @@ public static class StairDrop
         var b = new LevelBuilder(scene, "StairDrop");
         b.RunUpDeck(4f);
         // A kerb at the top of the stairs: a gentle launch bumps into it and stops, a fast one is thrown over it.
-        b.Block("Kerb", new(3.25f, 0.75f), new(1.5f, 1.5f));
+        b.Kerb(4f);
         for (int i = 0; i < STEPS; i++)
         {
             var top = StepTop(i);

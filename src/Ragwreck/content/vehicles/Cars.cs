@@ -70,11 +70,14 @@ public static class Cars
         },
     };
 
-    /// <summary>A low pink convertible with white leather and a spoiler.</summary>
+    /// <summary>
+    /// A low pink convertible with white leather and a spoiler. Its small wheels spin faster than the others', so it
+    /// is as quick at full power.
+    /// </summary>
     public static readonly VehicleDefinition FashionCar = new()
     {
         Id = 4, Price = 2500, Name = "Fashion Car", Prefix = "FashionCar",
-        BreakForce = 14000f, BreakTorque = 14000f, AxleBreakForce = 250000f, TargetVelocity = -5400f, Force = 3000f, HoldMultiple = 8,
+        BreakForce = 14000f, BreakTorque = 14000f, AxleBreakForce = 250000f, TargetVelocity = -6000f, Force = 3000f, HoldMultiple = 8,
         Bodies = new VehicleBody[]
         {
             new("Chassis", null, new(0.2f, 0.62f), 45f, new[]
