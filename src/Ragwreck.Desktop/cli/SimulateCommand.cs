@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Ragwreck.Core;
+using Ragwreck.Core.Replay;
 using Ragwreck.Platform;
 
 namespace Ragwreck.Desktop.Cli;
@@ -9,7 +10,7 @@ namespace Ragwreck.Desktop.Cli;
 public static class SimulateCommand
 {
     public const string Usage =
-        "ragwreck simulate [--level ID] [--doll ID] [--vehicle ID|-1] [--kit ID] [--use-kit-at SECONDS] [--props SLOT=ID,...] [--pose N] [--power 0..1] [--seed S] [--json] [--sweep] [--bench] [--credit [--data-dir DIR]]";
+        "ragwreck simulate [--level ID] [--doll ID] [--vehicle ID|-1] [--kit ID] [--use-kit-at SECONDS] [--props SLOT=ID,...] [--pose N] [--power 0..1] [--seed S] [--json] [--record FILE] [--sweep] [--bench] [--credit [--data-dir DIR]] | --replay FILE [--json]";
 
     public static readonly Command Command = new("simulate", "play one run headless and print the score", Usage, Run);
 
@@ -18,9 +19,13 @@ public static class SimulateCommand
     /// <summary>When the sweep fires the kit, in game seconds after the launch.</summary>
     private const float SweepKitAt = 1.5f;
 
+    private static readonly string[] SetupFlags = { "level", "doll", "vehicle", "kit", "use-kit-at", "props", "pose", "power", "seed" };
+
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
-        var cli = new CliArgs(args, new[] { "level", "doll", "vehicle", "kit", "use-kit-at", "props", "pose", "power", "seed", "data-dir" }, new[] { "json", "sweep", "bench", "credit" });
+        var cli = new CliArgs(args, SetupFlags.Concat(new[] { "data-dir", "record", "replay" }).ToArray(), new[] { "json", "sweep", "bench", "credit" });
+        if (cli.Has("replay")) return Replay(cli, stdout, stderr);
+        if (cli.Has("record") && (cli.Has("sweep") || cli.Has("bench"))) throw new UsageException("--record keeps one run; it does not go with --sweep or --bench");
         bool credit = cli.Has("credit");
         if (cli.Has("data-dir") && !credit) throw new UsageException("--data-dir goes with --credit");
         if (credit && (cli.Has("sweep") || cli.Has("bench"))) throw new UsageException("--credit counts one run; it does not go with --sweep or --bench");
@@ -46,6 +51,11 @@ public static class SimulateCommand
                 var log = Log.ToList();
                 var profile = credit ? ProfileStore.Open(cli.String("data-dir"), log) : null;
                 var result = Simulation.Play(options, profile);
+                if (cli.String("record") is { } recordPath && RunRecordFile.Save(recordPath, result.Record!) is { } failure)
+                {
+                    stderr.WriteLine($"ragwreck simulate: cannot write the record to {recordPath}: {failure}");
+                    return CommandLine.Failed;
+                }
                 stdout.WriteLine(cli.Has("json") ? ToJson(result) : ToText(result));
                 foreach (var line in log.Lines) stderr.WriteLine($"ragwreck simulate: {line}");
                 if (profile is { CanSave: false }) return CommandLine.Failed;
@@ -54,6 +64,33 @@ public static class SimulateCommand
         catch (SimulationSetupException ex)
         {
             throw new UsageException(ex.Message);
+        }
+        return CommandLine.Ok;
+    }
+
+    /// <summary>Re-simulates a record and prints its run as the original printed it; a record that is not one, or not of this game, gets one line and exit 2.</summary>
+    private static int Replay(CliArgs cli, TextWriter stdout, TextWriter stderr)
+    {
+        if (SetupFlags.Concat(new[] { "sweep", "bench", "credit", "data-dir", "record" }).FirstOrDefault(cli.Has) is { } other)
+            throw new UsageException($"--replay plays the record's own set-up; it does not go with --{other}");
+        string path = cli.String("replay")!;
+        RunRecord record;
+        SimulationResult result;
+        try
+        {
+            record = RunRecord.Load(path);
+            result = Simulation.Replay(record);
+        }
+        catch (Exception ex) when (ex is RunRecordException or SimulationSetupException)
+        {
+            stderr.WriteLine($"ragwreck simulate: {path}: {ex.Message}");
+            return CommandLine.Usage;
+        }
+        stdout.WriteLine(cli.Has("json") ? ToJson(result) : ToText(result));
+        if (record.Outcome is { } recorded && recorded != result.Record!.Outcome)
+        {
+            stderr.WriteLine($"ragwreck simulate: {path}: the record says {recorded.Total} points ({recorded.End} after {recorded.Steps} steps), the replay made {result.Total} ({result.End} after {result.Record.Outcome!.Steps})");
+            return CommandLine.Failed;
         }
         return CommandLine.Ok;
     }
@@ -76,7 +113,7 @@ public static class SimulateCommand
             w.WriteStartObject("scores");
             foreach (var (type, points) in r.Scores) w.WriteNumber(type.ToString(), points);
             w.WriteEndObject();
-            w.WriteString("end", r.TimedOut ? "timeout" : "rest");
+            w.WriteString("end", r.End);
             w.WriteNumber("gameSeconds", Math.Round(r.GameSeconds, 3));
             w.WriteNumber("wallSeconds", Math.Round(r.WallSeconds, 3));
             w.WriteStartArray("brokenBones");
@@ -100,7 +137,7 @@ public static class SimulateCommand
             $"total {r.Total}",
         };
         lines.AddRange(r.Scores.Select(s => $"  {s.Key,-10} {s.Value,8}"));
-        lines.Add($"ended by {(r.TimedOut ? "the time limit" : "coming to rest")} after {F(r.GameSeconds)} s of game time ({F(r.WallSeconds)} s wall)");
+        lines.Add($"ended by {(r.Restarted ? "a restart" : r.TimedOut ? "the time limit" : "coming to rest")} after {F(r.GameSeconds)} s of game time ({F(r.WallSeconds)} s wall)");
         lines.Add($"broken bones: {List(r.BrokenBones)}");
         lines.Add($"torn off: {List(r.TornParts)}");
         lines.Add($"vehicle joints broken: {r.VehicleJointsBroken}");

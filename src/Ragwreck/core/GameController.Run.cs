@@ -1,3 +1,4 @@
+using Ragwreck.Core.Replay;
 using Ragwreck.Platform;
 using Ragwreck.Progress;
 using Ragwreck.Services;
@@ -26,8 +27,12 @@ public sealed partial class GameController
     /// <summary>What the countdown label shows: empty, then "3", "2", "1".</summary>
     public string countText { get; private set; } = "";
 
+    /// <summary>The inputs of the run under way, so it can be recorded and played again.</summary>
+    public readonly RunInputLog inputLog = new();
+
     public void startSimulate(float amount)
     {
+        inputLog.Launch(Time.StepCount);
         currentDoll?.StartSimulate(amount, currentVehicle);
         if (kit != null && currentDoll != null) kit.StartSimulate(currentDoll);
         useKitButton?.SetActive(kit != null);
@@ -37,6 +42,7 @@ public sealed partial class GameController
 
     public void resetSimulate()
     {
+        inputLog.Note(RunInput.Restart, Time.StepCount);
         stopCountEndgame();
         startNewGame();
     }
@@ -80,6 +86,7 @@ public sealed partial class GameController
             counter.Stop();
             lbCount?.SetActive(false);
         }
+        inputLog.Close();
         checkRatePrompt();
         showUIs(true);
         currentLevel?.specialUnlock?.AddUnlock(score.totalScore, lastVehicleID != -1);
@@ -134,6 +141,7 @@ public sealed partial class GameController
     public void Eject()
     {
         Log.Info("Call Eject");
+        inputLog.Note(RunInput.Eject, Time.StepCount);
         currentDoll?.eject();
     }
 
@@ -157,11 +165,7 @@ public sealed partial class GameController
     protected override void Update()
     {
         if (Input.GetKeyDown(Key.S)) showUIs(false);
-        if (Input.GetKeyDown(Key.D))
-        {
-            stopCountEndgame();
-            startNewGame();
-        }
+        if (Input.GetKeyDown(Key.D)) resetSimulate();
         if (Input.GetKeyDown(Key.E)) Eject();
         if (Input.GetKeyDown(Key.R)) UseKit();
     }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Ragwreck.Content;
 using Ragwreck.Content.Scenes;
+using Ragwreck.Core.Replay;
 using Ragwreck.Platform;
 using Ragwreck.Ragdoll;
 using Ragwreck.Vehicles;
@@ -32,6 +33,9 @@ public sealed record SimulationOptions
 
     /// <summary>Game seconds after the launch at which the kit is used once; none to leave it unused.</summary>
     public float? UseKitAt { get; init; }
+
+    /// <summary>The player's inputs during the run, by physics step since the launch, in order.</summary>
+    public IReadOnlyList<RecordedInput> Inputs { get; init; } = Array.Empty<RecordedInput>();
 }
 
 /// <summary>A run asked for something the catalogue does not have, or a power outside 0..1.</summary>
@@ -49,7 +53,13 @@ public sealed record SimulationResult(
     IReadOnlyList<string> TornParts,
     int VehicleJointsBroken,
     bool BodyFinite,
-    int? CoinsCredited = null);
+    int? CoinsCredited = null,
+    bool Restarted = false,
+    RunRecord? Record = null)
+{
+    /// <summary>How the run ended: "rest", "timeout" or "restart".</summary>
+    public string End => Restarted ? "restart" : TimedOut ? "timeout" : "rest";
+}
 
 /// <summary>
 /// Plays one run headless: builds the gameplay scene, picks the doll, the vehicle and the pose as the player would,
@@ -84,6 +94,8 @@ public sealed class Simulation
             if (GameController.getPrefab(catalogue.propPoolPrefab, prop) == null) throw new SimulationSetupException($"there is no prop {prop} (slot {slot})");
         if (options.UseKitAt is { } at && !(at >= 0f && float.IsFinite(at))) throw new SimulationSetupException($"the kit's time must be 0 or more seconds, not {at}");
         if (!(options.Power >= 0f && options.Power <= 1f)) throw new SimulationSetupException($"power must be 0..1, not {options.Power}");
+        for (int i = 1; i < options.Inputs.Count; i++)
+            if (options.Inputs[i].Step < options.Inputs[i - 1].Step) throw new SimulationSetupException($"inputs out of order: step {options.Inputs[i].Step} after step {options.Inputs[i - 1].Step}");
 
         Host.Scenes.Load(GameplayScene.Name);
         Host.Tick(STEP);
@@ -131,10 +143,17 @@ public sealed class Simulation
         var doll = Doll;
         var vehicle = Controller.currentVehicle;
         double launchedAt = Host.Time.GameTime;
+        long launchStep = Host.Time.StepCount;
         Controller.startSimulate(Options.Power);
         bool kitUsed = Options.UseKitAt == null;
+        bool restarted = false;
+        int next = 0;
         while (Controller.State != GAMESTATE.POSTGAME && Host.Time.GameTime - launchedAt < GIVE_UP_AFTER)
         {
+            long step = Host.Time.StepCount - launchStep;
+            for (; next < Options.Inputs.Count && Options.Inputs[next].Step <= step && !restarted; next++)
+                restarted = apply(Options.Inputs[next].Input);
+            if (restarted) break;
             if (!kitUsed && Host.Time.GameTime - launchedAt >= Options.UseKitAt)
             {
                 Controller.UseKit();
@@ -143,13 +162,34 @@ public sealed class Simulation
             Host.Tick(STEP);
         }
         double gameSeconds = Host.Time.GameTime - launchedAt;
-        int? coins = Options.Credit ? awaitResults() : null;
+        int steps = (int)(Host.Time.StepCount - launchStep);
+        int? coins = Options.Credit && !restarted ? awaitResults() : null;
         clock.Stop();
 
         var score = Controller.score;
         var scores = Enum.GetValues<SCORE_TYPE>().ToDictionary(t => t, t => score[t]);
-        return new SimulationResult(Options, score.totalScore, scores, gameSeconds > Ragdoll.Doll.RUN_TIME_LIMIT, gameSeconds,
-            clock.Elapsed.TotalSeconds, doll.listBreakPart.ToArray(), doll.listTearedPart.ToArray(), vehicle?.totalBreaks ?? 0, isFinite(doll, vehicle), coins);
+        bool timedOut = !restarted && gameSeconds > Ragdoll.Doll.RUN_TIME_LIMIT;
+        var record = new RunRecord
+        {
+            Setup = Options with { Inputs = Array.Empty<RecordedInput>(), UseKitAt = null, Credit = false },
+            Inputs = Controller.inputLog.Inputs.ToArray(),
+            Outcome = new RunOutcome(score.totalScore, restarted ? "restart" : timedOut ? "timeout" : "rest", steps),
+        };
+        return new SimulationResult(Options, score.totalScore, scores, timedOut, gameSeconds, clock.Elapsed.TotalSeconds,
+            doll.listBreakPart.ToArray(), doll.listTearedPart.ToArray(), vehicle?.totalBreaks ?? 0, isFinite(doll, vehicle), coins, restarted, record);
+    }
+
+    /// <summary>Plays one recorded input as the player's key would; true when it restarts, which ends the run here.</summary>
+    private bool apply(RunInput input)
+    {
+        switch (input)
+        {
+            case RunInput.Eject: Controller.Eject(); return false;
+            case RunInput.Kit: Controller.UseKit(); return false;
+            default:
+                Controller.inputLog.Note(RunInput.Restart, Host.Time.StepCount);
+                return true;
+        }
     }
 
     /// <summary>Lets the results screen tally and credit the run; the coins it credited.</summary>
@@ -169,4 +209,11 @@ public sealed class Simulation
         float.IsFinite(body.Position.X) && float.IsFinite(body.Position.Y) && float.IsFinite(body.Velocity.X) && float.IsFinite(body.Velocity.Y);
 
     public static SimulationResult Play(SimulationOptions options, SettingsStore? profile = null) => new Simulation(options, profile).Run();
+
+    /// <summary>Re-simulates a record made on this game; a record of other content or physics is refused.</summary>
+    public static SimulationResult Replay(RunRecord record)
+    {
+        record.CheckPlayableHere();
+        return Play(record.ReplayOptions);
+    }
 }
