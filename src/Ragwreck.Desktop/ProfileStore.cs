@@ -1,12 +1,57 @@
+using Ragwreck.Desktop.Cli;
 using Ragwreck.Platform;
 
 namespace Ragwreck.Desktop;
 
-/// <summary>Opens the player's stored settings: in a given data folder, else the player's default data folder.</summary>
+/// <summary>
+/// Opens the player's stored settings: in a given data folder, else the player's default data folder. A process that
+/// may save them holds the folder's lock for its whole life; one that only reads them does not.
+/// </summary>
 public static class ProfileStore
 {
-    public static string Directory(string? dataDir) =>
-        string.IsNullOrWhiteSpace(dataDir) ? SettingsStore.DefaultDirectory() : Path.GetFullPath(dataDir);
+    /// <summary>How long a second process waits for the folder before it gives up.</summary>
+    public static readonly TimeSpan LockWait = TimeSpan.FromSeconds(3);
 
-    public static SettingsStore Open(string? dataDir, Log log) => SettingsStore.Open(Directory(dataDir), log);
+    /// <summary>The data folder to use; a --data-dir that is blank or names something other than a folder is a usage error.</summary>
+    public static string Directory(string? dataDir)
+    {
+        if (dataDir == null) return SettingsStore.DefaultDirectory();
+        if (string.IsNullOrWhiteSpace(dataDir)) throw new UsageException("--data-dir needs a folder, not an empty name");
+        string full = CliArgs.FullPath("data-dir", dataDir);
+        if (File.Exists(full)) throw new UsageException($"--data-dir '{dataDir}' is a file, not a folder");
+        return full;
+    }
+
+    /// <summary>Opens the settings to read them, without the lock: what another process is saving may still change.</summary>
+    public static SettingsStore Open(string? dataDir, Log log) => SettingsStore.OpenToRead(Directory(dataDir), log);
+
+    /// <summary>
+    /// Opens the settings for a process that saves them, once it holds the folder's lock; null with the line to show
+    /// when another process kept the folder for the whole wait. Dispose the result when the process is done.
+    /// </summary>
+    public static HeldProfile? OpenToSave(string? dataDir, Log log, out string? busy)
+    {
+        string folder = Directory(dataDir);
+        var (outcome, held, reason) = DataFolderLock.Acquire(folder, LockWait);
+        busy = null;
+        if (outcome == LockOutcome.Busy)
+        {
+            busy = $"the data folder {folder} is in use by another ragwreck (waited {LockWait.TotalSeconds:0} s); close it and try again";
+            return null;
+        }
+        // Without a lock file nothing can be saved there either; the store says so at the first save.
+        if (outcome == LockOutcome.Unavailable) log.Info($"settings: cannot lock {folder} ({reason})");
+        var store = SettingsStore.Open(folder, log);
+        // Written back at once, so the next launch reads its own file again and is not told of the backup a second time.
+        if (store.RestoredFromBackup) store.Save();
+        return new HeldProfile(store, held);
+    }
+}
+
+/// <summary>The player's settings with the data folder's lock, which lasts until this is disposed.</summary>
+public sealed class HeldProfile(SettingsStore store, DataFolderLock? folderLock) : IDisposable
+{
+    public SettingsStore Store { get; } = store;
+
+    public void Dispose() => folderLock?.Dispose();
 }

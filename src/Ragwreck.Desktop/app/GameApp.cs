@@ -26,7 +26,13 @@ public sealed class GameApp
     public int Run()
     {
         var log = Log.ToStderr();
-        var settings = _flags.OpenProfile(log);
+        using var profile = ProfileStore.OpenToSave(_flags.DataDir, log, out string? busy);
+        if (profile == null)
+        {
+            _stderr.WriteLine($"ragwreck: {busy}");
+            return Cli.CommandLine.Failed;
+        }
+        var settings = profile.Store;
         var services = _flags.Services(log, settings, FileAnalyticsKit.DefaultFolder());
         var host = new GameHost(new HostOptions { Log = log, Settings = settings, Services = services, ThrowOnError = false });
         _flags.Apply(host);
@@ -41,6 +47,7 @@ public sealed class GameApp
             using var shell = new Shell(host);
             SceneCatalog.Start(host, Scene);
             while (!Raylib.WindowShouldClose()) Frame(shell);
+            host.Shutdown();
             host.Settings.Save();
         }
         finally

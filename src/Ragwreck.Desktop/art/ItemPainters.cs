@@ -48,10 +48,17 @@ public static class ItemPainters
 
     private static readonly Dictionary<string, VehicleLook> LookByPrefix = new()
     {
-        ["Bicycle"] = VehicleLook.Bicycle, ["SportBike"] = VehicleLook.Motorbike, ["Motorbike"] = VehicleLook.Motorbike,
-        ["OldCar"] = VehicleLook.Car, ["FashionCar"] = VehicleLook.Car, ["ArmoredCar"] = VehicleLook.Car,
-        ["SchoolBus"] = VehicleLook.Bus, ["Ball"] = VehicleLook.Ball, ["Cannon"] = VehicleLook.Cannon,
-        ["FireworksMissile"] = VehicleLook.Rocket, ["UFO"] = VehicleLook.Saucer,
+        ["Bicycle"] = VehicleLook.Bicycle,
+        ["SportBike"] = VehicleLook.Motorbike,
+        ["Motorbike"] = VehicleLook.Motorbike,
+        ["OldCar"] = VehicleLook.Car,
+        ["FashionCar"] = VehicleLook.Car,
+        ["ArmoredCar"] = VehicleLook.Car,
+        ["SchoolBus"] = VehicleLook.Bus,
+        ["Ball"] = VehicleLook.Ball,
+        ["Cannon"] = VehicleLook.Cannon,
+        ["FireworksMissile"] = VehicleLook.Rocket,
+        ["UFO"] = VehicleLook.Saucer,
     };
 
     private static VehicleLook LookOf(int id)

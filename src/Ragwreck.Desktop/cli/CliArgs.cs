@@ -42,6 +42,19 @@ public sealed class CliArgs
         }
     }
 
+    /// <summary>A path given to a flag made absolute; one the system cannot take is a usage error.</summary>
+    public static string FullPath(string flag, string given)
+    {
+        try
+        {
+            return Path.GetFullPath(given);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            throw new UsageException($"--{flag} '{given}' is not a usable path");
+        }
+    }
+
     public bool Has(string name) => _switches.Contains(name) || _options.ContainsKey(name);
 
     public string? String(string name) => _options.GetValueOrDefault(name);

@@ -25,7 +25,7 @@ public sealed record GameFlags(string? DataDir, string? Lang, AdMode? Ads = null
         return FromArgs(cli, cli.String("data-dir"));
     }
 
-    /// <summary>The language, advert and remote-configuration flags of a command that also takes them.</summary>
+    /// <summary>The data folder, language, advert and remote-configuration flags of a command that also takes them.</summary>
     public static GameFlags FromArgs(CliArgs cli, string? dataDir)
     {
         string? lang = cli.String("lang");
@@ -34,15 +34,14 @@ public sealed record GameFlags(string? DataDir, string? Lang, AdMode? Ads = null
         AdMode? mode = ads == null ? null : ServiceSettings.ParseAdMode(ads) ?? throw new UsageException($"--ads takes simulated, off or nofill, not '{ads}'");
         string? remote = cli.String("remote-config");
         if (remote != null && WebAddress.CheckTrusted(remote, out string reason) == null) throw new UsageException($"--remote-config '{remote}' cannot be used: {reason}");
+        // Checked now, so a folder that cannot be used is refused before a window opens.
+        if (dataDir != null) ProfileStore.Directory(dataDir);
         return new GameFlags(dataDir, lang, mode, remote);
     }
 
     /// <summary>The services of a game in a window, from these flags and the stored settings.</summary>
     public GameServices Services(Log log, SettingsStore settings, string? analyticsFolder) =>
         ServiceSettings.ForWindow(log, settings, Ads, RemoteConfig, analyticsFolder);
-
-    /// <summary>The player's stored progress in the chosen folder, else in the default one.</summary>
-    public SettingsStore OpenProfile(Log log) => ProfileStore.Open(DataDir, log);
 
     /// <summary>Makes the catalogue and gives it the chosen language, before any screen reads a text.</summary>
     public void Apply(GameHost host)

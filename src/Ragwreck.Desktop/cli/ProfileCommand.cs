@@ -22,9 +22,23 @@ public static class ProfileCommand
         if (!reset && cli.Has("yes")) throw new UsageException("--yes goes with --reset");
 
         var log = Log.ToList();
-        var store = ProfileStore.Open(cli.String("data-dir"), log);
-        string where = store.FilePath ?? ProfileStore.Directory(cli.String("data-dir"));
-        int code = reset ? Reset(store, where, cli.Has("yes"), stdin, stdout) : Show(store, where, cli.Has("json"), log, stdout);
+        int code;
+        if (reset)
+        {
+            // A reset saves, so it holds the data folder; showing only reads and goes without.
+            using var held = ProfileStore.OpenToSave(cli.String("data-dir"), log, out string? busy);
+            if (held == null)
+            {
+                stderr.WriteLine($"ragwreck profile: {busy}");
+                return CommandLine.Failed;
+            }
+            code = Reset(held.Store, held.Store.FilePath!, cli.Has("yes"), stdin, stdout);
+        }
+        else
+        {
+            var store = ProfileStore.Open(cli.String("data-dir"), log);
+            code = Show(store, store.FilePath!, cli.Has("json"), log, stdout);
+        }
         foreach (var line in log.Lines) stderr.WriteLine($"ragwreck profile: {line}");
         return code;
     }

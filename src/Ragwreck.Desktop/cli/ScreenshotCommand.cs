@@ -20,7 +20,7 @@ public static class ScreenshotCommand
     public static readonly Command Command = new(
         "screenshot",
         "run a scene in a window and save its last frame as a PNG",
-        "ragwreck screenshot --out FILE.png [--scene NAME] [--level ID] [--frames N] [--size WxH] [--bench-frames N] [--lang CODE] [--ads simulated|off|nofill] [--remote-config URL] [--press NAME@FRAME[+HOLD],...]",
+        "ragwreck screenshot --out FILE.png [--scene NAME] [--level ID] [--frames N] [--size WxH] [--bench-frames N] [--lang CODE] [--data-dir DIR] [--ads simulated|off|nofill] [--remote-config URL] [--press NAME@FRAME[+HOLD],...]",
         Run);
 
     /// <summary>What the flags asked for, checked.</summary>
@@ -35,13 +35,13 @@ public static class ScreenshotCommand
     /// <summary>Reads and checks the flags; any problem is a <see cref="UsageException"/>.</summary>
     public static Request Parse(IReadOnlyList<string> args)
     {
-        var a = new CliArgs(args, new[] { "out", "scene", "level", "frames", "size", "bench-frames", "lang", "ads", "remote-config", "press" }, Array.Empty<string>());
+        var a = new CliArgs(args, new[] { "out", "scene", "level", "frames", "size", "bench-frames", "lang", "data-dir", "ads", "remote-config", "press" }, Array.Empty<string>());
         string scene = a.String("scene") ?? SceneCatalog.Default;
         if (!SceneCatalog.Has(scene))
             throw new UsageException($"unknown scene '{scene}' (known: {string.Join(", ", SceneCatalog.Names)})");
         int? level = a.String("level") == null ? null : a.Int("level", 0, 0, LevelList.All.Length - 1);
         var (width, height) = ParseSize(a.String("size") ?? "1280x720");
-        var flags = GameFlags.FromArgs(a, null);
+        var flags = GameFlags.FromArgs(a, a.String("data-dir"));
         return new Request(CheckOutPath(a.String("out")), scene, level, a.Int("frames", 120, 1, 1_000_000), width, height, a.Int("bench-frames", 0, 0, 1_000_000),
             flags, ScreenshotPresses.Parse(a.String("press")));
     }
@@ -62,45 +62,46 @@ public static class ScreenshotCommand
     {
         if (string.IsNullOrWhiteSpace(given)) throw new UsageException("--out FILE.png is required");
         if (!given.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) throw new UsageException($"--out must name a .png file, not '{given}'");
-        string full;
-        try
-        {
-            full = Path.GetFullPath(given);
-        }
-        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
-        {
-            throw new UsageException($"--out '{given}' is not a usable path");
-        }
+        string full = CliArgs.FullPath("out", given);
         if (Directory.Exists(full)) throw new UsageException($"--out '{given}' is a directory");
         string? folder = Path.GetDirectoryName(full);
         if (folder == null || !Directory.Exists(folder)) throw new UsageException($"the folder of --out '{given}' does not exist");
-        if (!CanWrite(full, folder)) throw new UsageException($"cannot write '{full}'");
+        if (CannotWrite(full) is { } why) throw new UsageException($"cannot write '{full}': {why}");
         return full;
     }
 
-    private static bool CanWrite(string file, string folder)
+    /// <summary>Why the file cannot be written; null when it can.</summary>
+    private static string? CannotWrite(string file)
     {
         try
         {
             if (File.Exists(file))
             {
                 using var _ = new FileStream(file, FileMode.Open, FileAccess.Write);
-                return true;
+                return null;
             }
-            string probe = Path.Combine(folder, $".ragwreck-{Environment.ProcessId}-{Guid.NewGuid():N}.tmp");
-            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
-            return true;
+            // The file itself, not a stand-in: a name too long for the file system only fails when it is made.
+            using (new FileStream(file, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return false;
+            return e.Message;
         }
     }
 
     private static int Shoot(Request r, TextWriter stdout, TextWriter stderr)
     {
         var log = Log.ToStderr();
-        var settings = SettingsStore.InMemory();
+        // Without --data-dir the shot plays on a profile in memory; with it, on that folder's, held like the game's.
+        string? busy = null;
+        using var profile = r.Flags.DataDir == null ? null : ProfileStore.OpenToSave(r.Flags.DataDir, log, out busy);
+        if (busy != null)
+        {
+            stderr.WriteLine($"ragwreck screenshot: {busy}");
+            return CommandLine.Failed;
+        }
+        var settings = profile?.Store ?? SettingsStore.InMemory();
         // A screenshot leaves no trace in the player's folders: its analytics go to the log.
         var host = new GameHost(new HostOptions { Log = log, Settings = settings, Services = r.Flags.Services(log, settings, analyticsFolder: null), ThrowOnError = false });
         if (!ShellWindow.Open(r.Width, r.Height, 0))

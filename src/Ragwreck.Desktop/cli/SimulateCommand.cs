@@ -49,16 +49,23 @@ public static class SimulateCommand
             else
             {
                 var log = Log.ToList();
-                var profile = credit ? ProfileStore.Open(cli.String("data-dir"), log) : null;
-                var result = Simulation.Play(options, profile);
-                if (cli.String("record") is { } recordPath && RunRecordFile.Save(recordPath, result.Record!) is { } failure)
+                string? busy = null;
+                // A credited run holds the data folder for as long as it runs, so no other process saves over it.
+                using var profile = credit ? ProfileStore.OpenToSave(cli.String("data-dir"), log, out busy) : null;
+                if (credit && profile == null)
+                {
+                    stderr.WriteLine($"ragwreck simulate: {busy}");
+                    return CommandLine.Failed;
+                }
+                var result = Simulation.Play(options, profile?.Store);
+                if (cli.String("record") is { } given && CliArgs.FullPath("record", given) is var recordPath && RunRecordFile.Save(recordPath, result.Record!) is { } failure)
                 {
                     stderr.WriteLine($"ragwreck simulate: cannot write the record to {recordPath}: {failure}");
                     return CommandLine.Failed;
                 }
                 stdout.WriteLine(cli.Has("json") ? ToJson(result) : ToText(result));
                 foreach (var line in log.Lines) stderr.WriteLine($"ragwreck simulate: {line}");
-                if (profile is { CanSave: false }) return CommandLine.Failed;
+                if (profile is { Store.CanSave: false }) return CommandLine.Failed;
             }
         }
         catch (SimulationSetupException ex)
@@ -73,7 +80,7 @@ public static class SimulateCommand
     {
         if (SetupFlags.Concat(new[] { "sweep", "bench", "credit", "data-dir", "record" }).FirstOrDefault(cli.Has) is { } other)
             throw new UsageException($"--replay plays the record's own set-up; it does not go with --{other}");
-        string path = cli.String("replay")!;
+        string path = CliArgs.FullPath("replay", cli.String("replay")!);
         RunRecord record;
         SimulationResult result;
         try

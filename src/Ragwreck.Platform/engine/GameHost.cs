@@ -264,6 +264,21 @@ public sealed class GameHost
         ResolveChanges();
     }
 
+    /// <summary>
+    /// Ends the game: destroys every object now, so each component's OnDestroy finishes its work (a held save goes
+    /// out) before the process ends. The scene goes first, while the singletons it reaches are still there. The host
+    /// is not ticked after this.
+    /// </summary>
+    public void Shutdown()
+    {
+        MakeCurrent();
+        foreach (var scene in new[] { ActiveScene, PersistentScene })
+        {
+            foreach (var root in scene.Roots.ToArray()) Destroy(root);
+            ResolveChanges();
+        }
+    }
+
     /// <summary>Applies destruction until nothing is pending, since OnDestroy may destroy more.</summary>
     private void ResolveChanges()
     {

@@ -8,14 +8,22 @@ internal sealed class SettingsFile
 {
     public const string FileName = "settings.json";
 
+    /// <summary>Far above any real profile (a few kilobytes); a bigger file is not one the game wrote.</summary>
+    public const int MaxBytes = 4 * 1024 * 1024;
+
     private readonly string _directory;
     private readonly Log _log;
-    private readonly List<string> _toMoveAside = new();
+    private readonly bool _readOnly;
 
-    public SettingsFile(string directory, Log log)
+    // Files that must be kept before anything may replace them: moved aside when unreadable, copied when partly so.
+    private readonly List<(string Path, bool Move)> _toKeep = new();
+
+    /// <param name="readOnly">only read: touch no file (another process may be saving), and refuse to save</param>
+    public SettingsFile(string directory, Log log, bool readOnly = false)
     {
         _directory = Path.GetFullPath(directory);
         _log = log;
+        _readOnly = readOnly;
         MainPath = Path.Combine(_directory, FileName);
     }
 
@@ -25,33 +33,62 @@ internal sealed class SettingsFile
 
     private string TempPath => MainPath + ".tmp";
 
-    public readonly record struct Loaded(Dictionary<string, object> Values, string? BlockedReason);
+    /// <summary>What opening found: the values, why saving is blocked (if it is), and whether they came from the backup.</summary>
+    public readonly record struct Loaded(Dictionary<string, object> Values, string? BlockedReason, bool FromBackup);
 
     /// <summary>The main file's values, else the backup's, else none; unreadable files are moved aside.</summary>
     public Loaded Load()
     {
         // A temp file is only ever a save that did not finish: the main file (or the backup) still holds the truth.
-        TryDelete(TempPath);
+        if (!_readOnly) TryDelete(TempPath);
+        string? mainTrouble = null;
+        bool backupTold = false;
         foreach (var path in new[] { MainPath, BackupPath })
         {
             if (!File.Exists(path)) continue;
-            var values = TryRead(path, out string? error);
-            if (values != null)
+            var contents = TryRead(path, out string? error);
+            if (contents == null)
             {
-                if (path == BackupPath) _log.Info($"settings: restored from backup {path}");
-                return new Loaded(values, BlockedReasonIfAny());
+                string kept = Keep(path, move: true) is { } where ? $"kept aside as {Path.GetFileName(where)}" : _readOnly ? "left as it is" : "could not be moved aside, so nothing will be saved over it";
+                string trouble = $"{path} is unreadable ({error}); {kept}";
+                if (path == MainPath) mainTrouble = trouble;
+                else
+                {
+                    _log.Info($"settings: {(mainTrouble != null ? mainTrouble + "; its backup " : "")}{trouble}; starting from defaults");
+                    backupTold = true;
+                }
+                continue;
             }
-            _log.Info($"settings: {path} is unreadable ({error}); kept aside, starting from defaults");
-            _toMoveAside.Add(path);
-            MovePendingAside();
+            if (contents.Unreadable.Count > 0) KeepCopyOf(path, $"{path} holds values that cannot be read ({string.Join(", ", contents.Unreadable.Select(k => $"'{k}'"))}); they read as their defaults");
+            if (path == BackupPath)
+                _log.Info($"settings: {mainTrouble ?? $"{MainPath} is missing"}; progress restored from the backup {path}, which may be one save behind");
+            return new Loaded(contents.Values, BlockedReasonIfAny(), FromBackup: path == BackupPath);
         }
-        return new Loaded(new Dictionary<string, object>(), BlockedReasonIfAny());
+        if (mainTrouble != null && !backupTold) _log.Info($"settings: {mainTrouble}; no backup, starting from defaults");
+        return new Loaded(new Dictionary<string, object>(), BlockedReasonIfAny(), FromBackup: false);
     }
+
+    /// <summary>
+    /// Keeps a copy of the file the values were read from, before anything replaces it, with one line saying why;
+    /// saving stays blocked until the copy is made.
+    /// </summary>
+    public void KeepCopyOf(string path, string why)
+    {
+        if (!File.Exists(path)) return;
+        string kept = Keep(path, move: false) is { } where ? $"a copy is kept as {Path.GetFileName(where)}" : _readOnly ? "the file is left as it is" : "no copy could be made, so nothing will be saved over it";
+        _log.Info($"settings: {why}; {kept}");
+    }
+
+    /// <summary>The file the current values came from: the main file, else its backup; null when neither is there.</summary>
+    public string? SourcePath => File.Exists(MainPath) ? MainPath : File.Exists(BackupPath) ? BackupPath : null;
 
     /// <summary>Writes the bytes in place of the main file; the reason on failure, else null.</summary>
     public string? Write(byte[] bytes)
     {
+        if (_readOnly) return "the settings were opened only to read them";
         if (BlockedReasonIfAny() is { } blocked) return blocked;
+        foreach (var path in new[] { MainPath, BackupPath, TempPath })
+            if (Directory.Exists(path)) return $"a folder stands where the file {path} goes; move it away";
         try
         {
             Directory.CreateDirectory(_directory);
@@ -71,10 +108,15 @@ internal sealed class SettingsFile
         }
     }
 
-    private static Dictionary<string, object>? TryRead(string path, out string? error)
+    private static SettingsJson.Contents? TryRead(string path, out string? error)
     {
         try
         {
+            if (new FileInfo(path).Length > MaxBytes)
+            {
+                error = $"larger than {MaxBytes / (1024 * 1024)} MiB";
+                return null;
+            }
             return SettingsJson.Read(File.ReadAllBytes(path), out error);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -85,37 +127,56 @@ internal sealed class SettingsFile
     }
 
     /// <summary>
-    /// A corrupt file that could not be moved aside blocks saving: the save would replace it, and the player's
-    /// progress might still be recoverable from it.
+    /// A file that could not be kept blocks saving: the save would replace it, and the player's progress might
+    /// still be recoverable from it.
     /// </summary>
     private string? BlockedReasonIfAny()
     {
-        MovePendingAside();
-        return _toMoveAside.Count == 0 ? null : $"cannot move the unreadable {_toMoveAside[0]} aside";
+        KeepPending();
+        return _toKeep.Count == 0 ? null : $"cannot keep the file {_toKeep[0].Path} aside";
     }
 
-    private void MovePendingAside()
+    /// <summary>Keeps the file before anything replaces it (none is, when only reading); where it went, null if not yet.</summary>
+    private string? Keep(string path, bool move)
     {
-        for (int i = _toMoveAside.Count - 1; i >= 0; i--)
-        {
-            string path = _toMoveAside[i];
-            if (!File.Exists(path) || TryMoveAside(path)) _toMoveAside.RemoveAt(i);
-        }
+        if (_readOnly) return null;
+        _toKeep.Add((path, move));
+        return KeepPending();
     }
 
-    private static bool TryMoveAside(string path)
+    /// <summary>Moves or copies every file still waiting to be kept; where the last one went.</summary>
+    private string? KeepPending()
+    {
+        string? last = null;
+        for (int i = _toKeep.Count - 1; i >= 0; i--)
+        {
+            var (path, move) = _toKeep[i];
+            if (!File.Exists(path))
+            {
+                _toKeep.RemoveAt(i);
+                continue;
+            }
+            if (TryKeep(path, move) is not { } target) continue;
+            _toKeep.RemoveAt(i);
+            last ??= target;
+        }
+        return last;
+    }
+
+    private static string? TryKeep(string path, bool move)
     {
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
         string target = $"{path}.corrupt-{stamp}";
         for (int n = 1; File.Exists(target) || Directory.Exists(target); n++) target = $"{path}.corrupt-{stamp}-{n}";
         try
         {
-            File.Move(path, target);
-            return true;
+            if (move) File.Move(path, target);
+            else File.Copy(path, target);
+            return target;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            return false;
+            return null;
         }
     }
 

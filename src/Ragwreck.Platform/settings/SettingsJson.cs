@@ -1,15 +1,20 @@
 using System.Globalization;
 using System.Text.Json;
+using System.Text.Unicode;
 
 namespace Ragwreck.Platform;
 
 /// <summary>
 /// The settings file's format: <c>{"version":1,"values":{"Key":{"int":1}}}</c> with "int", "float" or "string" as the
 /// type tag. Floats that JSON cannot hold as numbers (NaN, infinities) are written as their invariant text.
+/// Reading forgives what clearly means a value ("93" under "int", a bare 93, a leading byte-order mark) and names
+/// every entry it cannot read, so the caller can keep the file before that value is lost.
 /// </summary>
 internal static class SettingsJson
 {
     public const int Version = 1;
+
+    private static readonly byte[] ByteOrderMark = { 0xEF, 0xBB, 0xBF };
 
     public static byte[] Write(Dictionary<string, object> values)
     {
@@ -46,13 +51,23 @@ internal static class SettingsJson
         return buffer.ToArray();
     }
 
-    /// <summary>The values of a settings file, or null with the reason when it is not one.</summary>
-    public static Dictionary<string, object>? Read(byte[] bytes, out string? error)
+    /// <summary>What a settings file holds: the values it could read and the keys of the entries it could not.</summary>
+    public sealed record Contents(Dictionary<string, object> Values, IReadOnlyList<string> Unreadable);
+
+    /// <summary>The contents of a settings file, or null with the reason when it is not one.</summary>
+    public static Contents? Read(byte[] bytes, out string? error)
     {
         error = null;
+        ReadOnlyMemory<byte> text = bytes.AsSpan().StartsWith(ByteOrderMark) ? bytes.AsMemory(ByteOrderMark.Length) : bytes;
+        // Checked up front: the parser leaves string contents unchecked until they are read, and then it throws.
+        if (!Utf8.IsValid(text.Span))
+        {
+            error = "not valid UTF-8 text";
+            return null;
+        }
         try
         {
-            using var doc = JsonDocument.Parse(bytes);
+            using var doc = JsonDocument.Parse(text);
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object
                 || !root.TryGetProperty("version", out var version) || version.ValueKind != JsonValueKind.Number
@@ -62,9 +77,13 @@ internal static class SettingsJson
                 return null;
             }
             var values = new Dictionary<string, object>();
+            var unreadable = new List<string>();
             foreach (var entry in list.EnumerateObject())
+            {
                 if (ReadValue(entry.Value) is { } v) values[entry.Name] = v;
-            return values;
+                else unreadable.Add(entry.Name);
+            }
+            return new Contents(values, unreadable);
         }
         catch (JsonException ex)
         {
@@ -73,18 +92,38 @@ internal static class SettingsJson
         }
     }
 
-    // An entry of an unknown type (written by a later version) is skipped, not fatal.
-    private static object? ReadValue(JsonElement e)
+    private static object? ReadValue(JsonElement e) => e.ValueKind switch
     {
-        if (e.ValueKind != JsonValueKind.Object) return null;
-        if (e.TryGetProperty("int", out var i) && i.ValueKind == JsonValueKind.Number && i.TryGetInt32(out int iv)) return iv;
-        if (e.TryGetProperty("float", out var f))
+        // A bare value, as a hand-edited file might hold: a whole number is an int, any other finite number a float.
+        JsonValueKind.Number => AsInt(e) is { } i ? i : AsFloat(e),
+        JsonValueKind.String => e.GetString(),
+        JsonValueKind.Object when e.TryGetProperty("int", out var i) => AsInt(i),
+        JsonValueKind.Object when e.TryGetProperty("float", out var f) => AsFloat(f),
+        JsonValueKind.Object when e.TryGetProperty("string", out var s) && s.ValueKind == JsonValueKind.String => s.GetString(),
+        _ => null,
+    };
+
+    /// <summary>A 32-bit whole number, as a number (93, 93.0) or as decimal text ("93"); null for anything else.</summary>
+    private static object? AsInt(JsonElement e)
+    {
+        if (e.ValueKind == JsonValueKind.Number)
         {
-            if (f.ValueKind == JsonValueKind.Number && f.TryGetSingle(out float fv)) return fv;
-            if (f.ValueKind == JsonValueKind.String
-                && float.TryParse(f.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out float sv)) return sv;
+            if (e.TryGetInt32(out int i)) return i;
+            if (e.TryGetDouble(out double d) && d == Math.Floor(d) && d >= int.MinValue && d <= int.MaxValue) return (int)d;
+            return null;
         }
-        if (e.TryGetProperty("string", out var s) && s.ValueKind == JsonValueKind.String) return s.GetString();
+        if (e.ValueKind == JsonValueKind.String
+            && int.TryParse(e.GetString(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int parsed)) return parsed;
+        return null;
+    }
+
+    /// <summary>A float, as a number within range or as invariant text (which is how NaN and the infinities are kept).</summary>
+    private static object? AsFloat(JsonElement e)
+    {
+        if (e.ValueKind == JsonValueKind.Number)
+            return e.TryGetDouble(out double d) && Math.Abs(d) <= float.MaxValue ? (float)d : null;
+        if (e.ValueKind == JsonValueKind.String
+            && float.TryParse(e.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out float parsed)) return parsed;
         return null;
     }
 }

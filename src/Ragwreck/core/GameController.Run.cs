@@ -8,7 +8,7 @@ namespace Ragwreck.Core;
 /// <summary>The course of a run: launch, the end-of-run countdown, the end, pause, restart and the keyboard.</summary>
 public sealed partial class GameController
 {
-    public const string RATE_KEY = "RateTheGame";
+    public const string RATE_KEY = StoredKeys.RateTheGame;
 
     /// <summary>Runs after which the rate prompt comes up again while the player has not answered it for good.</summary>
     private const int RATE_EVERY = 10;
@@ -29,6 +29,12 @@ public sealed partial class GameController
 
     /// <summary>The inputs of the run under way, so it can be recorded and played again.</summary>
     public readonly RunInputLog inputLog = new();
+
+    /// <summary>The credit of the run that ended last, open until its results are stored; none before the first end.</summary>
+    public RunCredit? credit { get; private set; }
+
+    /// <summary>Stores the last run's results in one save, with the coins the results screen has not credited yet.</summary>
+    public void finishCredit() => credit?.Finish();
 
     public void startSimulate(float amount)
     {
@@ -81,6 +87,7 @@ public sealed partial class GameController
     /// </summary>
     public void endGame()
     {
+        if (credit is not { IsOpen: true }) credit = new RunCredit(Host.Settings);
         if (counter is { IsPlaying: true })
         {
             counter.Stop();
@@ -117,7 +124,12 @@ public sealed partial class GameController
 
     private void answerRate(bool forGood)
     {
-        if (forGood) Host.Settings.SetInt(RATE_KEY, 1);
+        if (forGood)
+        {
+            // Saved at once: an answer for good must outlive the process even if nothing else is stored after it.
+            Host.Settings.SetInt(RATE_KEY, 1);
+            Host.Settings.Save();
+        }
         rateDialog?.SetActive(false);
     }
 
@@ -151,6 +163,7 @@ public sealed partial class GameController
 
     private void leaveTo(bool levelsList)
     {
+        finishCredit();
         normalTime();
         if (gFData != null) gFData.loadLevelsList = levelsList;
         LoadUIAsync.Ensure(Host).LoadMenu();
@@ -169,4 +182,6 @@ public sealed partial class GameController
         if (Input.GetKeyDown(Key.E)) Eject();
         if (Input.GetKeyDown(Key.R)) UseKit();
     }
+
+    protected override void OnDestroy() => finishCredit();
 }

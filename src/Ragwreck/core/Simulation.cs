@@ -86,7 +86,7 @@ public sealed class Simulation
             ?? throw new SimulationSetupException($"there is no level {options.Level}");
         if (GameController.getPrefab(catalogue.dollPoolPrefab, options.Doll) == null)
             throw new SimulationSetupException($"there is no doll {options.Doll}");
-        if (options.Vehicle >= 0 && GameController.getPrefab(catalogue.vehiclePoolPrefab, options.Vehicle) == null)
+        if (options.Vehicle != -1 && GameController.getPrefab(catalogue.vehiclePoolPrefab, options.Vehicle) == null)
             throw new SimulationSetupException($"there is no vehicle {options.Vehicle}");
         if (options.Kit != -1 && GameController.getPrefab(catalogue.kitPoolPrefab, options.Kit) == null)
             throw new SimulationSetupException($"there is no kit {options.Kit}");

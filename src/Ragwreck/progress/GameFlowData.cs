@@ -31,11 +31,11 @@ public sealed class GameFlowData : Singleton<GameFlowData>, IAchievementProgress
     /// <summary>The menu opens on the level list when the player left a run for it.</summary>
     public bool loadLevelsList;
 
-    /// <summary>One pack per language; null when its file could not be read. There are no Chinese texts.</summary>
+    /// <summary>One pack per language; null when its file could not be read (English never is). There are no Chinese texts.</summary>
     public LanguagePack? langEN, langRUS, langGER, langSPN, langITA, langCN;
 
     /// <summary>The pack every label reads.</summary>
-    public LanguagePack selectedLangpack = LanguagePack.Empty(Language.English);
+    public LanguagePack selectedLangpack = LanguagePack.BuiltInEnglish;
 
     /// <summary>A language chosen on the command line in place of the device's; null follows the device.</summary>
     public string? langCode { get; private set; }

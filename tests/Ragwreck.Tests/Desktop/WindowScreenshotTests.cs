@@ -54,6 +54,54 @@ public sealed class WindowScreenshotTests(ITestOutputHelper output)
         }
     }
 
+    /// <summary>
+    /// Progress from the backup is told on screen: the window, on a data folder whose main file is broken, draws the
+    /// notice banner across the top of the menu while a press goes through to the menu below it.
+    /// </summary>
+    [Fact]
+    public void Progress_restored_from_the_backup_shows_its_notice_across_the_top_of_the_window()
+    {
+        string? xvfb = FindOnPath("xvfb-run");
+        if (xvfb == null)
+        {
+            Assert.False(InCi, "xvfb-run is not installed; .ci/run installs it");
+            output.WriteLine("SKIPPED: xvfb-run is not on PATH");
+            return;
+        }
+        string dir = Directory.CreateTempSubdirectory("ragwreck-notice").FullName;
+        try
+        {
+            foreach (int coins in new[] { 420, 504 })
+            {
+                var store = Ragwreck.Platform.SettingsStore.Open(dir, Ragwreck.Platform.Log.Silent());
+                store.SetInt("Coin", coins);
+                store.Save();
+            }
+            File.WriteAllText(Path.Combine(dir, "settings.json"), "{\"version\":1,\"val");
+            string png = Path.Combine(dir, "notice.png");
+            var (code, stdout, stderr) = RunGame(xvfb, "screenshot", "--out", png, "--data-dir", dir, "--press", "Play@20", "--frames", "40", "--size", "640x360");
+            Assert.True(code == 0, $"exit {code}\nstdout: {stdout}\nstderr: {stderr}");
+            Assert.Contains("restored from the backup", stderr);
+
+            // The banner spans the top middle of the canvas in the ink colour; left of its title there is no text.
+            var image = PngFile.Read(png);
+            Assert.True(Distance(image.Pixel(115, 25), 0x2b2d42ffu) < 40, $"no notice banner at the top: {image.Pixel(115, 25):x8}");
+            // The press went through the notice to the menu: the level list's dark backdrop is open behind it.
+            uint backdrop = image.Pixel(615, 125);
+            Assert.True((backdrop >> 24) + ((backdrop >> 16) & 255) + ((backdrop >> 8) & 255) < 300, $"the level list did not open: {backdrop:x8}");
+            // The restored progress was written back, so the next look reads its own file and hears of no backup.
+            var profile = new StringWriter();
+            var complaints = new StringWriter();
+            CommandLine.Run(new[] { "profile", "--show", "--data-dir", dir }, profile, complaints);
+            Assert.Contains("coins: 420", profile.ToString());
+            Assert.Equal("", complaints.ToString());
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
     private static uint RowMedian(PngFile image, int y)
     {
         var row = new uint[image.Width];

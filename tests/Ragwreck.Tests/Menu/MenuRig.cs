@@ -15,9 +15,10 @@ internal sealed class MenuRig
 {
     public const float Frame = 1f / 60f;
 
-    public MenuRig(int coins = 0)
+    public MenuRig(int coins = 0, int seed = 1, IAdvertisingKit? ads = null)
     {
-        Host = new GameHost(new HostOptions { Log = Log.Silent() });
+        var log = Log.Silent();
+        Host = new GameHost(new HostOptions { Log = log, Seed = seed, Services = ads == null ? null : GameServices.Local(log) with { Ads = ads } });
         Host.Input.ScreenSize = new Vector2(1280, 720);
         GameplayScene.Register(Host);
         MenuScene.Register(Host);
@@ -58,7 +59,33 @@ internal sealed class MenuRig
 
     public void Tap(string name) => Tap(Ui(name));
 
+    public T Ui<T>(string name) where T : Widget => (T)Ui(name);
+
+    /// <summary>Frames for this many seconds of real time.</summary>
+    public void Real(float seconds)
+    {
+        for (int i = 0; i < (int)MathF.Round(seconds / Frame); i++) Host.Tick(Frame);
+    }
+
+    /// <summary>Presses a key for one frame.</summary>
+    public void Key(Key key)
+    {
+        Host.Input.SetKey(key, true);
+        Host.Tick(Frame);
+        Host.Input.SetKey(key, false);
+        Host.Tick(Frame);
+    }
+
     public void OpenLevels() => Tap("Play");
+
+    /// <summary>Waits for the menu's entrance, then plays a level from the level list.</summary>
+    public void PlayLevel(int levelID = 0)
+    {
+        Real(1f);
+        OpenLevels();
+        Tap(Entry(levelID));
+        WaitForLoad();
+    }
 
     /// <summary>Frames until no scene is loading, and one more for the new scene to start.</summary>
     public void WaitForLoad()

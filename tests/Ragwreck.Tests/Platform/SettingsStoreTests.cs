@@ -133,12 +133,146 @@ public sealed class SettingsStoreTests : IDisposable
         store.SetInt("Coin", 3);
         Assert.True(store.Save());
 
+        Assert.Single(_log.Lines);
         string[] aside = CorruptFiles();
         Assert.Equal(2, aside.Length);
         Assert.StartsWith("settings.json.bak.corrupt-", aside[0]);
         Assert.StartsWith("settings.json.corrupt-", aside[1]);
         foreach (var name in aside) Assert.Equal(bytes, File.ReadAllBytes(Path.Combine(_dir, name)));
         Assert.Equal(3, Open().GetInt("Coin"));
+    }
+
+    /// <summary>What the store should make of a broken file.</summary>
+    public enum Outcome
+    {
+        /// <summary>Read as meant: no line, nothing kept aside.</summary>
+        Read,
+
+        /// <summary>The good values are read, the bad one reads as its default, and a copy of the file is kept.</summary>
+        PartlyRead,
+
+        /// <summary>Not a settings file: moved aside whole, and the backup (one save behind) is used.</summary>
+        Unreadable,
+    }
+
+    private static byte[] Utf8(string text) => Encoding.UTF8.GetBytes(text);
+
+    private static byte[] WithCoin(string coinEntry) =>
+        Utf8("{\"version\":1,\"values\":{\"Coin\":" + coinEntry + ",\"Spin\":{\"int\":4}}}");
+
+    public static TheoryData<string, byte[], Outcome, int> BrokenFiles()
+    {
+        byte[] good = WithCoin("{\"int\":93}");
+        // A text holding bytes that are not UTF-8: the parser accepts the file and only fails when the text is read.
+        byte[] badUtf8 = Utf8("{\"version\":1,\"values\":{\"Coin\":{\"int\":93},\"Name\":{\"string\":\"ab\"}}}");
+        int at = Array.IndexOf(badUtf8, (byte)'a');
+        badUtf8[at] = 0xC3;
+        badUtf8[at + 1] = 0x28;
+        byte[] huge = Utf8("{\"version\":1,\"values\":{\"Coin\":{\"int\":93},\"Pad\":{\"string\":\"" + new string('x', 5 * 1024 * 1024) + "\"}}}");
+        return new TheoryData<string, byte[], Outcome, int>
+        {
+            { "byte-order mark", new byte[] { 0xEF, 0xBB, 0xBF }.Concat(good).ToArray(), Outcome.Read, 93 },
+            { "whole number as text", WithCoin("{\"int\":\"93\"}"), Outcome.Read, 93 },
+            { "whole number as a float", WithCoin("{\"int\":93.0}"), Outcome.Read, 93 },
+            { "bare number", WithCoin("93"), Outcome.Read, 93 },
+            { "null", WithCoin("null"), Outcome.PartlyRead, 0 },
+            { "too big for a whole number", WithCoin("{\"int\":1e30}"), Outcome.PartlyRead, 0 },
+            { "text that is no number", WithCoin("{\"int\":\"lots\"}"), Outcome.PartlyRead, 0 },
+            { "true", WithCoin("{\"int\":true}"), Outcome.PartlyRead, 0 },
+            { "nested", WithCoin("{\"int\":{\"int\":93}}"), Outcome.PartlyRead, 0 },
+            { "array", WithCoin("[93]"), Outcome.PartlyRead, 0 },
+            { "unknown type tag", WithCoin("{\"money\":93}"), Outcome.PartlyRead, 0 },
+            { "invalid UTF-8 in a text", badUtf8, Outcome.Unreadable, 20 },
+            { "truncated", good[..(good.Length / 2)], Outcome.Unreadable, 20 },
+            { "garbage", new byte[] { 0x00, 0xFF, 0x13, 0x37, 0x7B }, Outcome.Unreadable, 20 },
+            { "values not an object", Utf8("{\"version\":1,\"values\":[93]}"), Outcome.Unreadable, 20 },
+            { "larger than the cap", huge, Outcome.Unreadable, 20 },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(BrokenFiles))]
+    public void A_broken_file_never_crashes_and_never_loses_what_it_holds(string what, byte[] bytes, Outcome outcome, int coin)
+    {
+        _ = what;
+        SaveCoins(20);
+        SaveCoins(21); // the backup now holds 20
+        File.WriteAllBytes(MainPath, bytes);
+
+        var store = Open();
+        Assert.Equal(coin, store.GetInt("Coin"));
+        Assert.Equal(outcome == Outcome.Unreadable, store.RestoredFromBackup);
+        if (outcome == Outcome.PartlyRead) Assert.Equal(4, store.GetInt("Spin"));
+        if (outcome == Outcome.Read)
+        {
+            Assert.Empty(_log.Lines);
+            Assert.Empty(CorruptFiles());
+        }
+        else
+        {
+            string line = Assert.Single(_log.Lines);
+            Assert.Contains(outcome == Outcome.Unreadable ? "restored from the backup" : "'Coin'", line);
+            var kept = Assert.Single(CorruptFiles());
+            Assert.Equal(bytes, File.ReadAllBytes(Path.Combine(_dir, kept)));
+        }
+
+        // The next save writes what the game holds now; what the broken file had stays in the copy kept aside.
+        store.SetInt("Spin", 5);
+        Assert.True(store.Save());
+        var again = Open();
+        Assert.Equal(coin, again.GetInt("Coin"));
+        Assert.Equal(5, again.GetInt("Spin"));
+        Assert.False(again.RestoredFromBackup);
+    }
+
+    [Fact]
+    public void Opening_only_to_read_touches_no_file_and_cannot_save()
+    {
+        SaveCoins(20);
+        SaveCoins(21);
+        byte[] broken = Utf8("{\"version\":1,");
+        File.WriteAllBytes(MainPath, broken);
+        File.WriteAllText(MainPath + ".tmp", "a save under way in another process");
+        var before = Directory.GetFiles(_dir).Order().ToArray();
+
+        var store = SettingsStore.OpenToRead(_dir, _log);
+        Assert.Equal(20, store.GetInt("Coin"));
+        Assert.Contains("left as it is", Assert.Single(_log.Lines));
+        Assert.False(store.Save());
+        Assert.Equal(before, Directory.GetFiles(_dir).Order().ToArray());
+        Assert.Equal(broken, File.ReadAllBytes(MainPath));
+    }
+
+    [Fact]
+    public void A_folder_where_the_settings_file_goes_is_named_as_the_reason_saves_fail()
+    {
+        Directory.CreateDirectory(MainPath);
+        var store = Open();
+        store.SetInt("Coin", 1);
+        Assert.False(store.Save());
+        Assert.Contains("a folder stands where the file", store.LastSaveError);
+        Assert.Contains(MainPath, store.LastSaveError);
+    }
+
+    [Fact]
+    public void Held_saves_reach_the_disk_once_when_the_last_hold_ends()
+    {
+        SaveCoins(1);
+        var store = Open();
+        var outer = store.HoldSaves();
+        var inner = store.HoldSaves();
+        store.SetInt("Coin", 2);
+        Assert.True(store.Save());
+        store.SetInt("Spin", 3);
+        store.Save();
+        inner.Dispose();
+        inner.Dispose();
+        Assert.Equal(1, Open().GetInt("Coin"));
+        outer.Dispose();
+        var after = Open();
+        Assert.Equal(2, after.GetInt("Coin"));
+        Assert.Equal(3, after.GetInt("Spin"));
+        Assert.Contains("\"int\": 1", File.ReadAllText(MainPath + ".bak")); // one save: the backup is the file before the hold
     }
 
     [ChmodEffectiveFact]

@@ -87,18 +87,19 @@ public class LocalizationTests
     }
 
     [Fact]
-    public void A_nested_pack_keeps_its_texts_and_skips_the_rest_and_a_missing_key_reads_empty()
+    public void A_nested_pack_keeps_its_texts_and_skips_the_rest_and_a_missing_key_reads_as_english()
     {
         string folder = ProgressWorld.NewFolder();
         try
         {
+            File.WriteAllText(Path.Combine(folder, "en.json"), "{\"score\":\"Points\"}");
             File.WriteAllText(Path.Combine(folder, "ru.json"), "{\"best\":\"Рекорд\",\"hud\":{\"score\":\"Очки\"},\"coinamount\":5,\"list\":[1]}");
             var log = Log.ToList();
             var pack = LanguageLibrary.Load(folder, log).Select(Language.Russian);
             Assert.Equal(Language.Russian, pack.Language);
             Assert.Equal("Рекорд", pack.Text("best"));
-            Assert.Equal("", pack.Text("score"));
-            Assert.Equal("", pack.Text("coinamount"));
+            Assert.Equal("Points", pack.Text("score")); // from en.json
+            Assert.Equal(LanguagePack.BuiltInEnglish.Text("coinamount"), pack.Text("coinamount")); // en.json lacks it too
             Assert.Contains(log.Lines, l => l.Contains("ru.json") && l.Contains("hud"));
         }
         finally
@@ -107,15 +108,30 @@ public class LocalizationTests
         }
     }
 
-    [Fact]
-    public void Without_any_readable_pack_every_label_reads_empty()
+    // English chosen with en.json broken, or no pack at all beside the game: the copy inside the game speaks.
+    [Theory]
+    [InlineData(Language.English, "{ \"score\": ")]
+    [InlineData(Language.English, "[]")]
+    [InlineData(Language.Spanish, null)]
+    public void Without_a_readable_english_pack_every_label_reads_the_english_built_into_the_game(Language language, string? englishFile)
     {
-        var pack = LanguageLibrary.Load(Path.Combine(Path.GetTempPath(), "ragwreck-tests", "no-such-folder"), Log.Silent()).Select(Language.Spanish);
-        Func<string, string> label = pack.Text;
-        ITextSource canvasSource = pack;
-        Assert.Equal("", label("score"));
-        Assert.Equal("", canvasSource.GetText("score"));
-        Assert.Equal("", pack.Format("earncoins", 10));
+        string folder = ProgressWorld.NewFolder();
+        try
+        {
+            if (englishFile != null) File.WriteAllText(Path.Combine(folder, "en.json"), englishFile);
+            var log = Log.ToList();
+            var pack = LanguageLibrary.Load(folder, log).Select(language);
+            Func<string, string> label = pack.Text;
+            ITextSource canvasSource = pack;
+            foreach (var key in LanguageKeys.Placeholders.Keys) Assert.False(string.IsNullOrWhiteSpace(label(key)), key);
+            Assert.Equal("Score", canvasSource.GetText("score"));
+            Assert.Contains("10", pack.Format("earncoins", 10));
+            Assert.Contains(log.Lines, l => l.Contains("built into the game"));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Theory]

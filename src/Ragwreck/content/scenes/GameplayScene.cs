@@ -4,7 +4,9 @@ using Ragwreck.Core;
 using Ragwreck.Platform;
 using Ragwreck.Progress;
 using Ragwreck.Services;
+using Ragwreck.Ui;
 using Ragwreck.Ui.Hud;
+using Ragwreck.Ui.Shop;
 
 namespace Ragwreck.Content.Scenes;
 
@@ -43,6 +45,7 @@ public static class GameplayScene
         var camera = cameraObject.AddComponent<IngameCamera>();
 
         if (PlayerPersistentData.instance == null) host.PersistentScene.CreateObject("PlayerPersistentData").AddComponent<PlayerPersistentData>();
+        RestoredProgressNotice.TellIfRestored(host);
         ServiceObjects.Ensure(host);
         var controller = scene.CreateObject("GameController");
         var explodeAudio = controller.AddComponent<AudioSource>();
@@ -53,6 +56,9 @@ public static class GameplayScene
         camera.gc = gc;
 
         GameplayHud.Build(scene.CreateObject("UIs"), gc, HudTexts.Current);
+        // Below the pause and reset controls top right, clear of the score, the choices and the results.
+        ShopCoinUI.Ensure(host).PlaceAt(Anchors.TopRight, new Vector2(-24, 132));
+        RateDialog.Build(scene.CreateObject("RateDialog"), gc, HudTexts.Current);
         scene.CreateObject("PauseInput").AddComponent<RunPauseInput>();
         gc.pMission = scene.CreateObject("PanelMission").AddComponent<PanelMission>();
         scene.CreateObject("Results").AddComponent<EndgameUIController>();

@@ -4,6 +4,7 @@ using System.Numerics;
 using Ragwreck.Platform;
 using Ragwreck.Progress;
 using Ragwreck.Services;
+using Ragwreck.Ui.Shop;
 
 namespace Ragwreck.Core;
 
@@ -55,8 +56,9 @@ public sealed class EndgameUIController : Component
 
     private GameController? _gc;
 
-    // Coins of the run on screen that the tally has not credited yet; a tally cut short credits them at once.
-    private int _owedCoins;
+    // The credit of the run on screen: it owes the coins until the tally has counted them, and a tally cut short
+    // credits them at once.
+    private RunCredit? _credit;
 
     // The results of this run have been worked out; a return from pause only shows them again.
     private bool _shownThisRun;
@@ -127,6 +129,7 @@ public sealed class EndgameUIController : Component
         var level = _gc?.currentLevel;
         var data = PlayerPersistentData.instance;
         cutTally();
+        _credit = _gc?.credit is { IsOpen: true } open ? open : new RunCredit(Host.Settings);
         _shownThisRun = true;
         _resultsShown++;
         IsDone = false;
@@ -136,7 +139,7 @@ public sealed class EndgameUIController : Component
         layout.Badge.Visible = false;
         bestScore = level != null && data != null && data.setBestScore(level.levelID, totalscore);
         coinEarnedAmount = rates.Coins(totalscore, bestScore, Random);
-        _owedCoins = coinEarnedAmount;
+        _credit.Owe(coinEarnedAmount);
         foreach (var label in layout.Tallies) label.Text = "0";
         if (level?.specialUnlock is { ShouldShow: true } mission) _gc?.pMission?.ShowMission(mission);
         cRunAnimated = StartCoroutine(tally(new[] { damagescore, airscore, flipscore, bonescore, vehiclescore, dismemberscore, coinEarnedAmount }));
@@ -159,7 +162,7 @@ public sealed class EndgameUIController : Component
                 yield return WaitForFixedUpdate.Instance;
             } while (current < value);
         }
-        payOwed();
+        _credit?.Finish();
         yield return new WaitForSeconds(0.15f);
 
         if (coinEarnedAmount > X2_OFFER_ABOVE)
@@ -195,15 +198,7 @@ public sealed class EndgameUIController : Component
     private void cutTally()
     {
         cRunAnimated?.Stop();
-        payOwed();
-    }
-
-    private void payOwed()
-    {
-        if (_owedCoins == 0) return;
-        int owed = _owedCoins;
-        _owedCoins = 0;
-        PlayerPersistentData.instance?.AddCoins(owed);
+        _credit?.Finish();
     }
 
     private bool ownsLevel()
@@ -246,7 +241,7 @@ public sealed class EndgameUIController : Component
     {
         var level = _gc?.currentLevel;
         var data = PlayerPersistentData.instance;
-        if (level == null || data == null || data.Coin < level.price) return;
+        if (level == null || data == null || !ShopCoinUI.CanAfford(level.price)) return;
         if (!data.checkBuy(level.price)) return;
         data.unlockItem(ItemKey.Of(SHOP_TYPE.LEVEL, level.levelID));
         buttonUnlock.Visible = false;

@@ -63,7 +63,7 @@ public sealed class PanelMission : Component
     public void ShowMission(UnlockMission um)
     {
         var catalogue = GameFlowData.instance;
-        var pack = catalogue?.selectedLangpack ?? LanguagePack.Empty(Language.English);
+        var pack = catalogue?.selectedLangpack ?? LanguagePack.BuiltInEnglish;
         var shown = MissionPanelView.For(um, pack, (type, id) => catalogue?.itemNames(type, id) ?? Enumerable.Empty<string>());
         if (shown == null) return;
         view = shown;

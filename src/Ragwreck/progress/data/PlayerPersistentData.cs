@@ -4,7 +4,8 @@ namespace Ragwreck.Progress;
 
 /// <summary>
 /// Everything the player keeps between launches. Holds no copy: every property reads and writes the host's
-/// stored settings, so a value written by one screen is seen at once by every other, and each write is saved.
+/// stored settings, so a value written by one screen is seen at once by every other, and each write is saved
+/// (the writes of one run's results together, in one save: see <c>RunCredit</c>).
 /// </summary>
 public sealed class PlayerPersistentData : Singleton<PlayerPersistentData>
 {

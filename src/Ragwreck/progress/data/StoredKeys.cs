@@ -58,5 +58,8 @@ public static class StoredKeys
 
     /// <summary>The count of qualifying runs of the mission whose reward is this item ("UnlockMission:LEVEL:3").</summary>
     public static string UnlockMission(SHOP_TYPE type, int id) =>
-        "UnlockMission:" + type + ":" + id.ToString(CultureInfo.InvariantCulture);
+        UnlockMissionPrefix + type + ":" + id.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>What every mission count's key starts with.</summary>
+    public const string UnlockMissionPrefix = "UnlockMission:";
 }

@@ -18,6 +18,10 @@ public static class LanguageKeys
         // In-game shop, achievement buttons, daily reward, mission reward line.
         "selectdoll", "selectvehicle", "selectkit", "selectprop", "none", "completed", "collect", "today", "day",
         "rewardtext", "coinamount",
+        // Main menu buttons, the level trial, the rate prompt.
+        "play", "shop", "freetrial", "ratetitle", "ratetext", "ratenow", "ratelater", "neverrate",
+        // The notice that progress came from the backup.
+        "progressrestored", "progressrestoreddetail",
         // Simulated adverts.
         "ad_label", "ad_video", "ad_body", "ad_close", "ad_watch", "ad_skip", "ad_claim",
     };

@@ -6,7 +6,9 @@ namespace Ragwreck.Progress;
 /// <summary>
 /// The language packs read from a folder of flat JSON files, one per language ("en.json", "de.json", ...).
 /// A pack that is missing or not a JSON object is absent and logged; members that are not text are skipped and
-/// logged; the other packs load regardless.
+/// logged; the other packs load regardless. English is always there: when en.json cannot be read the copy built into
+/// the game stands in, and a key missing from en.json reads from that copy. A key missing from another pack reads
+/// as its English text.
 /// </summary>
 public sealed class LanguageLibrary
 {
@@ -19,25 +21,27 @@ public sealed class LanguageLibrary
 
     public static LanguageLibrary Load(string directory, Log log)
     {
-        var packs = new Dictionary<Language, LanguagePack>();
-        foreach (var language in Enum.GetValues<Language>())
+        var builtIn = LanguagePack.BuiltInEnglish;
+        var english = ReadPack(PathOf(directory, Language.English), Language.English, builtIn, log);
+        if (english == null) log.Info("language: using the English texts built into the game");
+        var packs = new Dictionary<Language, LanguagePack> { [Language.English] = english ?? builtIn };
+        foreach (var language in Enum.GetValues<Language>().Where(l => l != Language.English))
         {
-            var pack = ReadPack(Path.Combine(directory, Languages.Code(language) + ".json"), language, log);
+            var pack = ReadPack(PathOf(directory, language), language, packs[Language.English], log);
             if (pack != null) packs[language] = pack;
         }
         return new LanguageLibrary(packs);
     }
 
-    /// <summary>The language's pack, or null when it could not be read.</summary>
+    /// <summary>The language's pack, or null when it could not be read; English is never null.</summary>
     public LanguagePack? Pack(Language language) => _packs.GetValueOrDefault(language);
 
-    /// <summary>
-    /// The pack to show: the language's own, else English when that one could not be read, else an empty pack.
-    /// </summary>
-    public LanguagePack Select(Language language) =>
-        Pack(language) ?? Pack(Language.English) ?? LanguagePack.Empty(language);
+    /// <summary>The pack to show: the language's own, else English when that one could not be read.</summary>
+    public LanguagePack Select(Language language) => Pack(language) ?? _packs[Language.English];
 
-    private static LanguagePack? ReadPack(string path, Language language, Log log)
+    private static string PathOf(string directory, Language language) => Path.Combine(directory, Languages.Code(language) + ".json");
+
+    private static LanguagePack? ReadPack(string path, Language language, LanguagePack fallback, Log log)
     {
         string name = Path.GetFileName(path);
         string json;
@@ -66,7 +70,7 @@ public sealed class LanguageLibrary
                 else skipped.Add(member.Name);
             }
             if (skipped.Count > 0) log.Info($"language: {name} has members that are not texts, skipped: {string.Join(", ", skipped)}");
-            return new LanguagePack(language, texts);
+            return new LanguagePack(language, texts, fallback);
         }
         catch (JsonException ex)
         {

@@ -170,6 +170,7 @@ public static class GameplayHud
         var grid = new Grid("Grid") { CellSize = IngameShopUI.RowSize, Arrangement = GridArrangement.Vertical };
         shop.scroll = panel.Add(new ScrollView("Scroll", grid) { Size = new Vector2(IngameShopUI.RowSize.X, 460), Color = Rgba.Clear }.At(Anchors.Top, new Vector2(0, 96)));
         shop.grid = grid;
+        shop.focus = new ListFocus(grid, shop.scroll, Fill);
         shop.dialog = dialog;
         dialog.Visible = false;
     }
