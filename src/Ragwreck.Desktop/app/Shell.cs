@@ -20,6 +20,9 @@ public sealed class Shell : IDisposable
     private readonly SoundPass _sound;
     private readonly Stopwatch _tickClock = new();
 
+    /// <summary>Real seconds the window has run past the host's last tick.</summary>
+    private double _lag;
+
     public Shell(GameHost host)
     {
         Host = host;
@@ -53,7 +56,14 @@ public sealed class Shell : IDisposable
     /// <summary>A scripted pointer for the next frames in place of the mouse (the screenshot's presses); null for the mouse.</summary>
     public (Vector2 At, bool Down)? PointerOverride { get; set; }
 
-    /// <summary>Input, one tick of <paramref name="seconds"/>, then the frame's sounds.</summary>
+    /// <summary>Ticks the window lets build up before it drops time, so a long stall never spirals.</summary>
+    private const int MAX_TICKS_PER_FRAME = 4;
+
+    /// <summary>
+    /// Input, then the host ticked in whole 1/60 s of real time, then the frame's sounds. Ticking as the headless runs
+    /// do (one frame per tick, however fast the display) makes a run in the window the same function of its inputs as
+    /// the run re-simulated from its record; drawing goes between the last two steps, so the picture stays smooth.
+    /// </summary>
     public void Update(float seconds)
     {
         Timings.FrameSeconds = seconds;
@@ -65,7 +75,9 @@ public sealed class Shell : IDisposable
         long steps = Host.Time.StepCount;
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         _tickClock.Restart();
-        Host.Tick(seconds);
+        _lag = Math.Min(_lag + Math.Max(seconds, 0f), Tick * MAX_TICKS_PER_FRAME);
+        // The tolerance lets a frame of exactly one tick's length tick despite rounding.
+        for (; _lag + 1e-6 >= Tick; _lag = Math.Max(0, _lag - Tick)) Host.Tick(Tick);
         Timings.TickMilliseconds = _tickClock.Elapsed.TotalMilliseconds;
         Timings.TickAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         Timings.StepsTaken += Host.Time.StepCount - steps;
@@ -73,12 +85,19 @@ public sealed class Shell : IDisposable
         _sound.Play(_frame.Scene);
     }
 
+    private static float Tick => Time.DefaultFixedDeltaTime;
+
+    /// <summary>How far game time has run past the last step, as a fraction of a step: the host's own remainder and the window's lag.</summary>
+    private float StepFraction =>
+        (float)Math.Clamp(Host.StepAlpha + _lag * Host.Time.TimeScale / Host.Time.FixedDeltaTime, 0.0, 1.0);
+
     /// <summary>Begins the frame and submits every pass; the caller ends the frame, so it can read the picture first.</summary>
     public void Draw()
     {
         var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _frame.Screen = screen;
-        _frame.View = ViewTransform.Of(_frame.Scene.Camera, screen, Host.Time.StepFraction);
+        _frame.StepFraction = StepFraction;
+        _frame.View = ViewTransform.Of(_frame.Scene.Camera, screen, _frame.StepFraction);
         Raylib.BeginDrawing();
         foreach (var pass in _passes) pass.Draw(_frame);
     }

@@ -36,9 +36,15 @@ public sealed partial class GameController
     /// <summary>Stores the last run's results in one save, with the coins the results screen has not credited yet.</summary>
     public void finishCredit() => credit?.Finish();
 
+    /// <summary>Inputs played into the next runs instead of the player's (a replay, a scripted run); none for the player.</summary>
+    public RunInputPlayer? inputPlayer;
+
+    private double _launchedAt;
+
     public void startSimulate(float amount)
     {
         inputLog.Launch(Time.StepCount);
+        _launchedAt = Time.GameTime;
         currentDoll?.StartSimulate(amount, currentVehicle);
         if (kit != null && currentDoll != null) kit.StartSimulate(currentDoll);
         useKitButton?.SetActive(kit != null);
@@ -177,6 +183,8 @@ public sealed partial class GameController
 
     protected override void Update()
     {
+        if (advanceLaunch()) return;
+        if (State == GAMESTATE.SIMULATING && inputLog.IsOpen) inputPlayer?.Play(this, inputLog.StepsSinceLaunch(Time.StepCount), Time.GameTime - _launchedAt);
         if (Input.GetKeyDown(Key.S)) showUIs(false);
         if (Input.GetKeyDown(Key.D)) resetSimulate();
         if (Input.GetKeyDown(Key.E)) Eject();

@@ -48,6 +48,9 @@ public sealed class IngameCamera : Component, IPropsView
 
     public float _shakeStrength;
 
+    /// <summary>The shake's own dice: how the view trembles must never move the host's random source, which the run's crash draws from.</summary>
+    private readonly GameRandom _shakeRandom = new(1);
+
     public bool propsView { get; set; }
 
     public OrthoCamera cam = null!;
@@ -125,7 +128,7 @@ public sealed class IngameCamera : Component, IPropsView
         _newPosition = CameraSmoothing.Smooth(position, targetPosition, ref _velocity, _time, float.PositiveInfinity, dt);
         _newPosition.Z = position.Z;
         cam.ShakeOffset = _shakeStrength > 0f && Time.TimeScale > 0f
-            ? new Vector2(Random.Range(-_shakeStrength, _shakeStrength), Random.Range(-_shakeStrength, _shakeStrength))
+            ? new Vector2(_shakeRandom.Range(-_shakeStrength, _shakeStrength), _shakeRandom.Range(-_shakeStrength, _shakeStrength))
             : Vector2.Zero;
         _transform.Transform.Position = _newPosition;
         float d = new Vector2(targetPosition.X - _newPosition.X, targetPosition.Y - _newPosition.Y).Length();

@@ -140,56 +140,31 @@ public sealed class Simulation
     public SimulationResult Run()
     {
         var clock = Stopwatch.StartNew();
-        var doll = Doll;
-        var vehicle = Controller.currentVehicle;
+        var player = Controller.inputPlayer = new RunInputPlayer(Options.Inputs, Options.UseKitAt);
+        Controller.launch(Options.Power, Options.Seed);
+        while (Controller.launching) Host.Tick(STEP);
         double launchedAt = Host.Time.GameTime;
         long launchStep = Host.Time.StepCount;
-        Controller.startSimulate(Options.Power);
-        bool kitUsed = Options.UseKitAt == null;
-        bool restarted = false;
-        int next = 0;
-        while (Controller.State != GAMESTATE.POSTGAME && Host.Time.GameTime - launchedAt < GIVE_UP_AFTER)
-        {
-            long step = Host.Time.StepCount - launchStep;
-            for (; next < Options.Inputs.Count && Options.Inputs[next].Step <= step && !restarted; next++)
-                restarted = apply(Options.Inputs[next].Input);
-            if (restarted) break;
-            if (!kitUsed && Host.Time.GameTime - launchedAt >= Options.UseKitAt)
-            {
-                Controller.UseKit();
-                kitUsed = true;
-            }
-            Host.Tick(STEP);
-        }
+        while (Controller.State != GAMESTATE.POSTGAME && !player.Ended && Host.Time.GameTime - launchedAt < GIVE_UP_AFTER) Host.Tick(STEP);
+        bool restarted = player.Ended;
         double gameSeconds = Host.Time.GameTime - launchedAt;
         int steps = (int)(Host.Time.StepCount - launchStep);
         int? coins = Options.Credit && !restarted ? awaitResults() : null;
         clock.Stop();
 
+        var doll = Doll;
+        var vehicle = Controller.currentVehicle;
         var score = Controller.score;
         var scores = Enum.GetValues<SCORE_TYPE>().ToDictionary(t => t, t => score[t]);
         bool timedOut = !restarted && gameSeconds > Ragdoll.Doll.RUN_TIME_LIMIT;
         var record = new RunRecord
         {
-            Setup = Options with { Inputs = Array.Empty<RecordedInput>(), UseKitAt = null, Credit = false },
+            Setup = Controller.runSetup!,
             Inputs = Controller.inputLog.Inputs.ToArray(),
             Outcome = new RunOutcome(score.totalScore, restarted ? "restart" : timedOut ? "timeout" : "rest", steps),
         };
         return new SimulationResult(Options, score.totalScore, scores, timedOut, gameSeconds, clock.Elapsed.TotalSeconds,
             doll.listBreakPart.ToArray(), doll.listTearedPart.ToArray(), vehicle?.totalBreaks ?? 0, isFinite(doll, vehicle), coins, restarted, record);
-    }
-
-    /// <summary>Plays one recorded input as the player's key would; true when it restarts, which ends the run here.</summary>
-    private bool apply(RunInput input)
-    {
-        switch (input)
-        {
-            case RunInput.Eject: Controller.Eject(); return false;
-            case RunInput.Kit: Controller.UseKit(); return false;
-            default:
-                Controller.inputLog.Note(RunInput.Restart, Host.Time.StepCount);
-                return true;
-        }
     }
 
     /// <summary>Lets the results screen tally and credit the run; the coins it credited.</summary>

@@ -25,13 +25,13 @@ public sealed partial class Doll
     /// <summary>Accumulated hip rotation, in the physics' radians per second summed once a step, that scores a flip.</summary>
     public const float FLIP_TURN = 360f;
 
-    public float startSimulateTime;
+    public double startSimulateTime;
 
     public bool isGrounded;
 
     public List<GroundDetector> checkGD { get; } = new();
 
-    public float startAirTime;
+    public double startAirTime;
 
     public int airCount;
 
@@ -55,7 +55,8 @@ public sealed partial class Doll
 
     public DOLL_SIMULATE_STATE state = DOLL_SIMULATE_STATE.RELAX;
 
-    private float now => (float)Time.FixedTime;
+    /// <summary>Kept in double: a float of the session's clock rounds a run's own times differently an hour in, and a run must time itself the same whenever it is played.</summary>
+    private double now => Time.FixedTime;
 
     /// <summary>Reused by the queries made every step.</summary>
     private readonly List<Platform.Collider> _overlaps = new();
@@ -74,7 +75,7 @@ public sealed partial class Doll
     protected override void FixedUpdate()
     {
         if (!simulating) return;
-        float t = now;
+        double t = now;
         if (t - startSimulateTime > RUN_TIME_LIMIT)
         {
             gc!.endGame();

@@ -10,6 +10,9 @@ public sealed class RunInputLog
 
     public bool IsOpen => _launchStep >= 0;
 
+    /// <summary>Physics steps since the launch of the run under way.</summary>
+    public long StepsSinceLaunch(long step) => step - _launchStep;
+
     /// <summary>A new run starts at <paramref name="step"/>, the host's step count at its launch.</summary>
     public void Launch(long step)
     {
