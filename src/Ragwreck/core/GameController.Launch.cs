@@ -36,6 +36,12 @@ public sealed partial class GameController
     /// <summary>Whether the physics world started afresh for the run under way; a run that did not cannot be trusted to replay.</summary>
     public bool runIsCanonical { get; private set; }
 
+    /// <summary>The record of the run that ended last; none before the first end.</summary>
+    public RunRecord? lastRecord { get; private set; }
+
+    /// <summary>Raised when a run ends (at rest, by the time limit or by a restart) with its record.</summary>
+    public event Action<RunRecord>? RunRecorded;
+
     /// <summary>True from the launch's press until the run is under way.</summary>
     public bool launching => _launchStage != LaunchStage.None;
 
@@ -103,6 +109,24 @@ public sealed partial class GameController
         _launchStage = LaunchStage.None;
         startSimulate(setup.Power);
         return false;
+    }
+
+    /// <summary>The run under way ends here by a restart: the restart is its last input.</summary>
+    public void endRunByRestart()
+    {
+        inputLog.Note(RunInput.Restart, Time.StepCount);
+        recordRun("restart");
+    }
+
+    /// <summary>Closes the run's inputs and keeps its record; <paramref name="end"/> is how it ended.</summary>
+    public RunRecord? recordRun(string end)
+    {
+        if (runSetup is not { } setup) return null;
+        int steps = (int)inputLog.StepsSinceLaunch(Time.StepCount);
+        inputLog.Close();
+        lastRecord = new RunRecord { Setup = setup, Inputs = inputLog.Inputs.ToArray(), Outcome = new RunOutcome(score.totalScore, end, steps) };
+        RunRecorded?.Invoke(lastRecord);
+        return lastRecord;
     }
 
     /// <summary>A new game asked for while a launch is under way calls the launch off; what it tore down is built again first.</summary>

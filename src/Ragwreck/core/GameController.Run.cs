@@ -54,7 +54,7 @@ public sealed partial class GameController
 
     public void resetSimulate()
     {
-        inputLog.Note(RunInput.Restart, Time.StepCount);
+        if (inputLog.IsOpen) endRunByRestart();
         stopCountEndgame();
         startNewGame();
     }
@@ -99,7 +99,7 @@ public sealed partial class GameController
             counter.Stop();
             lbCount?.SetActive(false);
         }
-        inputLog.Close();
+        recordRun(Time.GameTime - _launchedAt > Ragdoll.Doll.RUN_TIME_LIMIT ? "timeout" : "rest");
         checkRatePrompt();
         showUIs(true);
         currentLevel?.specialUnlock?.AddUnlock(score.totalScore, lastVehicleID != -1);

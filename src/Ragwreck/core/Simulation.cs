@@ -144,11 +144,9 @@ public sealed class Simulation
         Controller.launch(Options.Power, Options.Seed);
         while (Controller.launching) Host.Tick(STEP);
         double launchedAt = Host.Time.GameTime;
-        long launchStep = Host.Time.StepCount;
         while (Controller.State != GAMESTATE.POSTGAME && !player.Ended && Host.Time.GameTime - launchedAt < GIVE_UP_AFTER) Host.Tick(STEP);
         bool restarted = player.Ended;
         double gameSeconds = Host.Time.GameTime - launchedAt;
-        int steps = (int)(Host.Time.StepCount - launchStep);
         int? coins = Options.Credit && !restarted ? awaitResults() : null;
         clock.Stop();
 
@@ -157,12 +155,8 @@ public sealed class Simulation
         var score = Controller.score;
         var scores = Enum.GetValues<SCORE_TYPE>().ToDictionary(t => t, t => score[t]);
         bool timedOut = !restarted && gameSeconds > Ragdoll.Doll.RUN_TIME_LIMIT;
-        var record = new RunRecord
-        {
-            Setup = Controller.runSetup!,
-            Inputs = Controller.inputLog.Inputs.ToArray(),
-            Outcome = new RunOutcome(score.totalScore, restarted ? "restart" : timedOut ? "timeout" : "rest", steps),
-        };
+        // A run stuck past the give-up time never ended by itself: its record says it timed out.
+        var record = Controller.inputLog.IsOpen ? Controller.recordRun("timeout") : Controller.lastRecord;
         return new SimulationResult(Options, score.totalScore, scores, timedOut, gameSeconds, clock.Elapsed.TotalSeconds,
             doll.listBreakPart.ToArray(), doll.listTearedPart.ToArray(), vehicle?.totalBreaks ?? 0, isFinite(doll, vehicle), coins, restarted, record);
     }

@@ -24,7 +24,6 @@ public sealed class RunInputLog
     {
         if (!IsOpen) return;
         _inputs.Add(new RecordedInput((int)(step - _launchStep), input));
-        if (input == RunInput.Restart) Close();
     }
 
     public void Close() => _launchStep = -1;

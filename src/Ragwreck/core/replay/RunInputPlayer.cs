@@ -21,7 +21,7 @@ public sealed class RunInputPlayer(IReadOnlyList<RecordedInput> inputs, float? k
                 case RunInput.Eject: gc.Eject(); break;
                 case RunInput.Kit: gc.UseKit(); break;
                 default:
-                    gc.inputLog.Note(RunInput.Restart, gc.Host.Time.StepCount);
+                    gc.endRunByRestart();
                     Ended = true;
                     break;
             }
