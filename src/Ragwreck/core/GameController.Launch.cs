@@ -16,6 +16,9 @@ public sealed partial class GameController
     {
         None,
 
+        /// <summary>Asked for; the controller's next frame update tears down, wherever in the frame the ask came.</summary>
+        Asked,
+
         /// <summary>Everything physical was destroyed this frame; it leaves the world at the end of it.</summary>
         TornDown,
 
@@ -47,14 +50,13 @@ public sealed partial class GameController
 
     /// <summary>
     /// Launches the game as set up now with <paramref name="power"/>, on a fresh seed unless one is given (a
-    /// replay gives its record's). The run is under way two frames later.
+    /// replay gives its record's). The run is under way a few frames later.
     /// </summary>
     public void launch(float power, int? seed = null)
     {
         if (launching || State != GAMESTATE.PREGAME_READY) return;
         runSetup = currentSetup(power, seed ?? Random.Range(1, int.MaxValue));
-        tearDown();
-        _launchStage = LaunchStage.TornDown;
+        _launchStage = LaunchStage.Asked;
     }
 
     /// <summary>The game as the player has set it up, as a record's set-up.</summary>
@@ -98,6 +100,12 @@ public sealed partial class GameController
     {
         var setup = runSetup;
         if (_launchStage == LaunchStage.None || setup == null) return false;
+        if (_launchStage == LaunchStage.Asked)
+        {
+            tearDown();
+            _launchStage = LaunchStage.TornDown;
+            return true;
+        }
         if (_launchStage == LaunchStage.TornDown)
         {
             build(setup);

@@ -33,8 +33,10 @@ public class RunRecordTests
     [MemberData(nameof(SetUps))]
     public void A_record_read_back_from_its_file_re_simulates_the_same_run(string setUp)
     {
-        var original = Simulation.Play(Cases[setUp]);
+        var sim = new Simulation(Cases[setUp]);
+        var original = sim.Run();
         var record = RunRecord.Parse(original.Record!.ToJson());
+        Assert.True(sim.Controller.runIsCanonical, "the launch did not start the physics world afresh");
 
         var replayed = Simulation.Replay(record);
 
@@ -135,4 +137,39 @@ public class RunRecordTests
     }
 
     private static string WithoutWallTime(string json) => Regex.Replace(json, "\"wallSeconds\":[0-9.eE+-]+", "");
+}
+
+public class ReplayShelfTests
+{
+    [Fact]
+    public void A_finished_run_is_kept_as_the_last_and_the_level_s_best_and_a_weaker_one_replaces_only_the_last()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "ragwreck-tests", Guid.NewGuid().ToString("N"));
+        try
+        {
+            var strong = Play(dir, new SimulationOptions { Vehicle = 9, Seed = 3 });
+            var weak = Play(dir, new SimulationOptions { Vehicle = 0, Power = 0.25f });
+            Assert.True(strong.Total > weak.Total);
+
+            string folder = Path.Combine(dir, ReplayShelf.FOLDER);
+            Assert.Equal(weak.Record!.ToJson(), File.ReadAllBytes(Path.Combine(folder, ReplayShelf.LAST)));
+            Assert.Equal(strong.Record!.ToJson(), File.ReadAllBytes(Path.Combine(folder, ReplayShelf.BestFile(0))));
+            Assert.Empty(Directory.GetFiles(folder, "*.tmp"));
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    private static SimulationResult Play(string dir, SimulationOptions options)
+    {
+        var log = Ragwreck.Platform.Log.ToList();
+        var profile = Ragwreck.Platform.SettingsStore.Open(dir, log);
+        var sim = new Simulation(options, profile);
+        var result = sim.Run();
+        // The shelf checks and keeps the record a frame after the run ended.
+        sim.Host.Tick(Simulation.STEP);
+        return result;
+    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ragwreck.Content.Effects;
 using Ragwreck.Core;
+using Ragwreck.Core.Replay;
 using Ragwreck.Platform;
 using Ragwreck.Progress;
 using Ragwreck.Services;
@@ -62,5 +63,6 @@ public static class GameplayScene
         scene.CreateObject("PauseInput").AddComponent<RunPauseInput>();
         gc.pMission = scene.CreateObject("PanelMission").AddComponent<PanelMission>();
         scene.CreateObject("Results").AddComponent<EndgameUIController>();
+        scene.CreateObject("Replays").AddComponent<ReplayShelf>();
     }
 }
