@@ -11,7 +11,7 @@ namespace Ragwreck.Tests.Desktop;
 /// </summary>
 public sealed class WindowScreenshotTests(ITestOutputHelper output)
 {
-    private static bool InCi => Environment.GetEnvironmentVariable("CI") == "true";
+    internal static bool InCi => Environment.GetEnvironmentVariable("CI") == "true";
 
     [Fact]
     public void The_physics_sandbox_renders_its_bodies_into_a_png_of_the_requested_size()
@@ -117,7 +117,7 @@ public sealed class WindowScreenshotTests(ITestOutputHelper output)
         return d;
     }
 
-    private static (int Code, string Stdout, string Stderr) RunGame(string xvfb, params string[] args)
+    internal static (int Code, string Stdout, string Stderr) RunGame(string xvfb, params string[] args)
     {
         string game = typeof(CommandLine).Assembly.Location;
         var info = new ProcessStartInfo(xvfb) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -133,7 +133,7 @@ public sealed class WindowScreenshotTests(ITestOutputHelper output)
         return (p.ExitCode, stdout.Result, stderr.Result);
     }
 
-    private static string? FindOnPath(string name) =>
+    internal static string? FindOnPath(string name) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
             .Select(d => Path.Combine(d, name)).FirstOrDefault(File.Exists);
 }
