@@ -1,3 +1,4 @@
+using Ragwreck.Core.Replay;
 using Ragwreck.Desktop.Render;
 using Ragwreck.Platform;
 using Raylib_cs;
@@ -14,6 +15,8 @@ public sealed class GameApp
     private readonly TextWriter _stderr;
     private readonly Cli.GameFlags _flags;
 
+    private readonly RunRecord? _replay;
+
     public GameApp(TextWriter stderr, Cli.GameFlags? flags = null, string scene = SceneCatalog.Default)
     {
         _stderr = stderr;
@@ -21,18 +24,23 @@ public sealed class GameApp
         Scene = scene;
     }
 
+    /// <summary>The window on one record: its level, its run played again. Progress is neither read nor written, so a replay credits nothing.</summary>
+    public GameApp(TextWriter stderr, Cli.GameFlags flags, RunRecord replay)
+        : this(stderr, flags, Content.Scenes.GameplayScene.Name) => _replay = replay;
+
     public string Scene { get; }
 
     public int Run()
     {
         var log = Log.ToStderr();
-        using var profile = ProfileStore.OpenToSave(_flags.DataDir, log, out string? busy);
-        if (profile == null)
+        string? busy = null;
+        using var profile = _replay == null ? ProfileStore.OpenToSave(_flags.DataDir, log, out busy) : null;
+        if (_replay == null && profile == null)
         {
             _stderr.WriteLine($"ragwreck: {busy}");
             return Cli.CommandLine.Failed;
         }
-        var settings = profile.Store;
+        var settings = profile?.Store ?? SettingsStore.InMemory();
         var services = _flags.Services(log, settings, FileAnalyticsKit.DefaultFolder());
         var host = new GameHost(new HostOptions { Log = log, Settings = settings, Services = services, ThrowOnError = false });
         _flags.Apply(host);
@@ -45,7 +53,8 @@ public sealed class GameApp
         try
         {
             using var shell = new Shell(host);
-            SceneCatalog.Start(host, Scene);
+            SceneCatalog.Start(host, Scene, _replay?.Setup.Level);
+            if (_replay != null) ReplayDirector.Attach(host, _replay);
             while (!Raylib.WindowShouldClose()) Frame(shell);
             host.Shutdown();
             host.Settings.Save();

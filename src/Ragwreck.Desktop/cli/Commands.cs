@@ -6,6 +6,7 @@ public static class Commands
     public static readonly IReadOnlyList<Command> All = new Command[]
     {
         SimulateCommand.Command,
+        ReplayCommand.Command,
         ProfileCommand.Row,
         CatalogueCommand.Row,
         ScreenshotCommand.Command,

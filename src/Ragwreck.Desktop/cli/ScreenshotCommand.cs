@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Ragwreck.Content.Levels;
+using Ragwreck.Core.Replay;
 using Ragwreck.Desktop.App;
 using Ragwreck.Desktop.Render;
 using Ragwreck.Platform;
@@ -20,11 +21,11 @@ public static class ScreenshotCommand
     public static readonly Command Command = new(
         "screenshot",
         "run a scene in a window and save its last frame as a PNG",
-        "ragwreck screenshot --out FILE.png [--scene NAME] [--level ID] [--frames N] [--size WxH] [--bench-frames N] [--lang CODE] [--data-dir DIR] [--ads simulated|off|nofill] [--remote-config URL] [--press NAME@FRAME[+HOLD],...]",
+        "ragwreck screenshot --out FILE.png [--scene NAME] [--level ID] [--frames N] [--size WxH] [--bench-frames N] [--lang CODE] [--data-dir DIR] [--ads simulated|off|nofill] [--remote-config URL] [--press NAME@FRAME[+HOLD],...] [--replay RECORD]",
         Run);
 
     /// <summary>What the flags asked for, checked.</summary>
-    public sealed record Request(string OutPath, string Scene, int? Level, int Frames, int Width, int Height, int BenchFrames, GameFlags Flags, ScreenshotPresses Presses);
+    public sealed record Request(string OutPath, string Scene, int? Level, int Frames, int Width, int Height, int BenchFrames, GameFlags Flags, ScreenshotPresses Presses, RunRecord? Replay = null);
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
@@ -35,15 +36,34 @@ public static class ScreenshotCommand
     /// <summary>Reads and checks the flags; any problem is a <see cref="UsageException"/>.</summary>
     public static Request Parse(IReadOnlyList<string> args)
     {
-        var a = new CliArgs(args, new[] { "out", "scene", "level", "frames", "size", "bench-frames", "lang", "data-dir", "ads", "remote-config", "press" }, Array.Empty<string>());
-        string scene = a.String("scene") ?? SceneCatalog.Default;
+        var a = new CliArgs(args, new[] { "out", "scene", "level", "frames", "size", "bench-frames", "lang", "data-dir", "ads", "remote-config", "press", "replay" }, Array.Empty<string>());
+        var replay = a.String("replay") is { } record ? LoadReplay(CliArgs.FullPath("replay", record)) : null;
+        if (replay != null && (a.Has("scene") || a.Has("level"))) throw new UsageException("--replay plays the record's own level; it does not go with --scene or --level");
+        // A replay credits nobody: it plays on a profile in memory.
+        if (replay != null && a.Has("data-dir")) throw new UsageException("--replay plays on no profile; it does not go with --data-dir");
+        string scene = replay != null ? Content.Scenes.GameplayScene.Name : a.String("scene") ?? SceneCatalog.Default;
         if (!SceneCatalog.Has(scene))
             throw new UsageException($"unknown scene '{scene}' (known: {string.Join(", ", SceneCatalog.Names)})");
-        int? level = a.String("level") == null ? null : a.Int("level", 0, 0, LevelList.All.Length - 1);
+        int? level = replay?.Setup.Level ?? (a.String("level") == null ? null : a.Int("level", 0, 0, LevelList.All.Length - 1));
         var (width, height) = ParseSize(a.String("size") ?? "1280x720");
         var flags = GameFlags.FromArgs(a, a.String("data-dir"));
         return new Request(CheckOutPath(a.String("out")), scene, level, a.Int("frames", 120, 1, 1_000_000), width, height, a.Int("bench-frames", 0, 0, 1_000_000),
-            flags, ScreenshotPresses.Parse(a.String("press")));
+            flags, ScreenshotPresses.Parse(a.String("press")), replay);
+    }
+
+    /// <summary>A record this game can play; any other is a usage error that says why.</summary>
+    private static RunRecord LoadReplay(string path)
+    {
+        try
+        {
+            var record = RunRecord.Load(path);
+            record.CheckPlayableHere();
+            return record;
+        }
+        catch (RunRecordException ex)
+        {
+            throw new UsageException($"{path}: {ex.Message}");
+        }
     }
 
     private static (int, int) ParseSize(string s)
@@ -114,6 +134,7 @@ public static class ScreenshotCommand
             using var shell = new Shell(host);
             r.Flags.Apply(host);
             SceneCatalog.Start(host, r.Scene, r.Level);
+            if (r.Replay != null) ReplayDirector.Attach(host, r.Replay);
             int total = r.Frames + r.BenchFrames;
             var cpu = new double[r.BenchFrames];
             long allocated = 0, allocatedInTick = 0;

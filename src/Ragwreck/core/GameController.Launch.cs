@@ -55,7 +55,14 @@ public sealed partial class GameController
     public void launch(float power, int? seed = null)
     {
         if (launching || State != GAMESTATE.PREGAME_READY) return;
-        runSetup = currentSetup(power, seed ?? Random.Range(1, int.MaxValue));
+        launch(currentSetup(power, seed ?? Random.Range(1, int.MaxValue)));
+    }
+
+    /// <summary>Launches exactly <paramref name="setup"/> on the level loaded (a replay's record); what the player had chosen goes.</summary>
+    public void launch(SimulationOptions setup)
+    {
+        if (launching || State != GAMESTATE.PREGAME_READY) return;
+        runSetup = setup;
         _launchStage = LaunchStage.Asked;
     }
 

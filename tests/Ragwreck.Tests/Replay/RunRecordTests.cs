@@ -96,14 +96,18 @@ public class RunRecordTests
         File.WriteAllText(path, Tamper(kind, Good));
         try
         {
-            var stdout = new StringWriter();
-            var stderr = new StringWriter();
-            int code = CommandLine.Run(new[] { "simulate", "--replay", path, "--json" }, stdout, stderr);
+            // The headless replay and the window's refuse it alike, the window before it opens.
+            foreach (var args in new[] { new[] { "simulate", "--replay", path, "--json" }, new[] { "replay", path } })
+            {
+                var stdout = new StringWriter();
+                var stderr = new StringWriter();
+                int code = CommandLine.Run(args, stdout, stderr);
 
-            Assert.Equal(2, code);
-            Assert.Equal("", stdout.ToString());
-            string line = Assert.Single(stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
-            Assert.Contains(message, line);
+                Assert.Equal(2, code);
+                Assert.Equal("", stdout.ToString());
+                string line = Assert.Single(stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+                Assert.Contains(message, line);
+            }
         }
         finally
         {
