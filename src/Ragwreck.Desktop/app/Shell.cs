@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Ragwreck.Core.Replay;
 using Ragwreck.Desktop.Audio;
 using Ragwreck.Desktop.Input;
 using Ragwreck.Desktop.Render;
@@ -19,6 +20,8 @@ public sealed class Shell : IDisposable
     private readonly IDrawPass[] _passes;
     private readonly SoundPass _sound;
     private readonly Stopwatch _tickClock = new();
+
+    private ReplayViewer? _viewer;
 
     /// <summary>Real seconds the window has run past the host's last tick.</summary>
     private double _lag;
@@ -81,14 +84,18 @@ public sealed class Shell : IDisposable
         Timings.TickMilliseconds = _tickClock.Elapsed.TotalMilliseconds;
         Timings.TickAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         Timings.StepsTaken += Host.Time.StepCount - steps;
-        _frame.Scene.Gather(Host);
+        // A replay on screen is its own host: the window shows its world and interface, with the viewer's controls on top.
+        _viewer = Host.GetSingleton<ReplayViewer>();
+        var replay = _viewer?.Playing?.Host;
+        _frame.Scene.Gather(replay ?? Host);
+        if (replay != null) _frame.Scene.AddCanvas(_viewer!.Canvas);
         _sound.Play(_frame.Scene);
     }
 
     private static float Tick => Time.DefaultFixedDeltaTime;
 
     /// <summary>How far game time has run past the last step, as a fraction of a step: the host's own remainder and the window's lag.</summary>
-    private float StepFraction =>
+    private float StepFraction => _viewer?.Playing != null ? _viewer.StepFraction :
         (float)Math.Clamp(Host.StepAlpha + _lag * Host.Time.TimeScale / Host.Time.FixedDeltaTime, 0.0, 1.0);
 
     /// <summary>Begins the frame and submits every pass; the caller ends the frame, so it can read the picture first.</summary>

@@ -137,14 +137,35 @@ public sealed class Simulation
 
     public Doll Doll => Controller.currentDoll ?? throw new InvalidOperationException("no doll");
 
+    private RunInputPlayer? _player;
+    private double _launchedAt;
+    private long _launchStep;
+
+    /// <summary>Launches the run and steps until it is under way; once.</summary>
+    public void Launch()
+    {
+        if (_player != null) return;
+        _player = Controller.inputPlayer = new RunInputPlayer(Options.Inputs, Options.UseKitAt);
+        Controller.launch(Options.Power, Options.Seed);
+        while (Controller.launching) Host.Tick(STEP);
+        _launchedAt = Host.Time.GameTime;
+        _launchStep = Host.Time.StepCount;
+    }
+
+    /// <summary>Physics steps since the launch.</summary>
+    public long StepsSinceLaunch => Host.Time.StepCount - _launchStep;
+
+    /// <summary>The run has ended: at rest or by the time limit, by a recorded restart, or stuck past the give-up time.</summary>
+    public bool Ended =>
+        Controller.State == GAMESTATE.POSTGAME || (_player?.Ended ?? false) || Host.Time.GameTime - _launchedAt >= GIVE_UP_AFTER;
+
     public SimulationResult Run()
     {
         var clock = Stopwatch.StartNew();
-        var player = Controller.inputPlayer = new RunInputPlayer(Options.Inputs, Options.UseKitAt);
-        Controller.launch(Options.Power, Options.Seed);
-        while (Controller.launching) Host.Tick(STEP);
-        double launchedAt = Host.Time.GameTime;
-        while (Controller.State != GAMESTATE.POSTGAME && !player.Ended && Host.Time.GameTime - launchedAt < GIVE_UP_AFTER) Host.Tick(STEP);
+        Launch();
+        var player = _player!;
+        double launchedAt = _launchedAt;
+        while (!Ended) Host.Tick(STEP);
         bool restarted = player.Ended;
         double gameSeconds = Host.Time.GameTime - launchedAt;
         int? coins = Options.Credit && !restarted ? awaitResults() : null;
@@ -180,9 +201,12 @@ public sealed class Simulation
     public static SimulationResult Play(SimulationOptions options, SettingsStore? profile = null) => new Simulation(options, profile).Run();
 
     /// <summary>Re-simulates a record made on this game; a record of other content or physics is refused.</summary>
-    public static SimulationResult Replay(RunRecord record)
+    public static SimulationResult Replay(RunRecord record) => ForReplay(record).Run();
+
+    /// <summary>A record's run set up to be stepped by hand (the replay viewer); a record of other content or physics is refused.</summary>
+    public static Simulation ForReplay(RunRecord record)
     {
         record.CheckPlayableHere();
-        return Play(record.ReplayOptions);
+        return new Simulation(record.ReplayOptions);
     }
 }

@@ -38,4 +38,40 @@ public sealed class WindowReplayTests(ITestOutputHelper output)
             Directory.Delete(dir, recursive: true);
         }
     }
+
+    /// <summary>
+    /// The replay viewer pressed through from the results screen: faster, pause, a step, back, resume, back to the
+    /// results. The run's coins are in the profile once, as a credited headless run of its record earns them.
+    /// </summary>
+    [Fact]
+    public void The_viewer_plays_the_crash_again_and_leaving_it_credits_nothing_twice()
+    {
+        string? xvfb = WindowScreenshotTests.FindOnPath("xvfb-run");
+        if (xvfb == null)
+        {
+            Assert.False(WindowScreenshotTests.InCi, "xvfb-run is not installed; .ci/run installs it");
+            output.WriteLine("SKIPPED: xvfb-run is not on PATH");
+            return;
+        }
+        string dir = Directory.CreateTempSubdirectory("ragwreck-viewer").FullName;
+        try
+        {
+            var (code, stdout, stderr) = WindowScreenshotTests.RunGame(xvfb, "screenshot", "--out", Path.Combine(dir, "shot.png"), "--scene", "gameplay",
+                "--data-dir", dir, "--press", "Launch@40+33,WatchReplay@720,ReplayFaster@730,ReplayPause@800,ReplayStep@810,ReplayBack@830,ReplayPause@840,ReplayLeave@900",
+                "--frames", "960", "--size", "640x360");
+            Assert.True(code == 0, $"exit {code}\nstdout: {stdout}\nstderr: {stderr}");
+            foreach (var name in new[] { "WatchReplay", "ReplayFaster", "ReplayPause", "ReplayStep", "ReplayBack", "ReplayLeave" })
+                Assert.DoesNotContain($"no visible widget '{name}'", stderr);
+
+            var record = RunRecord.Load(Path.Combine(dir, ReplayShelf.FOLDER, ReplayShelf.LAST));
+            int once = Simulation.Play(record.ReplayOptions with { Credit = true }).CoinsCredited!.Value;
+            var profile = Ragwreck.Platform.SettingsStore.Open(dir, Ragwreck.Platform.Log.Silent());
+            Assert.True(once > 0);
+            Assert.Equal(once, profile.GetInt("Coin"));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
 }

@@ -63,6 +63,8 @@ public static class GameplayScene
         scene.CreateObject("PauseInput").AddComponent<RunPauseInput>();
         gc.pMission = scene.CreateObject("PanelMission").AddComponent<PanelMission>();
         scene.CreateObject("Results").AddComponent<EndgameUIController>();
-        scene.CreateObject("Replays").AddComponent<ReplayShelf>();
+        var replays = scene.CreateObject("Replays");
+        replays.AddComponent<ReplayShelf>();
+        replays.AddComponent<ReplayViewer>();
     }
 }

@@ -1,0 +1,154 @@
+using System.Globalization;
+using System.Numerics;
+using Ragwreck.Platform;
+using Ragwreck.Ui.Hud;
+using static Ragwreck.Ui.Hud.HudStyle;
+
+namespace Ragwreck.Core.Replay;
+
+/// <summary>
+/// Instant replay from the results screen: the last run is re-simulated from its record in a host of its own and
+/// the window shows that host while it plays, at 0.25x to 2x, paused, a step at a time, or jumped back (the run
+/// simulated again to the wanted step). The game under it stays on its results, so nothing is credited twice; the
+/// replay's own host keeps no progress. Keys: V opens and leaves, Up and Down change the speed, P pauses, N steps,
+/// B jumps back.
+/// </summary>
+public sealed class ReplayViewer : Component
+{
+    public static readonly float[] SPEEDS = { 0.25f, 0.5f, 1f, 2f };
+
+    /// <summary>How far B and the back button jump.</summary>
+    public const float JUMP_BACK_SECONDS = 5f;
+
+    private UiCanvas _canvas = null!;
+    private Button _open = null!;
+    private Widget _controls = null!;
+    private Widget _cover = null!;
+    private Label _speedLabel = null!;
+    private RunRecord? _record;
+    private int _speed = 2;
+    private double _lag;
+
+    /// <summary>The replay on screen; none while the results are.</summary>
+    public Simulation? Playing { get; private set; }
+
+    public bool Paused { get; private set; }
+
+    public float Speed => SPEEDS[_speed];
+
+    /// <summary>Where between the replay's last two steps the picture is, for drawing.</summary>
+    public float StepFraction => (float)Math.Clamp(_lag / Simulation.STEP, 0.0, 1.0);
+
+    /// <summary>The viewer's own controls; drawn over the replay.</summary>
+    public UiCanvas Canvas => _canvas;
+
+    public static ReplayViewer? instance => GameHost.Current?.GetSingleton<ReplayViewer>();
+
+    protected override void Awake()
+    {
+        if (!Host.TryRegisterSingleton(this))
+        {
+            Destroy(GameObject);
+            return;
+        }
+        _canvas = AddComponent<UiCanvas>();
+        _canvas.SortOrder = 20;
+        _canvas.TextSource = HudTexts.Current;
+        // Over the whole window while a replay plays: the results under it take no presses meant for the replay.
+        _cover = _canvas.Add(new Panel("ReplayCover") { Size = new Vector2(4000, 4000), Color = Rgba.White.WithAlpha(0f) }.At(Anchors.Center, Vector2.Zero));
+        _open = _canvas.Add(TextButton("WatchReplay", "replay", new Vector2(220, 64), Go, 30).At(Anchors.Bottom, new Vector2(0, -24)));
+        _open.Clicked += open;
+        _controls = _canvas.Add(new Panel("ReplayControls") { Sprite = HudStyle.Panel, Size = new Vector2(1040, 84) }.At(Anchors.Bottom, new Vector2(0, -16)));
+        float x = -440;
+        foreach (var (name, key, action) in new (string, string, Action)[]
+        {
+            ("ReplaySlower", "replay_slower", () => setSpeed(_speed - 1)),
+            ("ReplayFaster", "replay_faster", () => setSpeed(_speed + 1)),
+            ("ReplayPause", "replay_pause", () => Paused = !Paused),
+            ("ReplayStep", "replay_step", stepOnce),
+            ("ReplayBack", "replay_back", jumpBack),
+            ("ReplayLeave", "replay_leave", leave),
+        })
+        {
+            _controls.Add(TextButton(name, key, new Vector2(140, 60), Quiet, 26).At(Anchors.Center, new Vector2(x, 0))).Clicked += action;
+            x += 146;
+        }
+        _speedLabel = _controls.Add(Text("ReplaySpeed", 30, Ink, new Vector2(80, 60)).At(Anchors.Center, new Vector2(x - 10, 0)));
+        _open.Visible = _controls.Visible = _cover.Visible = false;
+    }
+
+    protected override void Update()
+    {
+        var gc = GameController.instance;
+        var shelf = Host.FindObjectOfType<ReplayShelf>();
+        _open.Visible = Playing == null && gc is { State: GAMESTATE.POSTGAME } && shelf?.lastReplayable != null;
+        _controls.Visible = _cover.Visible = Playing != null;
+        if (Playing == null)
+        {
+            if (_open.Visible && Input.GetKeyDown(Key.V)) open();
+            return;
+        }
+        if (Input.GetKeyDown(Key.V)) leave();
+        if (Input.GetKeyDown(Key.Up)) setSpeed(_speed + 1);
+        if (Input.GetKeyDown(Key.Down)) setSpeed(_speed - 1);
+        if (Input.GetKeyDown(Key.P)) Paused = !Paused;
+        if (Input.GetKeyDown(Key.N)) stepOnce();
+        if (Input.GetKeyDown(Key.B)) jumpBack();
+        if (Playing == null)
+        {
+            _controls.Visible = _cover.Visible = false;
+            return;
+        }
+        _speedLabel.Text = Speed.ToString("0.##", CultureInfo.InvariantCulture) + "x";
+        if (Paused || Playing.Ended) return;
+        _lag += Time.UnscaledDeltaTime * Speed;
+        for (; _lag >= Simulation.STEP && !Playing.Ended; _lag -= Simulation.STEP) tick(Playing);
+    }
+
+    private void open()
+    {
+        _record = Host.FindObjectOfType<ReplayShelf>()?.lastReplayable;
+        if (_record == null) return;
+        Playing = start(_record, 0);
+        Paused = false;
+        _lag = 0;
+    }
+
+    private void leave()
+    {
+        Playing = null;
+        Host.MakeCurrent();
+    }
+
+    private void setSpeed(int index) => _speed = Math.Clamp(index, 0, SPEEDS.Length - 1);
+
+    private void stepOnce()
+    {
+        Paused = true;
+        if (Playing is { Ended: false } p) tick(p);
+    }
+
+    /// <summary>Plays the run again from its launch to the step <see cref="JUMP_BACK_SECONDS"/> before this one.</summary>
+    private void jumpBack()
+    {
+        if (Playing == null || _record == null) return;
+        long to = Math.Max(0, Playing.StepsSinceLaunch - (long)MathF.Round(JUMP_BACK_SECONDS / Simulation.STEP));
+        Playing = start(_record, to);
+    }
+
+    /// <summary>The record's run in a fresh host, launched and stepped to <paramref name="step"/> after its launch.</summary>
+    private Simulation start(RunRecord record, long step)
+    {
+        var sim = Simulation.ForReplay(record);
+        sim.Launch();
+        while (sim.StepsSinceLaunch < step && !sim.Ended) sim.Host.Tick(Simulation.STEP);
+        Host.MakeCurrent();
+        return sim;
+    }
+
+    private void tick(Simulation sim)
+    {
+        sim.Host.Tick(Simulation.STEP);
+        Host.MakeCurrent();
+    }
+}
