@@ -58,8 +58,8 @@ public sealed class ReplayViewer : Component
         _cover = _canvas.Add(new Panel("ReplayCover") { Size = new Vector2(4000, 4000), Color = Rgba.White.WithAlpha(0f) }.At(Anchors.Center, Vector2.Zero));
         _open = _canvas.Add(TextButton("WatchReplay", "replay", new Vector2(220, 64), Go, 30).At(Anchors.Bottom, new Vector2(0, -24)));
         _open.Clicked += open;
-        _controls = _canvas.Add(new Panel("ReplayControls") { Sprite = HudStyle.Panel, Size = new Vector2(1040, 84) }.At(Anchors.Bottom, new Vector2(0, -16)));
-        float x = -440;
+        _controls = _canvas.Add(new Panel("ReplayControls") { Sprite = HudStyle.Panel, Size = new Vector2(1200, 84) }.At(Anchors.Bottom, new Vector2(0, -16)));
+        float x = -500;
         foreach (var (name, key, action) in new (string, string, Action)[]
         {
             ("ReplaySlower", "replay_slower", () => setSpeed(_speed - 1)),
@@ -70,10 +70,10 @@ public sealed class ReplayViewer : Component
             ("ReplayLeave", "replay_leave", leave),
         })
         {
-            _controls.Add(TextButton(name, key, new Vector2(140, 60), Quiet, 26).At(Anchors.Center, new Vector2(x, 0))).Clicked += action;
-            x += 146;
+            _controls.Add(TextButton(name, key, new Vector2(168, 60), Quiet, 26).At(Anchors.Center, new Vector2(x, 0))).Clicked += action;
+            x += 176;
         }
-        _speedLabel = _controls.Add(Text("ReplaySpeed", 30, Ink, new Vector2(80, 60)).At(Anchors.Center, new Vector2(x - 10, 0)));
+        _speedLabel = _controls.Add(Text("ReplaySpeed", 30, Ink, new Vector2(80, 60)).At(Anchors.Center, new Vector2(x - 20, 0)));
         _open.Visible = _controls.Visible = _cover.Visible = false;
     }
 

@@ -24,6 +24,8 @@ public static class LanguageKeys
         "progressrestored", "progressrestoreddetail",
         // Simulated adverts.
         "ad_label", "ad_video", "ad_body", "ad_close", "ad_watch", "ad_skip", "ad_claim",
+        // The replay viewer.
+        "replay", "replay_slower", "replay_faster", "replay_pause", "replay_step", "replay_back", "replay_leave",
     };
 
     // Achievement descriptions: {0} is the target; the advert's countdown: {0} is the seconds left.
