@@ -32,6 +32,11 @@ public sealed class GameApp
 
     public int Run()
     {
+        if (ShellWindow.DisplayMissing(Environment.GetEnvironmentVariable))
+        {
+            _stderr.WriteLine($"ragwreck: {ShellWindow.NoDisplay}");
+            return Cli.CommandLine.Failed;
+        }
         var log = Log.ToStderr();
         string? busy = null;
         using var profile = _replay == null ? ProfileStore.OpenToSave(_flags.DataDir, log, out busy) : null;

@@ -6,6 +6,7 @@ using Ragwreck.Desktop.Input;
 using Ragwreck.Desktop.Render;
 using Ragwreck.Platform;
 using Ragwreck.Progress;
+using Ragwreck.Ui.Hud;
 using Raylib_cs;
 
 namespace Ragwreck.Desktop.App;
@@ -73,6 +74,12 @@ public sealed class Shell : IDisposable
         // A full-screen advert has the player's attention: the game under it hears no keys and only a murmur of sound.
         bool covered = Host.Services.Ads is SimulatedAdvertisingKit { Showing: not null };
         InputFeeder.Feed(Host.Input, PointerOverride, keyboard: !covered);
+        // A replay on screen hears the pointer and the wheel for its free camera, and of the keys only the camera's.
+        if (_viewer?.Playing?.Host is { } shown)
+        {
+            InputFeeder.Feed(shown.Input, PointerOverride, keyboard: false);
+            shown.Input.SetKey(FreeLookInput.FOLLOW_KEY, Host.Input.GetKey(FreeLookInput.FOLLOW_KEY));
+        }
         Audio.Focused = Host.Input.Focused;
         Audio.Ducked = covered;
         long steps = Host.Time.StepCount;

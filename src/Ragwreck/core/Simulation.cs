@@ -99,6 +99,8 @@ public sealed class Simulation
 
         Host.Scenes.Load(GameplayScene.Name);
         Host.Tick(STEP);
+        // Nobody watches a scripted run: it starts on the doll, as after a click through the opening fly-over.
+        Host.FindObjectOfType<CourseFlyover>()?.Skip();
         Controller = GameController.instance ?? throw new InvalidOperationException("the gameplay scene has no game controller");
         if (Controller.lastDollID != options.Doll)
         {

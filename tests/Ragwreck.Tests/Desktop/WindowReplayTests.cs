@@ -13,17 +13,11 @@ public sealed class WindowReplayTests(ITestOutputHelper output)
     [Fact]
     public void The_second_window_run_after_again_is_kept_and_re_simulates_headless_to_the_same_end()
     {
-        string? xvfb = WindowScreenshotTests.FindOnPath("xvfb-run");
-        if (xvfb == null)
-        {
-            Assert.False(WindowScreenshotTests.InCi, "xvfb-run is not installed; .ci/run installs it");
-            output.WriteLine("SKIPPED: xvfb-run is not on PATH");
-            return;
-        }
+        if (WindowRun.Xvfb(output) is not { } xvfb) return;
         string dir = Directory.CreateTempSubdirectory("ragwreck-replay").FullName;
         try
         {
-            var (code, stdout, stderr) = WindowScreenshotTests.RunGame(xvfb, "screenshot", "--out", Path.Combine(dir, "shot.png"), "--scene", "gameplay",
+            var (code, stdout, stderr) = WindowRun.Game(xvfb, "screenshot", "--out", Path.Combine(dir, "shot.png"), "--scene", "gameplay",
                 "--data-dir", dir, "--press", "Launch@40+20,Replay@700,Launch@760+33", "--frames", "1450", "--size", "640x360");
             Assert.True(code == 0, $"exit {code}\nstdout: {stdout}\nstderr: {stderr}");
             Assert.DoesNotContain("came out differently", stderr);
@@ -46,17 +40,11 @@ public sealed class WindowReplayTests(ITestOutputHelper output)
     [Fact]
     public void The_viewer_plays_the_crash_again_and_leaving_it_credits_nothing_twice()
     {
-        string? xvfb = WindowScreenshotTests.FindOnPath("xvfb-run");
-        if (xvfb == null)
-        {
-            Assert.False(WindowScreenshotTests.InCi, "xvfb-run is not installed; .ci/run installs it");
-            output.WriteLine("SKIPPED: xvfb-run is not on PATH");
-            return;
-        }
+        if (WindowRun.Xvfb(output) is not { } xvfb) return;
         string dir = Directory.CreateTempSubdirectory("ragwreck-viewer").FullName;
         try
         {
-            var (code, stdout, stderr) = WindowScreenshotTests.RunGame(xvfb, "screenshot", "--out", Path.Combine(dir, "shot.png"), "--scene", "gameplay",
+            var (code, stdout, stderr) = WindowRun.Game(xvfb, "screenshot", "--out", Path.Combine(dir, "shot.png"), "--scene", "gameplay",
                 "--data-dir", dir, "--press", "Launch@40+33,WatchReplay@720,ReplayFaster@730,ReplayPause@800,ReplayStep@810,ReplayBack@830,ReplayPause@840,ReplayLeave@900",
                 "--frames", "960", "--size", "640x360");
             Assert.True(code == 0, $"exit {code}\nstdout: {stdout}\nstderr: {stderr}");

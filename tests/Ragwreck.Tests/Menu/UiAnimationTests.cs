@@ -28,7 +28,8 @@ public class UiAnimationTests
         Assert.True(row[2].Position.Y < rest[2].Y + MenuButtonAnimation.RISE);
         Assert.True(row[0].Position.Y - rest[0].Y < row[1].Position.Y - rest[1].Y);
         Assert.True(row[1].Position.Y - rest[1].Y < row[2].Position.Y - rest[2].Y);
-        rig.Real(0.5f);
+        // Until the last button of the row, however many the menu holds, has risen.
+        rig.Real(MenuButtonAnimation.STAGGER * row.Count + MenuButtonAnimation.DURATION - 0.3f);
         Assert.Equal(rest, row.Select(b => b.Position));
     }
 

@@ -4,6 +4,7 @@ using Ragwreck.Core;
 using Ragwreck.Platform;
 using Ragwreck.Progress;
 using Ragwreck.Ragdoll;
+using Ragwreck.Rewards;
 using Ragwreck.Services;
 using Ragwreck.Ui;
 using Ragwreck.Ui.Hud;
@@ -12,7 +13,7 @@ using Ragwreck.Ui.Shop;
 
 namespace Ragwreck.Content.Scenes;
 
-/// <summary>The menu scene: the catalogue, the player data, the scene loader, the coin balance, the menu music, rewarded videos and the menu itself.</summary>
+/// <summary>The menu scene: the catalogue, the player data, the scene loader, the coin balance, the online bonus timer, the menu music, rewarded videos, the menu itself and its reward panels.</summary>
 public static class MenuScene
 {
     public const string Name = "menu";
@@ -26,6 +27,7 @@ public static class MenuScene
         if (PlayerPersistentData.instance == null) host.PersistentScene.CreateObject("PlayerPersistentData").AddComponent<PlayerPersistentData>();
         LoadUIAsync.Ensure(host);
         ServiceObjects.Ensure(host);
+        OnlineBonusController.Ensure(host);
         RestoredProgressNotice.TellIfRestored(host);
 
         buildBackdrop(scene, catalogue);
@@ -40,6 +42,7 @@ public static class MenuScene
         var menu = ui.AddComponent<MenuUIController>();
         menu.bgMusic = music;
         MenuLayout.Build(canvas, menu, ui.AddComponent<MenuShopUI>());
+        RewardsLayout.Build(canvas, ui, menu);
         CrossPromotionController.Build(scene);
     }
 

@@ -100,7 +100,13 @@ public sealed class ReplayViewer : Component
             return;
         }
         _speedLabel.Text = Speed.ToString("0.##", CultureInfo.InvariantCulture) + "x";
-        if (Paused || Playing.Ended) return;
+        if (Paused || Playing.Ended)
+        {
+            // A frame of no game time: the free camera and the replay's interface follow the player while the crash stands still.
+            Playing.Host.Tick(0f);
+            Host.MakeCurrent();
+            return;
+        }
         _lag += Time.UnscaledDeltaTime * Speed;
         for (; _lag >= Simulation.STEP && !Playing.Ended; _lag -= Simulation.STEP) tick(Playing);
     }
@@ -140,10 +146,23 @@ public sealed class ReplayViewer : Component
     private Simulation start(RunRecord record, long step)
     {
         var sim = Simulation.ForReplay(record);
+        coverControls(sim.Host);
         sim.Launch();
         while (sim.StepsSinceLaunch < step && !sim.Ended) sim.Host.Tick(Simulation.STEP);
         Host.MakeCurrent();
         return sim;
+    }
+
+    /// <summary>
+    /// Covers the replay's own controls with a see-through backdrop: the player's presses may turn and zoom its free
+    /// camera but never press its eject or kit, which would make it another crash.
+    /// </summary>
+    private static void coverControls(GameHost replay)
+    {
+        var canvas = replay.ActiveScene.CreateObject("ReplayCover").AddComponent<UiCanvas>();
+        canvas.SortOrder = 100;
+        var backdrop = canvas.Add(new Panel("ReplayBackdrop") { Size = new Vector2(4000, 4000), Color = Rgba.White.WithAlpha(0f) }.At(Anchors.Center, Vector2.Zero));
+        replay.FindObjectOfType<FreeLookInput>()?.lookThrough.Add(backdrop);
     }
 
     private void tick(Simulation sim)

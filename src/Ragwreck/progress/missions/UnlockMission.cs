@@ -53,14 +53,16 @@ public sealed class UnlockMission
     /// <summary>The end of every run: counts it when it met the goal. A score equal to the amount does not count.</summary>
     public void AddUnlock(long scoreAmount, bool hasVehicle)
     {
-        bool meets = missionType switch
-        {
-            MissionType.Score => amount < scoreAmount,
-            MissionType.ScoreWithVehicle => amount < scoreAmount && hasVehicle,
-            _ => false,
-        };
-        if (meets) Unlock();
+        if (Meets(scoreAmount, hasVehicle)) Unlock();
     }
+
+    /// <summary>Whether a run with this score counts toward the mission. A score equal to the amount does not.</summary>
+    public bool Meets(long scoreAmount, bool hasVehicle) => missionType switch
+    {
+        MissionType.Score => amount < scoreAmount,
+        MissionType.ScoreWithVehicle => amount < scoreAmount && hasVehicle,
+        _ => false,
+    };
 
     /// <summary>
     /// One more qualifying run; from the required count on, the reward is unlocked (again, which changes nothing).

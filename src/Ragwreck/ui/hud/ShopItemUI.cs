@@ -58,11 +58,12 @@ public sealed class ShopItemUI : Button
         ingameShopUI = shop;
         data = PlayerPersistentData.instance;
         if (name == null) labelName.TextKey = "none";
-        else labelName.Text = name;
+        else labelName.Text = ItemNames.Of(Canvas?.TextSource, t, id, name);
         labelPrice.Text = price.ToString(CultureInfo.InvariantCulture);
         sprItem.Sprite = picturePrefix + id.ToString(CultureInfo.InvariantCulture);
         itemString = ItemKey.Of(t, id);
-        showLocked(!IsOwned);
+        // A free item is the player's for a click: it shows neither lock nor price.
+        showLocked(!IsOwned && price > 0);
         if (data == null) return;
         OnCoinAmountChange(data.Coin);
         data.OnCoinChange += OnCoinAmountChange;

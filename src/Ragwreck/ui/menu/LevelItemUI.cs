@@ -54,7 +54,7 @@ public sealed class LevelItemUI : PricedCard
         this.id = id;
         showPrice(price);
         this.menuUI = menuUI;
-        labelName.Text = lv.levelName;
+        labelName.Text = ItemNames.Of(Canvas?.TextSource, SHOP_TYPE.LEVEL, lv.levelID, lv.levelName);
         sprItem.Sprite = id == 999 ? "startlevel" : "level" + id.ToString(CultureInfo.InvariantCulture);
         itemString = ItemKey.Of(SHOP_TYPE.LEVEL, id);
         connectingLevelPrefab = lv;

@@ -17,7 +17,7 @@ public static class MenuLayout
 {
     private const int CARDS_PER_ROW = 4;
     private static readonly Vector2 Cell = PricedCard.CardSize + new Vector2(18, 18);
-    private static readonly Vector2 MenuButton = new(280, 110);
+    public static readonly Vector2 MenuButton = new(280, 110);
     private static readonly Rgba FocusColour = Rgba.Hex("#ffc23d");
 
     /// <summary>Top right, clear of the menu's controls.</summary>

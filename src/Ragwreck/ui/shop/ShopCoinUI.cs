@@ -87,7 +87,8 @@ public sealed class ShopCoinUI : Singleton<ShopCoinUI>
 
     private void build(UiCanvas canvas)
     {
-        box = canvas.Add(new Panel("Coins") { Sprite = Ragwreck.Ui.Hud.HudStyle.Button, Color = Shade, Size = Size }.At(Anchors.TopRight, new Vector2(-28, 32)));
+        // Hung from the whole window, like the controls it sits beside, so at 21:9 it keeps to the window's corner.
+        box = canvas.Add(new Widget("CoinLayer") { FillsParent = true }).Add(new Panel("Coins") { Sprite = Ragwreck.Ui.Hud.HudStyle.Button, Color = Shade, Size = Size }.At(Anchors.TopRight, new Vector2(-28, 32)));
         box.Add(new Panel("Coin") { Sprite = Coin, Size = new Vector2(48, 48) }.At(Anchors.Left, new Vector2(14, 0)));
         var label = box.Add(new Label("lbCoin") { FontSize = 36, Color = Paper, Alignment = TextAlign.Right, Size = new Vector2(160, 44), ShrinkToFit = true, FitPadding = 0 }.At(Anchors.Right, new Vector2(-20, 0)));
         lbCoin = label;

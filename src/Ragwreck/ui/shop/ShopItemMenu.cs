@@ -37,7 +37,7 @@ public sealed class ShopItemMenu : PricedCard
         this.id = id;
         this.t = t;
         this.shopUI = shopUI;
-        labelName.Text = name;
+        labelName.Text = ItemNames.Of(Canvas?.TextSource, t, id, name);
         showPrice(price);
         sprItem.Sprite = PicturePrefix(t) + id.ToString(CultureInfo.InvariantCulture);
         sprItem.Size = PictureSize(t);
