@@ -205,6 +205,15 @@ public sealed class Simulation
     /// <summary>Re-simulates a record made on this game; a record of other content or physics is refused.</summary>
     public static SimulationResult Replay(RunRecord record) => ForReplay(record).Run();
 
+    /// <summary>The record's run launched and stepped to <paramref name="step"/> after its launch (or its end, if sooner): where a replay jumps to.</summary>
+    public static Simulation ReplayTo(RunRecord record, long step)
+    {
+        var sim = ForReplay(record);
+        sim.Launch();
+        while (sim.StepsSinceLaunch < step && !sim.Ended) sim.Host.Tick(STEP);
+        return sim;
+    }
+
     /// <summary>A record's run set up to be stepped by hand (the replay viewer); a record of other content or physics is refused.</summary>
     public static Simulation ForReplay(RunRecord record)
     {

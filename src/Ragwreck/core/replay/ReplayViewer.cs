@@ -142,13 +142,11 @@ public sealed class ReplayViewer : Component
         Playing = start(_record, to);
     }
 
-    /// <summary>The record's run in a fresh host, launched and stepped to <paramref name="step"/> after its launch.</summary>
+    /// <summary>The record's run in a fresh host, its own controls covered, launched and stepped to <paramref name="step"/> after its launch.</summary>
     private Simulation start(RunRecord record, long step)
     {
-        var sim = Simulation.ForReplay(record);
+        var sim = Simulation.ReplayTo(record, step);
         coverControls(sim.Host);
-        sim.Launch();
-        while (sim.StepsSinceLaunch < step && !sim.Ended) sim.Host.Tick(Simulation.STEP);
         Host.MakeCurrent();
         return sim;
     }
