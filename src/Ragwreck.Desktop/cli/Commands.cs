@@ -7,6 +7,7 @@ public static class Commands
     {
         SimulateCommand.Command,
         ReplayCommand.Command,
+        ExportCommand.Command,
         ProfileCommand.Row,
         CatalogueCommand.Row,
         ScreenshotCommand.Command,

@@ -96,8 +96,8 @@ public class RunRecordTests
         File.WriteAllText(path, Tamper(kind, Good));
         try
         {
-            // The headless replay and the window's refuse it alike, the window before it opens.
-            foreach (var args in new[] { new[] { "simulate", "--replay", path, "--json" }, new[] { "replay", path } })
+            // The headless replay, the window's and the export refuse it alike, before any window opens.
+            foreach (var args in new[] { new[] { "simulate", "--replay", path, "--json" }, new[] { "replay", path }, new[] { "export", path, "--gif", Path.ChangeExtension(path, ".gif") } })
             {
                 var stdout = new StringWriter();
                 var stderr = new StringWriter();
