@@ -24,6 +24,9 @@ public sealed class ReplayShelf : Component
     /// <summary>The last run's record once it reproduced from it; none before, or when it did not.</summary>
     public RunRecord? lastReplayable { get; private set; }
 
+    /// <summary>The last run came out differently when played again from its record, so it is not offered as a replay.</summary>
+    public bool lastDidNotReproduce { get; private set; }
+
     protected override void Start()
     {
         _gc = GameController.instance;
@@ -38,6 +41,7 @@ public sealed class ReplayShelf : Component
     private void onRecorded(RunRecord record)
     {
         lastReplayable = null;
+        lastDidNotReproduce = false;
         if (_gc is { runIsCanonical: true } && Folder != null) _pending = record;
     }
 
@@ -48,6 +52,7 @@ public sealed class ReplayShelf : Component
         _pending = null;
         if (!Reproduces(record, Host))
         {
+            lastDidNotReproduce = true;
             Log.Info("replay: this run came out differently when played again from its record; it is not kept as a replay");
             return;
         }

@@ -25,6 +25,7 @@ public sealed class ReplayViewer : Component
     private Widget _controls = null!;
     private Widget _cover = null!;
     private Label _speedLabel = null!;
+    private Label _unavailable = null!;
     private RunRecord? _record;
     private int _speed = 2;
     private double _lag;
@@ -58,6 +59,7 @@ public sealed class ReplayViewer : Component
         _cover = _canvas.Add(new Panel("ReplayCover") { Size = new Vector2(4000, 4000), Color = Rgba.White.WithAlpha(0f) }.At(Anchors.Center, Vector2.Zero));
         _open = _canvas.Add(TextButton("WatchReplay", "replay", new Vector2(220, 64), Go, 30).At(Anchors.Bottom, new Vector2(0, -24)));
         _open.Clicked += open;
+        _unavailable = _canvas.Add(new Label("ReplayUnavailable") { TextKey = "replay_unavailable", FontSize = 24, Color = Paper, Size = new Vector2(1000, 40) }.At(Anchors.Bottom, new Vector2(0, -36)));
         _controls = _canvas.Add(new Panel("ReplayControls") { Sprite = HudStyle.Panel, Size = new Vector2(1200, 84) }.At(Anchors.Bottom, new Vector2(0, -16)));
         float x = -500;
         foreach (var (name, key, action) in new (string, string, Action)[]
@@ -74,7 +76,7 @@ public sealed class ReplayViewer : Component
             x += 176;
         }
         _speedLabel = _controls.Add(Text("ReplaySpeed", 30, Ink, new Vector2(80, 60)).At(Anchors.Center, new Vector2(x - 20, 0)));
-        _open.Visible = _controls.Visible = _cover.Visible = false;
+        _open.Visible = _controls.Visible = _cover.Visible = _unavailable.Visible = false;
     }
 
     protected override void Update()
@@ -83,6 +85,8 @@ public sealed class ReplayViewer : Component
         var shelf = Host.FindObjectOfType<ReplayShelf>();
         _open.Visible = Playing == null && gc is { State: GAMESTATE.POSTGAME } && shelf?.lastReplayable != null;
         _controls.Visible = _cover.Visible = Playing != null;
+        // Said plainly: a run that would not replay as it was is never shown as if it were this crash.
+        _unavailable.Visible = Playing == null && gc is { State: GAMESTATE.POSTGAME } && shelf is { lastDidNotReproduce: true };
         if (Playing == null)
         {
             if (_open.Visible && Input.GetKeyDown(Key.V)) open();

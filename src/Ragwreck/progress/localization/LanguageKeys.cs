@@ -31,7 +31,7 @@ public static class LanguageKeys
         // The first-run hint over the launch control.
         "launchhint",
         // The replay viewer.
-        "replay", "replay_slower", "replay_faster", "replay_pause", "replay_step", "replay_back", "replay_leave",
+        "replay", "replay_slower", "replay_faster", "replay_pause", "replay_step", "replay_back", "replay_leave", "replay_unavailable",
     };
 
     // Achievement descriptions: {0} is the target; the advert's countdown: {0} is the seconds left.
