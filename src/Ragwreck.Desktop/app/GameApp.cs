@@ -25,6 +25,11 @@ public sealed class GameApp
 
     public int Run()
     {
+        if (ShellWindow.DisplayMissing(Environment.GetEnvironmentVariable))
+        {
+            _stderr.WriteLine($"ragwreck: {ShellWindow.NoDisplay}");
+            return Cli.CommandLine.Failed;
+        }
         var log = Log.ToStderr();
         using var profile = ProfileStore.OpenToSave(_flags.DataDir, log, out string? busy);
         if (profile == null)

@@ -153,47 +153,67 @@ public static class ItemPainters
         }
     }
 
+    /// <summary>A prop's picture: the prop as it stands on its slot, in its own colours.</summary>
     public static void Prop(SpriteCanvas c, int id)
     {
         if (id < 0) { NoneMark(c); return; }
         float w = c.Width;
-        switch (id % 4)
+        switch (id)
         {
-            case 0:
-                BasePainters.Saw(c, 14, 3f);
+            case 3: // buzz saw
+                Tinted(c, Palette.Metal, () => BasePainters.Saw(c, 14, 3f));
                 break;
-            case 1: // steam vent
-                c.Fill(Union(Circle(new(w * 0.45f, w * 0.3f), w * 0.14f), Circle(new(w * 0.58f, w * 0.22f), w * 0.12f), Circle(new(w * 0.5f, w * 0.45f), w * 0.1f)), Rgba.White.WithAlpha(0.85f), 6f);
-                Outlined(c, RoundBox(new(w * 0.5f, w * 0.72f), new(w * 0.2f, w * 0.14f), 6f), Palette.Metal);
+            case 4: // boxing glove
+                Tinted(c, Palette.Red, () => HazardPainters.Glove(c, 5f));
                 break;
-            case 2: // boxing glove
-                Outlined(c, Union(Circle(new(w * 0.55f, w * 0.45f), w * 0.27f), Circle(new(w * 0.32f, w * 0.52f), w * 0.12f)), Palette.Red);
-                Outlined(c, RoundBox(new(w * 0.5f, w * 0.8f), new(w * 0.18f, w * 0.08f), 5f), Rgba.White);
+            case 5: // steam vent
+                Tinted(c, Palette.Metal, () => HazardPainters.Vent(c, 5f));
+                c.Fill(Union(Circle(new(w * 0.45f, w * 0.22f), w * 0.12f), Circle(new(w * 0.58f, w * 0.15f), w * 0.1f)), Rgba.White.WithAlpha(0.85f), 6f);
                 break;
-            default: // turret
+            case 6: // crusher
+                Outlined(c, RoundBox(new(w * 0.5f, w * 0.22f), new(w * 0.08f, w * 0.16f), 4f), Palette.Metal);
+                Outlined(c, RoundBox(new(w * 0.5f, w * 0.55f), new(w * 0.34f, w * 0.16f), 8f), Palette.Dark);
+                break;
+            case 7: // hopper
+                Tinted(c, Palette.Green, () => HazardPainters.Spring(c, 4f));
+                break;
+            case 8: // bumper
+                Tinted(c, Palette.Blue, () => HazardPainters.Bumper(c, 6f));
+                break;
+            case 9: // powder keg
+                Tinted(c, Rgba.Hex("#c0583a"), () => HazardPainters.Barrel(c, 5f));
+                break;
+            case 10: // slow-motion gate: an arch with a clock face
+                Outlined(c, Subtract(RoundBox(new(w * 0.5f, w * 0.55f), new(w * 0.36f, w * 0.38f), w * 0.3f), RoundBox(new(w * 0.5f, w * 0.7f), new(w * 0.22f, w * 0.3f), w * 0.2f)), Rgba.Hex("#5ad1e8"));
+                Outlined(c, Circle(new(w * 0.5f, w * 0.3f), w * 0.1f), Rgba.White, 2f);
+                c.Fill(Segment(new(w * 0.5f, w * 0.3f), new(w * 0.5f, w * 0.23f), 1.5f), Palette.Dark);
+                c.Fill(Segment(new(w * 0.5f, w * 0.3f), new(w * 0.55f, w * 0.3f), 1.5f), Palette.Dark);
+                break;
+            case 11: // meteor call: a burning rock falling
+                c.Fill(Segment(new(w * 0.78f, w * 0.12f), new(w * 0.45f, w * 0.55f), w * 0.12f), Rgba.Hex("#ffb347").WithAlpha(0.8f), 10f);
+                Outlined(c, Circle(new(w * 0.42f, w * 0.6f), w * 0.2f), Rgba.Hex("#8a6a5a"));
+                break;
+            default: // turrets: arrows (0), blades (1), a rack of arrows overhead (2)
                 Outlined(c, RoundBox(new(w * 0.62f, w * 0.45f), new(w * 0.26f, w * 0.07f), 5f), Palette.Dark);
                 Outlined(c, Circle(new(w * 0.42f, w * 0.55f), w * 0.2f), Palette.ForId(id));
                 Outlined(c, RoundBox(new(w * 0.42f, w * 0.8f), new(w * 0.25f, w * 0.08f), 5f), Palette.Metal);
+                if (id == 1) Outlined(c, Star(new(w * 0.88f, w * 0.45f), w * 0.1f, w * 0.05f, 6), Palette.Metal, 2f);
+                if (id == 2)
+                    foreach (float x in new[] { 0.25f, 0.5f, 0.75f })
+                        c.Fill(Polygon(new(w * x, w * 0.3f), new(w * (x - 0.05f), w * 0.2f), new(w * (x + 0.05f), w * 0.2f)), Palette.Red);
                 break;
         }
     }
 
-    /// <summary>A level card: sky, hills and ground in colours of the level's own.</summary>
-    public static void Level(SpriteCanvas c, int id)
+    /// <summary>A near-white world shape in the colour the prop wears on the course.</summary>
+    private static void Tinted(SpriteCanvas c, Rgba colour, Action paint)
     {
-        float w = c.Width, h = c.Height;
-        var card = RoundBox(c.Centre, c.Centre - new Vector2(2f), 14f);
-        var sky = Palette.ForId(id + 7, 0.35f, 0.95f);
-        var hill = Palette.ForId(id + 2, 0.45f, 0.7f);
-        c.Fill(card, Palette.Outline, 1.5f);
-        var inner = Grow(card, -3f);
-        c.Fill(inner, p => Palette.Mix(Palette.Shade(sky, 0.85f), Rgba.White, p.Y / h));
-        var rng = new GameRandom(id + 11);
-        float phase = rng.Range(0f, 6f), amp = rng.Range(0.05f, 0.14f);
-        c.Fill(Intersect(inner, p => h * (0.62f + amp * MathF.Sin(p.X / w * 7f + phase)) - p.Y), hill);
-        c.Fill(Intersect(inner, p => h * 0.8f - p.Y - (p.X / w) * h * 0.12f * (id % 2 == 0 ? 1 : -1)), Rgba.FromBytes(75, 76, 78));
-        c.Fill(Circle(new(w * 0.8f, h * 0.25f), h * 0.1f), Rgba.Hex("#fff3b0"));
+        paint();
+        c.Tint(colour);
     }
+
+    /// <summary>A level card: the course itself under the level's own sky.</summary>
+    public static void Level(SpriteCanvas c, int id) => LevelPicture.Paint(c, id);
 
     public static void StartLevel(SpriteCanvas c)
     {

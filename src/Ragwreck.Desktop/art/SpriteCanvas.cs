@@ -43,12 +43,33 @@ public sealed class SpriteCanvas
 
     public void Fill(Sdf shape, Rgba colour, float softness = 1f) => Fill(shape, _ => colour, softness);
 
+    /// <summary>Multiplies what is painted so far by a colour, as a renderer's tint would: near-white world shapes take it.</summary>
+    public void Tint(Rgba colour)
+    {
+        for (int i = 0; i < _px.Length; i += 4)
+        {
+            _px[i] *= colour.R;
+            _px[i + 1] *= colour.G;
+            _px[i + 2] *= colour.B;
+        }
+    }
+
     /// <summary>Paints a shape over what is there; <paramref name="softness"/> is the width of its fading edge in pixels.</summary>
-    public void Fill(Sdf shape, Paint paint, float softness = 1f)
+    public void Fill(Sdf shape, Paint paint, float softness = 1f) => Fill(shape, paint, Vector2.Zero, new Vector2(Width, Height), softness);
+
+    /// <summary>
+    /// Paints a shape that lies within the box <paramref name="min"/>..<paramref name="max"/> (canvas pixels), looking
+    /// at that box only: a small shape on a large picture costs its own size, not the picture's.
+    /// </summary>
+    public void Fill(Sdf shape, Rgba colour, Vector2 min, Vector2 max, float softness = 1f) => Fill(shape, _ => colour, min, max, softness);
+
+    private void Fill(Sdf shape, Paint paint, Vector2 min, Vector2 max, float softness)
     {
         float soft = MathF.Max(0.01f, softness);
-        for (int y = 0; y < Height; y++)
-            for (int x = 0; x < Width; x++)
+        int x0 = Math.Max(0, (int)MathF.Floor(min.X - soft - 1f)), x1 = Math.Min(Width, (int)MathF.Ceiling(max.X + soft + 1f));
+        int y0 = Math.Max(0, (int)MathF.Floor(min.Y - soft - 1f)), y1 = Math.Min(Height, (int)MathF.Ceiling(max.Y + soft + 1f));
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
             {
                 var p = new Vector2(x + 0.5f, y + 0.5f);
                 float cover = Math.Clamp(0.5f - shape(p) / soft, 0f, 1f);

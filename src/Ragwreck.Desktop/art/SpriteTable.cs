@@ -49,6 +49,22 @@ public static class SpriteTable
         new("ground_top", 128, 32, ScenePainters.Turf, new SpriteSlice(SliceMode.Fixed, 16, 0, 16, 0, 0.5f / 32f)),
         new("hill", 256, 128, ScenePainters.Hill),
         new("push_arrow", 128, 64, ScenePainters.PushArrow),
+
+        // The levels' far scenery and set dressing.
+        new("peaks", 256, 128, BackdropPainters.Peaks),
+        new("skyline", 256, 128, BackdropPainters.Skyline),
+        new("crags", 256, 128, BackdropPainters.Crags),
+        new("mesas", 256, 128, BackdropPainters.Mesas),
+        new("panels", 128, 128, BackdropPainters.Panels),
+        new("factory", 256, 128, BackdropPainters.Factory),
+        new("pine", 128, 256, DressingPainters.Pine),
+        new("cactus", 128, 224, DressingPainters.Cactus),
+        new("cone", 96, 128, DressingPainters.Cone),
+        new("flag", 128, 256, DressingPainters.Flag),
+        new("lamp", 64, 256, DressingPainters.Lamp),
+        new("sign", 128, 224, DressingPainters.Sign),
+        new("rock", 128, 96, DressingPainters.Rock),
+        new("crane", 128, 256, DressingPainters.Crane),
         new("triangle", 128, 128, c => BasePainters.Triangle(c, right: false, outline: 6f)),
         new("ramp", 128, 128, c => BasePainters.Triangle(c, right: true, outline: 6f)),
         new("wheel", 128, 128, c => BasePainters.Wheel(c, outline: 5f)),
@@ -102,6 +118,12 @@ public static class SpriteTable
         new("icon_star", 64, 64, c => UiPainters.GoldStar(c)),
         new("icon_none", 64, 64, c => UiPainters.Glyph(c, UiPainters.None(c), Rgba.White)),
         new("startlevel", 192, 120, ItemPainters.StartLevel),
+        new("lucky_wheel", 512, 512, c => RewardPainters.Wheel(c, slots: 8)),
+        new("wheel_pointer", 64, 80, RewardPainters.Pointer),
+        new("icon_gift", 64, 64, c => UiPainters.Glyph(c, RewardPainters.Gift(c), Rgba.White)),
+        new("icon_clock", 64, 64, c => UiPainters.Glyph(c, RewardPainters.Clock(c), Rgba.White)),
+        new("icon_close", 64, 64, c => UiPainters.Glyph(c, RewardPainters.Close(c), Rgba.White)),
+        new("icon_video", 64, 64, c => UiPainters.Glyph(c, RewardPainters.Video(c), Rgba.White)),
     };
 
     public static readonly IReadOnlyList<SpriteFamily> Families = new SpriteFamily[]

@@ -19,7 +19,8 @@ public sealed class AudioOutput : IDisposable
     public AudioOutput(Log log)
     {
         _log = log;
-        Raylib.InitAudioDevice();
+        // Probing for a device the machine lacks fills the console with the sound stack's noise; our one line says it all.
+        App.ConsoleQuiet.Run(Raylib.InitAudioDevice);
         IsReady = Raylib.IsAudioDeviceReady();
         if (!IsReady)
         {

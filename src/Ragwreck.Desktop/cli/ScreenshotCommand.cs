@@ -11,7 +11,10 @@ namespace Ragwreck.Desktop.Cli;
 /// <summary>
 /// "ragwreck screenshot": runs a scene in a real window for a number of fixed 1/60 s frames and saves the last
 /// frame as a PNG. Every flag is checked before the window opens. With --bench-frames it also measures the
-/// frames' CPU time (input, tick and draw submission, not the buffer swap) and their managed allocations.
+/// frames' CPU time (input, tick and draw submission, not the buffer swap) and their managed allocations. With
+/// --labels it lists every label on screen in the last frame, so a window test can read what the player reads.
+/// Its clock moves 1/60 s with each frame, from noon of --today (else from now), so the calendar rewards and the
+/// real-time countdowns show the same on every run.
 /// </summary>
 public static class ScreenshotCommand
 {
@@ -20,11 +23,11 @@ public static class ScreenshotCommand
     public static readonly Command Command = new(
         "screenshot",
         "run a scene in a window and save its last frame as a PNG",
-        "ragwreck screenshot --out FILE.png [--scene NAME] [--level ID] [--frames N] [--size WxH] [--bench-frames N] [--lang CODE] [--data-dir DIR] [--ads simulated|off|nofill] [--remote-config URL] [--press NAME@FRAME[+HOLD],...]",
+        "ragwreck screenshot --out FILE.png [--scene NAME] [--level ID] [--frames N] [--size WxH] [--bench-frames N] [--lang CODE] [--data-dir DIR] [--today YYYY-MM-DD] [--ads simulated|off|nofill] [--remote-config URL] [--press TARGET@FRAME[+HOLD],...] [--labels]",
         Run);
 
     /// <summary>What the flags asked for, checked.</summary>
-    public sealed record Request(string OutPath, string Scene, int? Level, int Frames, int Width, int Height, int BenchFrames, GameFlags Flags, ScreenshotPresses Presses);
+    public sealed record Request(string OutPath, string Scene, int? Level, int Frames, int Width, int Height, int BenchFrames, GameFlags Flags, ScreenshotPresses Presses, bool Labels = false, DateOnly? Today = null);
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
@@ -35,7 +38,7 @@ public static class ScreenshotCommand
     /// <summary>Reads and checks the flags; any problem is a <see cref="UsageException"/>.</summary>
     public static Request Parse(IReadOnlyList<string> args)
     {
-        var a = new CliArgs(args, new[] { "out", "scene", "level", "frames", "size", "bench-frames", "lang", "data-dir", "ads", "remote-config", "press" }, Array.Empty<string>());
+        var a = new CliArgs(args, new[] { "out", "scene", "level", "frames", "size", "bench-frames", "lang", "data-dir", "today", "ads", "remote-config", "press" }, new[] { "labels" });
         string scene = a.String("scene") ?? SceneCatalog.Default;
         if (!SceneCatalog.Has(scene))
             throw new UsageException($"unknown scene '{scene}' (known: {string.Join(", ", SceneCatalog.Names)})");
@@ -43,7 +46,14 @@ public static class ScreenshotCommand
         var (width, height) = ParseSize(a.String("size") ?? "1280x720");
         var flags = GameFlags.FromArgs(a, a.String("data-dir"));
         return new Request(CheckOutPath(a.String("out")), scene, level, a.Int("frames", 120, 1, 1_000_000), width, height, a.Int("bench-frames", 0, 0, 1_000_000),
-            flags, ScreenshotPresses.Parse(a.String("press")));
+            flags, ScreenshotPresses.Parse(a.String("press")), a.Has("labels"), ParseToday(a.String("today")));
+    }
+
+    private static DateOnly? ParseToday(string? s)
+    {
+        if (s == null) return null;
+        if (DateOnly.TryParseExact(s, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var day)) return day;
+        throw new UsageException($"--today takes a date as YYYY-MM-DD, not '{s}'");
     }
 
     private static (int, int) ParseSize(string s)
@@ -92,6 +102,11 @@ public static class ScreenshotCommand
 
     private static int Shoot(Request r, TextWriter stdout, TextWriter stderr)
     {
+        if (ShellWindow.DisplayMissing(Environment.GetEnvironmentVariable))
+        {
+            stderr.WriteLine($"ragwreck screenshot: {ShellWindow.NoDisplay}");
+            return CommandLine.Failed;
+        }
         var log = Log.ToStderr();
         // Without --data-dir the shot plays on a profile in memory; with it, on that folder's, held like the game's.
         string? busy = null;
@@ -103,7 +118,8 @@ public static class ScreenshotCommand
         }
         var settings = profile?.Store ?? SettingsStore.InMemory();
         // A screenshot leaves no trace in the player's folders: its analytics go to the log.
-        var host = new GameHost(new HostOptions { Log = log, Settings = settings, Services = r.Flags.Services(log, settings, analyticsFolder: null), ThrowOnError = false });
+        var clock = new ManualClock(r.Today is { } day ? day.ToDateTime(new TimeOnly(12, 0)) : DateTime.Now, TimeZoneInfo.Local);
+        var host = new GameHost(new HostOptions { Log = log, Clock = clock, Settings = settings, Services = r.Flags.Services(log, settings, analyticsFolder: null), ThrowOnError = false });
         if (!ShellWindow.Open(r.Width, r.Height, 0))
         {
             stderr.WriteLine("ragwreck screenshot: could not open a window (is there a display? try xvfb-run)");
@@ -124,6 +140,7 @@ public static class ScreenshotCommand
                 long bytes = GC.GetAllocatedBytesForCurrentThread();
                 long start = Stopwatch.GetTimestamp();
                 shell.PointerOverride = r.Presses.PointerAt(i, host, stderr);
+                clock.Advance(FrameSeconds);
                 shell.Update(FrameSeconds);
                 shell.Draw();
                 if (measure)
@@ -136,6 +153,7 @@ public static class ScreenshotCommand
                 Raylib.EndDrawing();
             }
             if (r.BenchFrames > 0) stdout.WriteLine(BenchLine(cpu, allocated, allocatedInTick, shell));
+            if (r.Labels) WriteLabels(host, stdout);
             if (!saved)
             {
                 stderr.WriteLine($"ragwreck screenshot: could not write {r.OutPath}");
@@ -148,6 +166,18 @@ public static class ScreenshotCommand
         {
             ShellWindow.Close();
         }
+    }
+
+    /// <summary>One line per label on screen, in drawing order: "label NAME X,Y,W,H TEXT", the rectangle in window pixels.</summary>
+    private static void WriteLabels(GameHost host, TextWriter stdout)
+    {
+        foreach (var canvas in UiCanvas.InDrawOrder(host))
+            foreach (var w in canvas.DrawOrder())
+            {
+                if (w is not Label { DisplayText: { Length: > 0 } text } label || label.EffectiveAlpha <= 0f) continue;
+                var r = canvas.Scaling.ToWindow(label.Rect);
+                stdout.WriteLine(string.Create(CultureInfo.InvariantCulture, $"label {label.Name} {r.X:0},{r.Y:0},{r.Width:0},{r.Height:0} {text}"));
+            }
     }
 
     private const double MiB = 1024 * 1024;

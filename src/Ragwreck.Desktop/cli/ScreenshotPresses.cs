@@ -5,9 +5,11 @@ using Ragwreck.Platform;
 namespace Ragwreck.Desktop.Cli;
 
 /// <summary>
-/// Presses a screenshot makes on named widgets, as a player would with the mouse: "Launch@60+30,Pause@300" moves the
-/// pointer onto the visible widget "Launch" at frame 60, holds it down for 30 frames and lets go, then presses
-/// "Pause" at frame 300 for one frame. It lets a screenshot show later states (mid-crash, results, pause, lists).
+/// Presses a screenshot makes, as a player would with the mouse: "Launch@60+30,Pause@300" moves the pointer onto the
+/// visible widget "Launch" at frame 60, holds it down for 30 frames and lets go, then presses "Pause" at frame 300
+/// for one frame. A name no visible widget has may name an active object of the world ("Slot1@90": the middle of
+/// its collider, a prop slot's ring) or be a world point "X:Y" ("12.5:-3@90"), clicked where the camera shows it.
+/// It lets a screenshot show later states (mid-crash, results, pause, lists, a prop placed on its slot).
 /// </summary>
 public sealed class ScreenshotPresses
 {
@@ -56,7 +58,7 @@ public sealed class ScreenshotPresses
                 if (Locate(host, p.Widget) is { } point) _at = point;
                 else
                 {
-                    stderr.WriteLine($"ragwreck screenshot: no visible widget '{p.Widget}' at frame {frame}; press skipped");
+                    stderr.WriteLine($"ragwreck screenshot: no visible widget, world object or point '{p.Widget}' at frame {frame}; press skipped");
                     continue;
                 }
                 _down = true;
@@ -66,12 +68,24 @@ public sealed class ScreenshotPresses
         return _at is { } at ? (at, _down) : null;
     }
 
-    /// <summary>The window point at the centre of the first visible widget of that name, on any canvas.</summary>
+    /// <summary>The window point of a press target: a visible widget's centre, else a world object's or a world point's place on screen.</summary>
     private static Vector2? Locate(GameHost host, string name)
     {
         foreach (var canvas in UiCanvas.InDrawOrder(host).Reverse())
             foreach (var w in canvas.DrawOrder())
                 if (w.Name == name && w.VisibleInHierarchy) return canvas.Scaling.ToWindow(w.Rect.Center);
-        return null;
+        if (host.FindObjectOfType<OrthoCamera>() is not { } camera || WorldPoint(host, name) is not { } world) return null;
+        return camera.WorldToScreen(world, host.Input.ScreenSize);
+    }
+
+    private static Vector2? WorldPoint(GameHost host, string name)
+    {
+        var parts = name.Split(':');
+        if (parts.Length == 2
+            && float.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out float x)
+            && float.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out float y))
+            return new Vector2(x, y);
+        if (host.ActiveScene.Find(name) is not { ActiveInHierarchy: true } target) return null;
+        return target.GetComponent<Collider>() is { } collider ? target.Transform.TransformPoint(collider.Offset) : target.Transform.Position2;
     }
 }

@@ -66,6 +66,10 @@ public sealed class GameFont : IDisposable
     public void Draw(string text, Vector2 at, float size, Color colour) =>
         Raylib.DrawTextEx(Font, text, at, size, size / 20f, colour);
 
+    /// <summary>Text laid out from <paramref name="at"/>, then turned clockwise by <paramref name="degrees"/> about <paramref name="pivot"/>.</summary>
+    public void Draw(string text, Vector2 at, float size, Color colour, Vector2 pivot, float degrees) =>
+        Raylib.DrawTextPro(Font, text, pivot, pivot - at, degrees, size, size / 20f, colour);
+
     public Vector2 Measure(string text, float size) => Raylib.MeasureTextEx(Font, text, size, size / 20f);
 
     public void Dispose()

@@ -22,6 +22,9 @@ public sealed class SceneSnapshot
 
     public int BodyCount { get; private set; }
 
+    /// <summary>The first active backdrop found: the sky and far scenery of the level on show.</summary>
+    public Backdrop? Backdrop { get; private set; }
+
     /// <summary>The first active camera found, persistent scene last.</summary>
     public OrthoCamera? Camera { get; private set; }
 
@@ -35,6 +38,7 @@ public sealed class SceneSnapshot
         Canvases.Clear();
         BodyCount = 0;
         Camera = null;
+        Backdrop = null;
         Walk(host.ActiveScene.Roots);
         Walk(host.PersistentScene.Roots);
     }
@@ -60,6 +64,7 @@ public sealed class SceneSnapshot
                     case UiCanvas canvas: Canvases.Add(canvas); break;
                     case Rigidbody: BodyCount++; break;
                     case OrthoCamera cam: Camera ??= cam; break;
+                    case Backdrop backdrop: Backdrop ??= backdrop; break;
                 }
             }
             Walk(go.Children);

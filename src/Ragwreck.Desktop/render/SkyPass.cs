@@ -5,8 +5,9 @@ using Raylib_cs;
 namespace Ragwreck.Desktop.Render;
 
 /// <summary>
-/// The sky behind the world: a gradient round the camera's background colour, slow clouds, and two rows of soft hills
-/// near the horizon, all drifting slower than the world as the view moves so they read as far away.
+/// The sky behind the world: the scene's backdrop (a level's own sky, clouds and rows of far scenery), else a
+/// gradient round the camera's background colour with soft hills. Clouds and rows drift slower than the world as
+/// the view moves, so they read as far away.
 /// </summary>
 public sealed class SkyPass : IDrawPass
 {
@@ -19,60 +20,75 @@ public sealed class SkyPass : IDrawPass
 
     private const float Parallax = 0.08f;
 
-    /// <summary>
-    /// A row of hills: its top and hill width as fractions of the height, how fast it drifts with the view, where its
-    /// first hill starts, and its colour as the sky's own mixed towards a tone (opaque, so overlaps show no seams).
-    /// </summary>
-    private readonly record struct HillRow(float Top, float Width, float Drift, float Phase, Rgba Tone, float Mix);
-
-    private static readonly HillRow[] Hills =
-    {
-        new(0.5f, 0.95f, 0.12f, 0.0f, Rgba.Hex("#7fa9c4"), 0.4f),
-        new(0.62f, 0.75f, 0.22f, 0.37f, Rgba.Hex("#6fa982"), 0.55f),
-    };
+    private static readonly Rgba DefaultCloud = new(1f, 1f, 1f, 0.78f);
 
     private readonly SpriteLibrary _sprites;
+    private readonly BackdropRow[] _defaultRows = new BackdropRow[2];
 
     public SkyPass(SpriteLibrary sprites) => _sprites = sprites;
 
     public void Draw(FrameContext frame)
     {
-        var background = frame.Scene.Camera?.Background ?? Rgba.Hex("#9fd3e6");
-        var top = SpriteDrawer.ToColor(Rgba.Lerp(background, new Rgba(0.25f, 0.5f, 0.85f), 0.35f));
-        var bottom = SpriteDrawer.ToColor(Rgba.Lerp(background, Rgba.White, 0.45f));
+        var backdrop = frame.Scene.Backdrop;
+        Rgba top, bottom;
+        IReadOnlyList<BackdropRow> rows;
+        var cloudTint = backdrop?.CloudTint ?? DefaultCloud;
+        if (backdrop != null)
+        {
+            (top, bottom, rows) = (backdrop.SkyTop, backdrop.SkyBottom, backdrop.Rows);
+        }
+        else
+        {
+            var background = frame.Scene.Camera?.Background ?? Rgba.Hex("#9fd3e6");
+            top = Rgba.Lerp(background, new Rgba(0.25f, 0.5f, 0.85f), 0.35f);
+            bottom = Rgba.Lerp(background, Rgba.White, 0.45f);
+            _defaultRows[0] = new BackdropRow("hill", Opaque(Rgba.Lerp(bottom, Rgba.Hex("#7fa9c4"), 0.4f)), 0.5f, 0.95f, 0.12f);
+            _defaultRows[1] = new BackdropRow("hill", Opaque(Rgba.Lerp(bottom, Rgba.Hex("#6fa982"), 0.55f)), 0.62f, 0.75f, 0.22f, 0.37f);
+            rows = _defaultRows;
+        }
         int w = (int)frame.Screen.X, h = (int)frame.Screen.Y;
-        Raylib.DrawRectangleGradientV(0, 0, w, h, top, bottom);
+        Raylib.DrawRectangleGradientV(0, 0, w, h, SpriteDrawer.ToColor(top), SpriteDrawer.ToColor(bottom));
+        if (cloudTint.A > 0f) DrawClouds(frame, cloudTint, w, h);
+        float worldX = frame.Scene.Camera?.ViewCentre.X * frame.View.PixelsPerUnit ?? 0f;
+        for (int i = 0; i < rows.Count; i++) DrawRow(rows[i], worldX, w, h);
+    }
 
+    private static Rgba Opaque(Rgba c) => c with { A = 1f };
+
+    private void DrawClouds(FrameContext frame, Rgba tint, int w, int h)
+    {
         var cloud = _sprites.Get("cloud");
         float drift = frame.Scene.Camera?.ViewCentre.X * frame.View.PixelsPerUnit * Parallax ?? 0f;
         float span = 2f * w;
-        var tint = new Color(255, 255, 255, 200);
+        var colour = SpriteDrawer.ToColor(tint);
         foreach (var c in Clouds)
         {
             float size = c.Z * h;
             float x = (c.X * w - drift) % span;
             if (x < -size * 2f) x += span;
-            var at = new Vector2(x, c.Y * h);
-            SpriteDrawer.Draw(cloud, at, new Vector2(size * 2f, size), 0f, 1f, false, false, tint);
+            SpriteDrawer.Draw(cloud, new Vector2(x, c.Y * h), new Vector2(size * 2f, size), 0f, 1f, false, false, colour);
         }
-        DrawHills(frame, Rgba.Lerp(background, Rgba.White, 0.45f), w, h);
     }
 
-    private void DrawHills(FrameContext frame, Rgba sky, int w, int h)
+    /// <summary>
+    /// One row of scenery copies across the window. Below it the row fills to the bottom, so no sky shows under the
+    /// course: in its tint, then with each copy's own bottom edge stretched down, so the fill meets the copy in its shade.
+    /// </summary>
+    private void DrawRow(BackdropRow row, float worldX, int w, int h)
     {
-        var hill = _sprites.Get("hill");
-        float worldX = frame.Scene.Camera?.ViewCentre.X * frame.View.PixelsPerUnit ?? 0f;
-        foreach (var row in Hills)
+        var sprite = _sprites.Get(row.Sprite);
+        var size = new Vector2(row.Height * h * row.Aspect, row.Height * h);
+        float step = MathF.Max(1f, size.X * row.Spacing);
+        float start = -((worldX * row.Drift + row.Phase * step) % step + step) % step - step * 0.5f;
+        float top = row.Top * h, bottom = top + size.Y;
+        var tint = SpriteDrawer.ToColor(row.Tint);
+        Raylib.DrawRectangle(0, (int)bottom - 1, w, h - (int)bottom + 1, tint);
+        var texture = sprite.Texture;
+        var edge = new Rectangle(0, texture.Height - 1, texture.Width, 1);
+        for (float x = start; x < w + step; x += step)
         {
-            var size = new Vector2(row.Width * h * 2f, row.Width * h);
-            float step = size.X * 0.7f;
-            float start = -((worldX * row.Drift + row.Phase * step) % step + step) % step - step * 0.5f;
-            // The row's hills overlap; below them the same tint fills to the bottom so no sky shows through under the course.
-            float top = row.Top * h, bottom = top + size.Y;
-            var tint = SpriteDrawer.ToColor(Rgba.Lerp(sky, row.Tone, row.Mix) with { A = 1f });
-            for (float x = start; x < w + step; x += step)
-                SpriteDrawer.Draw(hill, new Vector2(x + size.X / 2f, top + size.Y / 2f), size, 0f, 1f, false, false, tint);
-            Raylib.DrawRectangle(0, (int)bottom - 1, w, h - (int)bottom + 1, tint);
+            SpriteDrawer.Draw(sprite, new Vector2(x + size.X / 2f, top + size.Y / 2f), size, 0f, 1f, false, false, tint);
+            Raylib.DrawTexturePro(texture, edge, new Rectangle(x, bottom - 1f, size.X, h - bottom + 1f), Vector2.Zero, 0f, tint);
         }
     }
 }

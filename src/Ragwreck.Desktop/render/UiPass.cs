@@ -34,20 +34,22 @@ public sealed class UiPass : IDrawPass
                 (_canvases[j - 1], _canvases[j]) = (_canvases[j], _canvases[j - 1]);
 
         var scaling = CanvasScale.ForWindow(frame.Screen);
-        foreach (var canvas in _canvases) DrawWidget(canvas.Root, scaling, 1f, null);
+        foreach (var canvas in _canvases) DrawWidget(canvas.Root, scaling, 1f, 0f, null);
     }
 
-    private void DrawWidget(Widget w, CanvasScale scaling, float parentAlpha, UiRect? clip)
+    private void DrawWidget(Widget w, CanvasScale scaling, float parentAlpha, float parentTurn, UiRect? clip)
     {
         if (!w.Visible) return;
         float alpha = parentAlpha * Math.Clamp(w.Alpha, 0f, 1f);
+        float turn = parentTurn + w.Rotation;
         var rect = scaling.ToWindow(w.Rect);
+        var pivot = rect.Min + w.Pivot * rect.Size;
         if (alpha > 0f)
         {
             switch (w)
             {
-                case Panel panel: DrawPanel(panel, rect, scaling.Scale, alpha); break;
-                case Label label: DrawLabel(label, rect, scaling.Scale, alpha); break;
+                case Panel panel: DrawPanel(panel, rect, pivot, turn, scaling.Scale, alpha); break;
+                case Label label: DrawLabel(label, rect, pivot, turn, scaling.Scale, alpha); break;
             }
         }
         var childClip = clip;
@@ -57,7 +59,7 @@ public sealed class UiPass : IDrawPass
             Scissor(childClip.Value);
         }
         var children = w.Children;
-        for (int i = 0; i < children.Count; i++) DrawWidget(children[i], scaling, alpha, childClip);
+        for (int i = 0; i < children.Count; i++) DrawWidget(children[i], scaling, alpha, turn, childClip);
         if (w.ClipsChildren)
         {
             if (clip is { } restore) Scissor(restore);
@@ -74,7 +76,8 @@ public sealed class UiPass : IDrawPass
         Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
     }
 
-    private void DrawPanel(Panel panel, UiRect rect, float scale, float alpha)
+    /// <summary>A panel turned by <paramref name="turn"/> degrees about its pivot; a part-filled image is drawn unturned.</summary>
+    private void DrawPanel(Panel panel, UiRect rect, Vector2 pivot, float turn, float scale, float alpha)
     {
         var tint = SpriteDrawer.ToColor(panel.Color with { A = panel.Color.A * alpha });
         if (tint.A == 0) return;
@@ -84,9 +87,11 @@ public sealed class UiPass : IDrawPass
                 Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), System.Numerics.Vector2.Zero, 0f, tint);
             return;
         }
+        var centre = turn == 0f ? rect.Center : Widget.Turn(rect.Center, pivot, turn);
         if (panel.Sprite == null)
         {
-            Raylib.DrawRectangleRec(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), tint);
+            if (turn == 0f) Raylib.DrawRectangleRec(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), tint);
+            else Raylib.DrawRectanglePro(new Rectangle(centre.X, centre.Y, rect.Width, rect.Height), rect.Size / 2f, turn, tint);
             return;
         }
         var sprite = _sprites.Get(panel.Sprite);
@@ -95,7 +100,7 @@ public sealed class UiPass : IDrawPass
             DrawFilled(sprite, image, rect, scale, tint);
             return;
         }
-        SpriteDrawer.Draw(sprite, rect.Center, rect.Size, 0f, scale, false, false, tint);
+        SpriteDrawer.Draw(sprite, centre, rect.Size, turn, scale, false, false, tint);
     }
 
     /// <summary>
@@ -162,7 +167,7 @@ public sealed class UiPass : IDrawPass
         Rlgl.Vertex2f(rect.X + u * rect.Width, rect.Y + v * rect.Height);
     }
 
-    private void DrawLabel(Label label, UiRect rect, float scale, float alpha)
+    private void DrawLabel(Label label, UiRect rect, Vector2 pivot, float turn, float scale, float alpha)
     {
         string text = label.DisplayText;
         if (text.Length == 0) return;
@@ -185,7 +190,24 @@ public sealed class UiPass : IDrawPass
         };
         var at = new Vector2(x, rect.Y + (rect.Height - measured.Y) / 2f);
         var colour = label.Color with { A = label.Color.A * alpha };
-        _font.Draw(text, at + new Vector2(0, MathF.Max(1f, size * 0.05f)), size, SpriteDrawer.ToColor(new Rgba(0, 0, 0, colour.A * 0.3f)));
-        _font.Draw(text, at, size, SpriteDrawer.ToColor(colour));
+        if (label.Outline.A > 0f)
+        {
+            var rim = SpriteDrawer.ToColor(label.Outline with { A = label.Outline.A * alpha });
+            float w = MathF.Max(1.5f, size * 0.07f);
+            for (int i = 0; i < 8; i++)
+            {
+                float a = i * MathF.PI / 4f;
+                drawText(text, at + new Vector2(MathF.Cos(a), MathF.Sin(a)) * w, size, rim, pivot, turn);
+            }
+        }
+        drawText(text, at + new Vector2(0, MathF.Max(1f, size * 0.05f)), size, SpriteDrawer.ToColor(new Rgba(0, 0, 0, colour.A * 0.3f)), pivot, turn);
+        drawText(text, at, size, SpriteDrawer.ToColor(colour), pivot, turn);
+    }
+
+    /// <summary>Text laid out from <paramref name="at"/>, turned by <paramref name="turn"/> degrees about <paramref name="pivot"/> when it is turned.</summary>
+    private void drawText(string text, Vector2 at, float size, Color colour, Vector2 pivot, float turn)
+    {
+        if (turn == 0f) _font.Draw(text, at, size, colour);
+        else _font.Draw(text, at, size, colour, pivot, turn);
     }
 }

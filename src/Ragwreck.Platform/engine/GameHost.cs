@@ -34,6 +34,7 @@ public sealed class GameHost
         Random = new GameRandom(options.Seed);
         Settings = options.Settings ?? SettingsStore.InMemory();
         Services = options.Services ?? GameServices.Local(Log);
+        Clock = new WallClock(options.Clock);
         Time = new Time { FixedDeltaTime = options.FixedDeltaTime, BaseFixedDeltaTime = options.FixedDeltaTime };
         _maxStepsPerTick = Math.Max(1, options.MaxStepsPerTick);
         _throwOnError = options.ThrowOnError;
@@ -50,6 +51,9 @@ public sealed class GameHost
     public static GameHost? Current => _current;
 
     public Time Time { get; }
+
+    /// <summary>The local date and real time of the device, apart from the game's stepped time.</summary>
+    public WallClock Clock { get; }
 
     public Log Log { get; }
 

@@ -13,6 +13,9 @@ public sealed record HostOptions
     /// <summary>The outside services; <see cref="GameServices.Local"/> over the host's log unless given.</summary>
     public GameServices? Services { get; init; }
 
+    /// <summary>The device's clock: the local date and real time for what runs on them (see <see cref="WallClock"/>).</summary>
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
     public float FixedDeltaTime { get; init; } = Time.DefaultFixedDeltaTime;
 
     /// <summary>Steps one tick may run to catch up; a slow frame drops the rest instead of spiralling.</summary>

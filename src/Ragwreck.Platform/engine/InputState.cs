@@ -46,6 +46,9 @@ public sealed class InputState
 
     public bool GetKeyUp(Key key) => _released.Contains(key);
 
+    /// <summary>Whether any key went down this frame.</summary>
+    public bool AnyKeyDown => _pressed.Count > 0;
+
     /// <summary>Starts a new frame: presses and releases last one frame, held keys and the pointer stay.</summary>
     public void BeginFrame()
     {

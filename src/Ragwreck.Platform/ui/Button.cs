@@ -47,5 +47,11 @@ public class Button : Panel
         Released?.Invoke();
     }
 
+    /// <summary>Clicks it as a finished press over it would (a key's press of a focused button), when it is shown and takes presses.</summary>
+    public void Activate()
+    {
+        if (VisibleInHierarchy && InteractableInHierarchy) Click();
+    }
+
     protected virtual void Click() => Clicked?.Invoke();
 }

@@ -5,7 +5,8 @@ namespace Ragwreck.Platform;
 /// <summary>
 /// How the 1280x720 reference canvas sits in a window: scaled uniformly by min(width/1280, height/720) so the whole
 /// canvas is always visible, and centred, leaving bars on the longer side. Nothing laid out for the reference is
-/// ever cut off, whatever the window's shape.
+/// ever cut off, whatever the window's shape; what covers the whole window (veils, backdrops) reaches into the bars
+/// through <see cref="WindowArea"/>.
 /// </summary>
 public readonly record struct CanvasScale(float Scale, Vector2 Offset)
 {
@@ -21,6 +22,16 @@ public readonly record struct CanvasScale(float Scale, Vector2 Offset)
             return new CanvasScale(1f, Vector2.Zero);
         float scale = MathF.Min(windowPixels.X / ReferenceWidth, windowPixels.Y / ReferenceHeight);
         return new CanvasScale(scale, (windowPixels - ReferenceSize * scale) / 2);
+    }
+
+    /// <summary>The whole window in canvas units: the reference canvas and the bars beside it; never smaller than the reference.</summary>
+    public UiRect WindowArea
+    {
+        get
+        {
+            var bar = Offset / Scale;
+            return new UiRect(-bar.X, -bar.Y, ReferenceWidth + 2 * bar.X, ReferenceHeight + 2 * bar.Y);
+        }
     }
 
     public Vector2 ToCanvas(Vector2 windowPixels) => (windowPixels - Offset) / Scale;

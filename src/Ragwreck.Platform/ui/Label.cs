@@ -34,6 +34,9 @@ public class Label : Widget
 
     public Rgba Color { get; set; } = Rgba.White;
 
+    /// <summary>A rim drawn around every letter, for text standing over a busy picture; clear draws none.</summary>
+    public Rgba Outline { get; set; } = Rgba.Clear;
+
     /// <summary>When set, a text wider than the label's rectangle less <see cref="FitPadding"/> each side is drawn smaller until it fits; it never grows.</summary>
     public bool ShrinkToFit { get; set; }
 

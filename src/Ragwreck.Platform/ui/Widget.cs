@@ -6,7 +6,8 @@ namespace Ragwreck.Platform;
 /// A node of a <see cref="UiCanvas"/>'s widget tree. Layout is in canvas units (the 1280x720 reference, y down):
 /// the widget's <see cref="Pivot"/> sits at its parent's <see cref="Anchor"/> point moved by <see cref="Position"/>;
 /// <see cref="Scale"/> scales the widget and its children about that pivot; <see cref="Alpha"/> multiplies down the
-/// tree. Children draw after (over) their parent and earlier siblings, and the topmost widget under the pointer takes it.
+/// tree; <see cref="Rotation"/> turns the widget and its children about that pivot. Children draw after (over) their
+/// parent and earlier siblings, and the topmost widget under the pointer takes it.
 /// <see cref="Destroy"/> removes the widget and its subtree for good and kills their tweens.
 /// </summary>
 public class Widget
@@ -37,7 +38,20 @@ public class Widget
 
     public Vector2 Scale { get; set; } = Vector2.One;
 
-    /// <summary>When set, the widget covers its parent's rectangle exactly, whatever its own layout says.</summary>
+    /// <summary>
+    /// Turn in degrees, clockwise on screen, about the pivot; children turn with it, as a wheel's slots do.
+    /// <see cref="Rect"/> stays the unturned rectangle about the turned pivot, and presses are taken within it.
+    /// </summary>
+    public float Rotation { get; set; }
+
+    /// <summary>The turn as drawn: this widget's and every ancestor's.</summary>
+    public float EffectiveRotation => Rotation + (Parent?.EffectiveRotation ?? 0f);
+
+    /// <summary>
+    /// When set, the widget covers its parent's rectangle exactly, whatever its own layout says; a widget at the top of
+    /// a canvas covers the whole window, bars beside the reference canvas included, so a veil or a backdrop layer
+    /// leaves no strip uncovered at any aspect ratio and what is anchored to its edges sits at the window's edges.
+    /// </summary>
     public bool FillsParent { get; set; }
 
     /// <summary>Own opacity, 0..1; what is drawn is <see cref="EffectiveAlpha"/>.</summary>
@@ -93,8 +107,18 @@ public class Widget
         {
             if (Parent == null) return Position;
             var parentRect = Parent.Rect;
-            return parentRect.Min + Anchor * parentRect.Size + Position * Parent.EffectiveScale;
+            var point = parentRect.Min + Anchor * parentRect.Size + Position * Parent.EffectiveScale;
+            float turn = Parent.EffectiveRotation;
+            return turn == 0f ? point : Turn(point, parentRect.Min + Parent.Pivot * parentRect.Size, turn);
         }
+    }
+
+    /// <summary>A canvas point turned clockwise on screen (y down) about a centre.</summary>
+    public static Vector2 Turn(Vector2 point, Vector2 centre, float degrees)
+    {
+        float r = degrees * MathF.PI / 180f, cos = MathF.Cos(r), sin = MathF.Sin(r);
+        var d = point - centre;
+        return centre + new Vector2(d.X * cos - d.Y * sin, d.X * sin + d.Y * cos);
     }
 
     /// <summary>The widget's rectangle in canvas units, scale included.</summary>
@@ -102,7 +126,7 @@ public class Widget
     {
         get
         {
-            if (FillsParent && Parent != null) return Parent.Rect;
+            if (FillsParent && Parent != null) return Parent.OwnerCanvas is { } canvas ? canvas.Scaling.WindowArea : Parent.Rect;
             var size = Size * EffectiveScale;
             var min = PivotPoint - Pivot * size;
             return new UiRect(min.X, min.Y, size.X, size.Y);

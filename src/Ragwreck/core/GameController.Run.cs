@@ -7,7 +7,7 @@ namespace Ragwreck.Core;
 /// <summary>The course of a run: launch, the end-of-run countdown, the end, pause, restart and the keyboard.</summary>
 public sealed partial class GameController
 {
-    public const string RATE_KEY = "RateTheGame";
+    public const string RATE_KEY = StoredKeys.RateTheGame;
 
     /// <summary>Runs after which the rate prompt comes up again while the player has not answered it for good.</summary>
     private const int RATE_EVERY = 10;
@@ -117,7 +117,12 @@ public sealed partial class GameController
 
     private void answerRate(bool forGood)
     {
-        if (forGood) Host.Settings.SetInt(RATE_KEY, 1);
+        if (forGood)
+        {
+            // Saved at once: an answer for good must outlive the process even if nothing else is stored after it.
+            Host.Settings.SetInt(RATE_KEY, 1);
+            Host.Settings.Save();
+        }
         rateDialog?.SetActive(false);
     }
 

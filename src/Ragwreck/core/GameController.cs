@@ -2,6 +2,7 @@ using Ragwreck.Platform;
 using Ragwreck.Progress;
 using Ragwreck.Ragdoll;
 using Ragwreck.Ui.Hud;
+using Ragwreck.Ui.Shop;
 using Ragwreck.Vehicles;
 
 namespace Ragwreck.Core;
@@ -200,7 +201,12 @@ public sealed partial class GameController : Component
         currentDoll?.SetFace(texture, aspectRatio);
     }
 
-    public void showUIs(bool flag) => UIs?.SetActive(flag);
+    /// <summary>Shows or hides the HUD and the coin balance.</summary>
+    public void showUIs(bool flag)
+    {
+        UIs?.SetActive(flag);
+        ShopCoinUI.instance?.GameObject.SetActive(flag);
+    }
 
     public void nextPose() => currentDoll?.nextPose();
 

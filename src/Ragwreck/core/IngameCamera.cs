@@ -5,8 +5,10 @@ namespace Ragwreck.Core;
 
 /// <summary>
 /// Moves the gameplay camera once per physics step. Follow mode glides after the doll's spine and zooms out the
-/// further the doll runs ahead, so fast flights stay in view; explosions shake it. Props view glides to a view that
-/// frames every prop slot of the level. The camera sits on this component's own object.
+/// further the doll runs ahead, never so far that the doll gets small (<see cref="CameraFraming"/>), and never lets
+/// it leave the view; big hits push in and shake it. The player's zoom and pan (<see cref="CameraFreeLook"/>) sit on
+/// top of the follow mode. Props view glides to a view that frames every prop slot of the level. The camera sits on
+/// this component's own object.
 /// </summary>
 public sealed class IngameCamera : Component, IPropsView
 {
@@ -32,7 +34,8 @@ public sealed class IngameCamera : Component, IPropsView
 
     public float _time = 0.1f;
 
-    public float _zoom = 0.2f;
+    /// <summary>Zoom-out per unit of lag: gentle, so the view widens only as fast flights need.</summary>
+    public float _zoom = 0.06f;
 
     public GameObject _transform = null!;
 
@@ -57,7 +60,19 @@ public sealed class IngameCamera : Component, IPropsView
     /// <summary>The level's prop slots, handed over when the level is spawned.</summary>
     public List<GameObject> loadedPropPlacers { get; } = new();
 
-    public float maxZoom = 40f;
+    /// <summary>Largest size of the follow mode: the doll stays big enough to see it break.</summary>
+    public float maxZoom = CameraFraming.LargestSize;
+
+    /// <summary>A big hit's push-in and shake: strength of the push (share of the size), shake time and strength.</summary>
+    public const float HIT_PUNCH = 0.16f, HIT_SHAKE_TIME = 0.25f, HIT_SHAKE = 0.3f;
+
+    /// <summary>The follow mode's own size, before the push-in and the player's zoom.</summary>
+    public float followSize;
+
+    public CameraPunch punch;
+
+    /// <summary>The player's zoom and pan; the camera only reads it.</summary>
+    public CameraFreeLook freeLook = null!;
 
     public float TimeZoom
     {
@@ -68,7 +83,7 @@ public sealed class IngameCamera : Component, IPropsView
     public float OrthoSize
     {
         get => cam.OrthographicSize;
-        set => cam.OrthographicSize = value;
+        set => cam.OrthographicSize = followSize = value;
     }
 
     /// <summary>The doll's follow point, or none while there is no live doll.</summary>
@@ -80,7 +95,26 @@ public sealed class IngameCamera : Component, IPropsView
         _transform = GameObject;
         cam = GetComponent<OrthoCamera>() ?? AddComponent<OrthoCamera>();
         _originOrtho = cam.OrthographicSize;
+        // Open on the resting view rather than gliding in from the scene's size over the first frames.
+        cam.OrthographicSize = followSize = followOrtho(_originOrtho, 0f, _zoom, maxZoom);
+        freeLook = GetComponent<CameraFreeLook>() ?? AddComponent<CameraFreeLook>();
     }
+
+    /// <summary>A big hit on the gameplay scene's camera, if there is one (a bare test scene has none).</summary>
+    public static void BigHitInScene() => GameController.instance?.iCamera?.BigHit();
+
+    /// <summary>A big hit (a core bone, the vehicle's frame, a blast): a short push-in and shake.</summary>
+    public void BigHit()
+    {
+        punch.Hit(HIT_PUNCH);
+        _hitShakeLeft = HIT_SHAKE_TIME;
+    }
+
+    // A big hit's own shake, apart from the timed shakes of blasts so neither cuts the other short; game seconds.
+    private float _hitShakeLeft;
+
+    /// <summary>The shake amplitude now: the stronger of a blast's shake and a big hit's, which fades as it runs out.</summary>
+    private float shakeNow => MathF.Max(_shakeStrength, _hitShakeLeft > 0f ? HIT_SHAKE * _hitShakeLeft / HIT_SHAKE_TIME : 0f);
 
     /// <summary>Shakes for <paramref name="duration"/> game seconds. A shake's end stills the camera even if a later shake is still running.</summary>
     public void Shake(float duration, float strength)
@@ -120,22 +154,43 @@ public sealed class IngameCamera : Component, IPropsView
         var target = dollTarget;
         if (target == null) return;
         float dt = Time.FixedDeltaTime;
+        punch.Step(dt);
+        _hitShakeLeft = MathF.Max(0f, _hitShakeLeft - dt);
         var targetPosition = target.Transform.Position;
         var position = _transform.Transform.Position;
-        _newPosition = CameraSmoothing.Smooth(position, targetPosition, ref _velocity, _time, float.PositiveInfinity, dt);
-        _newPosition.Z = position.Z;
-        cam.ShakeOffset = _shakeStrength > 0f && Time.TimeScale > 0f
-            ? new Vector2(Random.Range(-_shakeStrength, _shakeStrength), Random.Range(-_shakeStrength, _shakeStrength))
+        if (freeLook.Following)
+        {
+            _newPosition = CameraSmoothing.Smooth(position, targetPosition, ref _velocity, _time, float.PositiveInfinity, dt);
+            // However fast the doll goes, it stays inside the view of the size now shown, also where this step's physics takes it.
+            var ahead = new Vector2(targetPosition.X, targetPosition.Y) + (target.GetComponent<Rigidbody>()?.Velocity ?? Vector2.Zero) * dt;
+            var kept = CameraFraming.KeepInView(new Vector2(_newPosition.X, _newPosition.Y), ahead, MathF.Min(cam.OrthographicSize, followSize), aspect);
+            _newPosition = new Vector3(kept, position.Z);
+        }
+        else
+        {
+            _newPosition = new Vector3(freeLook.Centre, position.Z);
+            _velocity = Vector3.Zero;
+        }
+        float shake = shakeNow;
+        cam.ShakeOffset = shake > 0f && Time.TimeScale > 0f
+            ? new Vector2(Random.Range(-shake, shake), Random.Range(-shake, shake))
             : Vector2.Zero;
         _transform.Transform.Position = _newPosition;
         float d = new Vector2(targetPosition.X - _newPosition.X, targetPosition.Y - _newPosition.Y).Length();
+        if (!freeLook.Following) d = 0f;
         _newOrtho = followOrtho(_originOrtho, d, _zoom, maxZoom);
-        cam.OrthographicSize = CameraSmoothing.Smooth(cam.OrthographicSize, _newOrtho, ref _orthoVelocity, _time, float.PositiveInfinity, dt);
+        followSize = CameraSmoothing.Smooth(followSize, _newOrtho, ref _orthoVelocity, _time, float.PositiveInfinity, dt);
+        cam.OrthographicSize = followSize * punch.SizeFactor * freeLook.Zoom;
     }
+
+    /// <summary>The window's width over its height; the view's width follows it.</summary>
+    private float aspect => Input.ScreenSize is { X: > 0f, Y: > 0f } s ? s.X / s.Y : 16f / 9f;
 
     private void framePropSlots()
     {
         cam.ShakeOffset = Vector2.Zero;
+        punch.Clear();
+        _hitShakeLeft = 0f;
         int count = 0;
         float minX = float.MaxValue, maxX = float.MinValue, minY = float.MaxValue, maxY = float.MinValue;
         Vector3 only = default;
@@ -173,7 +228,7 @@ public sealed class IngameCamera : Component, IPropsView
         }
         float sizeVelocity = 0f;
         var moveVelocity = Vector3.Zero;
-        cam.OrthographicSize = CameraSmoothing.Smooth(cam.OrthographicSize, targetSize, ref sizeVelocity, smoothTime, PROPS_ZOOM_LIMIT, dt);
+        cam.OrthographicSize = followSize = CameraSmoothing.Smooth(cam.OrthographicSize, targetSize, ref sizeVelocity, smoothTime, PROPS_ZOOM_LIMIT, dt);
         camera.Position = CameraSmoothing.Smooth(camera.Position, targetPosition, ref moveVelocity, smoothTime, PROPS_MOVE_LIMIT, dt);
     }
 }

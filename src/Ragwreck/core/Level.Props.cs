@@ -27,9 +27,10 @@ public sealed partial class Level
         foreach (var placer in placers) placer.Hide();
     }
 
+    /// <summary>Every slot back as the level has it: what the player placed goes, the level's own props stay.</summary>
     public void clearProps()
     {
-        foreach (var placer in placers) placer.RemoveProp();
+        foreach (var placer in placers) placer.ClearProp();
     }
 
     /// <summary>

@@ -13,6 +13,9 @@ public sealed class PropPlacer : Component
 
     public GameController? gameController;
 
+    /// <summary>The catalogue id of the prop the level itself stands here (a keg of the yard), or -1 for a slot it leaves empty.</summary>
+    public int LevelPropId { get; set; } = -1;
+
     protected override void Awake() => gameController = GameController.instance;
 
     /// <summary>Opens the in-game prop list for this slot; the list's choice comes back as the controller's placeProp.</summary>
@@ -43,6 +46,14 @@ public sealed class PropPlacer : Component
         int id = currentProp.id;
         RemoveProp();
         (gameController ?? GameController.instance)?.placeProp(id, this);
+    }
+
+    /// <summary>Takes away what the player put here and gives the slot back as the level has it.</summary>
+    public void ClearProp()
+    {
+        if (currentProp?.id == LevelPropId) return;
+        RemoveProp();
+        if (LevelPropId >= 0) (gameController ?? GameController.instance)?.placeProp(LevelPropId, this);
     }
 
     public void Show() => GameObject.SetActive(true);

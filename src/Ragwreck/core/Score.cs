@@ -1,4 +1,9 @@
+using System.Numerics;
+
 namespace Ragwreck.Core;
+
+/// <summary>Points that counted: how many, of which category, and where in the world they were made, when known.</summary>
+public readonly record struct ScoreEvent(long Amount, SCORE_TYPE Type, Vector2? Place);
 
 /// <summary>
 /// The points of one run by category. Points only count while the run is simulated; the owner's state is read
@@ -23,6 +28,9 @@ public sealed class Score(Func<GAMESTATE> currentState)
     /// <summary>Raised with the new total after every change.</summary>
     public event Action<long>? OnScoreChange;
 
+    /// <summary>Raised for every addition that counted, before <see cref="OnScoreChange"/>; the HUD's call-outs show them.</summary>
+    public event Action<ScoreEvent>? OnScoreAdded;
+
     public long this[SCORE_TYPE type] => type switch
     {
         SCORE_TYPE.DAMAGE => damageScore,
@@ -34,7 +42,10 @@ public sealed class Score(Func<GAMESTATE> currentState)
         _ => 0,
     };
 
-    public void addScore(long amount, SCORE_TYPE type)
+    public void addScore(long amount, SCORE_TYPE type) => addScore(amount, type, null);
+
+    /// <summary>Adds points made at a place in the world, so the player sees where they came from.</summary>
+    public void addScore(long amount, SCORE_TYPE type, Vector2? place)
     {
         if (currentState() != GAMESTATE.SIMULATING) return;
         totalScore += amount;
@@ -47,6 +58,7 @@ public sealed class Score(Func<GAMESTATE> currentState)
             case SCORE_TYPE.VEHICLE: vehicleScore += amount; break;
             case SCORE_TYPE.DISMEMBER: dismemberScore += amount; break;
         }
+        OnScoreAdded?.Invoke(new ScoreEvent(amount, type, place));
         OnScoreChange?.Invoke(totalScore);
     }
 

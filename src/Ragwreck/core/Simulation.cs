@@ -100,6 +100,8 @@ public sealed class Simulation
 
         Host.Scenes.Load(GameplayScene.Name);
         Host.Tick(STEP);
+        // Nobody watches a scripted run: it starts on the doll, as after a click through the opening fly-over.
+        Host.FindObjectOfType<CourseFlyover>()?.Skip();
         Controller = GameController.instance ?? throw new InvalidOperationException("the gameplay scene has no game controller");
         if (Controller.lastDollID != options.Doll)
         {
@@ -173,7 +175,7 @@ public sealed class Simulation
         {
             GripsBrokenBeforeImpact = watch?.gripsBrokenBefore ?? 0,
             FirstHardImpact = watch?.impactAt,
-            MissionMet = Controller.currentLevel?.specialUnlock?.meets(score.totalScore, vehicle != null) ?? false,
+            MissionMet = Controller.currentLevel?.specialUnlock?.Meets(score.totalScore, vehicle != null) ?? false,
             ThrownOff = vehicle != null && (!doll.holdVehicle || !doll.onVehicle),
         };
     }

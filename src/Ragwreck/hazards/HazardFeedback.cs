@@ -13,7 +13,12 @@ public static class HazardFeedback
 {
     public static void shake(float duration, float strength) => GameController.instance?.iCamera?.Shake(duration, strength);
 
-    public static void explosion(Vector2 position) => GameParticlesManager.instance?.showExplodeParticle(position);
+    /// <summary>A blast's cloud, and the camera's push-in that goes with every blast.</summary>
+    public static void explosion(Vector2 position)
+    {
+        GameParticlesManager.instance?.showExplodeParticle(position);
+        IngameCamera.BigHitInScene();
+    }
 
     public static void meteor(Vector2 position) => GameParticlesManager.instance?.showMeteorParticle(position);
 

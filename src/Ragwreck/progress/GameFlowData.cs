@@ -84,8 +84,10 @@ public sealed class GameFlowData : Singleton<GameFlowData>, IAchievementProgress
 
     public LevelTemplate? findLevel(int levelID) => levelList.FirstOrDefault(l => l.levelID == levelID);
 
-    /// <summary>The names of the catalogue's items of a category with this id, for reward lines.</summary>
-    public IEnumerable<string> itemNames(SHOP_TYPE type, int id) => type switch
+    /// <summary>The names of the catalogue's items of a category with this id, for reward lines, in the chosen language.</summary>
+    public IEnumerable<string> itemNames(SHOP_TYPE type, int id) => englishNames(type, id).Select(n => ItemNames.Of(selectedLangpack, type, id, n));
+
+    private IEnumerable<string> englishNames(SHOP_TYPE type, int id) => type switch
     {
         SHOP_TYPE.LEVEL => levelList.Where(l => l.levelID == id).Select(l => l.levelName),
         SHOP_TYPE.DOLL => namesIn(dollPoolPrefab, id),

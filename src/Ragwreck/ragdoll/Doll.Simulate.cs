@@ -102,7 +102,7 @@ public sealed partial class Doll
         if (!isGrounded && t - startAirTime > AIR_INTERVAL)
         {
             startAirTime = t;
-            addScore((long)((airCount + 1) * STICK_AIR_SCORE), SCORE_TYPE.AIR);
+            addScore((long)((airCount + 1) * STICK_AIR_SCORE), SCORE_TYPE.AIR, hip);
             airCount++;
             if (Random.Range(2, 4) == airCount) Scream();
         }
@@ -112,7 +112,7 @@ public sealed partial class Doll
         if (MathF.Abs(rotation) > FLIP_TURN)
         {
             rotation = 0f;
-            addScore((long)((TotalFlipCount + 1) * STICK_FLIP_SCORE), SCORE_TYPE.FLIP);
+            addScore((long)((TotalFlipCount + 1) * STICK_FLIP_SCORE), SCORE_TYPE.FLIP, hip);
             TotalFlipCount++;
         }
         CheckState();

@@ -222,17 +222,17 @@ public sealed partial class Doll : InstantiateObject
         }
     }
 
-    private void addScore(long amount, SCORE_TYPE type) => gc?.score.addScore(amount, type);
+    private void addScore(long amount, SCORE_TYPE type, DollPart where) => gc?.score.addScore(amount, type, where.Transform.Position2);
 
     public void OnPartHit(int damage, DollPart part)
     {
         if (canPlaySound && part.Name is "Head" or "Chest") ouch?.PlayOneShot(ouchClip, 1f, ouch.Pitch);
-        addScore(damage, SCORE_TYPE.DAMAGE);
+        addScore(damage, SCORE_TYPE.DAMAGE, part);
     }
 
     public void OnPartBreak(int damage, DollPart part)
     {
-        addScore(damage, SCORE_TYPE.BONEBREAK);
+        addScore(damage, SCORE_TYPE.BONEBREAK, part);
         if (!listBreakPart.Contains(part.Name)) listBreakPart.Add(part.Name);
     }
 
@@ -240,7 +240,7 @@ public sealed partial class Doll : InstantiateObject
     {
         if (part.Name == "Head") StopScream();
         if (!listTearedPart.Contains(part.Name)) listTearedPart.Add(part.Name);
-        addScore(dismemberScore(part.partDamageMulti, listTearedPart.Count), SCORE_TYPE.DISMEMBER);
+        addScore(dismemberScore(part.partDamageMulti, listTearedPart.Count), SCORE_TYPE.DISMEMBER, part);
     }
 
     /// <summary>Points for a torn part, the count including it: halves go to the even neighbour (562.5 gives 562).</summary>

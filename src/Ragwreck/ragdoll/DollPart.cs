@@ -141,7 +141,11 @@ public sealed class DollPart : GroundDetector
     /// <summary>A new break restarts the bone display, so the bone stays up a full show time after the last break.</summary>
     public void showBone()
     {
-        if (isCore(Name) && doll != null && !doll.listBreakPart.Contains(Name)) GameTimeManager.instance?.slowTime(boneShowTime);
+        if (isCore(Name) && doll != null && !doll.listBreakPart.Contains(Name))
+        {
+            GameTimeManager.instance?.slowTime(boneShowTime);
+            IngameCamera.BigHitInScene();
+        }
         if (boneSpite != null)
         {
             var bone = boneSpite;

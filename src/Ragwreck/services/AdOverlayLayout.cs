@@ -19,7 +19,8 @@ public sealed class AdOverlayLayout
 
     public AdOverlayLayout(UiCanvas canvas)
     {
-        Banner = canvas.Add(new Panel("AdBanner") { Color = new Rgba(Strip.R, Strip.G, Strip.B, 0.92f), Anchor = Anchors.Top, Pivot = Anchors.Top, Size = new(440, 24) });
+        // Hung from the window's own top edge, not the reference canvas's, so at 4:3 it stays above the screens' titles.
+        Banner = canvas.Add(new Widget("AdBannerLayer") { FillsParent = true }).Add(new Panel("AdBanner") { Color = new Rgba(Strip.R, Strip.G, Strip.B, 0.92f), Anchor = Anchors.Top, Pivot = Anchors.Top, Size = new(440, 24) });
         Banner.Add(new Label("AdBannerCaption") { TextKey = "ad_label", FillsParent = true, FontSize = 17, Color = Rgba.FromBytes(250, 214, 120), ShrinkToFit = true, FitPadding = 8 });
 
         Cover = canvas.Add(new Panel("AdCover") { FillsParent = true, Color = new Rgba(0.04f, 0.05f, 0.07f, 0.9f), BlocksPointer = true });

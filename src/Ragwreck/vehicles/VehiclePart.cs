@@ -88,10 +88,14 @@ public class VehiclePart : GroundDetector, IJointBreakHandler
     public void OnJointBreak(float breakForce)
     {
         if (vehicle == null) return;
-        if (corePart) vehicle.stopEngine();
+        if (corePart)
+        {
+            vehicle.stopEngine();
+            IngameCamera.BigHitInScene();
+        }
         vehicle.totalBreaks++;
         GameParticlesManager.instance?.showGearParticle(Transform.Position2);
-        GameController.instance?.score.addScore(breakScore(breakForce, rigidbody.Mass), SCORE_TYPE.VEHICLE);
+        GameController.instance?.score.addScore(breakScore(breakForce, rigidbody.Mass), SCORE_TYPE.VEHICLE, Transform.Position2);
         if (vehicle.canPlaySound) play(crashAudio);
     }
 

@@ -23,6 +23,8 @@ public sealed class ScreenshotCommandTests
         { new[] { "screenshot", "--out", Path.Combine(Temp, "a.png"), "--press", "Launch" }, "--press" },
         { new[] { "screenshot", "--out", Path.Combine(Temp, "a.png"), "--press", "Launch@ten" }, "--press" },
         { new[] { "screenshot", "--out", Path.Combine(Temp, "a.png"), "--press", "Launch@10+0" }, "--press" },
+        { new[] { "screenshot", "--out", Path.Combine(Temp, "a.png"), "--today", "2027-02-30" }, "--today" },
+        { new[] { "screenshot", "--out", Path.Combine(Temp, "a.png"), "--today", "5.1.2027" }, "--today" },
     };
 
     [Theory]
@@ -56,9 +58,10 @@ public sealed class ScreenshotCommandTests
     [Fact]
     public void Good_flags_give_an_absolute_path_and_the_asked_for_size()
     {
-        var request = ScreenshotCommand.Parse(new[] { "--out", "relative-shot.png", "--size", "800X600", "--frames", "5", "--scene", "sprite-gallery" });
+        var request = ScreenshotCommand.Parse(new[] { "--out", "relative-shot.png", "--size", "800X600", "--frames", "5", "--scene", "sprite-gallery", "--today", "2028-02-29", "--data-dir", "profile" });
         Assert.True(Path.IsPathFullyQualified(request.OutPath));
         Assert.Equal((800, 600, 5, "sprite-gallery"), (request.Width, request.Height, request.Frames, request.Scene));
+        Assert.Equal((new DateOnly(2028, 2, 29), "profile"), (request.Today, request.Flags.DataDir));
     }
 
     [Fact]
@@ -78,5 +81,51 @@ public sealed class ScreenshotCommandTests
         var centre = new System.Numerics.Vector2(320, 180);
         Assert.Equal(new (System.Numerics.Vector2, bool)?[] { (centre, true), (centre, true), (centre, true), (centre, false), (centre, false) }, frames[2..]);
         Assert.Contains("'Missing' at frame 4", stderr.ToString());
+    }
+
+    /// <summary>A name no widget has clicks a world object (a prop slot's ring) or a world point where the camera shows it.</summary>
+    [Fact]
+    public void A_press_can_click_a_world_object_by_name_or_a_world_point()
+    {
+        var host = new Ragwreck.Platform.GameHost();
+        host.Input.ScreenSize = new System.Numerics.Vector2(640, 360);
+        var camera = host.ActiveScene.CreateObject("camera").AddComponent<Ragwreck.Platform.OrthoCamera>();
+        var slot = host.ActiveScene.CreateObject("Slot1");
+        slot.Transform.Position = new System.Numerics.Vector3(4f, -2f, 0f);
+        slot.AddComponent<Ragwreck.Platform.CircleCollider>().Offset = new System.Numerics.Vector2(0f, 1f);
+        var stderr = new StringWriter();
+
+        var presses = ScreenshotPresses.Parse("Slot1@0,2.5:-1.5@1");
+        var onSlot = presses.PointerAt(0, host, stderr);
+        var onPoint = presses.PointerAt(1, host, stderr);
+
+        Assert.Equal(camera.WorldToScreen(new(4f, -1f), host.Input.ScreenSize), onSlot!.Value.At);
+        Assert.Equal(camera.WorldToScreen(new(2.5f, -1.5f), host.Input.ScreenSize), onPoint!.Value.At);
+        Assert.Equal("", stderr.ToString());
+    }
+}
+
+/// <summary>Started where there is no display, the game says so in one line and exits 1 before the graphics library can crash.</summary>
+public sealed class NoDisplayTests
+{
+    [Theory]
+    [InlineData(new string[0], "ragwreck: ")]
+    [InlineData(new[] { "screenshot", "--out", "/tmp/ragwreck-no-display.png" }, "ragwreck screenshot: ")]
+    public void Without_a_display_the_game_prints_one_clear_line_and_exits_1(string[] args, string prefix)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var info = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        info.ArgumentList.Add(typeof(CommandLine).Assembly.Location);
+        foreach (var a in args) info.ArgumentList.Add(a);
+        info.Environment.Remove("DISPLAY");
+        info.Environment.Remove("WAYLAND_DISPLAY");
+        info.Environment["XDG_DATA_HOME"] = Path.GetTempPath();
+        using var p = System.Diagnostics.Process.Start(info)!;
+        string stdout = p.StandardOutput.ReadToEnd(), stderr = p.StandardError.ReadToEnd();
+        Assert.True(p.WaitForExit(60_000));
+
+        Assert.Equal(CommandLine.Failed, p.ExitCode);
+        Assert.Equal("", stdout);
+        Assert.Equal(prefix + Ragwreck.Desktop.App.ShellWindow.NoDisplay, stderr.Trim());
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Ragwreck.Desktop.Cli;
 using Xunit.Abstractions;
 
@@ -11,23 +10,15 @@ namespace Ragwreck.Tests.Desktop;
 /// </summary>
 public sealed class WindowScreenshotTests(ITestOutputHelper output)
 {
-    private static bool InCi => Environment.GetEnvironmentVariable("CI") == "true";
-
     [Fact]
     public void The_physics_sandbox_renders_its_bodies_into_a_png_of_the_requested_size()
     {
-        string? xvfb = FindOnPath("xvfb-run");
-        if (xvfb == null)
-        {
-            Assert.False(InCi, "xvfb-run is not installed; .ci/run installs it");
-            output.WriteLine("SKIPPED: xvfb-run is not on PATH, so no window can be opened here (install xvfb and xauth to run this test)");
-            return;
-        }
+        if (WindowRun.Xvfb(output) is not { } xvfb) return;
         string dir = Directory.CreateTempSubdirectory("ragwreck-shot").FullName;
         try
         {
             string png = Path.Combine(dir, "sandbox.png");
-            var (code, stdout, stderr) = RunGame(xvfb, "screenshot", "--out", png, "--scene", "physics-demo", "--frames", "30", "--size", "640x360");
+            var (code, stdout, stderr) = WindowRun.Game(xvfb, "screenshot", "--out", png, "--scene", "physics-demo", "--frames", "30", "--size", "640x360");
             Assert.True(code == 0, $"exit {code}\nstdout: {stdout}\nstderr: {stderr}");
 
             var image = PngFile.Read(png);
@@ -55,19 +46,48 @@ public sealed class WindowScreenshotTests(ITestOutputHelper output)
     }
 
     /// <summary>
+    /// In props mode the player clicks a slot of Downhill Wall, the prop list opens for it, and the Buzz Saw row puts a
+    /// saw there: the picture differs from the same clicks ending on "None" in one small patch, the saw.
+    /// </summary>
+    [Fact]
+    public void Clicking_a_slot_and_a_row_of_the_list_puts_the_prop_on_that_slot()
+    {
+        if (WindowRun.Xvfb(output) is not { } xvfb) return;
+        string dir = Directory.CreateTempSubdirectory("ragwreck-props").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(dir, "settings.json"), """{"version":1,"values":{"Coin":{"int":5000}}}""");
+            PngFile Shot(string row)
+            {
+                string png = Path.Combine(dir, row + ".png");
+                var (code, stdout, stderr) = WindowRun.Game(xvfb, "screenshot", "--out", png, "--scene", "gameplay", "--level", "1", "--data-dir", dir,
+                    "--frames", "130", "--size", "640x360", "--press", $"Props@20,Slot1@50,{row}@90");
+                Assert.True(code == 0 && !stderr.Contains("press skipped"), $"exit {code}\nstdout: {stdout}\nstderr: {stderr}");
+                return PngFile.Read(png);
+            }
+            var none = Shot("Row-1");
+            var saw = Shot("Row3");
+
+            int differing = 0;
+            for (int y = 0; y < none.Height; y++)
+                for (int x = 0; x < none.Width; x++)
+                    if (Distance(none.Pixel(x, y), saw.Pixel(x, y)) > 60) differing++;
+            Assert.InRange(differing, 40, none.Width * none.Height / 50);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    /// <summary>
     /// Progress from the backup is told on screen: the window, on a data folder whose main file is broken, draws the
     /// notice banner across the top of the menu while a press goes through to the menu below it.
     /// </summary>
     [Fact]
     public void Progress_restored_from_the_backup_shows_its_notice_across_the_top_of_the_window()
     {
-        string? xvfb = FindOnPath("xvfb-run");
-        if (xvfb == null)
-        {
-            Assert.False(InCi, "xvfb-run is not installed; .ci/run installs it");
-            output.WriteLine("SKIPPED: xvfb-run is not on PATH");
-            return;
-        }
+        if (WindowRun.Xvfb(output) is not { } xvfb) return;
         string dir = Directory.CreateTempSubdirectory("ragwreck-notice").FullName;
         try
         {
@@ -79,14 +99,15 @@ public sealed class WindowScreenshotTests(ITestOutputHelper output)
             }
             File.WriteAllText(Path.Combine(dir, "settings.json"), "{\"version\":1,\"val");
             string png = Path.Combine(dir, "notice.png");
-            var (code, stdout, stderr) = RunGame(xvfb, "screenshot", "--out", png, "--data-dir", dir, "--press", "Play@20", "--frames", "40", "--size", "640x360");
+            var (code, stdout, stderr) = WindowRun.Game(xvfb, "screenshot", "--out", png, "--data-dir", dir, "--press", "DailyClose@10,Play@25", "--frames", "45", "--size", "640x360");
             Assert.True(code == 0, $"exit {code}\nstdout: {stdout}\nstderr: {stderr}");
             Assert.Contains("restored from the backup", stderr);
 
             // The banner spans the top middle of the canvas in the ink colour; left of its title there is no text.
             var image = PngFile.Read(png);
             Assert.True(Distance(image.Pixel(115, 25), 0x2b2d42ffu) < 40, $"no notice banner at the top: {image.Pixel(115, 25):x8}");
-            // The press went through the notice to the menu: the level list's dark backdrop is open behind it.
+            // The presses went through the notice to the menu (the day's reward set aside first, its veil being dark
+            // too): the level list's dark backdrop is open behind it.
             uint backdrop = image.Pixel(615, 125);
             Assert.True((backdrop >> 24) + ((backdrop >> 16) & 255) + ((backdrop >> 8) & 255) < 300, $"the level list did not open: {backdrop:x8}");
             // The restored progress was written back, so the next look reads its own file and hears of no backup.
@@ -95,6 +116,37 @@ public sealed class WindowScreenshotTests(ITestOutputHelper output)
             CommandLine.Run(new[] { "profile", "--show", "--data-dir", dir }, profile, complaints);
             Assert.Contains("coins: 420", profile.ToString());
             Assert.Equal("", complaints.ToString());
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    /// <summary>
+    /// Two days in the window on one data folder: each day's reward is collected with a press and stored, and the
+    /// second day offers the entry after the first.
+    /// </summary>
+    [Fact]
+    public void The_daily_reward_is_collected_in_the_window_and_stored_for_the_next_day()
+    {
+        if (WindowRun.Xvfb(output) is not { } xvfb) return;
+        string dir = Directory.CreateTempSubdirectory("ragwreck-daily").FullName;
+        try
+        {
+            string png = Path.Combine(dir, "daily.png");
+            foreach (var (day, press) in new[] { ("2027-01-05", "Collect@20"), ("2027-01-06", "LoginItem2@20") })
+            {
+                var (code, stdout, stderr) = WindowRun.Game(xvfb, "screenshot", "--out", png, "--data-dir", dir, "--today", day, "--press", press, "--frames", "30", "--size", "640x360");
+                Assert.True(code == 0, $"exit {code}\nstdout: {stdout}\nstderr: {stderr}");
+            }
+            var profile = new StringWriter();
+            CommandLine.Run(new[] { "profile", "--show", "--json", "--data-dir", dir }, profile, new StringWriter());
+            using var json = System.Text.Json.JsonDocument.Parse(profile.ToString());
+            Assert.Equal(100 + 150, json.RootElement.GetProperty("coins").GetInt32());
+            var store = Ragwreck.Platform.SettingsStore.Open(dir, Ragwreck.Platform.Log.Silent());
+            Assert.Equal("2027:1:6:1", store.GetString("DailyReward", ""));
+            Assert.Equal(2, store.GetInt("Spin", 0));
         }
         finally
         {
@@ -116,24 +168,4 @@ public sealed class WindowScreenshotTests(ITestOutputHelper output)
         for (int shift = 8; shift < 32; shift += 8) d += Math.Abs((int)((a >> shift) & 255) - (int)((b >> shift) & 255));
         return d;
     }
-
-    private static (int Code, string Stdout, string Stderr) RunGame(string xvfb, params string[] args)
-    {
-        string game = typeof(CommandLine).Assembly.Location;
-        var info = new ProcessStartInfo(xvfb) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", game }.Concat(args)) info.ArgumentList.Add(a);
-        using var p = Process.Start(info)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(TimeSpan.FromMinutes(3)))
-        {
-            p.Kill(entireProcessTree: true);
-            throw new TimeoutException("the screenshot run did not finish in three minutes");
-        }
-        return (p.ExitCode, stdout.Result, stderr.Result);
-    }
-
-    private static string? FindOnPath(string name) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
-            .Select(d => Path.Combine(d, name)).FirstOrDefault(File.Exists);
 }

@@ -13,7 +13,7 @@ internal sealed class FeelRig
 {
     public const float Frame = 1f / 60f;
 
-    public FeelRig(int seed = 1) => Sim = new Simulation(new SimulationOptions { Seed = seed });
+    public FeelRig(int seed = 1, int vehicle = -1) => Sim = new Simulation(new SimulationOptions { Seed = seed, Vehicle = vehicle });
 
     public Simulation Sim { get; }
 

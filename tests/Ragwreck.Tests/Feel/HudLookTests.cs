@@ -36,24 +36,38 @@ public sealed class HudLookTests
     }
 
     [Fact]
-    public void The_mission_panel_covers_no_control_before_the_run_and_sits_clear_of_the_results_panel_after_it()
+    public void The_mission_panel_covers_no_control_and_makes_way_for_the_launch_the_props_view_and_every_later_run()
     {
-        var world = new ResultsWorld();
-        var mission = world.Controller.pMission!;
-        var hud = world.Host.FindObjectOfType<IngameUIController>()!.GetComponent<UiCanvas>()!;
-        world.Step(30);
+        var rig = new FeelRig();
+        var mission = rig.Gc.pMission!;
+        var hud = rig.Canvas;
+        rig.Real(0.5f);
+        Assert.True(mission.IsOut);
         Assert.True(mission.canvas.SortOrder < hud.SortOrder, "the HUD's dialogs should cover the panel");
         foreach (var w in hud.DrawOrder().Where(w => w is Panel && !w.FillsParent && w.VisibleInHierarchy))
             Assert.False(Overlap(mission.panel.Rect, w.Rect), $"the mission panel covers {w.Name}");
 
-        world.EndRun(air: 100);
-        world.Step(30);
-        var results = world.Results.layout.Root.Find("ResultsPanel")!;
-        Assert.True(mission.panel.VisibleInHierarchy);
-        Assert.True(mission.canvas.SortOrder > world.Results.canvas.SortOrder, "the panel should show over the results backdrop");
-        Assert.False(Overlap(mission.panel.Rect, results.Rect), "the mission panel covers the results");
-        Assert.True(mission.panel.Rect.Max.Y <= CanvasScale.ReferenceHeight && mission.panel.Rect.Min.Y >= 0, "the mission panel leaves the screen");
+        // Taking hold of the launch control gives the whole level back before the bar has swung far.
+        rig.Pointer(rig.Ui("Launch"), true);
+        rig.Real(0.25f);
+        Assert.False(mission.IsOut);
+        Assert.False(onScreen(mission), "the panel stays over the level during the hold");
+        rig.Pointer(rig.Ui("Launch"), false);
+        rig.Gc.endGame();
+        rig.Real(0.5f);
+        Assert.False(onScreen(mission), "the panel came back over the results");
+
+        // The next run shows it again where it showed before, clear of the power bar, until the props view opens.
+        rig.Gc.resetSimulate();
+        rig.Real(0.5f);
+        Assert.True(onScreen(mission));
+        Assert.False(Overlap(mission.panel.Rect, rig.Ui("BarFrame").Rect), "the panel covers the power bar");
+        rig.Gc.selectProps();
+        rig.Real(0.25f);
+        Assert.False(onScreen(mission), "the panel covers the props view");
     }
+
+    private static bool onScreen(PanelMission mission) => mission.panel.Rect.Max.X > 0f;
 
     [Fact]
     public void The_power_fill_is_green_when_gentle_and_turns_red_as_the_bar_fills()

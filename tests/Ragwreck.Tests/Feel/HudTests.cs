@@ -121,6 +121,27 @@ public class HudTests
     }
 
     [Fact]
+    public void The_launch_hint_shows_before_the_first_launch_only_and_the_run_s_end_remembers_it()
+    {
+        var rig = new FeelRig();
+        Assert.True(rig.Shown("LaunchHint"));
+        rig.Gc.selectProps();
+        Assert.False(rig.Shown("LaunchHint"));
+        rig.Gc.readySimulate();
+        Assert.True(rig.Shown("LaunchHint"));
+
+        rig.Launch();
+        rig.Gc.resetSimulate();
+        Assert.Equal(GAMESTATE.PREGAME_READY, rig.Gc.State);
+        Assert.False(rig.Shown("LaunchHint"), "a restart mid-run brings no hint back");
+        Assert.Equal(0, rig.Host.Settings.GetInt(StoredKeys.Launched, 0));
+
+        rig.Launch();
+        rig.Gc.endGame();
+        Assert.Equal(1, rig.Host.Settings.GetInt(StoredKeys.Launched, 0));
+    }
+
+    [Fact]
     public void The_countdown_pops_three_two_one_and_hides_on_a_restart()
     {
         var rig = In(GAMESTATE.SIMULATING);

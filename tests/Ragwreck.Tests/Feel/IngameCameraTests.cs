@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ragwreck.Core;
 using Ragwreck.Platform;
+using Ragwreck.Ui.Hud;
 
 namespace Ragwreck.Tests.Feel;
 
@@ -52,7 +53,10 @@ public class IngameCameraTests
         rig.Sim.Doll.Transform.Position += new Vector3(20f, 0f, 0f);
         rig.Real(FeelRig.Frame * 4);
         float rest = camera._originOrtho * IngameCamera.REST_ZOOM;
-        Assert.True(camera.OrthoSize > rest + 3f, $"size {camera.OrthoSize} did not grow for a doll ahead");
+        Assert.True(camera.OrthoSize > rest + 0.5f, $"size {camera.OrthoSize} did not grow for a doll ahead");
+        Assert.True(camera.OrthoSize <= CameraFraming.LargestSize + 1e-3f, $"size {camera.OrthoSize} made the doll small");
+        var lead = rig.Sim.Doll.transformToFollow.Transform.Position2 - camera.Transform.Position2;
+        Assert.True(MathF.Abs(lead.X) < camera.OrthoSize * 16f / 9f - 2f, $"the doll {lead.X} ahead fell out of view");
 
         rig.Real(2f);
         var spine = rig.Sim.Doll.transformToFollow.Transform.Position2;
@@ -124,5 +128,103 @@ public class IngameCameraTests
         rig.Tap("Resume");
         rig.Real(0.2f);
         Assert.NotEqual(Vector2.Zero, cam.ShakeOffset);
+    }
+
+    [Theory]
+    [InlineData("bone")]
+    [InlineData("frame")]
+    [InlineData("blast")]
+    public void A_big_hit_pushes_in_and_shakes_then_the_view_eases_back(string hit)
+    {
+        var rig = new FeelRig(vehicle: hit == "frame" ? 0 : -1);
+        rig.Launch();
+        var camera = rig.Camera;
+        rig.Real(0.5f);
+        float size = camera.OrthoSize;
+        switch (hit)
+        {
+            case "bone": rig.BreakBone("Chest"); break;
+            case "frame": rig.Gc.currentVehicle!.parts.First(p => p.corePart).OnJointBreak(2e9f); break;
+            default: Ragwreck.Hazards.HazardFeedback.explosion(camera.Transform.Position2); break;
+        }
+        rig.Real(0.1f);
+        Assert.True(camera.OrthoSize < size * 0.9f, $"no push-in: {camera.OrthoSize} against {size}");
+        Assert.NotEqual(Vector2.Zero, camera.cam.ShakeOffset);
+        rig.Real(2f);
+        Assert.Equal(size, camera.OrthoSize, 2);
+        Assert.Equal(Vector2.Zero, camera.cam.ShakeOffset);
+    }
+
+    [Fact]
+    public void The_wheel_zooms_a_drag_on_the_world_pans_and_the_key_or_the_button_bring_the_follow_camera_back()
+    {
+        var rig = new FeelRig();
+        rig.Launch();
+        rig.Real(0.5f);
+        var camera = rig.Camera;
+        var follow = rig.Host.FindObjectOfType<FreeLookInput>()!.followButton;
+        float size = camera.OrthoSize;
+        var centre = camera.Transform.Position2;
+        Assert.False(follow.VisibleInHierarchy);
+
+        var world = new Vector2(640, 420);
+        rig.Host.Input.MovePointer(world);
+        rig.Host.Input.Wheel = 2;
+        rig.Real(FeelRig.Frame * 2);
+        Assert.Equal(size / (CameraFreeLook.WHEEL_STEP * CameraFreeLook.WHEEL_STEP), camera.OrthoSize, 2);
+        Assert.True(follow.VisibleInHierarchy);
+        rig.Key(FreeLookInput.FOLLOW_KEY, true);
+        rig.Key(FreeLookInput.FOLLOW_KEY, false);
+        rig.Real(0.5f);
+        Assert.Equal(size, camera.OrthoSize, 2);
+        Assert.False(follow.VisibleInHierarchy);
+
+        // Dragging 100 px to the right shows what lies to the left, by 100 px worth of world.
+        float unitsPerPixel = 2f * camera.OrthoSize / 720f;
+        drag(rig, world, world + new Vector2(100, 0));
+        rig.Real(0.3f);
+        Assert.Equal(centre.X - 100 * unitsPerPixel, camera.Transform.Position2.X, 1);
+        rig.Pointer(follow, true);
+        rig.Pointer(follow, false);
+        rig.Real(0.5f);
+        Assert.Equal(centre.X, camera.Transform.Position2.X, 1);
+
+        // A press on a control is the control's, not a drag of the view.
+        var pause = rig.Ui("Pause").Rect.Center;
+        drag(rig, pause, pause + new Vector2(-200, 0));
+        Assert.True(camera.freeLook.Following);
+    }
+
+    [Fact]
+    public void After_the_run_the_wreck_can_be_looked_at_through_the_results_backdrop_and_the_next_game_follows_again()
+    {
+        var rig = new FeelRig();
+        rig.Launch();
+        rig.Gc.endGame();
+        rig.Real(0.5f);
+        var camera = rig.Camera;
+        var centre = camera.Transform.Position2;
+        drag(rig, new Vector2(120, 400), new Vector2(120, 300));
+        Assert.True(camera.Transform.Position2.Y < centre.Y - 1f, "the drag on the backdrop did not pan");
+        Assert.True(rig.Host.FindObjectOfType<FreeLookInput>()!.followButton.VisibleInHierarchy);
+
+        rig.Gc.resetSimulate();
+        rig.Real(0.5f);
+        Assert.True(camera.freeLook.Following);
+        Assert.Equal(1f, camera.freeLook.Zoom);
+    }
+
+    private static void drag(FeelRig rig, Vector2 from, Vector2 to)
+    {
+        rig.Host.Input.MovePointer(from);
+        rig.Host.Input.SetPointer(true);
+        rig.Real(FeelRig.Frame);
+        for (int i = 1; i <= 5; i++)
+        {
+            rig.Host.Input.MovePointer(Vector2.Lerp(from, to, i / 5f));
+            rig.Real(FeelRig.Frame);
+        }
+        rig.Host.Input.SetPointer(false);
+        rig.Real(FeelRig.Frame);
     }
 }

@@ -37,7 +37,7 @@ public class ItemListBuyingTests
     [InlineData(SHOP_TYPE.DOLL)]
     [InlineData(SHOP_TYPE.VEHICLE)]
     [InlineData(SHOP_TYPE.KIT)]
-    public void Only_locked_rows_show_the_lock_and_the_price(SHOP_TYPE type)
+    public void Only_locked_rows_with_a_price_show_the_lock_and_the_price(SHOP_TYPE type)
     {
         var rig = new FeelRig();
         var bought = PoolOf(type)[^1].id;
@@ -48,7 +48,7 @@ public class ItemListBuyingTests
         foreach (var row in rows)
         {
             bool owned = row.id == -1 || row.id == bought || (type == SHOP_TYPE.DOLL && row.id == 0);
-            Assert.True(owned != row.locker.VisibleInHierarchy, $"{row.Name}: lock and price shown wrongly");
+            Assert.True((owned || row.price == 0) != row.locker.VisibleInHierarchy, $"{row.Name}: lock and price shown wrongly");
             if (!owned) Assert.Equal(row.price.ToString(System.Globalization.CultureInfo.InvariantCulture), row.labelPrice.DisplayText);
         }
         Assert.Contains(rows, r => r.locker.VisibleInHierarchy);

@@ -75,30 +75,52 @@ public class PropSlotTests
         Assert.True(slot.currentProp!.GameObject.ActiveInHierarchy);
     }
 
+    /// <summary>The player's click in props mode, through the HUD's tap area over the course, as the window sends it.</summary>
     [Fact]
-    public void A_tap_on_a_slot_opens_the_prop_list_for_that_slot_and_a_tap_beside_it_does_nothing()
+    public void A_click_on_a_slot_opens_the_prop_list_for_that_slot_and_a_click_beside_it_does_nothing()
     {
         var sim = Ready();
         var list = sim.Controller.ingameShopUI!;
-        var tap = sim.Host.ActiveScene.CreateObject("Tap").AddComponent<IngameRaycastProp>();
         var camera = sim.Host.FindObjectOfType<OrthoCamera>()!;
         sim.Controller.selectProps();
+        for (int i = 0; i < 60; i++) Frame(sim);
         var slot = sim.Controller.currentLevel!.placers[2];
         var input = sim.Host.Input;
 
-        void tapAt(System.Numerics.Vector2 world)
+        void clickAt(Vector2 world)
         {
             input.MovePointer(camera.WorldToScreen(world, input.ScreenSize));
             input.SetPointer(true);
+            Frame(sim);
             input.SetPointer(false);
-            tap.InteractScreen();
+            Frame(sim);
         }
-        tapAt(slot.Transform.Position2 + new System.Numerics.Vector2(5f, 5f));
-        Assert.Null(list.placerProccessing);
-        tapAt(slot.Transform.Position2 + new System.Numerics.Vector2(0, LevelBuilder.SLOT_RADIUS));
+        clickAt(slot.Transform.Position2 + new Vector2(5f, 5f));
+        Assert.False(list.dialog!.Visible);
+        clickAt(slot.Transform.Position2 + new Vector2(0, LevelBuilder.SLOT_RADIUS));
 
+        Assert.True(list.dialog.Visible);
         Assert.Equal(SHOP_TYPE.PROP, list.t);
         Assert.Same(slot, list.placerProccessing);
+    }
+
+    /// <summary>The yard's kegs belong to the level: clearing takes away only what the player put down.</summary>
+    [Fact]
+    public void Clear_props_removes_what_the_player_placed_and_gives_the_level_its_own_kegs_back()
+    {
+        var sim = Ready(DemolitionYard.Id);
+        var gc = sim.Controller;
+        var slots = gc.currentLevel!.placers;
+        var ownKeg = slots[1].currentProp!;
+        gc.placeProp(PropRoster.SawId, slots[0]);
+        gc.placeProp(PropRoster.BumperId, slots[3]);
+
+        gc.ClearProps();
+        Frame(sim);
+
+        Assert.Equal(new[] { PropRoster.BarrelId, PropRoster.BarrelId, PropRoster.BarrelId, -1, PropRoster.BarrelId, -1 },
+            slots.Select(s => s.currentProp?.id ?? -1));
+        Assert.True(ownKeg.GameObject.IsAlive, "a keg the player left alone is not swapped for a new one");
     }
 
     [Fact]

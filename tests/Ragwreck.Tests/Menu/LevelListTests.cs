@@ -111,7 +111,10 @@ public class LevelListTests
         Assert.Equal("menu", rig.Scene);
         Assert.True(rig.Shown(opened));
         Assert.False(rig.Shown("LoadingMask"));
-        Assert.Equal(1f, rig.Host.Time.TimeScale);
+        // The backdrop crash launches a second of real time into the slowed load, and runs at four times speed.
+        Assert.Equal(LoadUIAsync.LOADING_TIME_SCALE, rig.Host.Time.TimeScale);
+        for (int i = 0; i < 70; i++) rig.Host.Tick(MenuRig.Frame);
+        Assert.Equal(PhysicVisualMenu.TIME_SCALE, rig.Host.Time.TimeScale);
         Assert.Equal(toLevels ? rig.Catalogue.levelList.Length : 0, rig.Menu.lstLevelItem.Count);
     }
 

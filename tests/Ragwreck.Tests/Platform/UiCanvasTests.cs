@@ -118,6 +118,23 @@ public sealed class UiCanvasTests
         Assert.Equal(new[] { "second", "first", "second" }, hits);
     }
 
+    /// <summary>A veil or backdrop at the top of a canvas covers the bars beside the reference too; what hangs from its corners sits at the window's.</summary>
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1680, 720)]
+    [InlineData(1280, 720)]
+    public void A_layer_at_the_top_of_the_canvas_covers_the_whole_window_at_any_aspect(float w, float h)
+    {
+        var rig = new UiTestRig(w, h);
+        var veil = rig.Canvas.Add(new Panel("veil") { FillsParent = true, BlocksPointer = true });
+        var corner = veil.Add(new Panel("corner") { Size = new Vector2(10, 10), Anchor = Anchors.BottomRight, Pivot = Anchors.BottomRight });
+        var scaling = rig.Canvas.Scaling;
+
+        Assert.Equal(new UiRect(0, 0, w, h), scaling.ToWindow(veil.Rect));
+        Assert.Equal(new Vector2(w, h), scaling.ToWindow(corner.Rect.Max));
+        Assert.Same(veil, rig.Canvas.HitTest(scaling.ToCanvas(new Vector2(1, 1))));
+    }
+
     [Fact]
     public void A_toggle_flips_at_each_click_and_reports_the_new_value()
     {

@@ -36,6 +36,23 @@ public sealed class UiLayoutTests
         Assert.Equal(new Vector2(width, height), grid.Size);
     }
 
+    [Theory]
+    [InlineData(90f, 740f, 360f)]
+    [InlineData(-90f, 540f, 360f)]
+    [InlineData(180f, 640f, 460f)]
+    [InlineData(450f, 740f, 360f)]
+    public void A_turned_widget_carries_its_children_round_its_pivot_clockwise(float turn, float x, float y)
+    {
+        var root = new Widget { Size = new Vector2(1280, 720), Anchor = Anchors.TopLeft, Pivot = Anchors.TopLeft };
+        var wheel = root.Add(new Widget("wheel") { Size = new Vector2(300, 300), Rotation = turn });
+        var slot = wheel.Add(new Widget("slot") { Size = new Vector2(20, 20), Position = new Vector2(0, -100), Rotation = 10f });
+
+        Assert.Equal(x, slot.PivotPoint.X, 3);
+        Assert.Equal(y, slot.PivotPoint.Y, 3);
+        Assert.Equal(turn + 10f, slot.EffectiveRotation);
+        Assert.Equal(new Vector2(20, 20), slot.Rect.Size);
+    }
+
     [Fact]
     public void A_centred_child_sits_in_the_middle_of_its_cell()
     {

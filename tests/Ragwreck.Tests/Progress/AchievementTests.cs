@@ -54,7 +54,7 @@ public class AchievementTests
     }
 
     [Fact]
-    public void Records_sharing_a_kind_all_advance_and_all_pay()
+    public void Records_sharing_a_kind_all_advance_and_those_that_reached_their_target_pay_once()
     {
         using var world = ProgressWorld.Fresh();
         var pool = new[] { new GameAchievement(5, 3, 100, "FlipsA"), new GameAchievement(5, 10, 200, "FlipsB"), new GameAchievement(6, 1, 50, "Wreck") };
@@ -62,8 +62,10 @@ public class AchievementTests
         Assert.Equal(new[] { 1, 0, 0 }, pool.Select(p => p.currentState));
         Assert.Equal(new[] { 3L, 3L, 0L }, pool.Select(p => p.currentPlayingAmount));
         Achievements.TakeAchievement(pool, 5);
-        Assert.Equal(300, world.Data.Coin);
-        Assert.Equal(2, Achievements.CountComplete(pool));
+        Assert.Equal(100, world.Data.Coin);
+        Assert.Equal(1, Achievements.CountComplete(pool));
+        Achievements.TakeAchievement(pool, 5);
+        Assert.Equal(100, world.Data.Coin);
     }
 
     [Theory]

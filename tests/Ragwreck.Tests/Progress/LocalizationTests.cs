@@ -38,6 +38,27 @@ public class LocalizationTests
 
     public static TheoryData<Language> Shipped => new(Enum.GetValues<Language>());
 
+    /// <summary>Every level and item the catalogue holds is named by the packs, and the English pack names it as the catalogue does.</summary>
+    [Fact]
+    public void Every_level_and_item_of_the_catalogue_has_a_name_key_and_the_english_one_matches_the_catalogue()
+    {
+        var listing = Ragwreck.Desktop.Cli.CatalogueCommand.Read();
+        var english = LanguageLibrary.Load(LanguageLibrary.DefaultDirectory, Log.Silent()).Select(Language.English);
+        var kinds = new (SHOP_TYPE Type, IEnumerable<(int id, string name)> Items)[]
+        {
+            (SHOP_TYPE.LEVEL, listing.levels.Select(l => (l.id, l.name))),
+            (SHOP_TYPE.DOLL, listing.dolls.Select(i => (i.id, i.name))),
+            (SHOP_TYPE.VEHICLE, listing.vehicles.Select(i => (i.id, i.name))),
+            (SHOP_TYPE.KIT, listing.kits.Select(i => (i.id, i.name))),
+            (SHOP_TYPE.PROP, listing.props.Select(i => (i.id, i.name))),
+        };
+        foreach (var (type, items) in kinds)
+        {
+            Assert.Equal(Enumerable.Range(0, ItemNames.Named[type]), items.Select(i => i.id).Order());
+            foreach (var (id, name) in items) Assert.Equal(name, english.Text(ItemNames.Key(type, id)));
+        }
+    }
+
     [Theory]
     [MemberData(nameof(Shipped))]
     public void Every_shipped_pack_has_a_text_for_every_key_with_the_right_placeholders(Language language)

@@ -105,15 +105,18 @@ public class MissionTests
     }
 
     [Theory]
-    [InlineData(SHOP_TYPE.DOLL, "Reward:Crash Test Carl")]
-    [InlineData(SHOP_TYPE.KIT, "Reward:Crash Test Carl")]
-    [InlineData(SHOP_TYPE.LEVEL, "Reward: Crash Test Carl")]
-    [InlineData(SHOP_TYPE.COIN, "Reward:300 coins")]
-    public void The_reward_line_names_the_item_level_or_coins(SHOP_TYPE type, string line)
+    [InlineData(SHOP_TYPE.DOLL, Language.English, "Reward: Crash Test Carl")]
+    [InlineData(SHOP_TYPE.KIT, Language.English, "Reward: Crash Test Carl")]
+    [InlineData(SHOP_TYPE.LEVEL, Language.English, "Reward: Crash Test Carl")]
+    [InlineData(SHOP_TYPE.COIN, Language.English, "Reward: 300 coins")]
+    [InlineData(SHOP_TYPE.DOLL, Language.German, "Belohnung: Crash Test Carl")]
+    [InlineData(SHOP_TYPE.COIN, Language.Russian, "Награда: 300 монет")]
+    public void The_reward_line_names_the_item_level_or_coins_spaced_as_the_language_writes_it(SHOP_TYPE type, Language language, string line)
     {
         using var world = ProgressWorld.Fresh();
         var mission = Mission(unlock: type, id: 300);
-        Assert.Equal(line, MissionPanelView.RewardLine(mission, English, (t, id) => t == type && id == 300 ? new[] { "Crash Test Carl" } : Array.Empty<string>()));
+        var pack = LanguageLibrary.Load(LanguageLibrary.DefaultDirectory, Ragwreck.Platform.Log.Silent()).Select(language);
+        Assert.Equal(line, MissionPanelView.RewardLine(mission, pack, (t, id) => t == type && id == 300 ? new[] { "Crash Test Carl" } : Array.Empty<string>()));
     }
 
     [Fact]

@@ -23,7 +23,7 @@ public class CatalogueTests
     }
 
     [Fact]
-    public void Achievements_route_to_every_record_of_the_kind_and_an_open_panel_hears_of_each_update()
+    public void Achievements_route_to_every_record_of_the_kind_pay_only_those_reached_and_an_open_panel_hears_of_each_update()
     {
         var host = new GameHost();
         host.ActiveScene.CreateObject("PlayerData").AddComponent<PlayerPersistentData>();
@@ -37,9 +37,9 @@ public class CatalogueTests
         catalogue.TakeAchievement(2);
 
         Assert.Equal(new long[] { 6, 6, 0 }, catalogue.achievementPool.Select(a => a.currentPlayingAmount));
-        Assert.Equal(2, catalogue.CountComplete());
-        Assert.Equal(150, PlayerPersistentData.instance!.Coin);
-        Assert.Equal(4, refreshed); // the two updates, and the coins-earned progress of each pay-out
+        Assert.Equal(1, catalogue.CountComplete());
+        Assert.Equal(50, PlayerPersistentData.instance!.Coin);
+        Assert.Equal(3, refreshed); // the two updates, and the coins-earned progress of the one pay-out
     }
 
     [Theory]

@@ -75,7 +75,7 @@ public class EndOfRunTests
         var world = new ResultsWorld();
         var panel = world.Controller.pMission!;
         Assert.True(panel.IsOut);
-        Assert.EndsWith(":Stuntwoman", panel.view!.Reward);
+        Assert.EndsWith(": Stuntwoman", panel.view!.Reward);
         Assert.False(panel.view.Done);
         world.Step(5 * 60);
         Assert.False(panel.IsOut);

@@ -19,12 +19,17 @@ public class ResultsScreenTests
         world.EndRun(air: 4000, damage: 2000);
         var r = world.Results;
         Assert.True(r.layout.Root.Visible);
-        Assert.InRange(long.Parse(r.damage.Text), 1, 1999); // counting up already
+        Assert.InRange(long.Parse(r.damage.Text, System.Globalization.NumberStyles.AllowThousands, System.Globalization.CultureInfo.InvariantCulture), 1, 1999); // counting up already
+        Assert.Equal(r.damage.Text, r.layout.Total.Text); // the total grows with the categories
+        Assert.False(r.layout.BestLine.Visible); // a new best is told at the end
         Assert.Equal(new[] { "0", "0", "0", "0", "0", "0" }, Tallies(r)[1..]);
         Assert.Equal(0, world.Data.Coin);
 
         world.AwaitResults();
-        Assert.Equal(new[] { "2000", "4000", "0", "0", "0", "0", "210" }, Tallies(r));
+        Assert.Equal(new[] { "2,000", "4,000", "0", "0", "0", "0", "210" }, Tallies(r));
+        Assert.Equal("6,000", r.layout.Total.Text);
+        Assert.Equal(("New best!", true), (r.layout.BestLine.Text, r.layout.BestLine.Visible));
+        Assert.Equal("200 for the score  + 10 new-best bonus", r.layout.CoinSplit.Text);
         Assert.Equal(210, world.Data.Coin); // 200, and 10 for the first best of the level
         Assert.Equal(6000, world.Data.getBestScore(0));
         Assert.True(r.bestScore);
@@ -34,6 +39,24 @@ public class ResultsScreenTests
         Assert.True(r.replayButton.Visible);
         Assert.False(r.buttonUnlock.Visible);
         Assert.Equal(210, world.Achievement(AchievementTable.EarnCoinsId).currentPlayingAmount);
+    }
+
+    [Theory]
+    [InlineData(9000, 3000, "Best: 9,000", "This run: 3,000, 2,001 short", "100 for the score")]
+    [InlineData(4000, 6000, "New best! +2,000 over your old best", "This run: 6,000, it counts!", "200 for the score  + 10 new-best bonus")]
+    public void The_results_tell_the_run_against_the_best_and_the_mission(long best, long total, string bestLine, string missionLine, string coins)
+    {
+        var world = new ResultsWorld();
+        world.Data.setBestScore(0, best);
+        world.EndRun(air: total);
+        world.AwaitResults();
+        var layout = world.Results.layout;
+        Assert.Equal((bestLine, true), (layout.BestLine.Text, layout.BestLine.Visible));
+        Assert.StartsWith("3 runs over 5000 points (", layout.MissionGoal.Text);
+        Assert.EndsWith("Stuntwoman", layout.MissionGoal.Text);
+        Assert.Equal(missionLine, layout.MissionRun.Text);
+        Assert.Equal(coins, layout.CoinSplit.Text);
+        Assert.All(layout.Counts, c => Assert.Equal("", c.Text)); // no count where the run has none
     }
 
     [Theory]
@@ -167,7 +190,7 @@ public class ResultsScreenTests
         Assert.Same(world.Catalogue.selectedLangpack, r.canvas.TextSource);
         var captions = r.layout.Root.SelfAndDescendants().OfType<Label>().Where(l => l.TextKey != null).ToList();
         Assert.Equal(
-            new[] { "dismountcomplete", "best", "damagescore", "airtimescore", "flipscore", "bonebreakingscore", "vehiclebreakingscore", "dismemberscore", "coinearned", "tolevels", "again", "again" }.Order(),
+            new[] { "dismountcomplete", "best", "total", "damagescore", "airtimescore", "flipscore", "bonebreakingscore", "vehiclebreakingscore", "dismemberscore", "coinearned", "tolevels", "again", "again" }.Order(),
             captions.Select(l => l.TextKey!).Order());
         Assert.All(captions, l => Assert.Equal(world.Catalogue.selectedLangpack.Text(l.TextKey!), l.DisplayText));
         Assert.All(captions, l => Assert.NotEqual("", l.DisplayText));

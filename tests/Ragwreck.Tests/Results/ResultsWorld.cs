@@ -56,6 +56,8 @@ internal sealed class ResultsWorld
         if (level != null) Catalogue.levelPrefab = level;
         Host.Scenes.Load(GameplayScene.Name);
         Step();
+        // The opening fly-over skipped, as the player's first click does.
+        Host.FindObjectOfType<CourseFlyover>()?.Skip();
         Controller = GameController.instance!;
         Results = Host.FindObjectOfType<EndgameUIController>()!;
         Data = PlayerPersistentData.instance!;

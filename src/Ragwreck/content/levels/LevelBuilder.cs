@@ -15,6 +15,7 @@ public sealed class LevelBuilder
     public const float SLOT_RADIUS = 0.9f;
 
     private static readonly Rgba SlotColor = Rgba.Hex("#ffffff").WithAlpha(0.8f);
+    private static readonly Rgba SlotHalo = Rgba.Hex("#fff6c8").WithAlpha(0.55f);
 
     private int _slots;
 
@@ -34,6 +35,8 @@ public sealed class LevelBuilder
     {
         var slot = Spot($"Slot{_slots++}", at);
         slot.Layer = Layers.PropSlot;
+        // A soft light behind the ring, so a slot stands out against any backdrop even when the view frames the whole course.
+        Pieces.Sprite(slot, "Halo", "glow", new(SLOT_RADIUS * 3.4f), SlotHalo, 29, new(0, SLOT_RADIUS));
         Pieces.Sprite(slot, "Ring", HazardSprites.Slot, new(SLOT_RADIUS * 2), SlotColor, 30, new(0, SLOT_RADIUS));
         Pieces.Circle(slot, SLOT_RADIUS, new(0, SLOT_RADIUS), trigger: true);
         return slot.AddComponent<PropPlacer>();
@@ -45,6 +48,7 @@ public sealed class LevelBuilder
         var slot = Slot(at);
         var template = PropRoster.All.First(t => t.id == propId);
         slot.PlaceProp((Prop)template.Instantiate(Root.Scene));
+        slot.LevelPropId = propId;
         return slot;
     }
 

@@ -1,3 +1,4 @@
+using Ragwreck.Content.Levels.Looks;
 using Ragwreck.Core;
 using static Ragwreck.Content.Props.PropRoster;
 
@@ -10,7 +11,11 @@ public static class LevelList
     {
         CrashCourse.Template, DownhillWall.Template, StairDrop.Template, SpikePit.Template,
         CanyonJump.Template, PinballHall.Template, DemolitionYard.Template,
-    };
+    }.Select(Dressed).ToArray();
+
+    /// <summary>The level as it is built, then dressed in its own look; the look adds sprites only, never a collider.</summary>
+    private static LevelTemplate Dressed(LevelTemplate t) =>
+        t with { build = scene => LevelDressing.Dress(t.build(scene), LevelLooks.For(t.levelID)) };
 
     /// <summary>A prop id for every slot of the level, in slot order; what the balance sweep and the smoke runs place.</summary>
     public static int[] Showcase(int levelID) => levelID switch

@@ -6,6 +6,7 @@ using Ragwreck.Progress;
 using Ragwreck.Services;
 using Ragwreck.Ui;
 using Ragwreck.Ui.Hud;
+using Ragwreck.Ui.Shop;
 
 namespace Ragwreck.Content.Scenes;
 
@@ -19,7 +20,7 @@ public static class GameplayScene
     public const string Name = "gameplay";
 
     /// <summary>Half the visible height at rest is 0.7 of this.</summary>
-    public const float CAMERA_SIZE = 14f;
+    public const float CAMERA_SIZE = 12.5f;
 
     public static void Register(GameHost host) => host.Scenes.Register(Name, Build);
 
@@ -42,6 +43,8 @@ public static class GameplayScene
         cameraObject.Transform.Position = new Vector3(0f, 2f, -IngameCamera.DEPTH);
         cameraObject.AddComponent<OrthoCamera>().OrthographicSize = CAMERA_SIZE;
         var camera = cameraObject.AddComponent<IngameCamera>();
+        var flyover = cameraObject.AddComponent<CourseFlyover>();
+        flyover.camera = camera;
 
         if (PlayerPersistentData.instance == null) host.PersistentScene.CreateObject("PlayerPersistentData").AddComponent<PlayerPersistentData>();
         RestoredProgressNotice.TellIfRestored(host);
@@ -54,9 +57,21 @@ public static class GameplayScene
         gc.iCamera = camera;
         camera.gc = gc;
 
-        GameplayHud.Build(scene.CreateObject("UIs"), gc, HudTexts.Current);
+        var hud = scene.CreateObject("UIs");
+        GameplayHud.Build(hud, gc, HudTexts.Current);
+        // Below the pause and reset controls top right, clear of the score, the choices and the results.
+        var coins = ShopCoinUI.Ensure(host);
+        coins.PlaceAt(Anchors.TopRight, new Vector2(-24, 132));
+        flyover.hud.Add(hud.GetComponent<UiCanvas>()!.Root);
+        if (coins.box != null) flyover.hud.Add(coins.box);
+        RateDialog.Build(scene.CreateObject("RateDialog"), gc, HudTexts.Current);
         scene.CreateObject("PauseInput").AddComponent<RunPauseInput>();
+        scene.CreateObject("SlowMotionCue").AddComponent<SlowMotionCue>();
+        scene.CreateObject("ScoreCallouts").AddComponent<ScoreCallouts>();
         gc.pMission = scene.CreateObject("PanelMission").AddComponent<PanelMission>();
-        scene.CreateObject("Results").AddComponent<EndgameUIController>();
+        var results = scene.CreateObject("Results").AddComponent<EndgameUIController>();
+        var freeLook = scene.CreateObject("FreeLook").AddComponent<FreeLookInput>();
+        freeLook.camera = camera;
+        freeLook.lookThrough.Add(results.layout.Root);
     }
 }

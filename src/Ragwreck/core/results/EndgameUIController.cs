@@ -4,6 +4,7 @@ using System.Numerics;
 using Ragwreck.Platform;
 using Ragwreck.Progress;
 using Ragwreck.Services;
+using Ragwreck.Ui.Shop;
 
 namespace Ragwreck.Core;
 
@@ -136,19 +137,43 @@ public sealed class EndgameUIController : Component
         lbLevelPrice.Text = (level?.price ?? 0).ToString(CultureInfo.InvariantCulture);
         x2Group.Visible = false;
         layout.Badge.Visible = false;
+        long oldBest = level != null && data != null ? data.getBestScore(level.levelID) : 0;
         bestScore = level != null && data != null && data.setBestScore(level.levelID, totalscore);
-        coinEarnedAmount = rates.Coins(totalscore, bestScore, Random);
+        var coins = rates.Split(totalscore, bestScore, Random);
+        coinEarnedAmount = coins.Total;
         _credit.Owe(coinEarnedAmount);
         foreach (var label in layout.Tallies) label.Text = "0";
-        if (level?.specialUnlock is { ShouldShow: true } mission) _gc?.pMission?.ShowMission(mission);
+        layout.Total.Text = "0";
+        var story = new ResultsStory(texts);
+        layout.BestLine.Text = story.BestLine(bestScore, totalscore, oldBest);
+        layout.BestLine.Color = bestScore ? ResultsLayout.NewBestInk : ResultsLayout.BestInk;
+        // A new best is the tally's last word; an older best stands beside the total from the start.
+        layout.BestLine.Visible = !bestScore;
+        var mission = level?.specialUnlock is { ShouldShow: true } m ? m : null;
+        layout.MissionGoal.Visible = layout.MissionRun.Visible = mission != null;
+        if (mission != null)
+        {
+            var (goal, run, met) = story.Mission(mission, totalscore, _gc?.lastVehicleID != -1);
+            layout.MissionGoal.Text = goal;
+            layout.MissionRun.Text = run;
+            layout.MissionRun.Color = met ? MissionPanelView.DoneColour : ResultsLayout.BestInk;
+        }
+        var counts = story.Counts(_gc?.currentDoll, _gc?.currentVehicle);
+        for (int i = 0; i < layout.Counts.Length; i++) layout.Counts[i].Text = counts[i];
+        layout.CoinSplit.Text = story.CoinSplit(coins);
+        layout.CoinSplit.Visible = false;
         cRunAnimated = StartCoroutine(tally(new[] { damagescore, airscore, flipscore, bonescore, vehiclescore, dismemberscore, coinEarnedAmount }));
     }
 
+    private ITextSource texts => canvas.TextSource ?? LanguagePack.BuiltInEnglish;
+
     private IEnumerator tally(long[] values)
     {
+        long counted = 0;
         for (int i = 0; i < values.Length; i++)
         {
             var label = layout.Tallies[i];
+            bool category = i < values.Length - 1;
             long value = Math.Max(0, values[i]);
             // A frame without time (the first after a pause) must not leave the count stuck at zero.
             float frame = Time.DeltaTime > 0f ? Time.DeltaTime : Time.FixedDeltaTime;
@@ -157,11 +182,15 @@ public sealed class EndgameUIController : Component
             do
             {
                 current = Math.Min(current + step, value);
-                label.Text = ((long)current).ToString(CultureInfo.InvariantCulture);
+                label.Text = ScoreCategories.Points((long)current);
+                // The total grows with the categories, so it lands on the run's total with the last of them.
+                if (category) layout.Total.Text = ScoreCategories.Points(counted + (long)current);
                 yield return WaitForFixedUpdate.Instance;
             } while (current < value);
+            if (category) counted += value;
         }
         _credit?.Finish();
+        layout.CoinSplit.Visible = true;
         yield return new WaitForSeconds(0.15f);
 
         if (coinEarnedAmount > X2_OFFER_ABOVE)
@@ -175,6 +204,7 @@ public sealed class EndgameUIController : Component
         if (bestScore)
         {
             layout.Badge.Visible = true;
+            layout.BestLine.Visible = true;
             highScoreBonus.Restart();
         }
         else
@@ -240,7 +270,7 @@ public sealed class EndgameUIController : Component
     {
         var level = _gc?.currentLevel;
         var data = PlayerPersistentData.instance;
-        if (level == null || data == null || data.Coin < level.price) return;
+        if (level == null || data == null || !ShopCoinUI.CanAfford(level.price)) return;
         if (!data.checkBuy(level.price)) return;
         data.unlockItem(ItemKey.Of(SHOP_TYPE.LEVEL, level.levelID));
         buttonUnlock.Visible = false;

@@ -6,24 +6,25 @@ namespace Ragwreck.Core;
 
 /// <summary>
 /// The sliding panel of a level's unlock mission: the goal, the reward line in its colour and a tick once the
-/// mission is done. It slides in, stays 2.5 s of game time and slides out again. Before a run it comes in from the
-/// left under the pre-run choices, beneath the HUD's dialogs; on the results screen it rises under the results panel,
-/// over the screen's dim backdrop. Neither place covers a control.
+/// mission is done. Before a run it slides in from the left under the pre-run choices, beneath the HUD's dialogs,
+/// stays 2.5 s of game time and slides out again. It gives the level back to the player at once when the launch
+/// control is taken hold of, when the props view opens and whenever the game leaves the pre-run state; the results
+/// screen shows the mission in its own panel.
 /// </summary>
 public sealed class PanelMission : Component
 {
     public const float STAY = 2.5f;
 
-    /// <summary>Where the panel sits and where it slides from: an anchor of the canvas, the shown and hidden offsets, and the canvas's drawing order.</summary>
-    private readonly record struct Slot(Vector2 Anchor, Vector2 ShownAt, Vector2 HiddenAt, int SortOrder);
+    /// <summary>Game seconds of the quick slide out when the player needs the view.</summary>
+    public const float MAKE_WAY = 0.15f;
+
+    /// <summary>Game seconds of each slide.</summary>
+    public const float SLIDE = 0.35f;
 
     public static readonly Vector2 PanelSize = new(540, 112);
 
-    // Under the choice buttons (four at most, ending at y 332) and above the pose bar (from y 588); below the HUD's canvas so its dialogs cover it.
-    private static readonly Slot BeforeRun = new(Anchors.TopLeft, new(24, 352), new(-580, 352), -1);
-
-    // Under the results panel, over the results screen's canvas.
-    private static readonly Slot OnResults = new(Anchors.Bottom, new(0, -10), new(0, 140), 20);
+    // Under the choice buttons (four at most, ending at y 332) and above the pose bar (from y 588).
+    private static readonly Vector2 ShownAt = new(24, 352), HiddenAt = new(-580, 352);
 
     public UiCanvas canvas = null!;
 
@@ -39,6 +40,7 @@ public sealed class PanelMission : Component
     public PositionTween tweener = null!;
 
     private PositionTween _slideOut = null!;
+    private PowerBar? _bar;
 
     /// <summary>What the panel shows now; null before the first mission.</summary>
     public MissionPanelView? view { get; private set; }
@@ -46,18 +48,21 @@ public sealed class PanelMission : Component
     protected override void Awake()
     {
         canvas = AddComponent<UiCanvas>();
-        panel = canvas.Add(new Panel("Mission") { Sprite = "panel", Size = PanelSize });
+        // Below the HUD's canvas, so its dialogs cover the panel.
+        canvas.SortOrder = -1;
+        // Hung from the whole window, like the choice buttons above it, so at any aspect ratio it sits under them.
+        panel = canvas.Add(new Widget("MissionLayer") { FillsParent = true }).Add(new Panel("Mission") { Sprite = "panel", Size = PanelSize, Anchor = Anchors.TopLeft, Pivot = Anchors.TopLeft, Position = HiddenAt });
         lbDesc = panel.Add(new Label("Goal") { Anchor = Anchors.TopLeft, Pivot = Anchors.TopLeft, Position = new(22, 14), Size = new(432, 42), FontSize = 27, Alignment = TextAlign.Left, Color = MissionPanelView.OpenColour, ShrinkToFit = true, FitPadding = 0 });
         lbReward = panel.Add(new Label("Reward") { Anchor = Anchors.TopLeft, Pivot = Anchors.TopLeft, Position = new(22, 60), Size = new(432, 36), FontSize = 24, Alignment = TextAlign.Left, ShrinkToFit = true, FitPadding = 0 });
         tickicon = panel.Add(new Image("Tick") { Sprite = "star", Color = Rgba.FromBytes(242, 186, 48), Anchor = Anchors.Right, Pivot = Anchors.Right, Position = new(-22, 0), Size = new(56, 56), Visible = false });
-        tweener = Host.Tweens.Position(panel, Vector2.Zero, Vector2.Zero, 0.35f, Ease.QuadOut);
+        tweener = Host.Tweens.Position(panel, HiddenAt, ShownAt, SLIDE, Ease.QuadOut);
         tweener.Rewind();
         tweener.Completed = TweenBack;
-        _slideOut = Host.Tweens.Position(panel, Vector2.Zero, Vector2.Zero, 0.35f, Ease.QuadIn);
+        _slideOut = Host.Tweens.Position(panel, ShownAt, HiddenAt, SLIDE, Ease.QuadIn);
         _slideOut.Kill();
-        place(BeforeRun);
-        panel.Position = BeforeRun.HiddenAt;
     }
+
+    protected override void Start() => _bar = Host.FindObjectOfType<PowerBar>();
 
     /// <summary>Fills the panel with the mission and slides it in; a level without a mission shows nothing.</summary>
     public void ShowMission(UnlockMission um)
@@ -73,21 +78,8 @@ public sealed class PanelMission : Component
         tickicon.Visible = shown.Done;
         CancelInvoke();
         _slideOut.Kill();
-        var slot = GameController.instance?.State == GAMESTATE.POSTGAME ? OnResults : BeforeRun;
-        if (place(slot)) panel.Position = slot.HiddenAt;
         tweener.From = panel.Position;
         tweener.Restart();
-    }
-
-    /// <summary>Moves the panel to a slot; true when it was in the other one, so it must slide in from this slot's start.</summary>
-    private bool place(Slot slot)
-    {
-        bool moved = panel.Anchor != slot.Anchor;
-        panel.Anchor = panel.Pivot = slot.Anchor;
-        canvas.SortOrder = slot.SortOrder;
-        tweener.To = slot.ShownAt;
-        _slideOut.To = slot.HiddenAt;
-        return moved;
     }
 
     /// <summary>The end of the slide in: the slide out follows after a while.</summary>
@@ -97,10 +89,22 @@ public sealed class PanelMission : Component
         Invoke(nameof(realTween), STAY);
     }
 
-    public void realTween()
+    public void realTween() => slideOut(SLIDE);
+
+    private void slideOut(float duration)
     {
+        CancelInvoke();
+        tweener.Kill();
         _slideOut.From = panel.Position;
+        _slideOut.Duration = duration;
         _slideOut.Restart();
+    }
+
+    /// <summary>The panel shows only before the run and until the player takes hold of the launch control.</summary>
+    protected override void Update()
+    {
+        bool mayShow = GameController.instance?.State is GAMESTATE.PREGAME_READY or GAMESTATE.JUST_LOADED && _bar is not { down: true };
+        if (!mayShow && (tweener.IsPlaying || IsInvoking(nameof(realTween)))) slideOut(MAKE_WAY);
     }
 
     /// <summary>Whether the panel is on screen or on its way.</summary>

@@ -4,48 +4,71 @@ using Ragwreck.Platform;
 namespace Ragwreck.Core;
 
 /// <summary>
-/// The results panel's widgets on the 1280x720 canvas: a dimmed backdrop, the panel with its title and new-best
-/// badge, six category rows and the coin row, the double-coins offer, and the row of controls. Captions carry
-/// language keys and shrink to fit; numbers are plain text. The panel sits high, leaving the bottom of the screen
-/// to the mission panel.
+/// The results panel's widgets on the 1280x720 canvas, top to bottom: the title and new-best badge, the run's total
+/// in large figures, the best line, the level's mission against this run, six category rows (a dot in the
+/// category's colour, the caption, the count where the category has one, the points), the coins with how they
+/// were made and the double-coins offer, then the row of controls. Captions carry language keys and shrink to fit;
+/// numbers are plain text.
 /// </summary>
 public sealed class ResultsLayout
 {
-    private const float RowTop = 100, RowStep = 42;
+    public static readonly Vector2 PanelSize = new(760, 686);
+
+    /// <summary>The panel's top: below the advert strip the top of the screen may carry.</summary>
+    private const float PanelTop = 28;
+
+    private const float RowTop = 310, RowStep = 33, CoinTop = 516;
 
     private static readonly Rgba Ink = Rgba.FromBytes(40, 44, 52);
+    private static readonly Rgba Soft = Rgba.FromBytes(104, 110, 124);
     private static readonly Rgba CoinInk = Rgba.FromBytes(196, 132, 20);
     private static readonly Rgba PlainButton = Rgba.FromBytes(58, 96, 150);
     private static readonly Rgba OfferButton = Rgba.FromBytes(46, 150, 96);
     private static readonly Rgba BuyButton = Rgba.FromBytes(214, 138, 32);
 
+    /// <summary>The best line's colours: gold for a new best, quiet beside an older one.</summary>
+    public static readonly Rgba NewBestInk = Rgba.FromBytes(214, 140, 16), BestInk = Soft;
+
     public ResultsLayout(UiCanvas canvas)
     {
         Root = canvas.Add(new Panel("Results") { FillsParent = true, Color = new Rgba(0f, 0f, 0f, 0.55f), BlocksPointer = true });
-        var panel = Root.Add(new Panel("ResultsPanel") { Sprite = "panel", Anchor = Anchors.Top, Pivot = Anchors.Top, Position = new(0, 8), Size = new(720, 580) });
-        panel.Add(new Label("Title") { TextKey = "dismountcomplete", Anchor = Anchors.Top, Pivot = Anchors.Top, Position = new(0, 20), Size = new(520, 56), FontSize = 44, Color = Ink, ShrinkToFit = true, FitPadding = 0 });
+        var panel = Root.Add(new Panel("ResultsPanel") { Sprite = "panel", Anchor = Anchors.Top, Pivot = Anchors.Top, Position = new(0, PanelTop), Size = PanelSize });
+        panel.Add(text("Title", 18, 48, 40, Ink, key: "dismountcomplete", width: 520));
 
-        Badge = panel.Add(new Image("NewBest") { Sprite = "star", Color = Rgba.FromBytes(242, 186, 48), Anchor = Anchors.TopRight, Pivot = Anchors.Center, Position = new(-56, 40), Size = new(52, 52) });
+        Badge = panel.Add(new Image("NewBest") { Sprite = "star", Color = Rgba.FromBytes(242, 186, 48), Anchor = Anchors.TopRight, Pivot = Anchors.Center, Position = new(-64, 48), Size = new(56, 56) });
         Badge.Add(new Label("BestCaption") { TextKey = "best", Anchor = Anchors.Bottom, Pivot = Anchors.Top, Size = new(120, 22), FontSize = 20, Color = CoinInk, ShrinkToFit = true, FitPadding = 0 });
 
-        string[] keys = { "damagescore", "airtimescore", "flipscore", "bonebreakingscore", "vehiclebreakingscore", "dismemberscore", "coinearned" };
-        Tallies = new Label[keys.Length];
-        for (int i = 0; i < keys.Length; i++)
+        panel.Add(text("TotalCaption", 72, 26, 24, Soft, key: "total"));
+        Total = panel.Add(text("Total", 96, 92, 88, Ink));
+        BestLine = panel.Add(text("BestLine", 192, 36, 28, BestInk, width: 680));
+        MissionGoal = panel.Add(text("MissionGoal", 236, 32, 24, Ink, width: 680));
+        MissionRun = panel.Add(text("MissionRun", 268, 30, 22, Soft, width: 680));
+
+        int rows = ScoreCategories.All.Length;
+        Tallies = new Label[rows + 1];
+        Counts = new Label[rows];
+        for (int i = 0; i < rows; i++)
         {
-            float y = RowTop + i * RowStep + (i == keys.Length - 1 ? 12 : 0);
-            bool coins = i == keys.Length - 1;
-            panel.Add(new Label("Caption" + i) { TextKey = keys[i], Anchor = Anchors.TopLeft, Pivot = Anchors.TopLeft, Position = new(60, y), Size = new(370, 40), FontSize = coins ? 32 : 28, Alignment = TextAlign.Left, Color = Ink, ShrinkToFit = true, FitPadding = 0 });
-            Tallies[i] = panel.Add(new Label("Tally" + i) { Text = "0", Anchor = Anchors.TopRight, Pivot = Anchors.TopRight, Position = new(coins ? -104 : -60, y), Size = new(220, 40), FontSize = coins ? 36 : 28, Alignment = TextAlign.Right, Color = coins ? CoinInk : Ink });
-            if (coins) panel.Add(new Image("CoinIcon") { Sprite = "coin", Anchor = Anchors.TopRight, Pivot = Anchors.TopRight, Position = new(-60, y), Size = new(40, 40) });
+            var category = ScoreCategories.All[i];
+            float y = RowTop + i * RowStep;
+            panel.Add(new Panel("Dot" + i) { Sprite = "button", Color = category.Colour, Anchor = Anchors.TopLeft, Pivot = Anchors.Center, Position = new(70, y + 16), Size = new(18, 18) });
+            panel.Add(new Label("Caption" + i) { TextKey = category.CaptionKey, Anchor = Anchors.TopLeft, Pivot = Anchors.TopLeft, Position = new(92, y), Size = new(330, 32), FontSize = 26, Alignment = TextAlign.Left, Color = Ink, ShrinkToFit = true, FitPadding = 0 });
+            Counts[i] = panel.Add(new Label("Count" + i) { Anchor = Anchors.TopLeft, Pivot = Anchors.TopLeft, Position = new(430, y), Size = new(100, 32), FontSize = 24, Alignment = TextAlign.Right, Color = Soft });
+            Tallies[i] = panel.Add(new Label("Tally" + i) { Text = "0", Anchor = Anchors.TopRight, Pivot = Anchors.TopRight, Position = new(-70, y), Size = new(190, 32), FontSize = 26, Alignment = TextAlign.Right, Color = Ink });
         }
 
-        X2Button = panel.Add(new Button("DoubleCoins") { Sprite = "button", Color = OfferButton, Anchor = Anchors.TopRight, Pivot = Anchors.Center, Position = new(-150, 440), Size = new(200, 60) });
+        panel.Add(new Label("CoinCaption") { TextKey = "coinearned", Anchor = Anchors.TopLeft, Pivot = Anchors.TopLeft, Position = new(60, CoinTop), Size = new(300, 40), FontSize = 32, Alignment = TextAlign.Left, Color = Ink, ShrinkToFit = true, FitPadding = 0 });
+        Tallies[rows] = panel.Add(new Label("CoinTally") { Text = "0", Anchor = Anchors.TopLeft, Pivot = Anchors.TopLeft, Position = new(340, CoinTop), Size = new(110, 40), FontSize = 36, Alignment = TextAlign.Right, Color = CoinInk });
+        panel.Add(new Image("CoinIcon") { Sprite = "coin", Anchor = Anchors.TopLeft, Pivot = Anchors.TopLeft, Position = new(458, CoinTop), Size = new(40, 40) });
+        CoinSplit = panel.Add(new Label("CoinSplit") { Anchor = Anchors.TopLeft, Pivot = Anchors.TopLeft, Position = new(60, CoinTop + 42), Size = new(460, 28), FontSize = 21, Alignment = TextAlign.Left, Color = Soft, ShrinkToFit = true, FitPadding = 0 });
+
+        X2Button = panel.Add(new Button("DoubleCoins") { Sprite = "button", Color = OfferButton, Anchor = Anchors.TopRight, Pivot = Anchors.TopRight, Position = new(-56, CoinTop + 2), Size = new(190, 60) });
         X2Button.Label.Text = "+0";
         X2Button.Label.FontSize = 30;
         X2Button.Label.Position = new(-18, 0);
         X2Button.Add(new Image("X2Coin") { Sprite = "coin", Anchor = Anchors.Right, Pivot = Anchors.Right, Position = new(-14, 0), Size = new(36, 36) });
 
-        Controls = panel.Add(new Grid("Controls") { Anchor = Anchors.Bottom, Pivot = Anchors.Bottom, Position = new(0, -20), CellSize = new(230, 84) });
+        Controls = panel.Add(new Grid("Controls") { Anchor = Anchors.Bottom, Pivot = Anchors.Bottom, Position = new(0, -14), CellSize = new(230, 84) });
         ToLevels = Controls.Add(control("ToLevels", "tolevels"));
         Unlock = Controls.Add(control("Unlock", null));
         Unlock.Color = BuyButton;
@@ -62,8 +85,25 @@ public sealed class ResultsLayout
     /// <summary>The new-best badge.</summary>
     public Image Badge { get; }
 
+    /// <summary>The run's total, counted up with the categories.</summary>
+    public Label Total { get; }
+
+    /// <summary>"New best!" with the margin, or the level's best.</summary>
+    public Label BestLine { get; }
+
+    /// <summary>The level's mission and how this run did against it; hidden for a level without one to show.</summary>
+    public Label MissionGoal { get; }
+
+    public Label MissionRun { get; }
+
     /// <summary>Damage, air, flip, bone, vehicle, dismember, then the coins.</summary>
     public Label[] Tallies { get; }
+
+    /// <summary>Each category's count where it has one (bones broken, flips, seconds in the air), in results order.</summary>
+    public Label[] Counts { get; }
+
+    /// <summary>How the coins were made: for the score, and the new-best bonus.</summary>
+    public Label CoinSplit { get; }
 
     /// <summary>The double-coins offer; its label shows "+" and the coins.</summary>
     public Button X2Button { get; }
@@ -79,6 +119,10 @@ public sealed class ResultsLayout
     public Button TryOnceMore { get; }
 
     public Button Replay { get; }
+
+    /// <summary>A centred line of the panel at height <paramref name="y"/>.</summary>
+    private static Label text(string name, float y, float height, float fontSize, Rgba colour, string? key = null, float width = 600) =>
+        new(name) { TextKey = key, Anchor = Anchors.Top, Pivot = Anchors.Top, Position = new(0, y), Size = new(width, height), FontSize = fontSize, Color = colour, ShrinkToFit = true, FitPadding = 0 };
 
     private static Button control(string name, string? key)
     {

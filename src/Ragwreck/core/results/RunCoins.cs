@@ -24,13 +24,15 @@ public sealed record RunCoins
     /// The coins of a run with this total. The total is held to 0..int.MaxValue first, so a huge or negative
     /// score cannot wrap into negative coins.
     /// </summary>
-    public int Coins(long total, bool bestScore, GameRandom random)
+    public int Coins(long total, bool bestScore, GameRandom random) => Split(total, bestScore, random).Total;
+
+    /// <summary>The coins of a run as the player is told how they were made: for the score, and the new-best bonus.</summary>
+    public EarnedCoins Split(long total, bool bestScore, GameRandom random)
     {
         int points = (int)Math.Clamp(total, 0L, int.MaxValue);
         int c = (int)Math.Truncate(points / (double)coinExchangeRate);
         if (c > scoreCeilValue) c = scoreCeilValue + random.Range(CAP_LUCK_MIN, CAP_LUCK_MAX + 1);
-        if (bestScore) c += NewBestBonus(c);
-        return c;
+        return new EarnedCoins(c, bestScore ? NewBestBonus(c) : 0);
     }
 
     /// <summary>The share of the coins, truncated, then at most the coins and at least one (one wins for 0 coins).</summary>
@@ -39,4 +41,10 @@ public sealed record RunCoins
         int b = (int)Math.Truncate(coins * (double)highScoreExchangeRate);
         return Math.Max(1, Math.Min(b, coins));
     }
+}
+
+/// <summary>A run's coins: those for the score (capped, with the luck over the cap) and the new-best bonus.</summary>
+public readonly record struct EarnedCoins(int FromScore, int Bonus)
+{
+    public int Total => FromScore + Bonus;
 }

@@ -42,9 +42,10 @@ public sealed record GameAchievement(int achieID, int achieAmount, int achieRewa
 
     public bool CheckAchievement() => currentPlayingAmount >= achieAmount;
 
-    /// <summary>Pays the reward and marks it collected; the entry's button only allows this while it waits.</summary>
+    /// <summary>Pays the reward and marks it collected, only while it waits: a second take, or one before the target, pays nothing.</summary>
     public void TakeReward()
     {
+        if (currentState != RewardWaiting) return;
         PlayerPersistentData.instance?.AddCoins(achieReward);
         currentState = RewardCollected;
     }

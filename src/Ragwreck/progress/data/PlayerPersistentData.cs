@@ -69,10 +69,24 @@ public sealed class PlayerPersistentData : Singleton<PlayerPersistentData>
         set => WriteInt(StoredKeys.Slow, value ? 1 : 0);
     }
 
+    /// <summary>Whether the player has ever launched a run.</summary>
+    public bool Launched
+    {
+        get => Settings.GetInt(StoredKeys.Launched, 0) == 1;
+        set => WriteInt(StoredKeys.Launched, value ? 1 : 0);
+    }
+
     public string DailyReward
     {
         get => Settings.GetString(StoredKeys.DailyReward, StoredKeys.DefaultDailyReward);
         set => WriteText(StoredKeys.DailyReward, value);
+    }
+
+    /// <summary>The day ("year:month:day") whose new-day spin was last granted; empty before the first.</summary>
+    public string DailyCheck
+    {
+        get => Settings.GetString(StoredKeys.DailyCheck, "");
+        set => WriteText(StoredKeys.DailyCheck, value);
     }
 
     /// <summary>The stored best-score entries ("level:score") as they stand.</summary>

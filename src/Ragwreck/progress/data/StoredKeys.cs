@@ -23,12 +23,16 @@ public static class StoredKeys
     public const string ShopItemOwned = "ShopItemOwned";
     public const string BestScore = "BestScore";
     public const string DailyReward = "DailyReward";
+    public const string DailyCheck = "DailyCheck";
     public const string Spin = "Spin";
     public const string Sound = "Sound";
     public const string Slow = "Slow";
     public const string TimeShowAds = "TimeShowAds";
     public const string RewardedLevelPlayToday = "RewardedLevelPlayToday";
     public const string RateTheGame = "RateTheGame";
+
+    /// <summary>1 once the player has launched a run; until then the launch control carries its how-to hint.</summary>
+    public const string Launched = "Launched";
 
     public const string DefaultShopItemOwned = "LEVEL0-DOLL0";
 
@@ -48,12 +52,14 @@ public static class StoredKeys
         new(ShopItemOwned, StoredKind.Text, DefaultShopItemOwned),
         new(BestScore, StoredKind.Text, DefaultBestScore),
         new(DailyReward, StoredKind.Text, DefaultDailyReward),
+        new(DailyCheck, StoredKind.Text, ""),
         new(Spin, StoredKind.Integer, 0),
         new(Sound, StoredKind.Integer, 1),
         new(Slow, StoredKind.Integer, 1),
         new(TimeShowAds, StoredKind.Float, DefaultTimeShowAds),
         new(RewardedLevelPlayToday, StoredKind.Integer, 0),
         new(RateTheGame, StoredKind.Integer, 0),
+        new(Launched, StoredKind.Integer, 0),
     };
 
     /// <summary>The count of qualifying runs of the mission whose reward is this item ("UnlockMission:LEVEL:3").</summary>

@@ -18,10 +18,18 @@ public static class LanguageKeys
         // In-game shop, achievement buttons, daily reward, mission reward line.
         "selectdoll", "selectvehicle", "selectkit", "selectprop", "none", "completed", "collect", "today", "day",
         "rewardtext", "coinamount",
+        // Main menu buttons, the level trial, the rate prompt.
+        "play", "shop", "freetrial", "ratetitle", "ratetext", "ratenow", "ratelater", "neverrate",
         // The notice that progress came from the backup.
         "progressrestored", "progressrestoreddetail",
         // Simulated adverts.
         "ad_label", "ad_video", "ad_body", "ad_close", "ad_watch", "ad_skip", "ad_claim",
+        // The player's camera, the slow-motion cue, the results' total and new best.
+        "followcamera", "slowmotion", "total", "newbest",
+        // Lucky wheel and online bonus.
+        "luckyspin", "spin", "onlinebonus", "spinsleft", "freespinin", "freespinready", "now", "rewardready", "yougot",
+        // The first-run hint over the launch control.
+        "launchhint",
     };
 
     // Achievement descriptions: {0} is the target; the advert's countdown: {0} is the seconds left.
@@ -29,12 +37,18 @@ public static class LanguageKeys
     {
         "completedismount", "scorepoints", "breakbonetimes", "dismemberparts", "onairfor", "doflips",
         "breakvehicleparts", "earncoins", "watchvideostime", "ad_closein",
+        // Call-outs of the run's points ({0} the points; air: the seconds).
+        "calloutdamage", "calloutair", "calloutflip", "calloutbone", "calloutvehicle", "callouttorn",
+        // Results: the margin or best, this run against the mission, seconds in the air, how the coins were made.
+        "newbestmargin", "bestscore", "missioncounts", "missionneedsvehicle", "seconds", "coinsfromscore", "coinsbonus",
+        // The mission's reward line: {0} the reward.
+        "rewardline",
     };
 
-    // Mission goals: {0} the score to beat, {1} the runs needed.
-    private static readonly string[] TwoPlaceholders = { "unlockmissionscore", "unlockmissionscorewithvehicle" };
+    // Mission goals: {0} the score to beat, {1} the runs needed. The results' mission line: {0} this run, {1} what it lacks.
+    private static readonly string[] TwoPlaceholders = { "unlockmissionscore", "unlockmissionscorewithvehicle", "missionthisrun" };
 
     public static readonly IReadOnlyDictionary<string, int> Placeholders =
-        Plain.Select(k => (k, 0)).Concat(OnePlaceholder.Select(k => (k, 1))).Concat(TwoPlaceholders.Select(k => (k, 2)))
+        Plain.Concat(ItemNames.Keys).Select(k => (k, 0)).Concat(OnePlaceholder.Select(k => (k, 1))).Concat(TwoPlaceholders.Select(k => (k, 2)))
             .ToDictionary(p => p.k, p => p.Item2);
 }

@@ -22,16 +22,18 @@ public sealed record MissionPanelView(string Goal, string Reward, Rgba RewardCol
         return new MissionPanelView(mission.ToString(pack), RewardLine(mission, pack, names), done ? DoneColour : OpenColour, done);
     }
 
-    /// <summary>"Reward:" then the item's name; a level's name after a blank; coins as the amount and the unit.</summary>
+    /// <summary>
+    /// "Reward: " and the item's name, or the coins as the amount and the unit, laid out by the language's own
+    /// pattern so each language spaces (and orders) it as it writes it.
+    /// </summary>
     public static string RewardLine(UnlockMission mission, LanguagePack pack, RewardNames names)
     {
-        string line = pack.Text("rewardtext") + ":";
-        return mission.unlockType switch
+        string reward = mission.unlockType switch
         {
-            SHOP_TYPE.DOLL or SHOP_TYPE.VEHICLE or SHOP_TYPE.KIT or SHOP_TYPE.PROP =>
-                line + string.Concat(names(mission.unlockType, mission.unlockSID)),
-            SHOP_TYPE.LEVEL => line + string.Concat(names(SHOP_TYPE.LEVEL, mission.unlockSID).Select(n => " " + n)),
-            _ => line + mission.unlockSID.ToString(CultureInfo.InvariantCulture) + " " + pack.Text("coinamount"),
+            SHOP_TYPE.DOLL or SHOP_TYPE.VEHICLE or SHOP_TYPE.KIT or SHOP_TYPE.PROP or SHOP_TYPE.LEVEL =>
+                string.Join(" ", names(mission.unlockType, mission.unlockSID)),
+            _ => mission.unlockSID.ToString(CultureInfo.InvariantCulture) + " " + pack.Text("coinamount"),
         };
+        return pack.Has("rewardline") ? pack.Format("rewardline", reward) : pack.Text("rewardtext") + ": " + reward;
     }
 }

@@ -53,11 +53,11 @@ public sealed class UnlockMission
     /// <summary>The end of every run: counts it when it met the goal. A score equal to the amount does not count.</summary>
     public void AddUnlock(long scoreAmount, bool hasVehicle)
     {
-        if (meets(scoreAmount, hasVehicle)) Unlock();
+        if (Meets(scoreAmount, hasVehicle)) Unlock();
     }
 
-    /// <summary>Whether a run with this total, on a vehicle or not, counts toward the mission.</summary>
-    public bool meets(long scoreAmount, bool hasVehicle) => missionType switch
+    /// <summary>Whether a run with this score counts toward the mission. A score equal to the amount does not.</summary>
+    public bool Meets(long scoreAmount, bool hasVehicle) => missionType switch
     {
         MissionType.Score => amount < scoreAmount,
         MissionType.ScoreWithVehicle => amount < scoreAmount && hasVehicle,

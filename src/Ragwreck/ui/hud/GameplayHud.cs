@@ -25,13 +25,17 @@ public static class GameplayHud
 
         var run = canvas.Add(Layer("Simulating"));
         ui.simulating = run;
-        buildScore(run, ui);
+        buildScore(run, ui, hud.Host);
         buildLaunch(run, bar);
         buildChoices(run, ui, gc, hud);
         buildPose(run, ui, gc);
 
         var props = run.Add(Layer("PropPlacing"));
         ui.groupBottomPropPlacing = props;
+        // A click on the course picks the slot under it; the buttons laid over the area take their own presses first.
+        var tapArea = props.Add(new Button("PropTapArea") { FillsParent = true, Color = Rgba.Clear });
+        tapArea.Label.Visible = false;
+        tapArea.Clicked += hud.AddComponent<IngameRaycastProp>().InteractScreen;
         var ready = props.Add(TextButton("Ready", "ready", new Vector2(260, 120), Go, 44).At(Anchors.BottomRight, new Vector2(-28, -28)));
         ready.Clicked += bar.readyDismount;
         bar.ready = ready;
@@ -51,12 +55,16 @@ public static class GameplayHud
         return ui;
     }
 
-    private static void buildScore(Widget run, IngameUIController ui)
+    private static void buildScore(Widget run, IngameUIController ui, GameHost host)
     {
         var panel = run.Add(new Panel("Score") { Sprite = HudStyle.Panel, Size = new Vector2(300, 104) }.At(Anchors.Top, new Vector2(0, 16)));
         panel.Add(new Label("Caption") { TextKey = "score", FontSize = 24, Color = Quiet, Size = new Vector2(280, 28) }.At(Anchors.Top, new Vector2(0, 10)));
         ui.lbScore = panel.Add(Text("lbScore", 52, Ink, new Vector2(280, 56)).At(Anchors.Bottom, new Vector2(0, -8)));
         ui.lbScore.Text = "0";
+        var pop = host.Tweens.Scale(panel, new Vector2(1.22f), Vector2.One, 0.3f, Ease.BackOut);
+        pop.Rewind();
+        panel.Scale = Vector2.One;
+        ui.scorePop = pop;
 
         var best = run.Add(new Panel("Best") { Sprite = HudStyle.Button, Color = Shade, Size = new Vector2(300, 48) }.At(Anchors.Top, new Vector2(0, 128)));
         best.Add(new Panel("Star") { Sprite = Star, Size = new Vector2(34, 34), Color = Fill }.At(Anchors.Left, new Vector2(24, 0)));
@@ -86,6 +94,12 @@ public static class GameplayHud
             else bar.down = false;
         };
         bar.dismount = control;
+
+        // Until the first launch, how the control works, just above it.
+        var hint = run.Add(new Panel("LaunchHint") { Sprite = HudStyle.Button, Color = Shade, Size = new Vector2(860, 58) }.At(Anchors.BottomRight, new Vector2(-28, -172)));
+        hint.Add(new Label("Text") { TextKey = "launchhint", FontSize = 28, Color = Paper, Size = new Vector2(830, 40), ShrinkToFit = true, FitPadding = 0 });
+        hint.Visible = false;
+        bar.AddComponent<LaunchHint>().hint = hint;
     }
 
     private static void buildChoices(Widget run, IngameUIController ui, GameController gc, GameObject hud)
@@ -143,7 +157,8 @@ public static class GameplayHud
 
     private static void buildCountdown(UiCanvas canvas, GameController gc, GameObject hud)
     {
-        var label = canvas.Add(Text("lbCount", 150, Paper, new Vector2(300, 180)).At(Anchors.Center, new Vector2(0, -40)));
+        // Under the score, over the sky: the camera keeps the doll in the middle, so the count hides nothing of it.
+        var label = canvas.Add(Layer("CountLayer")).Add(Text("lbCount", 110, Paper, new Vector2(240, 130)).At(Anchors.Top, new Vector2(0, 184)));
         var host = hud.Host;
         var pop = host.Tweens.Scale(label, new Vector2(1.9f), Vector2.One, 0.35f, Ease.BackOut);
         pop.Rewind();
@@ -170,6 +185,7 @@ public static class GameplayHud
         var grid = new Grid("Grid") { CellSize = IngameShopUI.RowSize, Arrangement = GridArrangement.Vertical };
         shop.scroll = panel.Add(new ScrollView("Scroll", grid) { Size = new Vector2(IngameShopUI.RowSize.X, 460), Color = Rgba.Clear }.At(Anchors.Top, new Vector2(0, 96)));
         shop.grid = grid;
+        shop.focus = new ListFocus(grid, shop.scroll, Fill);
         shop.dialog = dialog;
         dialog.Visible = false;
     }

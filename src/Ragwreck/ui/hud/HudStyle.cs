@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Ragwreck.Core;
 using Ragwreck.Platform;
 
 namespace Ragwreck.Ui.Hud;
@@ -32,7 +33,7 @@ public static class HudStyle
     public static readonly Rgba Shade = Rgba.Hex("#1f2a33b0");
 
     /// <summary>Points as the HUD shows them: whole numbers with thousands grouped, the same in every language ("12,345").</summary>
-    public static string Points(long points) => points.ToString("N0", CultureInfo.InvariantCulture);
+    public static string Points(long points) => ScoreCategories.Points(points);
 
     /// <summary>A button with a localised caption filling it.</summary>
     public static Button TextButton(string name, string textKey, Vector2 size, Rgba color, float fontSize = 34f)

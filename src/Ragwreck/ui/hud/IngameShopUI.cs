@@ -2,6 +2,7 @@ using System.Numerics;
 using Ragwreck.Core;
 using Ragwreck.Platform;
 using Ragwreck.Progress;
+using Ragwreck.Ui.Shop;
 
 namespace Ragwreck.Ui.Hud;
 
@@ -27,6 +28,9 @@ public sealed class IngameShopUI : Component, IIngameItemList
     /// <summary>The prop slot that opened a list of props; none for the other lists.</summary>
     public PropPlacer? placerProccessing;
 
+    /// <summary>The arrow keys and Enter move through the rows.</summary>
+    public ListFocus? focus;
+
     private GameController? gc => GameController.instance;
 
     public void showList(SHOP_TYPE type, PropPlacer? placer)
@@ -45,6 +49,15 @@ public sealed class IngameShopUI : Component, IIngameItemList
         }
         grid.Reposition();
         scroll?.ResetPosition();
+        focus?.Clear();
+    }
+
+    /// <summary>Esc closes the list without a change; the arrows and Enter choose a row.</summary>
+    protected override void Update()
+    {
+        if (dialog is not { VisibleInHierarchy: true }) return;
+        if (Input.GetKeyDown(Key.Escape)) hide();
+        else focus?.HandleKeys(Input);
     }
 
     public void useItem(int id, SHOP_TYPE type)
@@ -63,8 +76,7 @@ public sealed class IngameShopUI : Component, IIngameItemList
     /// <summary>A locked row was pressed: buy it when the balance covers the price, otherwise refuse visibly.</summary>
     public void showUnlockDiaglog(string itemString, int price, ShopItemUI row)
     {
-        var data = PlayerPersistentData.instance;
-        if (data == null || data.Coin < price)
+        if (!ShopCoinUI.CanAfford(price))
         {
             row.refuse(Host.Tweens);
             return;

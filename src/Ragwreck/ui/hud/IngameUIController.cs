@@ -32,8 +32,15 @@ public sealed class IngameUIController : Component
 
     public Grid? simulatingGrid;
 
+    /// <summary>A gain of at least this many points in one frame pops the score counter.</summary>
+    public const long POP_GAIN = 300;
+
+    /// <summary>The score counter's pop on a large gain.</summary>
+    public Tween? scorePop;
+
     private GameController? _gc;
     private long _bestShown = -1;
+    private long _scoreLastFrame;
 
     protected override void OnEnable()
     {
@@ -97,6 +104,14 @@ public sealed class IngameUIController : Component
             _bestShown = best;
             lbBest.Text = HudStyle.Points(best);
         }
+    }
+
+    /// <summary>The hits of one moment arrive as several events; their sum is what pops the counter.</summary>
+    protected override void Update()
+    {
+        long total = _gc?.score.totalScore ?? 0;
+        if (total - _scoreLastFrame >= POP_GAIN) scorePop?.Restart();
+        _scoreLastFrame = total;
     }
 
     private void showRunGroups(bool propPlacing, bool running)

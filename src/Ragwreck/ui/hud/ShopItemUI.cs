@@ -3,6 +3,7 @@ using System.Numerics;
 using Ragwreck.Core;
 using Ragwreck.Platform;
 using Ragwreck.Progress;
+using Ragwreck.Ui.Shop;
 using static Ragwreck.Ui.Hud.HudStyle;
 
 namespace Ragwreck.Ui.Hud;
@@ -16,11 +17,6 @@ public sealed class ShopItemUI : Button
 {
     /// <summary>A locked item's picture is dimmed under its lock.</summary>
     private static readonly Rgba LockedTint = new(0.45f, 0.47f, 0.55f);
-
-    /// <summary>The tint the price tag flashes when the coins fall short.</summary>
-    public static readonly Rgba Refused = new(1f, 0.2f, 0.2f);
-
-    private const float RefusalSeconds = 0.5f;
 
     public int id, price;
     public SHOP_TYPE t;
@@ -62,11 +58,12 @@ public sealed class ShopItemUI : Button
         ingameShopUI = shop;
         data = PlayerPersistentData.instance;
         if (name == null) labelName.TextKey = "none";
-        else labelName.Text = name;
+        else labelName.Text = ItemNames.Of(Canvas?.TextSource, t, id, name);
         labelPrice.Text = price.ToString(CultureInfo.InvariantCulture);
         sprItem.Sprite = picturePrefix + id.ToString(CultureInfo.InvariantCulture);
         itemString = ItemKey.Of(t, id);
-        showLocked(!IsOwned);
+        // A free item is the player's for a click: it shows neither lock nor price.
+        showLocked(!IsOwned && price > 0);
         if (data == null) return;
         OnCoinAmountChange(data.Coin);
         data.OnCoinChange += OnCoinAmountChange;
@@ -77,7 +74,7 @@ public sealed class ShopItemUI : Button
 
     public void unlock() => showLocked(false);
 
-    public void OnCoinAmountChange(int coin) => sprPrice.Sprite = coin >= price ? "btn_xanh" : "btn_xam";
+    public void OnCoinAmountChange(int coin) => sprPrice.Sprite = PriceTag.SpriteFor(coin, price);
 
     public void clickItem()
     {
@@ -87,11 +84,7 @@ public sealed class ShopItemUI : Button
     }
 
     /// <summary>The price tag flashes red and fades back: the coins do not cover the price.</summary>
-    public void refuse(TweenSystem tweens)
-    {
-        tweens.Kill(sprPrice);
-        tweens.Float(0f, 1f, RefusalSeconds, v => sprPrice.Color = Rgba.Lerp(Refused, Rgba.White, v), Ease.QuadIn, sprPrice).RealTime = true;
-    }
+    public void refuse(TweenSystem tweens) => PriceTag.Refuse(tweens, sprPrice);
 
     private void showLocked(bool locked)
     {

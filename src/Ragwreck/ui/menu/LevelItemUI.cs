@@ -3,57 +3,47 @@ using System.Numerics;
 using Ragwreck.Core;
 using Ragwreck.Platform;
 using Ragwreck.Progress;
+using Ragwreck.Ui.Shop;
 using static Ragwreck.Ui.Hud.HudStyle;
 
 namespace Ragwreck.Ui.Menu;
 
 /// <summary>
-/// One level of the level list: its picture and name, and while it is locked a lock over the picture and its price.
-/// Tapping it plays an owned level or buys a locked one. The price tag turns grey while the balance falls short.
+/// One level of the level list: its picture and name, its best score once owned, and while it is locked a lock over
+/// the picture, its price, and (while the coins fall short and a video is ready) a button to play it once after a
+/// rewarded video. Tapping it plays an owned level or buys a locked one.
 /// </summary>
-public sealed class LevelItemUI : Button
+public sealed class LevelItemUI : PricedCard
 {
-    public static readonly Vector2 EntrySize = new(264, 236);
+    /// <summary>Video trials a day; the trial is offered while fewer were played today.</summary>
+    public const int TRIALS_PER_DAY = 15;
 
-    /// <summary>The size every level picture is painted at, 120 high.</summary>
-    private static readonly Vector2 Picture = new(192, 120);
-
-    /// <summary>A locked level's picture is dimmed under its lock.</summary>
-    private static readonly Rgba LockedTint = new(0.45f, 0.47f, 0.55f);
+    public static readonly Vector2 EntrySize = CardSize;
 
     public PlayerPersistentData? playerPersistentData;
-    public int id, price;
-    public readonly Label labelName, labelPrice, labelBest;
-    public readonly Panel sprItem, sprPrice;
-
-    /// <summary>Covers the entry while the level is locked; the price belongs to it.</summary>
-    public readonly Widget locker;
+    public readonly Label labelBest;
 
     /// <summary>The best score, shown once the level is owned.</summary>
     public readonly Widget owned;
 
+    /// <summary>Plays the locked level once after a rewarded video; part of the lock.</summary>
+    public readonly Button videoButton;
+
     public MenuUIController? menuUI;
-    public string itemString = "";
     public LevelTemplate? connectingLevelPrefab;
 
-    public LevelItemUI() : base("LevelItem")
-    {
-        Sprite = Ragwreck.Ui.Hud.HudStyle.Panel;
-        Size = EntrySize;
-        Label.Visible = false;
-        sprItem = Add(new Panel("sprItem") { Size = Picture }.At(Anchors.Top, new Vector2(0, 18)));
-        labelName = Add(new Label("labelName") { FontSize = 28, Color = Ink, Size = new Vector2(EntrySize.X - 24, 34) }.At(Anchors.Top, new Vector2(0, 144)));
+    private bool _trialOffered;
 
+    public LevelItemUI() : base("LevelItem", new Vector2(192, 120))
+    {
         owned = Add(new Widget("Owned") { Size = new Vector2(180, 40) }.At(Anchors.Bottom, new Vector2(0, -14)));
         owned.Add(new Panel("Star") { Sprite = "icon_star", Size = new Vector2(32, 32) }.At(Anchors.Left, new Vector2(8, 0)));
         labelBest = owned.Add(new Label("labelBest") { FontSize = 26, Color = Quiet, Alignment = TextAlign.Left, Size = new Vector2(130, 32) }.At(Anchors.Left, new Vector2(48, 0)));
 
-        locker = Add(new Widget("locker") { FillsParent = true });
-        locker.Add(new Panel("Lock") { Sprite = "icon_lock", Size = new Vector2(64, 64) }.At(Anchors.Top, new Vector2(0, 46)));
-        sprPrice = locker.Add(new Panel("sprPrice") { Sprite = "btn_xanh", Size = new Vector2(170, 46) }.At(Anchors.Bottom, new Vector2(0, -12)));
-        sprPrice.Add(new Panel("Coin") { Sprite = "coin", Size = new Vector2(32, 32) }.At(Anchors.Left, new Vector2(14, 0)));
-        labelPrice = sprPrice.Add(new Label("labelPrice") { FontSize = 28, Color = Paper, Size = new Vector2(110, 34) }.At(Anchors.Right, new Vector2(-14, 0)));
-
+        // On the lower right of the picture, clear of the name and the price.
+        videoButton = locker.Add(TextButton("videoButton", "freetrial", new Vector2(140, 40), Choice, 24).At(Anchors.TopRight, new Vector2(-36, 94)));
+        videoButton.Clicked += watchVideoFreeTrial;
+        videoButton.Visible = false;
         Clicked += clickItem;
     }
 
@@ -62,17 +52,14 @@ public sealed class LevelItemUI : Button
     {
         playerPersistentData = menuUI.playerPersistentData;
         this.id = id;
-        this.price = price;
+        showPrice(price);
         this.menuUI = menuUI;
-        labelName.Text = lv.levelName;
-        labelPrice.Text = price.ToString(CultureInfo.InvariantCulture);
+        labelName.Text = ItemNames.Of(Canvas?.TextSource, SHOP_TYPE.LEVEL, lv.levelID, lv.levelName);
         sprItem.Sprite = id == 999 ? "startlevel" : "level" + id.ToString(CultureInfo.InvariantCulture);
         itemString = ItemKey.Of(SHOP_TYPE.LEVEL, id);
         connectingLevelPrefab = lv;
         ReCheckItem();
-        if (playerPersistentData == null) return;
-        OnCoinAmountChange(playerPersistentData.Coin);
-        playerPersistentData.OnCoinChange += OnCoinAmountChange;
+        if (playerPersistentData != null) followBalance(playerPersistentData);
     }
 
     public bool IsOwned => playerPersistentData?.hasShopItem(itemString, id) ?? false;
@@ -81,15 +68,23 @@ public sealed class LevelItemUI : Button
 
     public void unlock() => showLocked(false);
 
-    private void showLocked(bool locked)
+    protected override void showLocked(bool locked)
     {
-        locker.Visible = locked;
-        sprItem.Color = locked ? LockedTint : Rgba.White;
+        base.showLocked(locked);
         owned.Visible = !locked;
         labelBest.Text = Points(playerPersistentData?.getBestScore(id) ?? 0);
     }
 
-    public void OnCoinAmountChange(int coin) => sprPrice.Sprite = coin >= price ? "btn_xanh" : "btn_xam";
+    /// <summary>The price tag follows the balance; the trial is on offer while the coins fall short and trials are left today.</summary>
+    public override void OnCoinAmountChange(int coin)
+    {
+        base.OnCoinAmountChange(coin);
+        if (ShopCoinUI.Covers(coin, price)) return;
+        _trialOffered = (menuUI?.ads?.RewardedLevelPlayToday ?? TRIALS_PER_DAY) < TRIALS_PER_DAY;
+    }
+
+    /// <summary>The trial button shows while it is on offer and a video is ready to play.</summary>
+    public void showTrial(bool videoReady) => videoButton.Visible = _trialOffered && videoReady;
 
     public void clickItem()
     {
@@ -98,8 +93,12 @@ public sealed class LevelItemUI : Button
         else menuUI.ShowConfirmUnlock(itemString, price, this);
     }
 
-    protected override void OnDestroyed()
+    /// <summary>Asks for a rewarded video; watching it to the end plays the level once, still locked.</summary>
+    public void watchVideoFreeTrial()
     {
-        if (playerPersistentData != null) playerPersistentData.OnCoinChange -= OnCoinAmountChange;
+        if (menuUI == null || connectingLevelPrefab == null) return;
+        var level = connectingLevelPrefab;
+        var menu = menuUI;
+        menu.ads?.ShowRewarded(() => menu.playTrial(level), null, menu);
     }
 }

@@ -1,15 +1,19 @@
-using System.Globalization;
 using Ragwreck.Core;
 using Ragwreck.Platform;
 using Ragwreck.Progress;
+using Ragwreck.Services;
+using Ragwreck.Ui.Shop;
 
 namespace Ragwreck.Ui.Menu;
 
 /// <summary>
-/// Runs the menu scene: the main menu with the sound and slow-motion switches, and the level list, which plays an
-/// owned level or buys a locked one with coins. Hands the chosen level to the catalogue and loads the gameplay scene.
+/// Runs the menu scene: the main menu with the sound and slow-motion switches, the level list (play an owned level,
+/// buy a locked one with coins, or play it once after a rewarded video) and the achievements panel. Hands the chosen
+/// level to the catalogue and loads the gameplay scene. Other panels plug in with <see cref="AddPanel"/>; the
+/// keyboard backs out of a panel with Esc and moves through its list with the arrows and Enter.
+/// Panels and their lists live in MenuUIController.Panels.cs, the achievements panel in MenuUIController.Achievements.cs.
 /// </summary>
-public sealed class MenuUIController : Component
+public sealed partial class MenuUIController : Component
 {
     public const string SOUND_ON = "btn_tieng_bat", SOUND_OFF = "btn_tieng_tat", SLOW_ON = "btn_oc_sen", SLOW_OFF = "ocsen";
 
@@ -19,7 +23,6 @@ public sealed class MenuUIController : Component
     public Grid? levelGrid;
     public ScrollView? levelScroll;
     public List<LevelItemUI> lstLevelItem = new();
-    public Label? lbCoin;
 
     /// <summary>The coin unlock last started.</summary>
     public string mString = "";
@@ -29,37 +32,41 @@ public sealed class MenuUIController : Component
     public AudioSource? bgMusic;
     public Panel? sprSound, sprSlow;
 
+    /// <summary>Where rewarded videos come from, found when asked; none while the game has no advertising.</summary>
+    public AdController? ads => AdController.Find(Host);
+
     protected override void Awake()
     {
         gameFlowData = GameFlowData.instance;
         playerPersistentData = PlayerPersistentData.instance;
     }
 
-    // Runs once the layout is wired; the scene sets its own speed, which a load left slowed.
+    // Runs once the layout is wired.
     protected override void Start()
     {
-        Time.TimeScale = 1f;
         if (playerPersistentData != null)
         {
             playMusic(playerPersistentData.Sound);
             showSwitches();
-            showCoin(playerPersistentData.Coin);
-            playerPersistentData.OnCoinChange += showCoin;
         }
         if (menuPanel != null) menuPanel.Visible = true;
         if (levelPanel != null) levelPanel.Visible = false;
         if (gameFlowData is { loadLevelsList: true }) ShowLevels();
     }
 
-    protected override void OnDestroy()
+    protected override void Update()
     {
-        if (playerPersistentData != null) playerPersistentData.OnCoinChange -= showCoin;
+        handleKeys();
+        if (levelPanel is { VisibleInHierarchy: true })
+        {
+            bool ready = ads?.IsRewardedReady() ?? false;
+            foreach (var item in lstLevelItem) item.showTrial(ready);
+        }
     }
 
     public void ShowLevels()
     {
-        if (menuPanel != null) menuPanel.Visible = false;
-        if (levelPanel != null) levelPanel.Visible = true;
+        OpenPanel(levelPanel);
         if (levelGrid == null || levelGrid.Children.Count > 0 || gameFlowData == null) return;
         lstLevelItem = new List<LevelItemUI>();
         foreach (var level in gameFlowData.levelList)
@@ -73,16 +80,16 @@ public sealed class MenuUIController : Component
         levelScroll?.ResetPosition();
     }
 
-    public void HideLevels()
-    {
-        if (menuPanel != null) menuPanel.Visible = true;
-        if (levelPanel != null) levelPanel.Visible = false;
-    }
+    public void HideLevels() => ClosePanel(levelPanel);
 
-    /// <summary>Buys a locked level when the balance covers its price; otherwise nothing happens.</summary>
+    /// <summary>Buys a locked level when the balance covers its price; otherwise its price tag flashes.</summary>
     public void ShowConfirmUnlock(string mapString, int price, LevelItemUI levelItemUI)
     {
-        if (playerPersistentData == null || playerPersistentData.Coin < price) return;
+        if (!ShopCoinUI.CanAfford(price))
+        {
+            levelItemUI.refuse(Host.Tweens);
+            return;
+        }
         mString = mapString;
         mPrice = price;
         mProccessing = levelItemUI;
@@ -112,6 +119,13 @@ public sealed class MenuUIController : Component
             gameFlowData.isFreeTrial = isFreeTrial;
         }
         LoadUIAsync.Ensure(Host).LoadGameplay();
+    }
+
+    /// <summary>A rewarded video was watched for a locked level: it counts towards today's trials and the level plays once.</summary>
+    public void playTrial(LevelTemplate lv)
+    {
+        if (ads != null) ads.RewardedLevelPlayToday += 1;
+        LoadLevel(lv, true);
     }
 
     public void CheckUnlockLevels()
@@ -145,10 +159,5 @@ public sealed class MenuUIController : Component
         if (bgMusic == null) return;
         if (on) bgMusic.Play();
         else bgMusic.Stop();
-    }
-
-    private void showCoin(int coin)
-    {
-        if (lbCoin != null) lbCoin.Text = coin.ToString("N0", CultureInfo.InvariantCulture);
     }
 }

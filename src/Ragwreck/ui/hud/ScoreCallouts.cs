@@ -1,0 +1,159 @@
+using System.Globalization;
+using System.Numerics;
+using Ragwreck.Core;
+using Ragwreck.Platform;
+using Ragwreck.Progress;
+using Ragwreck.Ragdoll;
+
+namespace Ragwreck.Ui.Hud;
+
+/// <summary>
+/// Floating call-outs of the run's points where they were made, in the category's colour ("+410 Bone break",
+/// "Air 2.5 s"): each rises a little, pops when a burst merges into it and fades at the end. Drawn over the world
+/// and under the HUD's controls; bunched call-outs stack instead of overlapping.
+/// </summary>
+public sealed class ScoreCallouts : Component
+{
+    public static readonly Vector2 LabelSize = new(380, 48);
+
+    /// <summary>Canvas units a call-out rises over its life, and how fast.</summary>
+    private const float RISE = 46f, RISE_SPEED = 40f;
+
+    /// <summary>Game seconds of the pop when an event joins, and of the fade at the end.</summary>
+    private const float POP = 0.18f, FADE = 0.35f;
+
+    /// <summary>Call-outs stand this far above their place, world units, so they do not cover the doll they tell of.</summary>
+    private static readonly Vector2 ABOVE = new(0f, CameraFraming.DOLL_HEIGHT * 0.6f);
+
+    /// <summary>Keeps call-outs off the score at the top and the controls at the bottom.</summary>
+    private const float TOP = 200f, BOTTOM = 560f, SIDE = 200f;
+
+    public CalloutBoard board { get; } = new();
+
+    private readonly Label[] _labels = new Label[CalloutBoard.MAX_SHOWN];
+
+    // What each label's text was made from, so a frame without news makes no new text.
+    private readonly (Callout?, int)[] _wrote = new (Callout?, int)[CalloutBoard.MAX_SHOWN];
+    private OrthoCamera? _camera;
+    private UiCanvas _canvas = null!;
+    private GameController? _gc;
+
+    protected override void Awake()
+    {
+        _canvas = AddComponent<UiCanvas>();
+        _canvas.SortOrder = -2;
+        for (int i = 0; i < _labels.Length; i++)
+        {
+            _labels[i] = _canvas.Add(new Label("Callout" + i)
+            {
+                Anchor = Anchors.TopLeft, Pivot = Anchors.Center, Size = LabelSize, FontSize = 36,
+                Outline = Rgba.Hex("#1c1f2bd0"), Visible = false,
+            });
+        }
+    }
+
+    protected override void Start()
+    {
+        _canvas.TextSource = HudTexts.Current;
+        _gc = GameController.instance;
+        if (_gc == null) return;
+        _gc.score.OnScoreAdded += OnScoreAdded;
+        _gc.OnStateChange += OnStateChange;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_gc == null) return;
+        _gc.score.OnScoreAdded -= OnScoreAdded;
+        _gc.OnStateChange -= OnStateChange;
+    }
+
+    private void OnScoreAdded(ScoreEvent e) => board.Add(e, dollPlace ?? Vector2.Zero, Time.GameTime);
+
+    private void OnStateChange(GAMESTATE state)
+    {
+        if (state != GAMESTATE.SIMULATING && state != GAMESTATE.PAUSE) board.Clear();
+    }
+
+    /// <summary>The text of a call-out in the player's language.</summary>
+    public static string TextOf(Callout c, ITextSource texts)
+    {
+        string pattern = texts.GetText(ScoreCategories.Of(c.Type).CalloutKey);
+        if (c.Type == SCORE_TYPE.AIR)
+            return TextFormat.Safe(pattern, (c.Count * Doll.AIR_INTERVAL).ToString("0.0", CultureInfo.InvariantCulture));
+        string text = TextFormat.Safe(pattern, HudStyle.Points(c.Points));
+        return c.Count > 1 ? text + " ×" + c.Count.ToString(CultureInfo.InvariantCulture) : text;
+    }
+
+    private Vector2? dollPlace => _gc?.currentDoll is { IsDestroying: false } doll ? doll.transformToFollow.Transform.Position2 : null;
+
+    /// <summary>
+    /// The nearest free height for a call-out: its own place, else the closest one clear of the call-outs placed
+    /// before it inside the band kept for them (there is always room: the band holds more rows than call-outs).
+    /// </summary>
+    private Vector2 unstacked(Vector2 at, int placed)
+    {
+        if (!overlapsPlaced(at, placed)) return at;
+        var best = at;
+        float bestDistance = float.MaxValue;
+        for (float y = TOP; y <= BOTTOM; y += 4f)
+        {
+            var candidate = at with { Y = y };
+            float distance = MathF.Abs(y - at.Y);
+            if (distance < bestDistance && !overlapsPlaced(candidate, placed))
+            {
+                best = candidate;
+                bestDistance = distance;
+            }
+        }
+        return best;
+    }
+
+    private bool overlapsPlaced(Vector2 at, int placed)
+    {
+        for (int j = 0; j < placed; j++)
+        {
+            var other = _labels[j].Position;
+            if (MathF.Abs(other.X - at.X) < LabelSize.X && MathF.Abs(other.Y - at.Y) < LabelSize.Y - 1f) return true;
+        }
+        return false;
+    }
+
+    protected override void LateUpdate()
+    {
+        double now = Time.GameTime;
+        board.Expire(now);
+        var shown = board.Shown;
+        var camera = _camera ??= Host.FindObjectOfType<OrthoCamera>();
+        var scaling = _canvas.Scaling;
+        for (int i = 0; i < _labels.Length; i++)
+        {
+            var label = _labels[i];
+            if (i >= shown.Count || camera == null || _canvas.TextSource == null)
+            {
+                label.Visible = false;
+                continue;
+            }
+            var c = shown[i];
+            // Air and flips belong to the doll in flight, so they ride with it.
+            if (c.Type is SCORE_TYPE.AIR or SCORE_TYPE.FLIP && dollPlace is { } doll) c.Place = doll;
+            float age = (float)(now - c.BornAt), sinceLast = (float)(now - c.LastAt);
+            var at = scaling.ToCanvas(camera.WorldToScreen(c.Place + ABOVE, Input.ScreenSize));
+            at.Y -= MathF.Min(RISE, age * RISE_SPEED);
+            // No room above, under the score: it goes below its place instead of onto it.
+            if (at.Y < TOP) at.Y = scaling.ToCanvas(camera.WorldToScreen(c.Place - ABOVE, Input.ScreenSize)).Y;
+            at = Vector2.Clamp(at, new Vector2(SIDE, TOP), new Vector2(CanvasScale.ReferenceWidth - SIDE, BOTTOM));
+            at = unstacked(at, i);
+            label.Visible = true;
+            label.Position = at;
+            if (_wrote[i] != (c, c.Count))
+            {
+                _wrote[i] = (c, c.Count);
+                label.Text = TextOf(c, _canvas.TextSource);
+            }
+            label.Color = ScoreCategories.Of(c.Type).Colour;
+            label.Scale = new Vector2(1f + 0.35f * MathF.Max(0f, 1f - sinceLast / POP));
+            label.Alpha = Math.Clamp(c.LeftAt(now) / FADE, 0f, 1f);
+        }
+    }
+}

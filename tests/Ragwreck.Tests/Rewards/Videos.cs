@@ -1,0 +1,15 @@
+using Ragwreck.Tests.Menu;
+using Ragwreck.Tests.Results;
+
+namespace Ragwreck.Tests.Rewards;
+
+/// <summary>The scripted advertising kit, finished by hand: the viewer watches to the reward or closes early.</summary>
+internal static class Videos
+{
+    /// <summary>The video closes and the controller tells its asker at the next physics step.</summary>
+    public static void Finish(this MenuRig rig, ScriptedAdvertisingKit kit, bool watched)
+    {
+        kit.Close(watched);
+        rig.Tick();
+    }
+}
