@@ -10,25 +10,28 @@ namespace Ragwreck.Desktop.Cli;
 public static class SimulateCommand
 {
     public const string Usage =
-        "ragwreck simulate [--level ID] [--doll ID] [--vehicle ID|-1] [--kit ID] [--use-kit-at SECONDS] [--props SLOT=ID,...] [--pose N] [--power 0..1] [--seed S] [--json] [--record FILE] [--sweep] [--bench] [--credit [--data-dir DIR]] | --replay FILE [--json]";
+        "ragwreck simulate [--level ID] [--doll ID] [--vehicle ID|-1] [--kit ID] [--use-kit-at SECONDS] [--props SLOT=ID,...] [--pose N] [--power 0..1] [--seed S] [--json] [--record FILE] [--bench] [--credit [--data-dir DIR]]\n" +
+        "       ragwreck simulate --sweep [--seeds N] [--jobs J] [--json] [--level ID] [--props none|showcase] [--doll ID] [--vehicle ID|-1] [--kit ID|-1] [--power P,...]\n" +
+        "       ragwreck simulate --replay FILE [--json]";
 
     public static readonly Command Command = new("simulate", "play one run headless and print the score", Usage, Run);
 
-    private static readonly float[] SweepPowers = { 0.25f, 0.5f, 1f };
-
-    /// <summary>When the sweep fires the kit, in game seconds after the launch.</summary>
-    private const float SweepKitAt = 1.5f;
+    /// <summary>Flags that set up one run and have no meaning for the sweep, which plays its own set-ups.</summary>
+    private static readonly string[] OneRunOnly = { "seed", "pose", "use-kit-at", "bench", "credit", "data-dir" };
 
     private static readonly string[] SetupFlags = { "level", "doll", "vehicle", "kit", "use-kit-at", "props", "pose", "power", "seed" };
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
-        var cli = new CliArgs(args, SetupFlags.Concat(new[] { "data-dir", "record", "replay" }).ToArray(), new[] { "json", "sweep", "bench", "credit" });
+        var cli = new CliArgs(args, new[] { "level", "doll", "vehicle", "kit", "use-kit-at", "props", "pose", "power", "seed", "data-dir", "seeds", "jobs", "record", "replay" },
+            new[] { "json", "sweep", "bench", "credit" });
         if (cli.Has("replay")) return Replay(cli, stdout, stderr);
         if (cli.Has("record") && (cli.Has("sweep") || cli.Has("bench"))) throw new UsageException("--record keeps one run; it does not go with --sweep or --bench");
+        if (cli.Has("sweep")) return Sweep(cli, stdout);
+        if (cli.Has("seeds") || cli.Has("jobs")) throw new UsageException("--seeds and --jobs go with --sweep");
         bool credit = cli.Has("credit");
         if (cli.Has("data-dir") && !credit) throw new UsageException("--data-dir goes with --credit");
-        if (credit && (cli.Has("sweep") || cli.Has("bench"))) throw new UsageException("--credit counts one run; it does not go with --sweep or --bench");
+        if (credit && cli.Has("bench")) throw new UsageException("--credit counts one run; it does not go with --bench");
         var options = new SimulationOptions
         {
             Level = cli.Int("level", 0),
@@ -44,8 +47,7 @@ public static class SimulateCommand
         };
         try
         {
-            if (cli.Has("sweep")) Sweep(options, stdout);
-            else if (cli.Has("bench")) Bench(options, stdout);
+            if (cli.Has("bench")) Bench(options, stdout);
             else
             {
                 var log = Log.ToList();
@@ -102,38 +104,94 @@ public static class SimulateCommand
         return CommandLine.Ok;
     }
 
-    public static string ToJson(SimulationResult r)
+    /// <summary>
+    /// The balance table. Level, props, doll, vehicle, kit and powers narrow it to the rows that have them; a value
+    /// the catalogue lacks, or a flag of a single run, is a usage error rather than quietly ignored.
+    /// </summary>
+    private static int Sweep(CliArgs cli, TextWriter stdout)
+    {
+        foreach (var flag in OneRunOnly)
+            if (cli.Has(flag)) throw new UsageException($"--{flag} does not go with --sweep");
+        int seeds = cli.Int("seeds", BalanceSweep.DEFAULT_SEEDS, 1, 1000);
+        int jobs = cli.Int("jobs", Environment.ProcessorCount, 1, 1024);
+        var filter = new BalanceSweep.Filter(
+            Known(cli, "level", Content.Levels.LevelList.All.Select(l => l.levelID)),
+            Known(cli, "doll", Content.Dolls.DollRoster.All.Select(d => d.Id)),
+            Known(cli, "vehicle", Content.Vehicles.VehicleRoster.All.Select(v => v.Id).Append(-1)),
+            Known(cli, "kit", Content.Kits.KitRoster.All.Select(k => k.id).Append(-1)),
+            cli.Has("power") ? ParsePowers(cli.String("power")!) : null,
+            cli.String("props") switch
+            {
+                null => null,
+                "none" => false,
+                "showcase" => true,
+                var other => throw new UsageException($"--props with --sweep takes none or showcase, not '{other}'"),
+            });
+        var rows = BalanceSweep.Rows(filter);
+        var outcomes = BalanceSweep.Play(rows, seeds, jobs);
+        if (cli.Has("json")) BalanceSweep.WriteJson(outcomes, stdout);
+        else BalanceSweep.WriteTable(outcomes, seeds, stdout);
+        return CommandLine.Ok;
+    }
+
+    /// <summary>The id given for <paramref name="flag"/>, which must be one of <paramref name="ids"/>; none when not given.</summary>
+    private static int? Known(CliArgs cli, string flag, IEnumerable<int> ids)
+    {
+        if (!cli.Has(flag)) return null;
+        int id = cli.Int(flag, 0);
+        if (!ids.Contains(id)) throw new UsageException($"there is no {flag} {id}");
+        return id;
+    }
+
+    public static string ToJson(SimulationResult r) => JsonObject(w =>
+    {
+        WriteSetup(w, r.Options.Level, r.Options.Doll, r.Options.Vehicle, r.Options.Kit, r.Options.Power);
+        w.WriteNumber("pose", r.Options.Pose);
+        w.WriteNumber("seed", r.Options.Seed);
+        w.WriteNumber("total", r.Total);
+        w.WriteStartObject("scores");
+        foreach (var (type, points) in r.Scores) w.WriteNumber(type.ToString(), points);
+        w.WriteEndObject();
+        w.WriteString("end", r.End);
+        w.WriteNumber("gameSeconds", Math.Round(r.GameSeconds, 3));
+        w.WriteNumber("wallSeconds", Math.Round(r.WallSeconds, 3));
+        w.WriteStartArray("brokenBones");
+        foreach (var part in r.BrokenBones) w.WriteStringValue(part);
+        w.WriteEndArray();
+        w.WriteStartArray("tornParts");
+        foreach (var part in r.TornParts) w.WriteStringValue(part);
+        w.WriteEndArray();
+        w.WriteNumber("vehicleJointsBroken", r.VehicleJointsBroken);
+        w.WriteNumber("gripsBrokenBeforeImpact", r.GripsBrokenBeforeImpact);
+        if (r.FirstHardImpact is { } impact) w.WriteNumber("firstHardImpact", Math.Round(impact, 3));
+        else w.WriteNull("firstHardImpact");
+        w.WriteBoolean("missionMet", r.MissionMet);
+        w.WriteBoolean("thrownOff", r.ThrownOff);
+        if (r.CoinsCredited is { } coins) w.WriteNumber("coins", coins);
+    });
+
+    /// <summary>One JSON object on one line, its properties written by <paramref name="fill"/>.</summary>
+    public static string JsonObject(Action<Utf8JsonWriter> fill)
     {
         using var buffer = new MemoryStream();
         using (var w = new Utf8JsonWriter(buffer))
         {
             w.WriteStartObject();
-            w.WriteNumber("level", r.Options.Level);
-            w.WriteNumber("doll", r.Options.Doll);
-            w.WriteNumber("vehicle", r.Options.Vehicle);
-            w.WriteNumber("kit", r.Options.Kit);
-            w.WriteNumber("pose", r.Options.Pose);
-            w.WritePropertyName("power");
-            w.WriteRawValue(r.Options.Power.ToString("0.0##", CultureInfo.InvariantCulture));
-            w.WriteNumber("seed", r.Options.Seed);
-            w.WriteNumber("total", r.Total);
-            w.WriteStartObject("scores");
-            foreach (var (type, points) in r.Scores) w.WriteNumber(type.ToString(), points);
-            w.WriteEndObject();
-            w.WriteString("end", r.End);
-            w.WriteNumber("gameSeconds", Math.Round(r.GameSeconds, 3));
-            w.WriteNumber("wallSeconds", Math.Round(r.WallSeconds, 3));
-            w.WriteStartArray("brokenBones");
-            foreach (var part in r.BrokenBones) w.WriteStringValue(part);
-            w.WriteEndArray();
-            w.WriteStartArray("tornParts");
-            foreach (var part in r.TornParts) w.WriteStringValue(part);
-            w.WriteEndArray();
-            w.WriteNumber("vehicleJointsBroken", r.VehicleJointsBroken);
-            if (r.CoinsCredited is { } coins) w.WriteNumber("coins", coins);
+            fill(w);
             w.WriteEndObject();
         }
         return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    /// <summary>What a run or a row of runs was set up with; the power as typed, not as a float spells it.</summary>
+    public static void WriteSetup(Utf8JsonWriter w, int level, int doll, int vehicle, int kit, float power)
+    {
+        w.WriteNumber("level", level);
+        w.WriteNumber("doll", doll);
+        w.WriteNumber("vehicle", vehicle);
+        w.WriteNumber("kit", kit);
+        w.WritePropertyName("power");
+        w.WriteRawValue(power.ToString("0.0##", CultureInfo.InvariantCulture));
     }
 
     private static string ToText(SimulationResult r)
@@ -148,9 +206,21 @@ public static class SimulateCommand
         lines.Add($"broken bones: {List(r.BrokenBones)}");
         lines.Add($"torn off: {List(r.TornParts)}");
         lines.Add($"vehicle joints broken: {r.VehicleJointsBroken}");
+        if (r.Options.Vehicle >= 0)
+        {
+            lines.Add($"first hard impact: {(r.FirstHardImpact is { } at ? F(at) + " s after launch" : "none")}; grips broken before it: {r.GripsBrokenBeforeImpact}");
+            lines.Add($"the doll {(r.ThrownOff ? "was thrown off" : "stayed on")}");
+        }
+        lines.Add($"counts toward the level's mission: {(r.MissionMet ? "yes" : "no")}");
         if (r.CoinsCredited is { } coins) lines.Add($"coins credited: {coins}");
         return string.Join(Environment.NewLine, lines);
     }
+
+    /// <summary>"P,P,...": launch powers in 0..1.</summary>
+    private static float[] ParsePowers(string text) => text.Split(',', StringSplitOptions.TrimEntries).Select(p =>
+        float.TryParse(p, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && v >= 0f && v <= 1f
+            ? v
+            : throw new UsageException($"--power takes powers between 0 and 1 separated by commas, not '{p}'")).Distinct().ToArray();
 
     /// <summary>"SLOT=ID,SLOT=ID": the prop for each slot by index.</summary>
     public static IReadOnlyDictionary<int, int> ParseProps(string? text)
@@ -166,39 +236,6 @@ public static class SimulateCommand
             if (!props.TryAdd(slot, id)) throw new UsageException($"--props names slot {slot} twice");
         }
         return props;
-    }
-
-    /// <summary>
-    /// Every level with its showcase props, for every doll and power: on foot with every kit (fired early) and none,
-    /// and on every vehicle without a kit.
-    /// </summary>
-    private static void Sweep(SimulationOptions baseOptions, TextWriter stdout)
-    {
-        stdout.WriteLine($"{"level",5} {"veh",3} {"kit",3} {"doll",4} {"power",5} {"total",7} {"DAMAGE",7} {"AIR",6} {"FLIP",6} {"BONE",7} {"VEHIC",6} {"DISMEM",6} " +
-            $"{"joints",6} {"end",7} {"secs",6}  broken / torn");
-        var rides = new[] { -1 }.Concat(Content.Kits.KitRoster.All.Select(k => k.id)).Select(kit => (vehicle: -1, kit))
-            .Concat(Content.Vehicles.VehicleRoster.All.Select(v => (vehicle: v.Id, kit: -1))).ToArray();
-        foreach (var level in Content.Levels.LevelList.All)
-            foreach (var (vehicle, kit) in rides)
-                foreach (var doll in Content.Dolls.DollRoster.All)
-                    foreach (float power in SweepPowers)
-                    {
-                        var r = Simulation.Play(baseOptions with
-                        {
-                            Level = level.levelID,
-                            Vehicle = vehicle,
-                            Kit = kit,
-                            Doll = doll.Id,
-                            Pose = 0,
-                            Power = power,
-                            Props = Content.Levels.LevelList.ShowcaseProps(level.levelID),
-                            UseKitAt = kit < 0 ? null : SweepKitAt,
-                        });
-                        var s = r.Scores;
-                        stdout.WriteLine($"{level.levelID,5} {vehicle,3} {kit,3} {doll.Id,4} {F(power),5} {r.Total,7} {s[SCORE_TYPE.DAMAGE],7} {s[SCORE_TYPE.AIR],6} " +
-                            $"{s[SCORE_TYPE.FLIP],6} {s[SCORE_TYPE.BONEBREAK],7} {s[SCORE_TYPE.VEHICLE],6} {s[SCORE_TYPE.DISMEMBER],6} {r.VehicleJointsBroken,6} " +
-                            $"{(r.TimedOut ? "timeout" : "rest"),7} {F(r.GameSeconds),6}  {List(r.BrokenBones)} / {List(r.TornParts)}");
-                    }
     }
 
     /// <summary>Game seconds simulated per wall second over repeated full runs, once warm-up runs have let the JIT settle.</summary>

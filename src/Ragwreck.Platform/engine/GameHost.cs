@@ -101,7 +101,10 @@ public sealed class GameHost
         Time.RealTime += realSeconds;
         Time.UnscaledDeltaTime = realSeconds;
 
-        _accumulator += realSeconds * Time.TimeScale;
+        // The frame covers the game time this tick accrued: a step that changes the time scale (slow motion begun
+        // by a hit) changes it from the next tick on, or the frames' game time would drift from the steps'.
+        float gameSeconds = realSeconds * Time.TimeScale;
+        _accumulator += gameSeconds;
         double maxBacklog = Time.FixedDeltaTime * _maxStepsPerTick;
         if (_accumulator > maxBacklog) _accumulator = maxBacklog;
 
@@ -109,28 +112,33 @@ public sealed class GameHost
         int steps = 0;
         while (_accumulator + 1e-7 >= Time.FixedDeltaTime && steps < _maxStepsPerTick)
         {
-            FixedStep();
-            _accumulator = Math.Max(0, _accumulator - Time.FixedDeltaTime);
+            _accumulator = Math.Max(0, _accumulator - FixedStep());
             steps++;
         }
         Time.StepFraction = (float)Math.Clamp(_accumulator / Time.FixedDeltaTime, 0.0, 1.0);
 
-        Frame(realSeconds * Time.TimeScale);
+        Frame(gameSeconds);
     }
 
-    private void FixedStep()
+    /// <summary>
+    /// One physics step of the length set when it began; a change made during it (slow motion begun by a hit) takes
+    /// effect from the next, so the steps always cover exactly the game time paid for them. Returns the length.
+    /// </summary>
+    private float FixedStep()
     {
+        float dt = Time.FixedDeltaTime;
         Time.InFixedStep = true;
         StartPending();
         foreach (var camera in _cameras) camera.RecordStepStart();
         RunPhase(_phases[(int)Phase.FixedUpdate]);
-        Physics.Step(Time.FixedDeltaTime);
-        Time.FixedTime += Time.FixedDeltaTime;
+        Physics.Step(dt);
+        Time.FixedTime += dt;
         Time.StepCount++;
         Physics.DeliverEvents();
         foreach (var camera in _cameras) camera.RecordStepEnd();
         Coroutines.Resume(afterFixedStep: true);
         Time.InFixedStep = false;
+        return dt;
     }
 
     private void Frame(float gameSeconds)

@@ -159,6 +159,34 @@ public abstract class Collider : Component
         return nearest;
     }
 
+    /// <summary>Whether this collider's shapes and <paramref name="other"/>'s touch or overlap now.</summary>
+    public bool Overlaps(Collider other) => Fixtures.Length > 0 && overlaps(Fixtures[0].Body.GetTransform(), other);
+
+    /// <summary>Whether this collider would touch or overlap <paramref name="other"/> with its body at another pose (degrees).</summary>
+    public bool OverlapsAt(Vector2 bodyPosition, float bodyRotation, Collider other) =>
+        overlaps(new nkast.Aether.Physics2D.Common.Transform(bodyPosition.ToAether(), bodyRotation * PhysicsMath.DegToRad), other);
+
+    private bool overlaps(nkast.Aether.Physics2D.Common.Transform pose, Collider other)
+    {
+        foreach (var a in Fixtures)
+            foreach (var b in other.Fixtures)
+                for (int i = 0; i < a.Shape.ChildCount; i++)
+                    for (int j = 0; j < b.Shape.ChildCount; j++)
+                    {
+                        var input = new DistanceInput
+                        {
+                            ProxyA = new DistanceProxy(a.Shape, i),
+                            ProxyB = new DistanceProxy(b.Shape, j),
+                            TransformA = pose,
+                            TransformB = b.Body.GetTransform(),
+                            UseRadii = true,
+                        };
+                        Distance.ComputeDistance(out var output, out _, input);
+                        if (output.Distance <= 0f) return true;
+                    }
+        return false;
+    }
+
     private static readonly CircleShape PointShape = new(0f, 1f);
 
     internal void Detached()

@@ -69,6 +69,9 @@ public abstract class Joint : Component
 
     public bool IsBroken { get; protected set; }
 
+    /// <summary>True while the joint constrains its bodies: not broken, not switched off, not being destroyed.</summary>
+    public bool Holds => !IsBroken && Enabled && !IsDestroying;
+
     /// <summary>Force the joint applied in the last step, in the physics engine's units (kg·units/s²).</summary>
     public Vector2 ReactionForce { get; private set; }
 

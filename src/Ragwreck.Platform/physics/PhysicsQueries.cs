@@ -8,7 +8,12 @@ using Vector2 = System.Numerics.Vector2;
 
 namespace Ragwreck.Platform;
 
-/// <summary>Ray and overlap queries over the world's colliders, filtered by layer mask. Aether's callbacks are made once and reused.</summary>
+/// <summary>
+/// Ray and overlap queries over the world's colliders, filtered by layer mask. Aether's callbacks are made once and
+/// reused. A ray walks the broad phase itself, so a collider the query leaves out is never tested against the ray:
+/// Aether's own ray cast tests every shape whose box it crosses before asking whether it is wanted, and a short ray
+/// from a limb crosses the boxes of the limb itself and of its neighbours.
+/// </summary>
 internal sealed class PhysicsQueries
 {
     private static readonly Comparison<RaycastHit> ByDistance = (a, b) => a.Distance.CompareTo(b.Distance);
@@ -16,6 +21,8 @@ internal sealed class PhysicsQueries
     private readonly World _world;
     private readonly RayCastReportFixtureDelegate _firstHit;
     private readonly RayCastReportFixtureDelegate _everyHit;
+    private readonly BroadPhaseRayCastCallback _proxyHit;
+    private RayCastReportFixtureDelegate? _report;
     private readonly QueryReportFixtureDelegate _overlap;
     private readonly CircleShape _probe = new(1f, 0f);
 
@@ -33,6 +40,7 @@ internal sealed class PhysicsQueries
         _world = world;
         _firstHit = FirstHit;
         _everyHit = EveryHit;
+        _proxyHit = ProxyHit;
         _overlap = Overlap;
     }
 
@@ -41,21 +49,20 @@ internal sealed class PhysicsQueries
         hit = default;
         if (!Prepare(origin, direction, distance, mask, triggers, out var end)) return false;
         _found = false;
-        _world.RayCast(_firstHit, origin.ToAether(), end);
+        Cast(_firstHit, origin.ToAether(), end);
         hit = _hit;
         _hit = default;
         return _found;
     }
 
-    public List<RaycastHit> RaycastAll(Vector2 origin, Vector2 direction, float distance, int mask, bool triggers)
+    public void RaycastAll(Vector2 origin, Vector2 direction, float distance, int mask, bool triggers, List<RaycastHit> hits)
     {
-        var hits = new List<RaycastHit>();
-        if (!Prepare(origin, direction, distance, mask, triggers, out var end)) return hits;
+        hits.Clear();
+        if (!Prepare(origin, direction, distance, mask, triggers, out var end)) return;
         _hits = hits;
-        _world.RayCast(_everyHit, origin.ToAether(), end);
+        Cast(_everyHit, origin.ToAether(), end);
         _hits = null;
         hits.Sort(ByDistance);
-        return hits;
     }
 
     public void OverlapCircle(Vector2 centre, float radius, int mask, bool triggers, List<Collider> found) =>
@@ -96,6 +103,29 @@ internal sealed class PhysicsQueries
         _triggers = triggers;
         _length = distance;
         return true;
+    }
+
+    /// <summary>What Aether's own ray cast does, with the query's filter before each shape's test rather than after it.</summary>
+    private void Cast(RayCastReportFixtureDelegate report, AVec from, AVec to)
+    {
+        _report = report;
+        var input = new RayCastInput { Point1 = from, Point2 = to, MaxFraction = 1f };
+        _world.ContactManager.BroadPhase.RayCast(_proxyHit, ref input);
+        _report = null;
+    }
+
+    /// <summary>
+    /// One shape whose box the ray crosses. The answer goes to the broad phase as Aether's own would: the ray's length
+    /// unchanged to go on past it, 0 to stop, a fraction to shorten the ray to the hit, a negative one to ignore it.
+    /// </summary>
+    private float ProxyHit(ref RayCastInput input, int proxyId)
+    {
+        var proxy = _world.ContactManager.BroadPhase.GetProxy(proxyId);
+        var fixture = proxy.Fixture;
+        if (Accept(fixture) == null || !fixture.RayCast(out var output, ref input, proxy.ChildIndex)) return input.MaxFraction;
+        float fraction = output.Fraction;
+        var point = (1f - fraction) * input.Point1 + fraction * input.Point2;
+        return _report!(fixture, point, output.Normal, fraction);
     }
 
     private Collider? Accept(Fixture fixture) =>

@@ -174,9 +174,24 @@ public sealed partial class PhysicsWorld
     /// <summary>Every collider along the ray, nearest first.</summary>
     public List<RaycastHit> RaycastAll(Vector2 origin, Vector2 direction, float distance, int layerMask = AllLayers, bool hitTriggers = false)
     {
-        Flush();
-        return _queries.RaycastAll(origin, direction, distance, layerMask, hitTriggers);
+        var hits = new List<RaycastHit>();
+        RaycastAll(origin, direction, distance, hits, layerMask, hitTriggers);
+        return hits;
     }
+
+    /// <summary>Fills <paramref name="hits"/> (cleared first) with every collider along the ray, nearest first; for queries made every step.</summary>
+    public void RaycastAll(Vector2 origin, Vector2 direction, float distance, List<RaycastHit> hits, int layerMask = AllLayers, bool hitTriggers = false)
+    {
+        Flush();
+        _queries.RaycastAll(origin, direction, distance, layerMask, hitTriggers, hits);
+    }
+
+    /// <summary>
+    /// Whether the physics would let two colliders meet, in contact or as a trigger: they lie on different bodies (or
+    /// both on the ground), their layers collide, and the pair is not ignored.
+    /// </summary>
+    public bool CanMeet(Collider a, Collider b) =>
+        a != b && (a.Body == null || a.Body != b.Body) && GetLayerCollision(a.Layer, b.Layer) && !_layers.IsIgnored(a, b);
 
     public List<Collider> OverlapCircle(Vector2 centre, float radius, int layerMask = AllLayers, bool hitTriggers = false)
     {

@@ -99,7 +99,7 @@ public sealed partial class GameController
             counter.Stop();
             lbCount?.SetActive(false);
         }
-        recordRun(Time.GameTime - _launchedAt > Ragdoll.Doll.RUN_TIME_LIMIT ? "timeout" : "rest");
+        recordRun(currentDoll is { reachedTimeLimit: true } ? "timeout" : "rest");
         checkRatePrompt();
         showUIs(true);
         currentLevel?.specialUnlock?.AddUnlock(score.totalScore, lastVehicleID != -1);

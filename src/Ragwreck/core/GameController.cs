@@ -142,7 +142,7 @@ public sealed partial class GameController : Component
         currentDoll = (Doll)template.Instantiate(GameObject.Scene);
         currentDoll.GameObject.Name = "Doll";
         createGDLinks(currentDoll.GameObject);
-        moveDollToSpawn(currentVehicle != null ? currentLevel?.vehicleSpawn : currentLevel?.noVehicleSpawn, showPushStart: currentVehicle == null);
+        moveDollToSpawn(currentLevel?.spawnFor(currentVehicle), showPushStart: currentVehicle == null);
         currentDoll.loadPose(prefix, lastSelectedPose);
         ShowFace(capturedFace, Input.ScreenSize.X / Input.ScreenSize.Y);
         lastDollID = id;
@@ -174,8 +174,9 @@ public sealed partial class GameController : Component
         {
             currentVehicle = (Vehicle)template.Instantiate(GameObject.Scene);
             createGDLinks(currentVehicle.GameObject);
-            moveDollToSpawn(currentLevel?.vehicleSpawn, showPushStart: false);
-            if (currentLevel?.vehicleSpawn is { } spawn) currentVehicle.Transform.Position = spawn.Transform.Position;
+            var spawn = currentLevel?.spawnFor(currentVehicle);
+            moveDollToSpawn(spawn, showPushStart: false);
+            if (spawn != null) currentVehicle.Transform.Position = spawn.Transform.Position;
             currentVehicle.GameObject.Name = "Vehicle";
         }
         currentDoll?.loadPose(currentVehicle?.prefix ?? NO_VEHICLE_PREFIX, lastSelectedPose);

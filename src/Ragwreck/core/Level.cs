@@ -25,6 +25,13 @@ public sealed partial class Level : Component
 
     public GameObject? vehicleSpawn;
 
+    /// <summary>Where a vehicle its wheels drive starts, at the back of a run-up; none starts it at <see cref="vehicleSpawn"/>.</summary>
+    public GameObject? runUpSpawn;
+
+    /// <summary>Where the doll starts: on foot, on a vehicle that launches itself, or on one that drives its wheels.</summary>
+    public GameObject? spawnFor(Vehicles.Vehicle? vehicle) =>
+        vehicle == null ? noVehicleSpawn : vehicle.rollsOnWheels && runUpSpawn != null ? runUpSpawn : vehicleSpawn;
+
     /// <summary>The mission tied to this level; none for a level without one.</summary>
     public UnlockMission? specialUnlock;
 

@@ -59,6 +59,18 @@ public sealed record SimulationResult(
 {
     /// <summary>How the run ended: "rest", "timeout" or "restart".</summary>
     public string End => Restarted ? "restart" : TimedOut ? "timeout" : "rest";
+
+    /// <summary>Grip joints the physics broke before the vehicle's first hard impact (<see cref="HardImpactWatch"/>); 0 on foot.</summary>
+    public int GripsBrokenBeforeImpact { get; init; }
+
+    /// <summary>Game seconds after the launch of the vehicle's first hard impact; none on foot or without a crash.</summary>
+    public double? FirstHardImpact { get; init; }
+
+    /// <summary>The run counts toward its level's unlock mission.</summary>
+    public bool MissionMet { get; init; }
+
+    /// <summary>The doll came off its vehicle: by the end it holds it by no grip, or it left the vehicle's reach; never on foot.</summary>
+    public bool ThrownOff { get; init; }
 }
 
 /// <summary>
@@ -166,22 +178,34 @@ public sealed class Simulation
         var clock = Stopwatch.StartNew();
         Launch();
         var player = _player!;
-        double launchedAt = _launchedAt;
+        var doll = Doll;
+        var vehicle = Controller.currentVehicle;
+        // Watched from the launch, on the vehicle the launch built.
+        HardImpactWatch? watch = null;
+        if (vehicle is { parts.Count: > 0 })
+        {
+            watch = vehicle.GameObject.AddComponent<HardImpactWatch>();
+            watch.Watch(vehicle.parts[0].rigidbody, doll.holderJoints);
+        }
         while (!Ended) Host.Tick(STEP);
         bool restarted = player.Ended;
-        double gameSeconds = Host.Time.GameTime - launchedAt;
+        // The physics steps' clock, the one the doll's time limit reads.
+        double gameSeconds = Host.Time.FixedTime - doll.startSimulateTime;
         int? coins = Options.Credit && !restarted ? awaitResults() : null;
         clock.Stop();
 
-        var doll = Doll;
-        var vehicle = Controller.currentVehicle;
         var score = Controller.score;
         var scores = Enum.GetValues<SCORE_TYPE>().ToDictionary(t => t, t => score[t]);
-        bool timedOut = !restarted && gameSeconds > Ragdoll.Doll.RUN_TIME_LIMIT;
         // A run stuck past the give-up time never ended by itself: its record says it timed out.
         var record = Controller.inputLog.IsOpen ? Controller.recordRun("timeout") : Controller.lastRecord;
-        return new SimulationResult(Options, score.totalScore, scores, timedOut, gameSeconds, clock.Elapsed.TotalSeconds,
-            doll.listBreakPart.ToArray(), doll.listTearedPart.ToArray(), vehicle?.totalBreaks ?? 0, isFinite(doll, vehicle), coins, restarted, record);
+        return new SimulationResult(Options, score.totalScore, scores, !restarted && doll.reachedTimeLimit, gameSeconds,
+            clock.Elapsed.TotalSeconds, doll.listBreakPart.ToArray(), doll.listTearedPart.ToArray(), vehicle?.totalBreaks ?? 0, isFinite(doll, vehicle), coins, restarted, record)
+        {
+            GripsBrokenBeforeImpact = watch?.gripsBrokenBefore ?? 0,
+            FirstHardImpact = watch?.impactAt,
+            MissionMet = Controller.currentLevel?.specialUnlock?.Meets(score.totalScore, vehicle != null) ?? false,
+            ThrownOff = vehicle != null && (!doll.holdVehicle || !doll.onVehicle),
+        };
     }
 
     /// <summary>Lets the results screen tally and credit the run; the coins it credited.</summary>

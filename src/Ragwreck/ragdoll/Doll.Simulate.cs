@@ -27,6 +27,9 @@ public sealed partial class Doll
 
     public double startSimulateTime;
 
+    /// <summary>The run was ended by the time limit, not by the doll coming to rest; what a run's report says.</summary>
+    public bool reachedTimeLimit;
+
     public bool isGrounded;
 
     public List<GroundDetector> checkGD { get; } = new();
@@ -55,6 +58,19 @@ public sealed partial class Doll
 
     public DOLL_SIMULATE_STATE state = DOLL_SIMULATE_STATE.RELAX;
 
+    /// <summary>
+    /// Damper of every joint in the riding pose while the grips hold, against <see cref="springForce"/>; the joints
+    /// have no spring then. The grips weld hands, feet and hip to the vehicle, and the welds already hold every joint
+    /// but the neck where it is: a spring toward the angle the doll had when it mounted pulls against the welds
+    /// whenever the vehicle shakes them a little apart, which is all the time, as hard as a crash would. A damper only
+    /// resists the joints' motion, which the welds resist too, so it stiffens the rider against wobbling without
+    /// asking anything of the welds.
+    /// </summary>
+    public const float RIDE_DAMPER = 1f;
+
+    /// <summary>The riding pose in force was the soft one of a doll held by its grips.</summary>
+    private bool _rideHeldByGrips;
+
     /// <summary>Kept in double: a float of the session's clock rounds a run's own times differently an hour in, and a run must time itself the same whenever it is played.</summary>
     private double now => Time.FixedTime;
 
@@ -78,6 +94,7 @@ public sealed partial class Doll
         double t = now;
         if (t - startSimulateTime > RUN_TIME_LIMIT)
         {
+            reachedTimeLimit = true;
             gc!.endGame();
             return;
         }
@@ -88,6 +105,7 @@ public sealed partial class Doll
             else gc!.stopCountEndgame();
         }
 
+        letGoInACrash();
         checkGD.Clear();
         bool wasGrounded = isGrounded;
         isGrounded = hip.CheckForGrounded(checkGD);
@@ -119,7 +137,8 @@ public sealed partial class Doll
     {
         if (!simulating) return;
         var next = chooseState();
-        if (next == state) return;
+        // The riding pose changes once the grips are gone, though the doll may still be riding.
+        if (next == state && !(state == DOLL_SIMULATE_STATE.ON_VEHICLE && _rideHeldByGrips && !holdVehicle)) return;
         state = next;
         updateDollBehavior(next);
     }
@@ -153,7 +172,11 @@ public sealed partial class Doll
         switch (newState)
         {
             case DOLL_SIMULATE_STATE.ON_VEHICLE:
-                foreach (var part in parts.Values) part.SetSpring(springForce * 2f, 0f);
+                _rideHeldByGrips = holdVehicle;
+                if (_rideHeldByGrips)
+                    foreach (var part in parts.Values) part.SetSpring(0f, springForce * RIDE_DAMPER);
+                else
+                    foreach (var part in parts.Values) part.SetSpring(springForce * 2f, 0f);
                 break;
             case DOLL_SIMULATE_STATE.GROUND_DEFEND:
                 foreach (var (name, target, _) in DollBehaviourTables.Brace) parts[name].SetSpring(springForce, 0f, target);

@@ -59,6 +59,12 @@ public sealed partial class Doll : InstantiateObject
 
     public bool allowSound = true;
 
+    /// <summary>
+    /// What the tunnelling guard of every part looks for along a fast part's step: the level's terrain and the props
+    /// with their sights and gates, so a limb flung through a thin trigger still sets it off.
+    /// </summary>
+    public int groundLayer = Layers.Mask(Layers.Ground) | Layers.Mask(Layers.Default);
+
     /// <summary>Blood shown at every hit, and the bleeding of the stump a limb tore from.</summary>
     public EffectTemplate? bloodPrefab;
 
@@ -90,6 +96,7 @@ public sealed partial class Doll : InstantiateObject
             part.OnBoneBreak += OnPartBreak;
             part.OnTear += OnPartTear;
             part.setAudioComponent(createPartAudio(partObject));
+            partObject.AddComponent<Hazards.DontGoThroughThings>().layerMask = groundLayer;
             _ownColliders.AddRange(partObject.GetComponents<Collider>());
             parts[partObject.Name] = part;
         }

@@ -5,13 +5,19 @@ namespace Ragwreck.Ragdoll;
 /// <summary>
 /// A node of the ground contact graph. A node knows whether it touches ground itself, has fixed links to the nodes
 /// below it in its object's hierarchy as built, and one changing link to the node it last began touching.
-/// A search from the doll's hip over these links tells whether ground can be reached.
+/// A search from the doll's hip over these links tells whether ground can be reached. A joint also links two nodes
+/// for as long as it holds: a rider's grip on the vehicle, a vehicle part's fastening to the body it hangs from. Two
+/// bodies welded together are in touch whether or not their colliders meet, so a rider whose limbs pass the frame by
+/// is grounded by the wheels it holds on to.
 /// </summary>
 public class GroundDetector : Component, IContactBeginHandler, IContactEndHandler
 {
     private GroundDetector? _colliding;
 
     public List<GroundDetector> listNext { get; } = new();
+
+    /// <summary>Links that last while their joint holds, in the order they were made.</summary>
+    private readonly List<(Joint joint, GroundDetector node)> _heldLinks = new();
 
     public bool touchGround;
 
@@ -33,7 +39,16 @@ public class GroundDetector : Component, IContactBeginHandler, IContactEndHandle
         if (!listNext.Contains(gd)) listNext.Add(gd);
     }
 
-    /// <summary>Depth first; every node is visited at most once per search, so cycles end.</summary>
+    /// <summary>Links this node to <paramref name="gd"/> for as long as <paramref name="joint"/> holds.</summary>
+    public void AddHeldLink(Joint joint, GroundDetector gd)
+    {
+        if (gd != this) _heldLinks.Add((joint, gd));
+    }
+
+    /// <summary>
+    /// Depth first, over the fixed links, then the links of joints that still hold, then the last contact; every node
+    /// is visited at most once per search, so cycles end.
+    /// </summary>
     public bool CheckForGrounded(List<GroundDetector> listChekedGD)
     {
         if (listChekedGD.Contains(this)) return false;
@@ -41,6 +56,8 @@ public class GroundDetector : Component, IContactBeginHandler, IContactEndHandle
         if (touchGround) return true;
         foreach (var next in listNext)
             if (next.CheckForGrounded(listChekedGD)) return true;
+        foreach (var (joint, node) in _heldLinks)
+            if (joint.Holds && !node.IsDestroying && node.CheckForGrounded(listChekedGD)) return true;
         var other = colliding;
         return other != null && !listChekedGD.Contains(other) && other.CheckForGrounded(listChekedGD);
     }

@@ -9,6 +9,8 @@ public sealed class BouncyBall : Vehicle
 {
     public float bounceForce = 400f;
 
+    public override bool rollsOnWheels => false;
+
     public override void startEngine(float amount, Doll d)
     {
         freeVehicle();

@@ -13,6 +13,8 @@ public sealed class Canon : Vehicle
 
     public AudioSource? shootAudio;
 
+    public override bool rollsOnWheels => false;
+
     public override void startEngine(float amount, Doll d)
     {
         var hip = d.getPart("Hip");

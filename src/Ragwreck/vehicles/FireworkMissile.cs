@@ -24,6 +24,8 @@ public sealed class FireworkMissile : Vehicle
     /// <summary>The charge that goes off once the thrust is spent.</summary>
     public Explosive? explo;
 
+    public override bool rollsOnWheels => false;
+
     public override void startEngine(float amount, Doll d)
     {
         freeVehicle();

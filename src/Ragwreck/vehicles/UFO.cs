@@ -13,6 +13,8 @@ public sealed class UFO : Vehicle
     /// <summary>Game seconds of flight.</summary>
     public float flyTime;
 
+    public override bool rollsOnWheels => false;
+
     public override void startEngine(float amount, Doll d)
     {
         freeVehicle();

@@ -64,6 +64,12 @@ public class Vehicle : InstantiateObject
     /// <summary>Off for a vehicle that must stay silent, such as the menu's backdrop.</summary>
     public bool allowSound = true;
 
+    /// <summary>
+    /// Its motor drives its wheels: it starts from the level's run-up, and its rider comes off when its frame stops
+    /// hard. Vehicles that kick, shoot or fly their rider off by their own rules say no.
+    /// </summary>
+    public virtual bool rollsOnWheels => true;
+
     /// <summary>The body special vehicles push.</summary>
     public VehiclePart PartToPush => parts[0];
 

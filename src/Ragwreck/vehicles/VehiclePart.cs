@@ -52,6 +52,7 @@ public class VehiclePart : GroundDetector, IJointBreakHandler
         {
             partJoint.BreakForce = breakForce;
             partJoint.BreakTorque = breakeTorque;
+            if (partJoint.ConnectedBody?.GetComponent<GroundDetector>() is { } fastenedTo) AddHeldLink(partJoint, fastenedTo);
         }
         corePart = GameObject.Parent?.GetComponent<Joint>() == null;
     }

@@ -1,18 +1,9 @@
 using System.Text.Json;
-using Ragwreck.Desktop.Cli;
 
 namespace Ragwreck.Tests.Cli;
 
 public class SimulateCommandTests
 {
-    private static (int code, string stdout, string stderr) Run(params string[] args)
-    {
-        var stdout = new StringWriter();
-        var stderr = new StringWriter();
-        int code = CommandLine.Run(args, stdout, stderr);
-        return (code, stdout.ToString(), stderr.ToString());
-    }
-
     [Theory]
     [InlineData("--doll", "9", "no doll 9")]
     [InlineData("--level", "44", "no level 44")]
@@ -24,7 +15,7 @@ public class SimulateCommandTests
     [InlineData("--bogus", "1", "unknown flag")]
     public void Bad_flags_name_the_problem_and_exit_2(string flag, string value, string message)
     {
-        var (code, stdout, stderr) = Run("simulate", flag, value);
+        var (code, stdout, stderr) = CliRunner.Run("simulate", flag, value);
         Assert.Equal(2, code);
         Assert.Contains(message, stderr);
         Assert.Equal("", stdout);
@@ -34,8 +25,8 @@ public class SimulateCommandTests
     public void Json_reports_one_run_whose_total_is_the_sum_and_repeats_exactly()
     {
         string[] args = { "simulate", "--json", "--doll", "1", "--pose", "1", "--power", "0.5", "--seed", "7" };
-        var (code, first, _) = Run(args);
-        var (_, second, _) = Run(args);
+        var (code, first, _) = CliRunner.Run(args);
+        var (_, second, _) = CliRunner.Run(args);
         Assert.Equal(0, code);
 
         using var doc = JsonDocument.Parse(first);

@@ -54,6 +54,28 @@ public class TimingTests
         Assert.Equal(0, game);
     }
 
+    /// <summary>Slows time from inside a physics step, every so often, the way a hit starts slow motion.</summary>
+    private sealed class StepSlower : Component
+    {
+        protected internal override void FixedUpdate()
+        {
+            if (Time.StepCount % 50 != 7) return;
+            bool slow = Time.TimeScale == 1f;
+            Time.TimeScale = slow ? 0.5f : 1f;
+            Time.FixedDeltaTime = slow ? Frame / 2 : Frame;
+        }
+    }
+
+    [Fact]
+    public void Slowing_time_inside_a_step_keeps_the_frames_game_time_and_the_steps_in_step()
+    {
+        var host = new GameHost();
+        host.ActiveScene.CreateObject("slower").AddComponent<StepSlower>();
+        Run(host, 30f);
+        Assert.True(host.Time.GameTime < 29f, "slow motion ran");
+        Assert.Equal(host.Time.GameTime, host.Time.FixedTime, 4);
+    }
+
     private static IEnumerator Steps(List<string> log, GameHost host)
     {
         log.Add("start");

@@ -1,7 +1,6 @@
 using Ragwreck.Content.Kits;
 using Ragwreck.Content.Levels;
 using Ragwreck.Core;
-using Ragwreck.Desktop.Cli;
 
 namespace Ragwreck.Tests.Hazards;
 
@@ -36,14 +35,6 @@ public class LevelRunTests
         Assert.Equal(0, sim.Host.ErrorCount);
     }
 
-    private static (int code, string stdout, string stderr) Cli(params string[] args)
-    {
-        var stdout = new StringWriter();
-        var stderr = new StringWriter();
-        int code = CommandLine.Run(args, stdout, stderr);
-        return (code, stdout.ToString(), stderr.ToString());
-    }
-
     [Theory]
     [InlineData("--props", "0=3", "level 0 has no prop slots")]
     [InlineData("--props", "1=3", "", "--level", "1", "--json")]
@@ -55,7 +46,7 @@ public class LevelRunTests
     [InlineData("--use-kit-at", "soon", "--use-kit-at takes a number", "--kit", "0")]
     public void Simulate_takes_props_and_kits_and_names_a_bad_one_with_exit_2(string flag, string value, string message, params string[] more)
     {
-        var (code, stdout, stderr) = Cli(new[] { "simulate", flag, value }.Concat(more).ToArray());
+        var (code, stdout, stderr) = Ragwreck.Tests.Cli.CliRunner.Run(new[] { "simulate", flag, value }.Concat(more).ToArray());
         if (message.Length == 0)
         {
             Assert.Equal(0, code);
@@ -69,7 +60,7 @@ public class LevelRunTests
     [Fact]
     public void The_catalogue_lists_every_pool_with_ids_names_and_prices_as_json()
     {
-        var (code, stdout, _) = Cli("catalogue", "--json");
+        var (code, stdout, _) = Ragwreck.Tests.Cli.CliRunner.Run("catalogue", "--json");
         Assert.Equal(0, code);
         using var doc = System.Text.Json.JsonDocument.Parse(stdout);
         var root = doc.RootElement;
@@ -83,5 +74,33 @@ public class LevelRunTests
                 Assert.NotEmpty(item.GetProperty("name").GetString()!);
                 Assert.True(item.GetProperty("price").GetInt32() >= 0);
             }
+    }
+    /// <summary>The goals can be checked from outside: each level's mission as the level itself carries it.</summary>
+    [Fact]
+    public void The_catalogue_lists_each_levels_mission_with_its_kind_amount_runs_and_reward()
+    {
+        var (_, stdout, _) = Ragwreck.Tests.Cli.CliRunner.Run("catalogue", "--json");
+        using var doc = System.Text.Json.JsonDocument.Parse(stdout);
+        var host = new Ragwreck.Platform.GameHost();
+        foreach (var entry in doc.RootElement.GetProperty("levels").EnumerateArray())
+        {
+            var level = LevelList.All.Single(l => l.levelID == entry.GetProperty("id").GetInt32()).Instantiate(host.ActiveScene);
+            var expected = level.specialUnlock!;
+            var mission = entry.GetProperty("mission");
+            Assert.Equal(expected.missionType.ToString(), mission.GetProperty("kind").GetString());
+            Assert.Equal(expected.amount, mission.GetProperty("amount").GetInt32());
+            Assert.Equal(expected.requireTime, mission.GetProperty("runs").GetInt32());
+            var reward = mission.GetProperty("reward");
+            Assert.Equal(expected.unlockType.ToString(), reward.GetProperty("type").GetString());
+            if (expected.unlockType == Ragwreck.Progress.SHOP_TYPE.COIN) Assert.Equal(expected.unlockSID, reward.GetProperty("coins").GetInt32());
+            else
+            {
+                Assert.Equal(expected.unlockSID, reward.GetProperty("id").GetInt32());
+                Assert.Equal(expected.itemString, reward.GetProperty("item").GetString());
+                Assert.NotEmpty(reward.GetProperty("name").GetString()!);
+            }
+        }
+        var (_, table, _) = Ragwreck.Tests.Cli.CliRunner.Run("catalogue");
+        Assert.Contains($"mission: beat {LevelList.All[0].Instantiate(host.ActiveScene).specialUnlock!.amount} in ", table);
     }
 }

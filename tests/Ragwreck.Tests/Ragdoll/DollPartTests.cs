@@ -41,17 +41,18 @@ public class DollPartTests
     }
 
     [Theory]
-    [InlineData("Head", 30f, 37, 0)]
+    [InlineData("Head", 28f, 35, 0)]
     [InlineData("Head", 45f, 56, 56)]
-    [InlineData("LeftFoot", 56f, 42, 0)]
-    [InlineData("RightHand", 55f, 55, 0)]
-    [InlineData("RightHand", 56f, 56, 56)]
+    [InlineData("LeftFoot", 47f, 35, 0)]
+    [InlineData("LeftFoot", 56f, 42, 42)]
+    [InlineData("RightHand", 35f, 35, 0)]
+    [InlineData("RightHand", 36f, 36, 36)]
     [InlineData("Chest", 9.6f, 0, 0)]
     [InlineData("Chest", 10.4f, 13, 0)]
     public void A_contact_scores_its_speed_times_the_part_multiplier_truncated(string name, float speed, long damage, long boneBreak)
     {
         var sim = Launched();
-        Assert.Equal((12, 55), (sim.Doll.minDamage, sim.Doll.partBreakForce));
+        Assert.Equal((12, 35), (sim.Doll.minDamage, sim.Doll.partBreakForce));
         Hit(sim, name, speed);
         Assert.Equal(damage, sim.Controller.score.damageScore);
         Assert.Equal(boneBreak, sim.Controller.score.boneBreakScore);

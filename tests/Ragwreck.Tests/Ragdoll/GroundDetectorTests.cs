@@ -89,6 +89,28 @@ public class GroundDetectorTests
         Assert.True(Gd(hip).CheckForGrounded(new List<GroundDetector>()));
     }
 
+    /// <summary>A rider whose limbs pass the frame by touches nothing of it; its grip is what joins it to the wheels.</summary>
+    [Fact]
+    public void A_joint_links_two_nodes_for_as_long_as_it_holds()
+    {
+        var hip = Node("Hip");
+        var cart = Node("Cart");
+        var wheel = Node("Wheel", cart);
+        hip.AddComponent<Rigidbody>();
+        cart.AddComponent<Rigidbody>();
+        GameController.createGDLinks(cart);
+        var grip = hip.AddComponent<FixedJoint>(j => j.ConnectedBody = cart.GetComponent<Rigidbody>());
+        Gd(hip).AddHeldLink(grip, Gd(cart));
+        Begin(wheel, GroundPiece("Road"));
+
+        Assert.True(Gd(hip).CheckForGrounded(new List<GroundDetector>()));
+        grip.Enabled = false;
+        Assert.False(Gd(hip).CheckForGrounded(new List<GroundDetector>()));
+        grip.Enabled = true;
+        _host.Destroy(grip);
+        Assert.False(Gd(hip).CheckForGrounded(new List<GroundDetector>()));
+    }
+
     [Fact]
     public void A_collider_without_a_node_links_to_its_parents_node()
     {

@@ -53,7 +53,10 @@ public class RunRecordTests
         Assert.Equal("restart", r.End);
         Assert.Equal(new RecordedInput[] { new(12, RunInput.Eject), new(90, RunInput.Restart) }, r.Record!.Inputs);
         Assert.Equal(90, r.Record.Outcome!.Steps);
-        Assert.Contains(Simulation.Play(Cases["kit by time"]).Record!.Inputs, i => i.Input == RunInput.Kit && i.Step == 48);
+        // Fired by game time, kept by step: 0.8 s is 48 steps at full speed, more if slow motion came first.
+        var kit = Assert.Single(Simulation.Play(Cases["kit by time"]).Record!.Inputs);
+        Assert.Equal(RunInput.Kit, kit.Input);
+        Assert.InRange(kit.Step, 48, 48 * 4);
     }
 
     private static string Good => Encoding.UTF8.GetString(Simulation.Play(Cases["eject"]).Record!.ToJson());

@@ -7,10 +7,10 @@ namespace Ragwreck.Tests.Results;
 /// <summary>What the end of a run stores: the level's mission count and the achievements' run amounts.</summary>
 public class EndOfRunTests
 {
-    // The first course's mission: runs over 5000 points, three of them, unlock doll 1.
+    // The first course's mission: runs over 2000 points, three of them, unlock doll 1.
     [Theory]
-    [InlineData(new long[] { 5000 }, 0, false)]
-    [InlineData(new long[] { 5001 }, 1, false)]
+    [InlineData(new long[] { 2000 }, 0, false)]
+    [InlineData(new long[] { 2001 }, 1, false)]
     [InlineData(new long[] { 9000, 100, 9000 }, 2, false)]
     [InlineData(new long[] { 9000, 9000, 9000 }, 3, true)]
     public void The_level_mission_counts_runs_over_its_score_and_unlocks_on_the_last(long[] totals, int counted, bool unlocked)

@@ -42,7 +42,7 @@ public class ResultsScreenTests
     }
 
     [Theory]
-    [InlineData(9000, 3000, "Best: 9,000", "This run: 3,000, 2,001 short", "100 for the score")]
+    [InlineData(9000, 1500, "Best: 9,000", "This run: 1,500, 501 short", "50 for the score")]
     [InlineData(4000, 6000, "New best! +2,000 over your old best", "This run: 6,000, it counts!", "200 for the score  + 10 new-best bonus")]
     public void The_results_tell_the_run_against_the_best_and_the_mission(long best, long total, string bestLine, string missionLine, string coins)
     {
@@ -52,7 +52,7 @@ public class ResultsScreenTests
         world.AwaitResults();
         var layout = world.Results.layout;
         Assert.Equal((bestLine, true), (layout.BestLine.Text, layout.BestLine.Visible));
-        Assert.StartsWith("3 runs over 5000 points (", layout.MissionGoal.Text);
+        Assert.StartsWith("3 runs over 2000 points (", layout.MissionGoal.Text);
         Assert.EndsWith("Stuntwoman", layout.MissionGoal.Text);
         Assert.Equal(missionLine, layout.MissionRun.Text);
         Assert.Equal(coins, layout.CoinSplit.Text);

@@ -71,8 +71,10 @@ public class VehicleRunTests
             }
     }
 
-    private static bool Breaks(int vehicle, int doll, float power) =>
-        Simulation.Play(new SimulationOptions { Doll = doll, Vehicle = vehicle, Power = power, Level = 0, Seed = 1 }).BrokenBones.Count > 0;
+    private static int Bones(int vehicle, int doll, float power) =>
+        Simulation.Play(new SimulationOptions { Doll = doll, Vehicle = vehicle, Power = power, Level = 0, Seed = 1 }).BrokenBones.Count;
+
+    private static bool Breaks(int vehicle, int doll, float power) => Bones(vehicle, doll, power) > 0;
 
     /// <summary>
     /// The school bus, long and heavy, lands the first course's drop hard enough near full power to break every doll
@@ -89,10 +91,15 @@ public class VehicleRunTests
         Assert.True(breaking >= 3, $"doll {doll} rode the bus unhurt in {powers.Length - breaking} of {powers.Length} launches");
     }
 
+    /// <summary>
+    /// At a quarter power the armoured car only drops off the lip of the first course; at full power it flies into
+    /// the wall. Every doll comes out of the gentle launch with fewer broken bones.
+    /// </summary>
     [Fact]
-    public void The_armoured_car_at_a_quarter_power_rolls_in_gently_and_breaks_nothing()
+    public void The_armoured_car_at_a_quarter_power_crashes_more_gently_than_at_full_power()
     {
-        foreach (int doll in new[] { 0, 1, 2 }) Assert.False(Breaks(5, doll, 0.25f), $"doll {doll} broke a bone");
+        foreach (int doll in new[] { 0, 1, 2 })
+            Assert.True(Bones(5, doll, 0.25f) < Bones(5, doll, 1f), $"doll {doll} broke as much at a quarter power");
     }
 
     /// <summary>
@@ -141,15 +148,20 @@ public class VehicleRunTests
         Assert.True(doll.hip.Transform.Position2.Y > car.PartToPush.Transform.Position2.Y + 1f);
     }
 
-    [Fact]
-    public void A_vehicle_chosen_before_the_run_stands_at_the_vehicle_spawn_with_its_rider_posed_on_it()
+    /// <summary>A car starts at the back of the first course's run-up; the cannon, which launches itself, by the deck's edge.</summary>
+    [Theory]
+    [InlineData(OLD_CAR, "OldCar", true)]
+    [InlineData(8, "Cannon", false)]
+    public void A_vehicle_chosen_before_the_run_stands_at_its_spawn_with_its_rider_posed_on_it(int vehicle, string prefix, bool runUp)
     {
-        var sim = new Simulation(new SimulationOptions { Vehicle = OLD_CAR });
+        var sim = new Simulation(new SimulationOptions { Vehicle = vehicle });
         var gc = sim.Controller;
-        var spawn = gc.currentLevel!.vehicleSpawn!.Transform.Position2;
+        var level = gc.currentLevel!;
+        var spawn = (runUp ? level.runUpSpawn : level.vehicleSpawn)!.Transform.Position2;
+        Assert.True(level.runUpSpawn!.Transform.Position2.X < level.vehicleSpawn!.Transform.Position2.X - 20f);
         Assert.Equal(spawn, gc.currentVehicle!.Transform.Position2);
         Assert.Equal(spawn, sim.Doll.Transform.Position2);
-        Assert.Equal("OldCar", sim.Doll.savedPrefix);
+        Assert.Equal(prefix, sim.Doll.savedPrefix);
         Assert.False(sim.Doll.pushStart!.ActiveSelf);
         Assert.InRange(Vector2.Distance(sim.Doll.hip.rigidbody.Position, gc.currentVehicle.PartToPush.rigidbody.Position), 0f, 1.5f);
     }

@@ -37,7 +37,7 @@ public sealed record DollDefinition
 
     public int MinDamage { get; init; } = 12;
 
-    public int PartBreakForce { get; init; } = 55;
+    public int PartBreakForce { get; init; } = 35;
 
     public int PartJointBreakForce { get; init; } = 32000;
 

@@ -31,6 +31,6 @@ public static class CanyonJump
         b.Slot(new(58f, -6f));
         b.Backdrop(Rgba.Hex("#e9c46a").WithAlpha(0.35f), Rgba.Hex("#c9a043").WithAlpha(0.25f), Rgba.Hex("#7d6224").WithAlpha(0.2f));
         return b.Finish(new(0f, 0f), new(-3f, 0f), new(-10f, 68f), new(-42f, 14f),
-            LevelBuilder.Beat(8000, 2, SHOP_TYPE.LEVEL, PinballHall.Id));
+            LevelBuilder.Beat(5000, 2, SHOP_TYPE.LEVEL, PinballHall.Id));
     }
 }

@@ -7,8 +7,9 @@ using Ragwreck.Progress;
 namespace Ragwreck.Content.Levels;
 
 /// <summary>
-/// The first course: a deck, a steep run-down that eases into a kicker lip over a ten-unit drop, bumpy ground below, and a
-/// wall that a full-power flight meets before it lands. Every piece is at least three units thick with solid rock
+/// The first course: a long deck (the vehicles' run-up), a steep run-down that eases into a kicker lip over a short
+/// drop, gently falling ground below, and a wall that a full-power flight meets before it lands. A gentle launch only rolls off
+/// the lip and bumps into the wall; a full one slams into it. Every piece is at least three units thick with solid rock
 /// behind it, more than any body can travel in one step, so nothing passes through without swept collision.
 /// Its look: the ground's grey rock with a turf lip along every surface a doll lands on, and darker rock filling the
 /// hollow under the deck. The decorations have no colliders.
@@ -23,11 +24,10 @@ public static class CrashCourse
         new(2f, 0f), new(8f, -3.46f), new(10.5f, -4.5f), new(12.2f, -4.75f), new(13.6f, -4.55f),
     };
 
-    /// <summary>The top of the bumpy ground, as points from the foot of the drop to the wall.</summary>
+    /// <summary>The top of the ground below the lip, as points from the foot of the drop to the wall.</summary>
     private static readonly Vector2[] Bumps =
     {
-        new(13.6f, -14f), new(19f, -13.2f), new(24f, -14.1f), new(29f, -12.9f),
-        new(34f, -14.2f), new(39f, -13.4f), new(44f, -14.3f), new(50.5f, -13.8f),
+        new(13.6f, -7.6f), new(20.5f, -8.3f), new(27.5f, -8.8f),
     };
 
     private static readonly Rgba Turf = Rgba.Hex("#7ec850");
@@ -39,24 +39,26 @@ public static class CrashCourse
     public static Level Build(Scene scene)
     {
         var root = scene.CreateObject("Level");
-        LevelPieces.Block(root, "Deck", new(-2f, -1f), new(8f, 2f));
-        LevelPieces.Block(root, "BackWall", new(-6.5f, 0.5f), new(1f, 11f));
+        LevelPieces.Deck(root, 2f);
         for (int i = 0; i + 1 < RunDown.Length; i++) LevelPieces.Slab(root, $"RunDown{i}", RunDown[i], RunDown[i + 1], 3f);
         LevelPieces.Block(root, "Cliff", new(3.8f, -9.5f), new(19.6f, 9f));
         for (int i = 0; i + 1 < Bumps.Length; i++) LevelPieces.Slab(root, $"Bump{i}", Bumps[i], Bumps[i + 1], 3f);
-        LevelPieces.Block(root, "Bed", new(33f, -17f), new(42f, 4f));
-        LevelPieces.Block(root, "Wall", new(52.5f, 0f), new(4f, 30f));
+        LevelPieces.Block(root, "Bed", new(21.75f, -15f), new(19.5f, 10f));
+        LevelPieces.Block(root, "Wall", new(29.5f, 0f), new(4f, 30f));
         decorate(root);
 
         var noVehicleSpawn = root.AddChild("NoVehicleSpawn");
         var vehicleSpawn = root.AddChild("VehicleSpawn");
         vehicleSpawn.Transform.LocalPosition = new Vector3(-3f, 0f, 0);
+        var runUpSpawn = root.AddChild("RunUpSpawn");
+        runUpSpawn.Transform.LocalPosition = new Vector3(LevelPieces.VehicleStart, 0);
 
         var level = root.AddComponent<Level>();
         level.noVehicleSpawn = noVehicleSpawn;
         level.vehicleSpawn = vehicleSpawn;
-        level.specialUnlock = new UnlockMission { missionType = MissionType.Score, amount = 5000, requireTime = 3, unlockType = SHOP_TYPE.DOLL, unlockSID = 1 };
-        level.xBound = new(-10f, 60f);
+        level.runUpSpawn = runUpSpawn;
+        level.specialUnlock = new UnlockMission { missionType = MissionType.Score, amount = 2000, requireTime = 3, unlockType = SHOP_TYPE.DOLL, unlockSID = 1 };
+        level.xBound = new(LevelPieces.DECK_START - 4f, 60f);
         level.yBound = new(-20f, 16f);
         return level;
     }
@@ -65,7 +67,7 @@ public static class CrashCourse
     {
         var look = root.AddChild("Look");
         Pieces.Sprite(look, "UnderDeck", "ground", new(10.5f, 3.6f), BackRock, -11, new(-0.75f, -3.4f));
-        turf(look, "DeckTurf", new(-6f, 0f), new(2f, 0f));
+        turf(look, "DeckTurf", new(LevelPieces.DECK_START, 0f), new(2f, 0f));
         for (int i = 0; i + 1 < RunDown.Length; i++) turf(look, $"RunDownTurf{i}", RunDown[i], RunDown[i + 1]);
         for (int i = 0; i + 1 < Bumps.Length; i++) turf(look, $"BumpTurf{i}", Bumps[i], Bumps[i + 1]);
     }

@@ -53,6 +53,6 @@ public static class DemolitionYard
         b.Slot(new(58f, FLOOR));
         b.Backdrop(Rgba.Hex("#9aa5b1").WithAlpha(0.3f), Rgba.Hex("#6c7783").WithAlpha(0.25f), Rgba.Hex("#3b434c").WithAlpha(0.2f));
         return b.Finish(new(0f, 0f), new(-3f, 0f), new(-10f, 76f), new(-10f, 28f),
-            LevelBuilder.Beat(15000, 3, SHOP_TYPE.COIN, 5000));
+            LevelBuilder.Beat(8000, 3, SHOP_TYPE.COIN, 5000));
     }
 }

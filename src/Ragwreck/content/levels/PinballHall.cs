@@ -40,6 +40,6 @@ public static class PinballHall
         b.Slot(new(48f, -28f));
         b.Backdrop(Rgba.Hex("#c86bfa").WithAlpha(0.35f), Rgba.Hex("#6b4fe0").WithAlpha(0.25f), Rgba.Hex("#2b1f6b").WithAlpha(0.25f), 9);
         return b.Finish(new(0f, 0f), new(-3f, 0f), new(-6f, 49f), new(-30f, 12f),
-            LevelBuilder.Beat(10000, 2, SHOP_TYPE.LEVEL, DemolitionYard.Id));
+            LevelBuilder.Beat(4000, 2, SHOP_TYPE.LEVEL, DemolitionYard.Id));
     }
 }

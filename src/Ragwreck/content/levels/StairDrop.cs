@@ -45,6 +45,6 @@ public static class StairDrop
         b.Slot(bottom + new Vector2(6f, 0f));
         b.Backdrop(Rgba.Hex("#4fb0a5").WithAlpha(0.35f), Rgba.Hex("#2a7f78").WithAlpha(0.25f), Rgba.Hex("#1b4d49").WithAlpha(0.2f));
         return b.Finish(new(0f, 0f), new(-3f, 0f), new(-10f, 62f), new(-30f, 12f),
-            LevelBuilder.Beat(4000, 2, SHOP_TYPE.LEVEL, SpikePit.Id));
+            LevelBuilder.Beat(3000, 2, SHOP_TYPE.LEVEL, SpikePit.Id));
     }
 }

@@ -22,7 +22,7 @@ public static class Bikes
     public static readonly VehicleDefinition Bicycle = new()
     {
         Id = 0, Price = 0, Name = "Bicycle", Prefix = "Bicycle",
-        BreakForce = 5000f, BreakTorque = 5000f, AxleBreakForce = 30000f, TargetVelocity = -5400f, Force = 450f, HoldMultiple = 3,
+        BreakForce = 5000f, BreakTorque = 5000f, AxleBreakForce = 30000f, TargetVelocity = -5400f, Force = 450f, HoldMultiple = 8,
         Bodies = new VehicleBody[]
         {
             new("Frame", null, new(-0.1f, 0.62f), 3f, new[]
@@ -55,7 +55,7 @@ public static class Bikes
     public static readonly VehicleDefinition SportBike = new()
     {
         Id = 1, Price = 400, Name = "Sport Bike", Prefix = "SportBike",
-        BreakForce = 15000f, BreakTorque = 15000f, AxleBreakForce = 60000f, TargetVelocity = -5400f, Force = 1000f, HoldMultiple = 3,
+        BreakForce = 9000f, BreakTorque = 9000f, AxleBreakForce = 60000f, TargetVelocity = -5400f, Force = 1000f, HoldMultiple = 8,
         Bodies = new VehicleBody[]
         {
             new("Chassis", null, new(0f, 0.9f), 18f, new[]
@@ -89,7 +89,7 @@ public static class Bikes
     public static readonly VehicleDefinition Motorbike = new()
     {
         Id = 2, Price = 900, Name = "Motorbike", Prefix = "Motorbike",
-        BreakForce = 20000f, BreakTorque = 20000f, AxleBreakForce = 60000f, TargetVelocity = -5400f, Force = 1000f, HoldMultiple = 3,
+        BreakForce = 20000f, BreakTorque = 20000f, AxleBreakForce = 60000f, TargetVelocity = -5400f, Force = 1000f, HoldMultiple = 8,
         Bodies = new VehicleBody[]
         {
             new("Frame", null, new(0f, 1.0f), 16f, new[]

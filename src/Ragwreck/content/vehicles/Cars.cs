@@ -27,7 +27,7 @@ public static class Cars
     public static readonly VehicleDefinition OldCar = new()
     {
         Id = 3, Price = 1500, Name = "Old Car", Prefix = "OldCar",
-        BreakForce = 40000f, BreakTorque = 40000f, AxleBreakForce = 250000f, TargetVelocity = -5400f, Force = 4000f,
+        BreakForce = 40000f, BreakTorque = 40000f, AxleBreakForce = 250000f, TargetVelocity = -5400f, Force = 4000f, HoldMultiple = 8,
         Bodies = new VehicleBody[]
         {
             new("Chassis", null, new(0f, 0.8f), 60f, new[]
@@ -74,7 +74,7 @@ public static class Cars
     public static readonly VehicleDefinition FashionCar = new()
     {
         Id = 4, Price = 2500, Name = "Fashion Car", Prefix = "FashionCar",
-        BreakForce = 30000f, BreakTorque = 30000f, AxleBreakForce = 250000f, TargetVelocity = -5400f, Force = 3000f,
+        BreakForce = 14000f, BreakTorque = 14000f, AxleBreakForce = 250000f, TargetVelocity = -5400f, Force = 3000f, HoldMultiple = 8,
         Bodies = new VehicleBody[]
         {
             new("Chassis", null, new(0.2f, 0.62f), 45f, new[]
@@ -112,7 +112,7 @@ public static class Cars
     public static readonly VehicleDefinition ArmoredCar = new()
     {
         Id = 5, Price = 4000, Name = "Armored Car", Prefix = "ArmoredCar",
-        BreakForce = 120000f, BreakTorque = 120000f, AxleBreakForce = 600000f, TargetVelocity = -5400f, Force = 12000f, HoldMultiple = 2,
+        BreakForce = 120000f, BreakTorque = 120000f, AxleBreakForce = 600000f, TargetVelocity = -5400f, Force = 12000f, HoldMultiple = 8,
         Bodies = new VehicleBody[]
         {
             new("Hull", null, new(0f, 1.45f), 300f, new[]
@@ -146,7 +146,7 @@ public static class Cars
     public static readonly VehicleDefinition SchoolBus = new()
     {
         Id = 6, Price = 6000, Name = "School Bus", Prefix = "SchoolBus",
-        BreakForce = 60000f, BreakTorque = 50000f, AxleBreakForce = 400000f, TargetVelocity = -5400f, Force = 60000f,
+        BreakForce = 60000f, BreakTorque = 50000f, AxleBreakForce = 400000f, TargetVelocity = -5400f, Force = 60000f, HoldMultiple = 8,
         Bodies = new VehicleBody[]
         {
             new("Chassis", null, new(1.1f, 0.95f), 120f, new[]
@@ -155,7 +155,7 @@ public static class Cars
                 Box(0.6f, 0.35f, 3.0f, 1.27f, Black),
                 Box(3.0f, 0.9f, -1.2f, 1.55f, Yellow).Front(),
             }),
-            new("Cab", "Chassis", new(3.9f, 1.1f), 25f, new[]
+            new("Cab", "Chassis", new(3.9f, 1.1f), 40f, new[]
             {
                 Box(0.8f, 1.0f, 4.6f, 1.6f, Yellow),
                 Box(0.9f, 0.9f, 3.35f, 1.55f, Yellow).Front(),
@@ -169,7 +169,7 @@ public static class Cars
                 Disc(0.2f, 3.62f, 2.02f, Black).Beside(),
             }),
             new("Bumper", "Cab", new(5.0f, 1.0f), 3f, new[] { Box(0.2f, 0.3f, 5.05f, 1.0f, Black) }),
-            new("RearBody", "Chassis", new(-2.6f, 1.1f), 30f, new[]
+            new("RearBody", "Chassis", new(-2.6f, 1.1f), 45f, new[]
             {
                 Box(0.25f, 2.5f, -2.65f, 2.3f, Yellow),
                 Box(3.0f, 1.5f, -1.2f, 2.75f, Glass).Deco(-3),
@@ -179,7 +179,7 @@ public static class Cars
                 Box(0.16f, 0.3f, -2.7f, 1.5f, Tail).Deco(4),
             }),
             new("StopSign", "RearBody", new(0.3f, 1.9f), 1f, new[] { Disc(0.28f, 0.55f, 1.75f, StopRed).Front(14) }),
-            new("FrontBody", "Chassis", new(2.0f, 2.0f), 20f, new[]
+            new("FrontBody", "Chassis", new(2.0f, 2.0f), 35f, new[]
             {
                 Box(3.8f, 1.5f, 2.9f, 2.75f, Glass).Ghost() with { Order = -3 },
                 Box(2.6f, 0.9f, 1.6f, 1.55f, Yellow).Front(),
@@ -187,7 +187,7 @@ public static class Cars
                 Box(0.22f, 1.5f, 2.4f, 2.75f, Yellow).Front(),
                 Box(0.16f, 1.5f, 4.8f, 2.75f, Yellow).Front(),
             }),
-            new("Roof", "RearBody", new(-2.5f, 3.45f), 25f, new[]
+            new("Roof", "RearBody", new(-2.5f, 3.45f), 40f, new[]
             {
                 Box(7.7f, 0.25f, 1.1f, 3.58f, Yellow),
                 Box(7.7f, 0.06f, 1.1f, 3.45f, Black).Deco(3),

@@ -5,8 +5,10 @@ namespace Ragwreck.Hazards;
 
 /// <summary>
 /// Keeps a fast body from passing through thin colliders: when it moved further in one step than its own smallest
-/// half-size, a ray along the move finds what it skipped. A skipped trigger hears the entry it missed; a skipped
-/// solid puts the body back just short of its surface.
+/// half-size, the path of its centre is searched for what it could meet and was not touching when the step began.
+/// Every such trigger it passed through without ending inside, up to the first such solid, hears the entry it missed;
+/// that solid, which the centre reached in one step (through it, or so deep that the solver may push it out beyond),
+/// puts the body back just short of its surface. A kinematic body goes where it is put, so it is not guarded.
 /// </summary>
 public sealed class DontGoThroughThings : Component
 {
@@ -20,13 +22,23 @@ public sealed class DontGoThroughThings : Component
 
     public float sqrMinimumExtent;
 
+    /// <summary>
+    /// The centre of the guarded collider after the previous physics step: its path is what is searched, since the
+    /// body's own origin (a doll part's pivot, the neck under the head) may lie outside the shape.
+    /// </summary>
     public Vector2 previousPosition;
+
+    /// <summary>Where the body stood after the previous physics step: origin and rotation (degrees).</summary>
+    private Vector2 _previousOrigin;
+    private float _previousRotation;
 
     public Rigidbody? myRigidbody;
 
     public Collider? myCollider;
 
     private bool _enabledOnce;
+
+    private readonly List<RaycastHit> _hits = new();
 
     protected override void OnEnable()
     {
@@ -35,7 +47,7 @@ public sealed class DontGoThroughThings : Component
         myRigidbody = GetComponent<Rigidbody>();
         myCollider = GetComponent<Collider>();
         if (myRigidbody == null || myCollider == null) return;
-        previousPosition = myRigidbody.Position;
+        remember(myRigidbody);
         minimumExtent = smallestHalfSize(myCollider);
         partialExtent = minimumExtent * (1f - skinWidth);
         sqrMinimumExtent = minimumExtent * minimumExtent;
@@ -58,22 +70,50 @@ public sealed class DontGoThroughThings : Component
     protected override void FixedUpdate()
     {
         if (myRigidbody == null || myCollider == null) return;
-        var movement = myRigidbody.Position - previousPosition;
-        float sqrLength = movement.LengthSquared();
-        if (sqrLength > sqrMinimumExtent)
-        {
-            float length = MathF.Sqrt(sqrLength);
-            if (Host.Physics.Raycast(previousPosition, movement / length, length, out var hit, layerMask, hitTriggers: true))
-            {
-                if (!hit.Collider.GameObject.IsAlive) return;
-                if (hit.Collider.IsTrigger)
-                {
-                    foreach (var handler in hit.Collider.GameObject.GetComponents<ITriggerHandler>().ToArray())
-                        handler.OnTriggerEnter(hit.Collider, myCollider);
-                }
-                else myRigidbody.MoveTo(hit.Point - movement / length * partialExtent, myRigidbody.Rotation);
-            }
-        }
-        previousPosition = myRigidbody.Position;
+        var movement = centreOf(myRigidbody, myCollider) - previousPosition;
+        if (!myRigidbody.IsKinematic && movement.LengthSquared() > sqrMinimumExtent) guard(movement, myRigidbody, myCollider);
+        remember(myRigidbody);
     }
+
+    private static Vector2 centreOf(Rigidbody body, Collider shape) =>
+        body.Position + Vector2.Transform(shape.Offset, Matrix3x2.CreateRotation(body.Rotation * MathF.PI / 180f));
+
+    private void remember(Rigidbody body)
+    {
+        previousPosition = centreOf(body, myCollider!);
+        _previousOrigin = body.Position;
+        _previousRotation = body.Rotation;
+    }
+
+    private void guard(Vector2 movement, Rigidbody body, Collider own)
+    {
+        float length = movement.Length();
+        var direction = movement / length;
+        // Most fast steps cross nothing: one cheap ray says so before the whole path is looked at.
+        if (!Host.Physics.Raycast(previousPosition, direction, length, out _, layerMask, hitTriggers: true)) return;
+        Host.Physics.RaycastAll(previousPosition, direction, length, _hits, layerMask, hitTriggers: true);
+        foreach (var hit in _hits)
+        {
+            var other = hit.Collider;
+            if (!other.GameObject.IsAlive || alreadyMet(own, other)) continue;
+            if (!other.IsTrigger)
+            {
+                var centre = hit.Point - direction * partialExtent;
+                body.MoveTo(body.Position + centre - centreOf(body, own), body.Rotation);
+                break;
+            }
+            // Overlapping it now, the body is seen entering it by the physics itself.
+            if (own.Overlaps(other)) continue;
+            foreach (var handler in other.GameObject.GetComponents<ITriggerHandler>().ToArray())
+                handler.OnTriggerEnter(other, own);
+        }
+        _hits.Clear();
+    }
+
+    /// <summary>
+    /// Nothing the guard should act on: the physics never lets the two meet (a blade stuck in the body), or the body
+    /// was touching it when the step began (sliding over a crest, lying on the ground), so the physics had it in hand.
+    /// </summary>
+    private bool alreadyMet(Collider own, Collider other) =>
+        !Host.Physics.CanMeet(own, other) || own.OverlapsAt(_previousOrigin, _previousRotation, other);
 }
