@@ -44,21 +44,18 @@ public static class ExportCommand
         float from = cli.Float("from", 0f, 0f, 600f);
         float to = cli.Float("to", from + MAX_SECONDS, 0f, 600f);
         if (to <= from) throw new UsageException("--to must come after --from");
-        string path = CliArgs.FullPath("export", args[0]);
-        RunRecord record;
-        try
+        // A record that does not play here, or not as it says, is refused before a window opens.
+        if (RecordArgument.Load(CliArgs.FullPath("export", args[0]), out string? refused) is not { } replay)
         {
-            record = RunRecord.Load(path);
-            // A record that does not play here is refused before a window opens.
-            if (Simulation.Replay(record).Record?.Outcome is var outcome && record.Outcome != null && outcome != record.Outcome)
-                throw new RunRecordException("it does not come out as it says; it is not this game's crash");
-        }
-        catch (Exception ex) when (ex is RunRecordException or SimulationSetupException)
-        {
-            stderr.WriteLine($"ragwreck export: {path}: {ex.Message}");
+            stderr.WriteLine($"ragwreck export: {refused}");
             return CommandLine.Usage;
         }
-        var request = new Request(record, output, gif, width, height, fps, from, Math.Min(to, from + MAX_SECONDS));
+        if (!replay.Reproduces)
+        {
+            stderr.WriteLine($"ragwreck export: {replay.Mismatch}");
+            return CommandLine.Failed;
+        }
+        var request = new Request(replay.Record, output, gif, width, height, fps, from, Math.Min(to, from + MAX_SECONDS));
         var frames = new List<byte[]>();
         if (!Render(request, frames, stderr)) return CommandLine.Failed;
         if (gif) WriteGif(request, frames);

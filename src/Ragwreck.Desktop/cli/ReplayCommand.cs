@@ -1,6 +1,3 @@
-using Ragwreck.Core;
-using Ragwreck.Core.Replay;
-
 namespace Ragwreck.Desktop.Cli;
 
 /// <summary>"ragwreck replay FILE": the window on a record, its crash played again; the player's progress is not touched.</summary>
@@ -16,25 +13,17 @@ public static class ReplayCommand
         if (args.Length == 0 || args[0].StartsWith("--", StringComparison.Ordinal)) throw new UsageException("replay takes the record's file first");
         var cli = new CliArgs(args[1..], new[] { "lang" }, Array.Empty<string>());
         var flags = GameFlags.FromArgs(cli, null);
-        string path = CliArgs.FullPath("replay", args[0]);
-        RunRecord record;
-        SimulationResult check;
-        try
+        // Played headless first: a record this game cannot play, or that does not end as it says, never opens as a crash it is not.
+        if (RecordArgument.Load(CliArgs.FullPath("replay", args[0]), out string? refused) is not { } replay)
         {
-            record = RunRecord.Load(path);
-            // Played headless first: a record this game cannot play, or that does not end as it says, never opens as a crash it is not.
-            check = Simulation.Replay(record);
-        }
-        catch (Exception ex) when (ex is RunRecordException or SimulationSetupException)
-        {
-            stderr.WriteLine($"ragwreck replay: {path}: {ex.Message}");
+            stderr.WriteLine($"ragwreck replay: {refused}");
             return CommandLine.Usage;
         }
-        if (record.Outcome is { } said && said != check.Record!.Outcome)
+        if (!replay.Reproduces)
         {
-            stderr.WriteLine($"ragwreck replay: {path}: the record says {said.Total} points, but it plays to {check.Total}; it is not this game's crash");
+            stderr.WriteLine($"ragwreck replay: {replay.Mismatch}");
             return CommandLine.Failed;
         }
-        return new App.GameApp(stderr, flags, record).Run();
+        return new App.GameApp(stderr, flags, replay.Record).Run();
     }
 }

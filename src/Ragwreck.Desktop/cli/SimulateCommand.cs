@@ -82,23 +82,15 @@ public static class SimulateCommand
     {
         if (SetupFlags.Concat(new[] { "sweep", "bench", "credit", "data-dir", "record" }).FirstOrDefault(cli.Has) is { } other)
             throw new UsageException($"--replay plays the record's own set-up; it does not go with --{other}");
-        string path = CliArgs.FullPath("replay", cli.String("replay")!);
-        RunRecord record;
-        SimulationResult result;
-        try
+        if (RecordArgument.Load(CliArgs.FullPath("replay", cli.String("replay")!), out string? refused) is not { } replay)
         {
-            record = RunRecord.Load(path);
-            result = Simulation.Replay(record);
-        }
-        catch (Exception ex) when (ex is RunRecordException or SimulationSetupException)
-        {
-            stderr.WriteLine($"ragwreck simulate: {path}: {ex.Message}");
+            stderr.WriteLine($"ragwreck simulate: {refused}");
             return CommandLine.Usage;
         }
-        stdout.WriteLine(cli.Has("json") ? ToJson(result) : ToText(result));
-        if (record.Outcome is { } recorded && recorded != result.Record!.Outcome)
+        stdout.WriteLine(cli.Has("json") ? ToJson(replay.Replayed) : ToText(replay.Replayed));
+        if (!replay.Reproduces)
         {
-            stderr.WriteLine($"ragwreck simulate: {path}: the record says {recorded.Total} points ({recorded.End} after {recorded.Steps} steps), the replay made {result.Total} ({result.End} after {result.Record.Outcome!.Steps})");
+            stderr.WriteLine($"ragwreck simulate: {replay.Mismatch}");
             return CommandLine.Failed;
         }
         return CommandLine.Ok;
