@@ -23,6 +23,7 @@ public sealed class Shell : IDisposable
     private readonly Stopwatch _tickClock = new();
 
     private ReplayViewer? _viewer;
+    private GifExportJob? _export;
 
     /// <summary>Real seconds the window has run past the host's last tick.</summary>
     private double _lag;
@@ -93,6 +94,7 @@ public sealed class Shell : IDisposable
         Timings.StepsTaken += Host.Time.StepCount - steps;
         // A replay on screen is its own host: the window shows its world and interface, with the viewer's controls on top.
         _viewer = Host.GetSingleton<ReplayViewer>();
+        followExport();
         var replay = _viewer?.Playing?.Host;
         _frame.Scene.Gather(replay ?? Host);
         if (replay != null) _frame.Scene.AddCanvas(_viewer!.Canvas);
@@ -100,6 +102,22 @@ public sealed class Shell : IDisposable
     }
 
     private static float Tick => Time.DefaultFixedDeltaTime;
+
+    /// <summary>Starts the GIF export the replay viewer asked for and tells it how far it is.</summary>
+    private void followExport()
+    {
+        if (_viewer == null) return;
+        if (_export == null && _viewer.TakeExportRequest() is { } record)
+        {
+            _export = GifExportJob.Start(record, Host.Log);
+            if (_export == null) _viewer.ExportEnded(null);
+        }
+        if (_export == null) return;
+        _viewer.ExportProgress = _export.Progress;
+        if (!_export.Done) return;
+        _viewer.ExportEnded(_export.Succeeded ? _export.Output : null);
+        _export = null;
+    }
 
     /// <summary>How far game time has run past the last step, as a fraction of a step: the host's own remainder and the window's lag.</summary>
     private float StepFraction => _viewer?.Playing != null ? _viewer.StepFraction :

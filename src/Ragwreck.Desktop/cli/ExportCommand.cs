@@ -18,7 +18,7 @@ namespace Ragwreck.Desktop.Cli;
 /// </summary>
 public static class ExportCommand
 {
-    public const string Usage = "ragwreck export FILE (--gif OUT.gif | --png-strip OUT.png) [--size WxH] [--fps N] [--from S] [--to S]";
+    public const string Usage = "ragwreck export FILE (--gif OUT.gif | --png-strip OUT.png) [--size WxH] [--fps N] [--from S] [--to S] [--progress]";
 
     public static readonly Command Command = new("export", "render a run record into an animated GIF or a PNG strip", Usage, Run);
 
@@ -27,12 +27,13 @@ public static class ExportCommand
     /// <summary>Key frames in a strip.</summary>
     public const int STRIP_FRAMES = 6;
 
-    public sealed record Request(RunRecord Record, string Out, bool Gif, int Width, int Height, int Fps, float From, float To);
+    /// <param name="Progress">where to tell "progress DONE OF" lines as frames are made (the window's export reads them); none to stay quiet</param>
+    public sealed record Request(RunRecord Record, string Out, bool Gif, int Width, int Height, int Fps, float From, float To, TextWriter? Progress = null);
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
         if (args.Length == 0 || args[0].StartsWith("--", StringComparison.Ordinal)) throw new UsageException("export takes the record's file first");
-        var cli = new CliArgs(args[1..], new[] { "gif", "png-strip", "size", "fps", "from", "to" }, Array.Empty<string>());
+        var cli = new CliArgs(args[1..], new[] { "gif", "png-strip", "size", "fps", "from", "to" }, new[] { "progress" });
         if (cli.Has("gif") == cli.Has("png-strip")) throw new UsageException("export makes one of --gif OUT.gif or --png-strip OUT.png");
         bool gif = cli.Has("gif");
         string output = CliArgs.FullPath(gif ? "gif" : "png-strip", cli.String(gif ? "gif" : "png-strip")!);
@@ -55,7 +56,7 @@ public static class ExportCommand
             stderr.WriteLine($"ragwreck export: {replay.Mismatch}");
             return CommandLine.Failed;
         }
-        var request = new Request(replay.Record, output, gif, width, height, fps, from, Math.Min(to, from + MAX_SECONDS));
+        var request = new Request(replay.Record, output, gif, width, height, fps, from, Math.Min(to, from + MAX_SECONDS), cli.Has("progress") ? stdout : null);
         var frames = new List<byte[]>();
         if (!Render(request, frames, stderr)) return CommandLine.Failed;
         if (gif) WriteGif(request, frames);
@@ -108,6 +109,9 @@ public static class ExportCommand
                 ScreenCapture.Read(pixels);
                 frames.Add(pixels);
                 next += 1.0 / r.Fps;
+                // One step is one tick of real time, so the record's steps say how long the run plays.
+                double length = Math.Min(r.To, (r.Record.Outcome?.Steps ?? 0) * Time.DefaultFixedDeltaTime) - r.From;
+                r.Progress?.WriteLine(FormattableString.Invariant($"progress {frames.Count} {Math.Max(frames.Count, (int)Math.Ceiling(length * r.Fps))}"));
                 Raylib.EndDrawing();
             }
             return true;

@@ -26,6 +26,10 @@ public sealed class ReplayViewer : Component
     private Widget _cover = null!;
     private Label _speedLabel = null!;
     private Label _unavailable = null!;
+    private Widget _exportPanel = null!;
+    private ProgressBar _exportBar = null!;
+    private Label _exportNote = null!;
+    private bool _exportAsked;
     private RunRecord? _record;
     private int _speed = 2;
     private double _lag;
@@ -60,8 +64,8 @@ public sealed class ReplayViewer : Component
         _open = _canvas.Add(TextButton("WatchReplay", "replay", new Vector2(220, 64), Go, 30).At(Anchors.Bottom, new Vector2(0, -24)));
         _open.Clicked += open;
         _unavailable = _canvas.Add(new Label("ReplayUnavailable") { TextKey = "replay_unavailable", FontSize = 24, Color = Paper, Size = new Vector2(1000, 40) }.At(Anchors.Bottom, new Vector2(0, -36)));
-        _controls = _canvas.Add(new Panel("ReplayControls") { Sprite = HudStyle.Panel, Size = new Vector2(1200, 84) }.At(Anchors.Bottom, new Vector2(0, -16)));
-        float x = -500;
+        _controls = _canvas.Add(new Panel("ReplayControls") { Sprite = HudStyle.Panel, Size = new Vector2(1240, 84) }.At(Anchors.Bottom, new Vector2(0, -16)));
+        float x = -560;
         foreach (var (name, key, action) in new (string, string, Action)[]
         {
             ("ReplaySlower", "replay_slower", () => setSpeed(_speed - 1)),
@@ -69,14 +73,19 @@ public sealed class ReplayViewer : Component
             ("ReplayPause", "replay_pause", () => Paused = !Paused),
             ("ReplayStep", "replay_step", stepOnce),
             ("ReplayBack", "replay_back", jumpBack),
+            ("ReplayGif", "replay_gif", askExport),
             ("ReplayLeave", "replay_leave", leave),
         })
         {
-            _controls.Add(TextButton(name, key, new Vector2(168, 60), Quiet, 26).At(Anchors.Center, new Vector2(x, 0))).Clicked += action;
-            x += 176;
+            _controls.Add(TextButton(name, key, new Vector2(150, 60), Quiet, 24).At(Anchors.Center, new Vector2(x, 0))).Clicked += action;
+            x += 156;
         }
         _speedLabel = _controls.Add(Text("ReplaySpeed", 30, Ink, new Vector2(80, 60)).At(Anchors.Center, new Vector2(x - 20, 0)));
-        _open.Visible = _controls.Visible = _cover.Visible = _unavailable.Visible = false;
+        _exportPanel = _canvas.Add(new Panel("ReplayExportPanel") { Sprite = HudStyle.Panel, Size = new Vector2(1000, 80) }.At(Anchors.Bottom, new Vector2(0, -108)));
+        _exportBar = _exportPanel.Add(new ProgressBar("ReplayExport") { Sprite = "bar_back", Size = new Vector2(600, 22) }.At(Anchors.Center, Vector2.Zero));
+        _exportBar.Fill.Sprite = "bar_fill";
+        _exportNote = _exportPanel.Add(Text("ReplayExportNote", 22, Ink, new Vector2(960, 60)).At(Anchors.Center, Vector2.Zero));
+        _open.Visible = _controls.Visible = _cover.Visible = _unavailable.Visible = _exportPanel.Visible = false;
     }
 
     protected override void Update()
@@ -85,6 +94,7 @@ public sealed class ReplayViewer : Component
         var shelf = Host.FindObjectOfType<ReplayShelf>();
         _open.Visible = Playing == null && gc is { State: GAMESTATE.POSTGAME } && shelf?.lastReplayable != null;
         _controls.Visible = _cover.Visible = Playing != null;
+        if (Playing == null) _exportPanel.Visible = false;
         // Said plainly: a run that would not replay as it was is never shown as if it were this crash.
         _unavailable.Visible = Playing == null && gc is { State: GAMESTATE.POSTGAME } && shelf is { lastDidNotReproduce: true };
         if (Playing == null)
@@ -98,11 +108,16 @@ public sealed class ReplayViewer : Component
         if (Input.GetKeyDown(Key.P)) Paused = !Paused;
         if (Input.GetKeyDown(Key.N)) stepOnce();
         if (Input.GetKeyDown(Key.B)) jumpBack();
+        if (Input.GetKeyDown(Key.G)) askExport();
         if (Playing == null)
         {
-            _controls.Visible = _cover.Visible = false;
+            _controls.Visible = _cover.Visible = _exportPanel.Visible = false;
             return;
         }
+        _exportBar.Visible = ExportProgress != null;
+        _exportBar.Value = ExportProgress ?? 0f;
+        _exportNote.Visible = ExportProgress == null && _exportNote.Text.Length > 0;
+        _exportPanel.Visible = _exportBar.Visible || _exportNote.Visible;
         _speedLabel.Text = Speed.ToString("0.##", CultureInfo.InvariantCulture) + "x";
         if (Paused || Playing.Ended)
         {
@@ -113,6 +128,33 @@ public sealed class ReplayViewer : Component
         }
         _lag += Time.UnscaledDeltaTime * Speed;
         for (; _lag >= Simulation.STEP && !Playing.Ended; _lag -= Simulation.STEP) tick(Playing);
+    }
+
+    /// <summary>The GIF export under way, 0..1; none while there is none. The window's shell runs it and reports here.</summary>
+    public float? ExportProgress { get; set; }
+
+    /// <summary>The record the player asked to export as a GIF, once; the window's shell takes it and starts the export.</summary>
+    public RunRecord? TakeExportRequest()
+    {
+        if (!_exportAsked) return null;
+        _exportAsked = false;
+        return _record;
+    }
+
+    /// <summary>The export ended: where the GIF went (none when it failed), told in a line under the controls.</summary>
+    public void ExportEnded(string? savedTo)
+    {
+        ExportProgress = null;
+        string text = _canvas.TextSource?.GetText(savedTo != null ? "replay_gif_saved" : "replay_gif_failed") ?? "";
+        _exportNote.Text = string.Format(CultureInfo.InvariantCulture, text, savedTo);
+    }
+
+    private void askExport()
+    {
+        if (ExportProgress != null || _record == null) return;
+        _exportAsked = true;
+        ExportProgress = 0f;
+        _exportNote.Text = "";
     }
 
     private void open()
@@ -165,6 +207,8 @@ public sealed class ReplayViewer : Component
         canvas.SortOrder = 100;
         var backdrop = canvas.Add(new Panel("ReplayBackdrop") { Size = new Vector2(4000, 4000), Color = Rgba.White.WithAlpha(0f) }.At(Anchors.Center, Vector2.Zero));
         replay.FindObjectOfType<FreeLookInput>()?.lookThrough.Add(backdrop);
+        // The crash is replayed to its rest; its results are the game's, on the screen the player comes back to.
+        replay.FindObjectOfType<EndgameUIController>()?.GameObject.SetActive(false);
     }
 
     private void tick(Simulation sim)
