@@ -47,7 +47,8 @@ public sealed class GameApp
         }
         var settings = profile?.Store ?? SettingsStore.InMemory();
         var services = _flags.Services(log, settings, FileAnalyticsKit.DefaultFolder());
-        var host = new GameHost(new HostOptions { Log = log, Settings = settings, Services = services, ThrowOnError = false });
+        // A record plays as the headless run itself, drawn: the crash it makes, on a profile in memory.
+        var host = _replay != null ? ReplayViewer.Stage(_replay).Host : new GameHost(new HostOptions { Log = log, Settings = settings, Services = services, ThrowOnError = false });
         _flags.Apply(host);
         if (!ShellWindow.Open(1280, 720, ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint))
         {
@@ -58,8 +59,7 @@ public sealed class GameApp
         try
         {
             using var shell = new Shell(host);
-            SceneCatalog.Start(host, Scene, _replay?.Setup.Level);
-            if (_replay != null) ReplayDirector.Attach(host, _replay);
+            if (_replay == null) SceneCatalog.Start(host, Scene);
             while (!Raylib.WindowShouldClose()) Frame(shell);
             host.Shutdown();
             host.Settings.Save();

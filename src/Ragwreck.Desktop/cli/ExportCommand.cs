@@ -80,7 +80,6 @@ public static class ExportCommand
     /// </summary>
     private static bool Render(Request r, List<byte[]> frames, TextWriter stderr)
     {
-        var host = new GameHost(new HostOptions { Log = Log.Silent(), Settings = SettingsStore.InMemory(), ThrowOnError = false });
         if (!ShellWindow.Open(r.Width, r.Height, ConfigFlags.HiddenWindow))
         {
             stderr.WriteLine("ragwreck export: could not open a window to render in (is there a display? try xvfb-run)");
@@ -88,31 +87,29 @@ public static class ExportCommand
         }
         try
         {
+            // The headless run itself, drawn: the GIF is always the crash the record makes.
+            var replay = ReplayViewer.Stage(r.Record);
+            var host = replay.Host;
             using var shell = new Shell(host);
             shell.Audio.Muted = true;
-            SceneCatalog.Start(host, Content.Scenes.GameplayScene.Name, r.Record.Setup.Level);
-            ReplayDirector.Attach(host, r.Record);
-            double launchedAt = -1, next = r.From;
-            // Time enough to launch, then the export's own length: a run that never launches is not waited on for ever.
-            for (int tick = 0; tick < 60 * (r.To + 10f); tick++)
+            double launchedAt = host.Time.RealTime, next = r.From;
+            // One step is one tick of real time, so the record's steps say how long the run plays.
+            int expected = Math.Max(1, (int)Math.Ceiling((Math.Min(r.To, (r.Record.Outcome?.Steps ?? 0) * Time.DefaultFixedDeltaTime) - r.From) * r.Fps));
+            shell.Update(0f);
+            for (double since = 0; since + 1e-6 < r.To && !replay.Ended; since = host.Time.RealTime - launchedAt)
             {
-                shell.Update(Time.DefaultFixedDeltaTime);
-                var gc = GameController.instance;
-                if (launchedAt >= 0 && gc is { State: GAMESTATE.POSTGAME }) break;
-                if (launchedAt < 0 && gc is { State: GAMESTATE.SIMULATING }) launchedAt = host.Time.RealTime;
-                double since = launchedAt < 0 ? -1 : host.Time.RealTime - launchedAt;
-                if (since + 1e-6 >= r.To) break;
                 // Only the kept frames are drawn: the game ticks at 60 Hz, the GIF needs 25.
-                if (since < 0 || since + 1e-6 < next) continue;
-                shell.Draw();
-                var pixels = new byte[r.Width * r.Height * 4];
-                ScreenCapture.Read(pixels);
-                frames.Add(pixels);
-                next += 1.0 / r.Fps;
-                // One step is one tick of real time, so the record's steps say how long the run plays.
-                double length = Math.Min(r.To, (r.Record.Outcome?.Steps ?? 0) * Time.DefaultFixedDeltaTime) - r.From;
-                r.Progress?.WriteLine(FormattableString.Invariant($"progress {frames.Count} {Math.Max(frames.Count, (int)Math.Ceiling(length * r.Fps))}"));
-                Raylib.EndDrawing();
+                if (since + 1e-6 >= next)
+                {
+                    shell.Draw();
+                    var pixels = new byte[r.Width * r.Height * 4];
+                    ScreenCapture.Read(pixels);
+                    Raylib.EndDrawing();
+                    frames.Add(pixels);
+                    next += 1.0 / r.Fps;
+                    r.Progress?.WriteLine(FormattableString.Invariant($"progress {frames.Count} {Math.Max(frames.Count, expected)}"));
+                }
+                shell.Update(Time.DefaultFixedDeltaTime);
             }
             return true;
         }

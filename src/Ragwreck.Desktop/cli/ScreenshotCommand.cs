@@ -139,7 +139,9 @@ public static class ScreenshotCommand
         var settings = profile?.Store ?? SettingsStore.InMemory();
         // A screenshot leaves no trace in the player's folders: its analytics go to the log.
         var clock = new ManualClock(r.Today is { } day ? day.ToDateTime(new TimeOnly(12, 0)) : DateTime.Now, TimeZoneInfo.Local);
-        var host = new GameHost(new HostOptions { Log = log, Clock = clock, Settings = settings, Services = r.Flags.Services(log, settings, analyticsFolder: null), ThrowOnError = false });
+        // A record plays as the headless run itself, drawn: the crash it makes, nothing credited.
+        var host = r.Replay != null ? ReplayViewer.Stage(r.Replay).Host
+            : new GameHost(new HostOptions { Log = log, Clock = clock, Settings = settings, Services = r.Flags.Services(log, settings, analyticsFolder: null), ThrowOnError = false });
         if (!ShellWindow.Open(r.Width, r.Height, 0))
         {
             stderr.WriteLine("ragwreck screenshot: could not open a window (is there a display? try xvfb-run)");
@@ -149,8 +151,7 @@ public static class ScreenshotCommand
         {
             using var shell = new Shell(host);
             r.Flags.Apply(host);
-            SceneCatalog.Start(host, r.Scene, r.Level);
-            if (r.Replay != null) ReplayDirector.Attach(host, r.Replay);
+            if (r.Replay == null) SceneCatalog.Start(host, r.Scene, r.Level);
             int total = r.Frames + r.BenchFrames;
             var cpu = new double[r.BenchFrames];
             long allocated = 0, allocatedInTick = 0;

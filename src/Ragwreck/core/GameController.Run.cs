@@ -184,7 +184,12 @@ public sealed partial class GameController
     protected override void Update()
     {
         if (advanceLaunch()) return;
-        if (State == GAMESTATE.SIMULATING && inputLog.IsOpen) inputPlayer?.Play(this, inputLog.StepsSinceLaunch(Time.StepCount), Time.GameTime - _launchedAt);
+        if (inputPlayer != null)
+        {
+            // A scripted run (a replay) takes its inputs from its script, never from the keys.
+            if (State == GAMESTATE.SIMULATING && inputLog.IsOpen) inputPlayer.Play(this, inputLog.StepsSinceLaunch(Time.StepCount), Time.GameTime - _launchedAt);
+            return;
+        }
         if (Input.GetKeyDown(Key.S)) showUIs(false);
         if (Input.GetKeyDown(Key.D)) resetSimulate();
         if (Input.GetKeyDown(Key.E)) Eject();

@@ -230,9 +230,11 @@ public sealed class Simulation
     public static SimulationResult Replay(RunRecord record) => ForReplay(record).Run();
 
     /// <summary>The record's run launched and stepped to <paramref name="step"/> after its launch (or its end, if sooner): where a replay jumps to.</summary>
-    public static Simulation ReplayTo(RunRecord record, long step)
+    public static Simulation ReplayTo(RunRecord record, long step) => ReplayTo(ForReplay(record), step);
+
+    /// <summary><paramref name="sim"/> launched and stepped to <paramref name="step"/> after its launch (or its end, if sooner).</summary>
+    public static Simulation ReplayTo(Simulation sim, long step)
     {
-        var sim = ForReplay(record);
         sim.Launch();
         while (sim.StepsSinceLaunch < step && !sim.Ended) sim.Host.Tick(STEP);
         return sim;

@@ -188,13 +188,24 @@ public sealed class ReplayViewer : Component
         Playing = start(_record, to);
     }
 
-    /// <summary>The record's run in a fresh host, its own controls covered, launched and stepped to <paramref name="step"/> after its launch.</summary>
     private Simulation start(RunRecord record, long step)
     {
-        var sim = Simulation.ReplayTo(record, step);
-        coverControls(sim.Host);
+        var sim = Stage(record, step);
         Host.MakeCurrent();
         return sim;
+    }
+
+    /// <summary>
+    /// The record's run in a fresh host to be watched: its own controls covered, no results screen of its own,
+    /// launched and stepped to <paramref name="step"/> after its launch. The headless run itself, so what is watched
+    /// (here, in the replay window, in a GIF) is always the crash the record makes.
+    /// </summary>
+    public static Simulation Stage(RunRecord record, long step = 0)
+    {
+        var sim = Simulation.ForReplay(record);
+        coverControls(sim.Host);
+        var launched = Simulation.ReplayTo(sim, step);
+        return launched;
     }
 
     /// <summary>
