@@ -1,3 +1,4 @@
+using Ragwreck.Core.Replay;
 using Ragwreck.Desktop.Render;
 using Ragwreck.Platform;
 using Raylib_cs;
@@ -14,12 +15,18 @@ public sealed class GameApp
     private readonly TextWriter _stderr;
     private readonly Cli.GameFlags _flags;
 
+    private readonly RunRecord? _replay;
+
     public GameApp(TextWriter stderr, Cli.GameFlags? flags = null, string scene = SceneCatalog.Default)
     {
         _stderr = stderr;
         _flags = flags ?? new Cli.GameFlags(null, null);
         Scene = scene;
     }
+
+    /// <summary>The window on one record: its level, its run played again. Progress is neither read nor written, so a replay credits nothing.</summary>
+    public GameApp(TextWriter stderr, Cli.GameFlags flags, RunRecord replay)
+        : this(stderr, flags, Content.Scenes.GameplayScene.Name) => _replay = replay;
 
     public string Scene { get; }
 
@@ -31,15 +38,17 @@ public sealed class GameApp
             return Cli.CommandLine.Failed;
         }
         var log = Log.ToStderr();
-        using var profile = ProfileStore.OpenToSave(_flags.DataDir, log, out string? busy);
-        if (profile == null)
+        string? busy = null;
+        using var profile = _replay == null ? ProfileStore.OpenToSave(_flags.DataDir, log, out busy) : null;
+        if (_replay == null && profile == null)
         {
             _stderr.WriteLine($"ragwreck: {busy}");
             return Cli.CommandLine.Failed;
         }
-        var settings = profile.Store;
+        var settings = profile?.Store ?? SettingsStore.InMemory();
         var services = _flags.Services(log, settings, FileAnalyticsKit.DefaultFolder());
-        var host = new GameHost(new HostOptions { Log = log, Settings = settings, Services = services, ThrowOnError = false });
+        // A record plays as the headless run itself, drawn: the crash it makes, on a profile in memory.
+        var host = _replay != null ? ReplayViewer.Stage(_replay).Host : new GameHost(new HostOptions { Log = log, Settings = settings, Services = services, ThrowOnError = false });
         _flags.Apply(host);
         if (!ShellWindow.Open(1280, 720, ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint))
         {
@@ -50,7 +59,7 @@ public sealed class GameApp
         try
         {
             using var shell = new Shell(host);
-            SceneCatalog.Start(host, Scene);
+            if (_replay == null) SceneCatalog.Start(host, Scene);
             while (!Raylib.WindowShouldClose()) Frame(shell);
             host.Shutdown();
             host.Settings.Save();

@@ -19,11 +19,11 @@ public static class ScreenshotFolder
         Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData));
 
     /// <summary>A new file name in <paramref name="folder"/> stamped with the local time; never overwrites an earlier picture.</summary>
-    public static string NextFile(string folder, DateTime now)
+    public static string NextFile(string folder, DateTime now, string extension = ".png")
     {
         string stem = $"ragwreck-{now:yyyyMMdd-HHmmss}";
-        string path = Path.Combine(folder, stem + ".png");
-        for (int n = 2; File.Exists(path); n++) path = Path.Combine(folder, $"{stem}-{n}.png");
+        string path = Path.Combine(folder, stem + extension);
+        for (int n = 2; File.Exists(path); n++) path = Path.Combine(folder, $"{stem}-{n}{extension}");
         return path;
     }
 }

@@ -1,10 +1,12 @@
 using System.Diagnostics;
 using System.Numerics;
+using Ragwreck.Core.Replay;
 using Ragwreck.Desktop.Audio;
 using Ragwreck.Desktop.Input;
 using Ragwreck.Desktop.Render;
 using Ragwreck.Platform;
 using Ragwreck.Progress;
+using Ragwreck.Ui.Hud;
 using Raylib_cs;
 
 namespace Ragwreck.Desktop.App;
@@ -19,6 +21,12 @@ public sealed class Shell : IDisposable
     private readonly IDrawPass[] _passes;
     private readonly SoundPass _sound;
     private readonly Stopwatch _tickClock = new();
+
+    private ReplayViewer? _viewer;
+    private GifExportJob? _export;
+
+    /// <summary>Real seconds the window has run past the host's last tick.</summary>
+    private double _lag;
 
     public Shell(GameHost host)
     {
@@ -53,32 +61,75 @@ public sealed class Shell : IDisposable
     /// <summary>A scripted pointer for the next frames in place of the mouse (the screenshot's presses); null for the mouse.</summary>
     public (Vector2 At, bool Down)? PointerOverride { get; set; }
 
-    /// <summary>Input, one tick of <paramref name="seconds"/>, then the frame's sounds.</summary>
+    /// <summary>Ticks the window lets build up before it drops time, so a long stall never spirals.</summary>
+    private const int MAX_TICKS_PER_FRAME = 4;
+
+    /// <summary>
+    /// Input, then the host ticked in whole 1/60 s of real time, then the frame's sounds. Ticking as the headless runs
+    /// do (one frame per tick, however fast the display) makes a run in the window the same function of its inputs as
+    /// the run re-simulated from its record; drawing goes between the last two steps, so the picture stays smooth.
+    /// </summary>
     public void Update(float seconds)
     {
         Timings.FrameSeconds = seconds;
         // A full-screen advert has the player's attention: the game under it hears no keys and only a murmur of sound.
         bool covered = Host.Services.Ads is SimulatedAdvertisingKit { Showing: not null };
         InputFeeder.Feed(Host.Input, PointerOverride, keyboard: !covered);
+        // A replay on screen hears the pointer and the wheel for its free camera, and of the keys only the camera's.
+        if (_viewer?.Playing?.Host is { } shown)
+        {
+            InputFeeder.Feed(shown.Input, PointerOverride, keyboard: false);
+            shown.Input.SetKey(FreeLookInput.FOLLOW_KEY, Host.Input.GetKey(FreeLookInput.FOLLOW_KEY));
+        }
         Audio.Focused = Host.Input.Focused;
         Audio.Ducked = covered;
         long steps = Host.Time.StepCount;
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         _tickClock.Restart();
-        Host.Tick(seconds);
+        _lag = Math.Min(_lag + Math.Max(seconds, 0f), Tick * MAX_TICKS_PER_FRAME);
+        // The tolerance lets a frame of exactly one tick's length tick despite rounding.
+        for (; _lag + 1e-6 >= Tick; _lag = Math.Max(0, _lag - Tick)) Host.Tick(Tick);
         Timings.TickMilliseconds = _tickClock.Elapsed.TotalMilliseconds;
         Timings.TickAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         Timings.StepsTaken += Host.Time.StepCount - steps;
-        _frame.Scene.Gather(Host);
+        // A replay on screen is its own host: the window shows its world and interface, with the viewer's controls on top.
+        _viewer = Host.GetSingleton<ReplayViewer>();
+        followExport();
+        var replay = _viewer?.Playing?.Host;
+        _frame.Scene.Gather(replay ?? Host);
+        if (replay != null) _frame.Scene.AddCanvas(_viewer!.Canvas);
         _sound.Play(_frame.Scene);
     }
+
+    private static float Tick => Time.DefaultFixedDeltaTime;
+
+    /// <summary>Starts the GIF export the replay viewer asked for and tells it how far it is.</summary>
+    private void followExport()
+    {
+        if (_viewer == null) return;
+        if (_export == null && _viewer.TakeExportRequest() is { } record)
+        {
+            _export = GifExportJob.Start(record, Host.Log);
+            if (_export == null) _viewer.ExportEnded(null);
+        }
+        if (_export == null) return;
+        _viewer.ExportProgress = _export.Progress;
+        if (!_export.Done) return;
+        _viewer.ExportEnded(_export.Succeeded ? _export.Output : null);
+        _export = null;
+    }
+
+    /// <summary>How far game time has run past the last step, as a fraction of a step: the host's own remainder and the window's lag.</summary>
+    private float StepFraction => _viewer?.Playing != null ? _viewer.StepFraction :
+        (float)Math.Clamp(Host.StepAlpha + _lag * Host.Time.TimeScale / Host.Time.FixedDeltaTime, 0.0, 1.0);
 
     /// <summary>Begins the frame and submits every pass; the caller ends the frame, so it can read the picture first.</summary>
     public void Draw()
     {
         var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _frame.Screen = screen;
-        _frame.View = ViewTransform.Of(_frame.Scene.Camera, screen, Host.Time.StepFraction);
+        _frame.StepFraction = StepFraction;
+        _frame.View = ViewTransform.Of(_frame.Scene.Camera, screen, _frame.StepFraction);
         Raylib.BeginDrawing();
         foreach (var pass in _passes) pass.Draw(_frame);
     }

@@ -6,6 +6,8 @@ public static class Commands
     public static readonly IReadOnlyList<Command> All = new Command[]
     {
         SimulateCommand.Command,
+        ReplayCommand.Command,
+        ExportCommand.Command,
         ProfileCommand.Row,
         CatalogueCommand.Row,
         ScreenshotCommand.Command,

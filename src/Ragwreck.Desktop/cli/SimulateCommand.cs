@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Ragwreck.Core;
+using Ragwreck.Core.Replay;
 using Ragwreck.Platform;
 
 namespace Ragwreck.Desktop.Cli;
@@ -9,18 +10,23 @@ namespace Ragwreck.Desktop.Cli;
 public static class SimulateCommand
 {
     public const string Usage =
-        "ragwreck simulate [--level ID] [--doll ID] [--vehicle ID|-1] [--kit ID] [--use-kit-at SECONDS] [--props SLOT=ID,...] [--pose N] [--power 0..1] [--seed S] [--json] [--bench] [--credit [--data-dir DIR]]\n" +
-        "       ragwreck simulate --sweep [--seeds N] [--jobs J] [--json] [--level ID] [--props none|showcase] [--doll ID] [--vehicle ID|-1] [--kit ID|-1] [--power P,...]";
+        "ragwreck simulate [--level ID] [--doll ID] [--vehicle ID|-1] [--kit ID] [--use-kit-at SECONDS] [--props SLOT=ID,...] [--pose N] [--power 0..1] [--seed S] [--json] [--record FILE] [--bench] [--credit [--data-dir DIR]]\n" +
+        "       ragwreck simulate --sweep [--seeds N] [--jobs J] [--json] [--level ID] [--props none|showcase] [--doll ID] [--vehicle ID|-1] [--kit ID|-1] [--power P,...]\n" +
+        "       ragwreck simulate --replay FILE [--json]";
 
     public static readonly Command Command = new("simulate", "play one run headless and print the score", Usage, Run);
 
     /// <summary>Flags that set up one run and have no meaning for the sweep, which plays its own set-ups.</summary>
     private static readonly string[] OneRunOnly = { "seed", "pose", "use-kit-at", "bench", "credit", "data-dir" };
 
+    private static readonly string[] SetupFlags = { "level", "doll", "vehicle", "kit", "use-kit-at", "props", "pose", "power", "seed" };
+
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
-        var cli = new CliArgs(args, new[] { "level", "doll", "vehicle", "kit", "use-kit-at", "props", "pose", "power", "seed", "data-dir", "seeds", "jobs" },
+        var cli = new CliArgs(args, new[] { "level", "doll", "vehicle", "kit", "use-kit-at", "props", "pose", "power", "seed", "data-dir", "seeds", "jobs", "record", "replay" },
             new[] { "json", "sweep", "bench", "credit" });
+        if (cli.Has("replay")) return Replay(cli, stdout, stderr);
+        if (cli.Has("record") && (cli.Has("sweep") || cli.Has("bench"))) throw new UsageException("--record keeps one run; it does not go with --sweep or --bench");
         if (cli.Has("sweep")) return Sweep(cli, stdout);
         if (cli.Has("seeds") || cli.Has("jobs")) throw new UsageException("--seeds and --jobs go with --sweep");
         bool credit = cli.Has("credit");
@@ -54,6 +60,11 @@ public static class SimulateCommand
                     return CommandLine.Failed;
                 }
                 var result = Simulation.Play(options, profile?.Store);
+                if (cli.String("record") is { } given && CliArgs.FullPath("record", given) is var recordPath && RunRecordFile.Save(recordPath, result.Record!) is { } failure)
+                {
+                    stderr.WriteLine($"ragwreck simulate: cannot write the record to {recordPath}: {failure}");
+                    return CommandLine.Failed;
+                }
                 stdout.WriteLine(cli.Has("json") ? ToJson(result) : ToText(result));
                 foreach (var line in log.Lines) stderr.WriteLine($"ragwreck simulate: {line}");
                 if (profile is { Store.CanSave: false }) return CommandLine.Failed;
@@ -62,6 +73,25 @@ public static class SimulateCommand
         catch (SimulationSetupException ex)
         {
             throw new UsageException(ex.Message);
+        }
+        return CommandLine.Ok;
+    }
+
+    /// <summary>Re-simulates a record and prints its run as the original printed it; a record that is not one, or not of this game, gets one line and exit 2.</summary>
+    private static int Replay(CliArgs cli, TextWriter stdout, TextWriter stderr)
+    {
+        if (SetupFlags.Concat(new[] { "sweep", "bench", "credit", "data-dir", "record" }).FirstOrDefault(cli.Has) is { } other)
+            throw new UsageException($"--replay plays the record's own set-up; it does not go with --{other}");
+        if (RecordArgument.Load(CliArgs.FullPath("replay", cli.String("replay")!), out string? refused) is not { } replay)
+        {
+            stderr.WriteLine($"ragwreck simulate: {refused}");
+            return CommandLine.Usage;
+        }
+        stdout.WriteLine(cli.Has("json") ? ToJson(replay.Replayed) : ToText(replay.Replayed));
+        if (!replay.Reproduces)
+        {
+            stderr.WriteLine($"ragwreck simulate: {replay.Mismatch}");
+            return CommandLine.Failed;
         }
         return CommandLine.Ok;
     }
@@ -114,7 +144,7 @@ public static class SimulateCommand
         w.WriteStartObject("scores");
         foreach (var (type, points) in r.Scores) w.WriteNumber(type.ToString(), points);
         w.WriteEndObject();
-        w.WriteString("end", r.TimedOut ? "timeout" : "rest");
+        w.WriteString("end", r.End);
         w.WriteNumber("gameSeconds", Math.Round(r.GameSeconds, 3));
         w.WriteNumber("wallSeconds", Math.Round(r.WallSeconds, 3));
         w.WriteStartArray("brokenBones");
@@ -164,7 +194,7 @@ public static class SimulateCommand
             $"total {r.Total}",
         };
         lines.AddRange(r.Scores.Select(s => $"  {s.Key,-10} {s.Value,8}"));
-        lines.Add($"ended by {(r.TimedOut ? "the time limit" : "coming to rest")} after {F(r.GameSeconds)} s of game time ({F(r.WallSeconds)} s wall)");
+        lines.Add($"ended by {(r.Restarted ? "a restart" : r.TimedOut ? "the time limit" : "coming to rest")} after {F(r.GameSeconds)} s of game time ({F(r.WallSeconds)} s wall)");
         lines.Add($"broken bones: {List(r.BrokenBones)}");
         lines.Add($"torn off: {List(r.TornParts)}");
         lines.Add($"vehicle joints broken: {r.VehicleJointsBroken}");

@@ -54,6 +54,7 @@ public static class InputFeeder
         input.SetKey(Key.Enter, enter);
         input.MovePointer(pointer?.At ?? Raylib.GetMousePosition());
         input.SetPointer(pointer?.Down ?? Raylib.IsMouseButtonDown(MouseButton.Left));
-        input.Wheel = Raylib.GetMouseWheelMove();
+        // Added up: a frame may feed the input without ticking the host, and the host clears it when a tick uses it.
+        input.Wheel += Raylib.GetMouseWheelMove();
     }
 }

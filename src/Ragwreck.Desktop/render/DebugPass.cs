@@ -47,7 +47,7 @@ public sealed class DebugPass : IDrawPass
     {
         if (!Visible) return;
         var view = frame.View;
-        float fraction = frame.Host.Time.StepFraction;
+        float fraction = frame.StepFraction;
         foreach (var c in frame.Scene.Colliders) Outline(c, new BodyView(view, c.GameObject.GetComponentInParent<Rigidbody>(), fraction));
         foreach (var j in frame.Scene.Joints) Anchors(j, view, fraction);
 

@@ -13,6 +13,9 @@ public sealed class FrameContext
     public ViewTransform View { get; set; }
 
     public Vector2 Screen { get; set; }
+
+    /// <summary>Where between the last two physics steps the picture is drawn, 0..1.</summary>
+    public float StepFraction { get; set; }
 }
 
 /// <summary>One layer of the picture. The shell draws its passes in order: sky, world sprites, debug, then interface.</summary>

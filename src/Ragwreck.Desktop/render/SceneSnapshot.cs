@@ -28,6 +28,9 @@ public sealed class SceneSnapshot
     /// <summary>The first active camera found, persistent scene last.</summary>
     public OrthoCamera? Camera { get; private set; }
 
+    /// <summary>Draws one more canvas over what was gathered (the replay viewer's controls over its replay).</summary>
+    public void AddCanvas(UiCanvas canvas) => Canvases.Add(canvas);
+
     public void Gather(GameHost host)
     {
         Sprites.Clear();

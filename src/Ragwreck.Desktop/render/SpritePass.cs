@@ -16,7 +16,7 @@ public sealed class SpritePass : IDrawPass
     public void Draw(FrameContext frame)
     {
         _items.Clear();
-        float fraction = frame.Host.Time.StepFraction;
+        float fraction = frame.StepFraction;
         foreach (var r in frame.Scene.Sprites) _items.Add(SpriteItem.Of(r, fraction));
         _items.Sort(SpriteOrder.Comparison);
 

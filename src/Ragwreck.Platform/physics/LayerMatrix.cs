@@ -17,6 +17,9 @@ internal sealed class LayerMatrix
 
     public bool AnyIgnored => _ignored.Count > 0;
 
+    /// <summary>The world restarts with no colliders in it: no pair is ignored any more.</summary>
+    public void ForgetIgnoredPairs() => _ignored.Clear();
+
     public static bool IsValid(int layer) => (uint)layer < Count;
 
     public void Set(int a, int b, bool collide)

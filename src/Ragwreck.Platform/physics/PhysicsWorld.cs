@@ -22,13 +22,13 @@ public sealed partial class PhysicsWorld
     public const int AllLayers = ~0;
 
     private readonly GameHost _host;
-    private readonly World _world;
-    private readonly Body _ground;
-    private readonly ContactQueue _contacts = new();
-    private readonly ContinuousGate _gate = new();
-    private readonly IslandSleep _sleep = new();
     private readonly LayerMatrix _layers = new();
-    private readonly PhysicsQueries _queries;
+    private World _world = null!;
+    private Body _ground = null!;
+    private ContactQueue _contacts = null!;
+    private ContinuousGate _gate = null!;
+    private IslandSleep _sleep = null!;
+    private PhysicsQueries _queries = null!;
     private readonly CollisionFilterDelegate _ignoreFilter;
     private readonly List<Rigidbody> _bodies = new();
     private readonly List<Joint> _joints = new();
@@ -46,13 +46,8 @@ public sealed partial class PhysicsWorld
     internal PhysicsWorld(GameHost host)
     {
         _host = host;
-        _world = new World(_gravity.ToAether());
-        _ground = _world.CreateBody(default, 0f, BodyType.Static);
-        _queries = new PhysicsQueries(_world);
         _ignoreFilter = (a, b) => !(a.Tag is Collider ca && b.Tag is Collider cb && _layers.IsIgnored(ca, cb));
-        _world.ContactManager.BeginContact = _contacts.OnBegin;
-        _world.ContactManager.EndContact = _contacts.OnEnd;
-        _world.ContactManager.PostSolve = _gate.OnSolved;
+        CreateWorld();
         _iterations = new SolverIterations
         {
             VelocityIterations = 8,
@@ -61,6 +56,38 @@ public sealed partial class PhysicsWorld
             TOIPositionIterations = 20,
             AutoClearForces = true,
         };
+    }
+
+    private void CreateWorld()
+    {
+        _world = new World(_gravity.ToAether());
+        _ground = _world.CreateBody(default, 0f, BodyType.Static);
+        _queries = new PhysicsQueries(_world);
+        _contacts = new ContactQueue();
+        _gate = new ContinuousGate();
+        _sleep = new IslandSleep();
+        _world.ContactManager.BeginContact = _contacts.OnBegin;
+        _world.ContactManager.EndContact = _contacts.OnEnd;
+        _world.ContactManager.PostSolve = _gate.OnSolved;
+        _nextColliderId = 0;
+        _step = 0;
+    }
+
+    /// <summary>
+    /// Starts an empty world afresh, as if the host had just been made: Aether's body, broadphase and contact order,
+    /// the collider ids and the step count all begin again, so what is built next steps exactly as it would in a new
+    /// host. Gravity, iterations and the layer matrix stay. Refused (the reason returned, nothing changed) while any
+    /// body, collider or joint is still in the world or waiting to enter it.
+    /// </summary>
+    public string? Restart()
+    {
+        if (_bodies.Count > 0 || _pendingBodies.Count > 0) return $"{_bodies.Count + _pendingBodies.Count} bodies are still in the world";
+        if (_joints.Count > 0 || _pendingJoints.Count > 0) return $"{_joints.Count + _pendingJoints.Count} joints are still in the world";
+        if (_pendingColliders.Count > 0 || _ground.FixtureList.Count > 0) return "static colliders are still in the world";
+        CreateWorld();
+        _layers.ForgetIgnoredPairs();
+        _world.ContactManager.ContactFilter = null;
+        return null;
     }
 
     public Vector2 Gravity

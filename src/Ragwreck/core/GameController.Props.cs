@@ -36,6 +36,7 @@ public sealed partial class GameController
     public void UseKit()
     {
         if (kit == null) return;
+        inputLog.Note(Replay.RunInput.Kit, Time.StepCount);
         useKitButton?.SetActive(kit.useKit() > 0);
     }
 

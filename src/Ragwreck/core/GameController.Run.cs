@@ -1,3 +1,4 @@
+using Ragwreck.Core.Replay;
 using Ragwreck.Platform;
 using Ragwreck.Progress;
 using Ragwreck.Services;
@@ -26,14 +27,24 @@ public sealed partial class GameController
     /// <summary>What the countdown label shows: empty, then "3", "2", "1".</summary>
     public string countText { get; private set; } = "";
 
+    /// <summary>The inputs of the run under way, so it can be recorded and played again.</summary>
+    public readonly RunInputLog inputLog = new();
+
     /// <summary>The credit of the run that ended last, open until its results are stored; none before the first end.</summary>
     public RunCredit? credit { get; private set; }
 
     /// <summary>Stores the last run's results in one save, with the coins the results screen has not credited yet.</summary>
     public void finishCredit() => credit?.Finish();
 
+    /// <summary>Inputs played into the next runs instead of the player's (a replay, a scripted run); none for the player.</summary>
+    public RunInputPlayer? inputPlayer;
+
+    private double _launchedAt;
+
     public void startSimulate(float amount)
     {
+        inputLog.Launch(Time.StepCount);
+        _launchedAt = Time.GameTime;
         currentDoll?.StartSimulate(amount, currentVehicle);
         if (kit != null && currentDoll != null) kit.StartSimulate(currentDoll);
         useKitButton?.SetActive(kit != null);
@@ -43,6 +54,7 @@ public sealed partial class GameController
 
     public void resetSimulate()
     {
+        if (inputLog.IsOpen) endRunByRestart();
         stopCountEndgame();
         startNewGame();
     }
@@ -87,6 +99,7 @@ public sealed partial class GameController
             counter.Stop();
             lbCount?.SetActive(false);
         }
+        recordRun(currentDoll is { reachedTimeLimit: true } ? "timeout" : "rest");
         checkRatePrompt();
         showUIs(true);
         currentLevel?.specialUnlock?.AddUnlock(score.totalScore, lastVehicleID != -1);
@@ -146,6 +159,7 @@ public sealed partial class GameController
     public void Eject()
     {
         Log.Info("Call Eject");
+        inputLog.Note(RunInput.Eject, Time.StepCount);
         currentDoll?.eject();
     }
 
@@ -169,12 +183,15 @@ public sealed partial class GameController
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.S)) showUIs(false);
-        if (Input.GetKeyDown(Key.D))
+        if (advanceLaunch()) return;
+        if (inputPlayer != null)
         {
-            stopCountEndgame();
-            startNewGame();
+            // A scripted run (a replay) takes its inputs from its script, never from the keys.
+            if (State == GAMESTATE.SIMULATING && inputLog.IsOpen) inputPlayer.Play(this, inputLog.StepsSinceLaunch(Time.StepCount), Time.GameTime - _launchedAt);
+            return;
         }
+        if (Input.GetKeyDown(Key.S)) showUIs(false);
+        if (Input.GetKeyDown(Key.D)) resetSimulate();
         if (Input.GetKeyDown(Key.E)) Eject();
         if (Input.GetKeyDown(Key.R)) UseKit();
     }

@@ -100,6 +100,7 @@ public sealed partial class GameController : Component
 
     public void startNewGame()
     {
+        cancelLaunch();
         GameTimeManager.instance?.normalTime();
         GameParticlesManager.instance?.ResetParticles();
         currentLevel?.ResetLevel();

@@ -51,6 +51,9 @@ public sealed class IngameCamera : Component, IPropsView
 
     public float _shakeStrength;
 
+    /// <summary>The shake's own dice: how the view trembles must never move the host's random source, which the run's crash draws from.</summary>
+    private readonly GameRandom _shakeRandom = new(1);
+
     public bool propsView { get; set; }
 
     public OrthoCamera cam = null!;
@@ -173,7 +176,7 @@ public sealed class IngameCamera : Component, IPropsView
         }
         float shake = shakeNow;
         cam.ShakeOffset = shake > 0f && Time.TimeScale > 0f
-            ? new Vector2(Random.Range(-shake, shake), Random.Range(-shake, shake))
+            ? new Vector2(_shakeRandom.Range(-shake, shake), _shakeRandom.Range(-shake, shake))
             : Vector2.Zero;
         _transform.Transform.Position = _newPosition;
         float d = new Vector2(targetPosition.X - _newPosition.X, targetPosition.Y - _newPosition.Y).Length();

@@ -82,7 +82,7 @@ public sealed class PowerBar : Component
     {
         if (!down) return;
         down = false;
-        (gc ?? GameController.instance)?.startSimulate(Value);
+        (gc ?? GameController.instance)?.launch(Value);
     }
 
     public void resetDismount() => (gc ?? GameController.instance)?.resetSimulate();

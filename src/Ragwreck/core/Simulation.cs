@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Ragwreck.Content;
 using Ragwreck.Content.Scenes;
+using Ragwreck.Core.Replay;
 using Ragwreck.Platform;
 using Ragwreck.Ragdoll;
 using Ragwreck.Vehicles;
@@ -32,6 +33,9 @@ public sealed record SimulationOptions
 
     /// <summary>Game seconds after the launch at which the kit is used once; none to leave it unused.</summary>
     public float? UseKitAt { get; init; }
+
+    /// <summary>The player's inputs during the run, by physics step since the launch, in order.</summary>
+    public IReadOnlyList<RecordedInput> Inputs { get; init; } = Array.Empty<RecordedInput>();
 }
 
 /// <summary>A run asked for something the catalogue does not have, or a power outside 0..1.</summary>
@@ -49,8 +53,13 @@ public sealed record SimulationResult(
     IReadOnlyList<string> TornParts,
     int VehicleJointsBroken,
     bool BodyFinite,
-    int? CoinsCredited = null)
+    int? CoinsCredited = null,
+    bool Restarted = false,
+    RunRecord? Record = null)
 {
+    /// <summary>How the run ended: "rest", "timeout" or "restart".</summary>
+    public string End => Restarted ? "restart" : TimedOut ? "timeout" : "rest";
+
     /// <summary>Grip joints the physics broke before the vehicle's first hard impact (<see cref="HardImpactWatch"/>); 0 on foot.</summary>
     public int GripsBrokenBeforeImpact { get; init; }
 
@@ -97,6 +106,8 @@ public sealed class Simulation
             if (GameController.getPrefab(catalogue.propPoolPrefab, prop) == null) throw new SimulationSetupException($"there is no prop {prop} (slot {slot})");
         if (options.UseKitAt is { } at && !(at >= 0f && float.IsFinite(at))) throw new SimulationSetupException($"the kit's time must be 0 or more seconds, not {at}");
         if (!(options.Power >= 0f && options.Power <= 1f)) throw new SimulationSetupException($"power must be 0..1, not {options.Power}");
+        for (int i = 1; i < options.Inputs.Count; i++)
+            if (options.Inputs[i].Step < options.Inputs[i - 1].Step) throw new SimulationSetupException($"inputs out of order: step {options.Inputs[i].Step} after step {options.Inputs[i - 1].Step}");
 
         Host.Scenes.Load(GameplayScene.Name);
         Host.Tick(STEP);
@@ -140,38 +151,55 @@ public sealed class Simulation
 
     public Doll Doll => Controller.currentDoll ?? throw new InvalidOperationException("no doll");
 
+    private RunInputPlayer? _player;
+    private double _launchedAt;
+    private long _launchStep;
+
+    /// <summary>Launches the run and steps until it is under way; once.</summary>
+    public void Launch()
+    {
+        if (_player != null) return;
+        _player = Controller.inputPlayer = new RunInputPlayer(Options.Inputs, Options.UseKitAt);
+        Controller.launch(Options.Power, Options.Seed);
+        while (Controller.launching) Host.Tick(STEP);
+        _launchedAt = Host.Time.GameTime;
+        _launchStep = Host.Time.StepCount;
+    }
+
+    /// <summary>Physics steps since the launch.</summary>
+    public long StepsSinceLaunch => Host.Time.StepCount - _launchStep;
+
+    /// <summary>The run has ended: at rest or by the time limit, by a recorded restart, or stuck past the give-up time.</summary>
+    public bool Ended =>
+        Controller.State == GAMESTATE.POSTGAME || (_player?.Ended ?? false) || Host.Time.GameTime - _launchedAt >= GIVE_UP_AFTER;
+
     public SimulationResult Run()
     {
         var clock = Stopwatch.StartNew();
+        Launch();
+        var player = _player!;
         var doll = Doll;
         var vehicle = Controller.currentVehicle;
+        // Watched from the launch, on the vehicle the launch built.
         HardImpactWatch? watch = null;
         if (vehicle is { parts.Count: > 0 })
         {
             watch = vehicle.GameObject.AddComponent<HardImpactWatch>();
             watch.Watch(vehicle.parts[0].rigidbody, doll.holderJoints);
         }
-        double launchedAt = Host.Time.GameTime;
-        Controller.startSimulate(Options.Power);
-        bool kitUsed = Options.UseKitAt == null;
-        while (Controller.State != GAMESTATE.POSTGAME && Host.Time.GameTime - launchedAt < GIVE_UP_AFTER)
-        {
-            if (!kitUsed && Host.Time.GameTime - launchedAt >= Options.UseKitAt)
-            {
-                Controller.UseKit();
-                kitUsed = true;
-            }
-            Host.Tick(STEP);
-        }
+        while (!Ended) Host.Tick(STEP);
+        bool restarted = player.Ended;
         // The physics steps' clock, the one the doll's time limit reads.
         double gameSeconds = Host.Time.FixedTime - doll.startSimulateTime;
-        int? coins = Options.Credit ? awaitResults() : null;
+        int? coins = Options.Credit && !restarted ? awaitResults() : null;
         clock.Stop();
 
         var score = Controller.score;
         var scores = Enum.GetValues<SCORE_TYPE>().ToDictionary(t => t, t => score[t]);
-        return new SimulationResult(Options, score.totalScore, scores, doll.reachedTimeLimit, gameSeconds,
-            clock.Elapsed.TotalSeconds, doll.listBreakPart.ToArray(), doll.listTearedPart.ToArray(), vehicle?.totalBreaks ?? 0, isFinite(doll, vehicle), coins)
+        // A run stuck past the give-up time never ended by itself: its record says it timed out.
+        var record = Controller.inputLog.IsOpen ? Controller.recordRun("timeout") : Controller.lastRecord;
+        return new SimulationResult(Options, score.totalScore, scores, !restarted && doll.reachedTimeLimit, gameSeconds,
+            clock.Elapsed.TotalSeconds, doll.listBreakPart.ToArray(), doll.listTearedPart.ToArray(), vehicle?.totalBreaks ?? 0, isFinite(doll, vehicle), coins, restarted, record)
         {
             GripsBrokenBeforeImpact = watch?.gripsBrokenBefore ?? 0,
             FirstHardImpact = watch?.impactAt,
@@ -197,4 +225,25 @@ public sealed class Simulation
         float.IsFinite(body.Position.X) && float.IsFinite(body.Position.Y) && float.IsFinite(body.Velocity.X) && float.IsFinite(body.Velocity.Y);
 
     public static SimulationResult Play(SimulationOptions options, SettingsStore? profile = null) => new Simulation(options, profile).Run();
+
+    /// <summary>Re-simulates a record made on this game; a record of other content or physics is refused.</summary>
+    public static SimulationResult Replay(RunRecord record) => ForReplay(record).Run();
+
+    /// <summary>The record's run launched and stepped to <paramref name="step"/> after its launch (or its end, if sooner): where a replay jumps to.</summary>
+    public static Simulation ReplayTo(RunRecord record, long step) => ReplayTo(ForReplay(record), step);
+
+    /// <summary><paramref name="sim"/> launched and stepped to <paramref name="step"/> after its launch (or its end, if sooner).</summary>
+    public static Simulation ReplayTo(Simulation sim, long step)
+    {
+        sim.Launch();
+        while (sim.StepsSinceLaunch < step && !sim.Ended) sim.Host.Tick(STEP);
+        return sim;
+    }
+
+    /// <summary>A record's run set up to be stepped by hand (the replay viewer); a record of other content or physics is refused.</summary>
+    public static Simulation ForReplay(RunRecord record)
+    {
+        record.CheckPlayableHere();
+        return new Simulation(record.ReplayOptions);
+    }
 }

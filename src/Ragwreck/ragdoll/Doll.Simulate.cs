@@ -25,7 +25,7 @@ public sealed partial class Doll
     /// <summary>Accumulated hip rotation, in the physics' radians per second summed once a step, that scores a flip.</summary>
     public const float FLIP_TURN = 360f;
 
-    public float startSimulateTime;
+    public double startSimulateTime;
 
     /// <summary>The run was ended by the time limit, not by the doll coming to rest; what a run's report says.</summary>
     public bool reachedTimeLimit;
@@ -34,7 +34,7 @@ public sealed partial class Doll
 
     public List<GroundDetector> checkGD { get; } = new();
 
-    public float startAirTime;
+    public double startAirTime;
 
     public int airCount;
 
@@ -71,7 +71,8 @@ public sealed partial class Doll
     /// <summary>The riding pose in force was the soft one of a doll held by its grips.</summary>
     private bool _rideHeldByGrips;
 
-    private float now => (float)Time.FixedTime;
+    /// <summary>Kept in double: a float of the session's clock rounds a run's own times differently an hour in, and a run must time itself the same whenever it is played.</summary>
+    private double now => Time.FixedTime;
 
     /// <summary>Reused by the queries made every step.</summary>
     private readonly List<Platform.Collider> _overlaps = new();
@@ -90,7 +91,7 @@ public sealed partial class Doll
     protected override void FixedUpdate()
     {
         if (!simulating) return;
-        float t = now;
+        double t = now;
         if (t - startSimulateTime > RUN_TIME_LIMIT)
         {
             reachedTimeLimit = true;

@@ -86,7 +86,7 @@ public sealed partial class Doll
     /// </summary>
     public const float PASS_AFTER_LETTING_GO = 0.3f;
 
-    private float _meetVehicleAt = float.PositiveInfinity;
+    private double _meetVehicleAt = double.PositiveInfinity;
 
     /// <summary>The vehicle's colliders the doll passes by while it holds on.</summary>
     private readonly List<Collider> _vehicleColliders = new();

@@ -15,7 +15,7 @@ public class BalanceSweepTests
     {
         string[] sweep = { "simulate", "--sweep", "--json", "--level", "5", "--props", "showcase", "--doll", "0", "--kit", "-1", "--power", "1", "--seeds", "2" };
         var (code, serial, _) = CliRunner.Run(sweep.Append("--jobs").Append("1").ToArray());
-        var (_, parallel, _) = CliRunner.Run(sweep.Append("--jobs").Append("6").ToArray());
+        var (_, parallel, _) = CliRunner.Run(sweep.Append("--jobs").Append("3").ToArray());
         Assert.Equal(0, code);
         Assert.Equal(serial, parallel);
 
@@ -58,7 +58,7 @@ public class BalanceSweepTests
     [InlineData(new[] { 5.0, 1, 3 }, 3, 1, 5)]
     [InlineData(new[] { 4.0, 1, 3, 10 }, 3.5, 1, 10)]
     [InlineData(new[] { 7.0 }, 7, 7, 7)]
-    public void The_median_of_an_even_count_is_halfway_between_the_middle_two(double[] values, double median, double min, double max) =>
+    public void A_median_is_the_middle_value_or_halfway_between_the_middle_two(double[] values, double median, double min, double max) =>
         Assert.Equal(new BalanceSweep.Figure(median, min, max), BalanceSweep.Figure.Of(values));
 
     [Theory]

@@ -37,6 +37,8 @@ public class RunEndTests
     {
         var sim = new Simulation(new SimulationOptions());
         sim.Host.Physics.Gravity = Vector2.Zero;
+        // The launch builds the doll afresh: the restless part goes on the doll that runs.
+        sim.Launch();
         sim.Doll.GameObject.AddComponent<Restless>(r => { r.doll = sim.Doll; r.slowEvery = slowEvery; r.slowFor = slowFor; });
         var result = sim.Run();
         Assert.True(result.TimedOut);

@@ -71,6 +71,7 @@ internal sealed class FeelRig
         Pointer(Ui("Launch"), true);
         Real(holdSeconds);
         Pointer(Ui("Launch"), false);
+        AwaitLaunch();
         if (fly) return;
         foreach (var part in Sim.Doll.parts.Values)
         {
@@ -78,6 +79,12 @@ internal sealed class FeelRig
             part.rigidbody.Velocity = Vector2.Zero;
             part.rigidbody.AngularVelocity = 0f;
         }
+    }
+
+    /// <summary>The run is built afresh and under way two frames after the release.</summary>
+    public void AwaitLaunch()
+    {
+        while (Gc.launching) Host.Tick(Frame);
     }
 
     public void BreakBone(string part) => Sim.Doll.getPart(part).Damage(Sim.Doll.partBreakForce + 20, Vector2.Zero);

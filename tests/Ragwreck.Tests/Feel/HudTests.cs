@@ -56,6 +56,7 @@ public class HudTests
         Assert.InRange(rig.Ui<Image>("Fill").FillAmount, 0.4f, 0.55f);
 
         rig.Pointer(launch, false);
+        rig.AwaitLaunch();
 
         Assert.Equal(GAMESTATE.SIMULATING, rig.Gc.State);
         Assert.False(launch.VisibleInHierarchy);

@@ -17,6 +17,7 @@ public class PowerBarTests
         if (holdSeconds == 0f) rig.Host.Input.SetKey(Key.Space, false);
         else rig.Real(holdSeconds);
         rig.Key(Key.Space, false);
+        rig.AwaitLaunch();
 
         Assert.Equal(GAMESTATE.SIMULATING, rig.Gc.State);
         Assert.InRange(rig.Bar.Value, expected - 0.05f, expected + 0.05f);
@@ -31,6 +32,7 @@ public class PowerBarTests
         rig.Real(0.8f);
         Assert.Equal(-1, rig.Bar.side);
         rig.Key(Key.Space, false);
+        rig.AwaitLaunch();
         rig.Gc.resetSimulate();
         Assert.Equal(0f, rig.Bar.Value);
 

@@ -16,6 +16,7 @@ public class RunFeelTests
         rig.Host.Input.SetKey(Key.Space, true);
         rig.Real(holdSeconds);
         rig.Key(Key.Space, false);
+        rig.AwaitLaunch();
         Assert.Equal(GAMESTATE.SIMULATING, rig.Gc.State);
 
         var doll = rig.Sim.Doll;

@@ -157,13 +157,14 @@ public class PropSlotTests
     [Fact]
     public void The_level_s_own_crates_are_stacked_again_at_every_new_game()
     {
-        var sim = new Simulation(new SimulationOptions { Level = DemolitionYard.Id, Props = new Dictionary<int, int> { [0] = PropRoster.BarrelId } });
-        var crates = sim.Controller.currentLevel!.GameObject.GetComponentsInChildren<LoosePiece>()
-            .Select(p => p.GetComponent<Rigidbody>()!).ToList();
-        var home = crates.Select(c => c.Position).ToList();
-        Assert.Equal(6, crates.Count);
+        var options = new SimulationOptions { Level = DemolitionYard.Id, Props = new Dictionary<int, int> { [0] = PropRoster.BarrelId } };
+        var home = Crates(new Simulation(options)).Select(c => c.Position).ToList();
+        Assert.Equal(6, home.Count);
 
+        // The launch builds the level afresh: the crates of the run are the new level's.
+        var sim = new Simulation(options);
         var result = sim.Run();
+        var crates = Crates(sim);
         Assert.Contains(crates, c => Vector2.Distance(c.Position, home[crates.IndexOf(c)]) > 0.5f);
         // One thrown off the world is set aside instead of falling for ever.
         var level = sim.Controller.currentLevel!;
@@ -181,4 +182,7 @@ public class PropSlotTests
         }
         _ = result;
     }
+
+    private static List<Rigidbody> Crates(Simulation sim) =>
+        sim.Controller.currentLevel!.GameObject.GetComponentsInChildren<LoosePiece>().Select(p => p.GetComponent<Rigidbody>()!).ToList();
 }

@@ -41,14 +41,21 @@ internal sealed class ServicesRig
     public RemoteConfigController Remote { get; }
 
     /// <summary>Ticks the host in tenths of a second until the condition holds; fails after a few real seconds.</summary>
+    /// <summary>
+    /// Ticks the host until <paramref name="done"/>, its real time kept in step with the wall clock: a download slowed
+    /// by a loaded machine must not find the game's own timers (a poll that gives up after half a minute) run out.
+    /// </summary>
     public void RunUntil(Func<bool> done, string what)
     {
         var deadline = Stopwatch.StartNew();
+        var lastTick = TimeSpan.Zero;
         while (!done())
         {
             Assert.True(deadline.Elapsed < TimeSpan.FromSeconds(5), $"timed out waiting for {what}");
-            Host.Tick(0.1f);
             Thread.Sleep(2);
+            var now = deadline.Elapsed;
+            Host.Tick((float)Math.Min(0.1, (now - lastTick).TotalSeconds));
+            lastTick = now;
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ragwreck.Content.Effects;
 using Ragwreck.Core;
+using Ragwreck.Core.Replay;
 using Ragwreck.Platform;
 using Ragwreck.Progress;
 using Ragwreck.Services;
@@ -73,5 +74,8 @@ public static class GameplayScene
         var freeLook = scene.CreateObject("FreeLook").AddComponent<FreeLookInput>();
         freeLook.camera = camera;
         freeLook.lookThrough.Add(results.layout.Root);
+        var replays = scene.CreateObject("Replays");
+        replays.AddComponent<ReplayShelf>();
+        replays.AddComponent<ReplayViewer>();
     }
 }

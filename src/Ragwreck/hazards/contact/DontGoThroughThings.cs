@@ -5,10 +5,10 @@ namespace Ragwreck.Hazards;
 
 /// <summary>
 /// Keeps a fast body from passing through thin colliders: when it moved further in one step than its own smallest
-/// half-size, the path of its move is searched for what it skipped: what it could meet but touched at neither end of
-/// the step, so the physics never met it. Every trigger it skipped, up to the first skipped solid, hears the entry it
-/// missed; a skipped solid puts the body back just short of its surface. A kinematic body goes where it is put, so it
-/// is not guarded.
+/// half-size, the path of its centre is searched for what it could meet and was not touching when the step began.
+/// Every such trigger it passed through without ending inside, up to the first such solid, hears the entry it missed;
+/// that solid, which the centre reached in one step (through it, or so deep that the solver may push it out beyond),
+/// puts the body back just short of its surface. A kinematic body goes where it is put, so it is not guarded.
 /// </summary>
 public sealed class DontGoThroughThings : Component
 {
@@ -95,13 +95,15 @@ public sealed class DontGoThroughThings : Component
         foreach (var hit in _hits)
         {
             var other = hit.Collider;
-            if (!other.GameObject.IsAlive || !skipped(own, other)) continue;
+            if (!other.GameObject.IsAlive || alreadyMet(own, other)) continue;
             if (!other.IsTrigger)
             {
                 var centre = hit.Point - direction * partialExtent;
                 body.MoveTo(body.Position + centre - centreOf(body, own), body.Rotation);
                 break;
             }
+            // Overlapping it now, the body is seen entering it by the physics itself.
+            if (own.Overlaps(other)) continue;
             foreach (var handler in other.GameObject.GetComponents<ITriggerHandler>().ToArray())
                 handler.OnTriggerEnter(other, own);
         }
@@ -109,9 +111,9 @@ public sealed class DontGoThroughThings : Component
     }
 
     /// <summary>
-    /// Passed by unmet: the physics lets the two meet, and the body touched or overlapped it at neither end of the
-    /// step, where the physics would have met it (a body sliding over a crest, or carrying a blade stuck in it).
+    /// Nothing the guard should act on: the physics never lets the two meet (a blade stuck in the body), or the body
+    /// was touching it when the step began (sliding over a crest, lying on the ground), so the physics had it in hand.
     /// </summary>
-    private bool skipped(Collider own, Collider other) =>
-        Host.Physics.CanMeet(own, other) && !own.Overlaps(other) && !own.OverlapsAt(_previousOrigin, _previousRotation, other);
+    private bool alreadyMet(Collider own, Collider other) =>
+        !Host.Physics.CanMeet(own, other) || own.OverlapsAt(_previousOrigin, _previousRotation, other);
 }

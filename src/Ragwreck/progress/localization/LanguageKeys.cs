@@ -30,13 +30,15 @@ public static class LanguageKeys
         "luckyspin", "spin", "onlinebonus", "spinsleft", "freespinin", "freespinready", "now", "rewardready", "yougot",
         // The first-run hint over the launch control.
         "launchhint",
+        // The replay viewer.
+        "replay", "replay_slower", "replay_faster", "replay_pause", "replay_step", "replay_back", "replay_leave", "replay_unavailable", "replay_gif", "replay_gif_failed",
     };
 
     // Achievement descriptions: {0} is the target; the advert's countdown: {0} is the seconds left.
     private static readonly string[] OnePlaceholder =
     {
         "completedismount", "scorepoints", "breakbonetimes", "dismemberparts", "onairfor", "doflips",
-        "breakvehicleparts", "earncoins", "watchvideostime", "ad_closein",
+        "breakvehicleparts", "earncoins", "watchvideostime", "ad_closein", "replay_gif_saved",
         // Call-outs of the run's points ({0} the points; air: the seconds).
         "calloutdamage", "calloutair", "calloutflip", "calloutbone", "calloutvehicle", "callouttorn",
         // Results: the margin or best, this run against the mission, seconds in the air, how the coins were made.

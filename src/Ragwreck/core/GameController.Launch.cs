@@ -1,0 +1,173 @@
+using Ragwreck.Core.Replay;
+using Ragwreck.Platform;
+
+namespace Ragwreck.Core;
+
+/// <summary>
+/// The launch. Every run starts from the same state, whatever came before it in this session: at the launch
+/// everything physical goes, the physics world starts afresh, the random source is seeded from the run's set-up
+/// and the level, props, doll, vehicle and kit are built anew from their templates in a fixed order; the run then
+/// launches one step later. The window and the headless runs launch through here alike, so a run from its launch
+/// on is a function of its set-up and the player's inputs by step, and its record plays it again exactly.
+/// </summary>
+public sealed partial class GameController
+{
+    private enum LaunchStage
+    {
+        None,
+
+        /// <summary>Asked for; the controller's next frame update tears down, wherever in the frame the ask came.</summary>
+        Asked,
+
+        /// <summary>Everything physical was destroyed this frame; it leaves the world at the end of it.</summary>
+        TornDown,
+
+        /// <summary>The run was built afresh this frame; its bodies enter the world at the next step.</summary>
+        Built,
+    }
+
+    /// <summary>Steps the freshly built run stands before it launches: the vehicle settles on its wheels and the doll into its grip and pose.</summary>
+    public const int SETTLE_STEPS = 2;
+
+    private LaunchStage _launchStage;
+
+    private long _settledAt;
+
+    /// <summary>The set-up of the run being launched or under way; none before the first launch.</summary>
+    public SimulationOptions? runSetup { get; private set; }
+
+    /// <summary>Whether the physics world started afresh for the run under way; a run that did not cannot be trusted to replay.</summary>
+    public bool runIsCanonical { get; private set; }
+
+    /// <summary>The record of the run that ended last; none before the first end.</summary>
+    public RunRecord? lastRecord { get; private set; }
+
+    /// <summary>Raised when a run ends (at rest, by the time limit or by a restart) with its record.</summary>
+    public event Action<RunRecord>? RunRecorded;
+
+    /// <summary>True from the launch's press until the run is under way.</summary>
+    public bool launching => _launchStage != LaunchStage.None;
+
+    /// <summary>
+    /// Launches the game as set up now with <paramref name="power"/>, on a fresh seed unless one is given (a
+    /// replay gives its record's). The run is under way a few frames later.
+    /// </summary>
+    public void launch(float power, int? seed = null)
+    {
+        if (launching || State != GAMESTATE.PREGAME_READY) return;
+        launch(currentSetup(power, seed ?? Random.Range(1, int.MaxValue)));
+    }
+
+    /// <summary>Launches exactly <paramref name="setup"/> on the level loaded (a replay's record); what the player had chosen goes.</summary>
+    public void launch(SimulationOptions setup)
+    {
+        if (launching || State != GAMESTATE.PREGAME_READY) return;
+        runSetup = setup;
+        _launchStage = LaunchStage.Asked;
+    }
+
+    /// <summary>The game as the player has set it up, as a record's set-up.</summary>
+    private SimulationOptions currentSetup(float power, int seed)
+    {
+        var props = new Dictionary<int, int>();
+        var placers = currentLevel?.placers ?? Array.Empty<PropPlacer>();
+        for (int slot = 0; slot < placers.Length; slot++)
+            if (placers[slot].currentProp is { IsDestroying: false } prop) props[slot] = prop.id;
+        return new SimulationOptions
+        {
+            Level = gFData?.levelPrefab?.levelID ?? 0,
+            Doll = lastDollID,
+            Vehicle = currentVehicle != null ? lastVehicleID : -1,
+            Kit = kit != null ? lastKitID : -1,
+            Pose = currentDoll?.currentPose ?? 0,
+            Props = props,
+            Seed = seed,
+            Power = power,
+        };
+    }
+
+    /// <summary>Destroys every object of the scene that has a body or a collider: the level and its props, the doll, the vehicle, the kit, whatever flew.</summary>
+    private void tearDown()
+    {
+        foreach (var root in GameObject.Scene.Roots.ToArray())
+            if (root.GetComponentInChildren<Collider>(includeInactive: true) != null || root.GetComponentInChildren<Rigidbody>(includeInactive: true) != null)
+                Destroy(root);
+        currentDoll = null;
+        currentVehicle = null;
+        currentKit = null;
+        currentLevel = null;
+        if (hexaLevel1 is { IsDestroying: true }) hexaLevel1 = null;
+        if (hexaLevel2 is { IsDestroying: true }) hexaLevel2 = null;
+        if (hexaLevel3 is { IsDestroying: true }) hexaLevel3 = null;
+        iCamera?.loadedPropPlacers.Clear();
+    }
+
+    /// <summary>Moves the launch on by one frame; true while it is still under way, so nothing else acts this frame.</summary>
+    private bool advanceLaunch()
+    {
+        var setup = runSetup;
+        if (_launchStage == LaunchStage.None || setup == null) return false;
+        if (_launchStage == LaunchStage.Asked)
+        {
+            tearDown();
+            _launchStage = LaunchStage.TornDown;
+            return true;
+        }
+        if (_launchStage == LaunchStage.TornDown)
+        {
+            build(setup);
+            _launchStage = LaunchStage.Built;
+            _settledAt = Time.StepCount + SETTLE_STEPS;
+            return true;
+        }
+        if (Time.StepCount < _settledAt) return true;
+        _launchStage = LaunchStage.None;
+        startSimulate(setup.Power);
+        return false;
+    }
+
+    /// <summary>The run under way ends here by a restart: the restart is its last input.</summary>
+    public void endRunByRestart()
+    {
+        inputLog.Note(RunInput.Restart, Time.StepCount);
+        recordRun("restart");
+    }
+
+    /// <summary>Closes the run's inputs and keeps its record; <paramref name="end"/> is how it ended.</summary>
+    public RunRecord? recordRun(string end)
+    {
+        if (runSetup is not { } setup) return null;
+        int steps = (int)inputLog.StepsSinceLaunch(Time.StepCount);
+        inputLog.Close();
+        lastRecord = new RunRecord { Setup = setup, Inputs = inputLog.Inputs.ToArray(), Outcome = new RunOutcome(score.totalScore, end, steps) };
+        RunRecorded?.Invoke(lastRecord);
+        return lastRecord;
+    }
+
+    /// <summary>A new game asked for while a launch is under way calls the launch off; what it tore down is built again first.</summary>
+    private void cancelLaunch()
+    {
+        if (_launchStage == LaunchStage.TornDown && runSetup != null) build(runSetup);
+        _launchStage = LaunchStage.None;
+    }
+
+    private void build(SimulationOptions setup)
+    {
+        string? refused = Host.Physics.Restart();
+        runIsCanonical = refused == null;
+        if (refused != null) Log.Info($"launch: the physics world could not start afresh ({refused}); this run may not replay exactly");
+        Random.Reseed(setup.Seed);
+        spawnLevel();
+        var placers = currentLevel?.placers ?? Array.Empty<PropPlacer>();
+        foreach (var (slot, prop) in setup.Props.OrderBy(p => p.Key))
+            if (slot >= 0 && slot < placers.Length) placeProp(prop, placers[slot]);
+        lastSelectedPose = setup.Pose;
+        createDoll(setup.Doll);
+        createVehicle(setup.Vehicle);
+        createKit(setup.Kit);
+        hexaLevel1?.Reposition();
+        hexaLevel2?.Reposition();
+        hexaLevel3?.Reposition();
+        score.reset();
+    }
+}

@@ -1,0 +1,204 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Ragwreck.Core.Replay;
+
+/// <summary>A record that cannot be replayed here, with one line that says why.</summary>
+public sealed class RunRecordException(string message) : Exception(message);
+
+/// <summary>How a recorded run came out, kept so a replay can tell whether it reproduced the crash.</summary>
+public sealed record RunOutcome(long Total, string End, int Steps);
+
+/// <summary>
+/// Everything that makes one run: its set-up, its seed and power, and the player's inputs by physics step since the
+/// launch. A small versioned JSON file; the game version and fingerprint say what it ran on.
+/// </summary>
+public sealed record RunRecord
+{
+    public const int FORMAT = 1;
+
+    /// <summary>Larger than any real record by far; a bigger file is not one of ours.</summary>
+    public const int MAX_BYTES = 64 * 1024;
+
+    public string GameVersion { get; init; } = RunFingerprint.GameVersion;
+
+    public string Fingerprint { get; init; } = RunFingerprint.Current;
+
+    public required SimulationOptions Setup { get; init; }
+
+    public IReadOnlyList<RecordedInput> Inputs { get; init; } = Array.Empty<RecordedInput>();
+
+    public RunOutcome? Outcome { get; init; }
+
+    /// <summary>The options that replay this record: its set-up and inputs, counting for nobody.</summary>
+    public SimulationOptions ReplayOptions => Setup with { Inputs = Inputs, UseKitAt = null, Credit = false };
+
+    /// <summary>Refuses a record made on other content or physics than this game's.</summary>
+    public void CheckPlayableHere()
+    {
+        if (Fingerprint != RunFingerprint.Current)
+            throw new RunRecordException($"the record was made on game {GameVersion} with other content or physics (fingerprint {Fingerprint}, this game {RunFingerprint.Current}); it would play a different crash");
+    }
+
+    public byte[] ToJson()
+    {
+        using var buffer = new MemoryStream();
+        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            w.WriteStartObject();
+            w.WriteNumber("format", FORMAT);
+            w.WriteString("game", GameVersion);
+            w.WriteString("fingerprint", Fingerprint);
+            w.WriteNumber("level", Setup.Level);
+            w.WriteNumber("doll", Setup.Doll);
+            w.WriteNumber("vehicle", Setup.Vehicle);
+            w.WriteNumber("kit", Setup.Kit);
+            w.WriteNumber("pose", Setup.Pose);
+            w.WriteStartObject("props");
+            foreach (var (slot, prop) in Setup.Props.OrderBy(p => p.Key)) w.WriteNumber(slot.ToString(CultureInfo.InvariantCulture), prop);
+            w.WriteEndObject();
+            w.WriteNumber("seed", Setup.Seed);
+            w.WriteNumber("power", Setup.Power);
+            w.WriteStartArray("inputs");
+            foreach (var input in Inputs)
+            {
+                w.WriteStartObject();
+                w.WriteNumber("step", input.Step);
+                w.WriteString("input", NameOf(input.Input));
+                w.WriteEndObject();
+            }
+            w.WriteEndArray();
+            if (Outcome is { } o)
+            {
+                w.WriteStartObject("outcome");
+                w.WriteNumber("total", o.Total);
+                w.WriteString("end", o.End);
+                w.WriteNumber("steps", o.Steps);
+                w.WriteEndObject();
+            }
+            w.WriteEndObject();
+        }
+        return buffer.ToArray();
+    }
+
+    /// <summary>Reads a record; anything that is not a whole, well-formed record of this format is refused with one line.</summary>
+    public static RunRecord Parse(ReadOnlySpan<byte> bytes)
+    {
+        if (bytes.Length > MAX_BYTES) throw new RunRecordException($"the file is {bytes.Length} bytes; a run record is at most {MAX_BYTES}");
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(bytes.ToArray(), new JsonDocumentOptions { MaxDepth = 8 });
+        }
+        catch (JsonException ex)
+        {
+            throw new RunRecordException($"the file is not a whole run record (not JSON: {ex.Message.Split('.')[0]})");
+        }
+        using (document)
+        {
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object) throw new RunRecordException("the file is not a run record (no JSON object)");
+            int format = Int(root, "format");
+            if (format != FORMAT) throw new RunRecordException($"the record is format {format}; this game reads format {FORMAT}");
+            var setup = new SimulationOptions
+            {
+                Level = Int(root, "level"),
+                Doll = Int(root, "doll"),
+                Vehicle = Int(root, "vehicle"),
+                Kit = Int(root, "kit"),
+                Pose = Int(root, "pose"),
+                Props = ReadProps(Field(root, "props", JsonValueKind.Object)),
+                Seed = Int(root, "seed"),
+                Power = ReadPower(Field(root, "power", JsonValueKind.Number)),
+            };
+            return new RunRecord
+            {
+                GameVersion = Text(root, "game"),
+                Fingerprint = Text(root, "fingerprint"),
+                Setup = setup,
+                Inputs = ReadInputs(Field(root, "inputs", JsonValueKind.Array)),
+                Outcome = root.TryGetProperty("outcome", out var o) ? ReadOutcome(o) : null,
+            };
+        }
+    }
+
+    public static RunRecord Load(string path)
+    {
+        byte[] bytes;
+        try
+        {
+            var info = new FileInfo(path);
+            if (info.Exists && info.Length > MAX_BYTES) throw new RunRecordException($"{path} is {info.Length} bytes; a run record is at most {MAX_BYTES}");
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw new RunRecordException($"cannot read {path}: {ex.Message}");
+        }
+        return Parse(bytes);
+    }
+
+    public static string NameOf(RunInput input) => input switch
+    {
+        RunInput.Eject => "eject",
+        RunInput.Kit => "kit",
+        _ => "restart",
+    };
+
+    private static readonly Dictionary<string, RunInput> InputNames =
+        Enum.GetValues<RunInput>().ToDictionary(NameOf, i => i);
+
+    private static IReadOnlyList<RecordedInput> ReadInputs(JsonElement array)
+    {
+        var inputs = new List<RecordedInput>();
+        foreach (var item in array.EnumerateArray())
+        {
+            if (item.ValueKind != JsonValueKind.Object) throw new RunRecordException("an input is not an object with a step and an input");
+            int step = Int(item, "step");
+            string name = Text(item, "input");
+            if (!InputNames.TryGetValue(name, out var input)) throw new RunRecordException($"unknown input '{name}' (eject, kit, restart)");
+            if (step < 0) throw new RunRecordException($"an input at step {step}: steps count from 0 at the launch");
+            if (inputs.Count > 0 && step < inputs[^1].Step) throw new RunRecordException($"inputs out of order: step {step} after step {inputs[^1].Step}");
+            if (inputs.Count > 0 && inputs[^1].Input == RunInput.Restart) throw new RunRecordException($"an input at step {step} after the restart that ended the run");
+            inputs.Add(new RecordedInput(step, input));
+        }
+        return inputs;
+    }
+
+    private static Dictionary<int, int> ReadProps(JsonElement props)
+    {
+        var result = new Dictionary<int, int>();
+        foreach (var prop in props.EnumerateObject())
+        {
+            if (!int.TryParse(prop.Name, NumberStyles.None, CultureInfo.InvariantCulture, out int slot)) throw new RunRecordException($"prop slot '{prop.Name}' is not a slot number");
+            if (prop.Value.ValueKind != JsonValueKind.Number || !prop.Value.TryGetInt32(out int id)) throw new RunRecordException($"the prop on slot {slot} is not a prop id");
+            result[slot] = id;
+        }
+        return result;
+    }
+
+    private static float ReadPower(JsonElement power)
+    {
+        if (!power.TryGetSingle(out float value) || !(value >= 0f && value <= 1f)) throw new RunRecordException($"power must be 0..1, not {value.ToString(CultureInfo.InvariantCulture)}");
+        return value;
+    }
+
+    private static RunOutcome ReadOutcome(JsonElement o)
+    {
+        if (o.ValueKind != JsonValueKind.Object) throw new RunRecordException("the outcome is not an object");
+        if (Field(o, "total", JsonValueKind.Number) is var total && !total.TryGetInt64(out long t)) throw new RunRecordException("the outcome's total is not a whole number");
+        return new RunOutcome(t, Text(o, "end"), Int(o, "steps"));
+    }
+
+    private static JsonElement Field(JsonElement obj, string name, JsonValueKind kind)
+    {
+        if (!obj.TryGetProperty(name, out var value)) throw new RunRecordException($"the record has no '{name}'");
+        if (value.ValueKind != kind) throw new RunRecordException($"the record's '{name}' is not {kind.ToString().ToLowerInvariant()}");
+        return value;
+    }
+
+    private static int Int(JsonElement obj, string name) =>
+        Field(obj, name, JsonValueKind.Number).TryGetInt32(out int v) ? v : throw new RunRecordException($"the record's '{name}' is not a whole number");
+
+    private static string Text(JsonElement obj, string name) => Field(obj, name, JsonValueKind.String).GetString()!;
+}

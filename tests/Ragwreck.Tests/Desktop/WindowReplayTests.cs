@@ -1,0 +1,65 @@
+using Ragwreck.Core;
+using Ragwreck.Core.Replay;
+using Xunit.Abstractions;
+
+namespace Ragwreck.Tests.Desktop;
+
+/// <summary>
+/// A run played in the real window is the run its record re-simulates headless: two runs one after the other
+/// ("Again" between them, held for different times), and the kept record of the second comes out the same.
+/// </summary>
+public sealed class WindowReplayTests(ITestOutputHelper output)
+{
+    [Fact]
+    public void The_second_window_run_after_again_is_kept_and_re_simulates_headless_to_the_same_end()
+    {
+        if (WindowRun.Xvfb(output) is not { } xvfb) return;
+        string dir = Directory.CreateTempSubdirectory("ragwreck-replay").FullName;
+        try
+        {
+            var (code, stdout, stderr) = WindowRun.Game(xvfb, "screenshot", "--out", Path.Combine(dir, "shot.png"), "--scene", "gameplay",
+                "--data-dir", dir, "--press", "Launch@40+20,Replay@700,Launch@760+33", "--frames", "1450", "--size", "640x360");
+            Assert.True(code == 0, $"exit {code}\nstdout: {stdout}\nstderr: {stderr}");
+            Assert.DoesNotContain("came out differently", stderr);
+
+            var record = RunRecord.Load(Path.Combine(dir, ReplayShelf.FOLDER, ReplayShelf.LAST));
+            // The second hold was the longer one.
+            Assert.True(record.Setup.Power > 0.9f, $"the kept run has power {record.Setup.Power}, not the second launch's");
+            Assert.Equal(record.Outcome, Simulation.Replay(record).Record!.Outcome);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    /// <summary>
+    /// The replay viewer pressed through from the results screen: faster, pause, a step, back, resume, back to the
+    /// results. The run's coins are in the profile once, as a credited headless run of its record earns them.
+    /// </summary>
+    [Fact]
+    public void The_viewer_plays_the_crash_again_and_leaving_it_credits_nothing_twice()
+    {
+        if (WindowRun.Xvfb(output) is not { } xvfb) return;
+        string dir = Directory.CreateTempSubdirectory("ragwreck-viewer").FullName;
+        try
+        {
+            var (code, stdout, stderr) = WindowRun.Game(xvfb, "screenshot", "--out", Path.Combine(dir, "shot.png"), "--scene", "gameplay",
+                "--data-dir", dir, "--press", "Launch@40+33,WatchReplay@720,ReplayFaster@730,ReplayPause@800,ReplayStep@810,ReplayBack@830,ReplayPause@840,ReplayLeave@900",
+                "--frames", "960", "--size", "640x360");
+            Assert.True(code == 0, $"exit {code}\nstdout: {stdout}\nstderr: {stderr}");
+            foreach (var name in new[] { "WatchReplay", "ReplayFaster", "ReplayPause", "ReplayStep", "ReplayBack", "ReplayLeave" })
+                Assert.DoesNotContain($"no visible widget '{name}'", stderr);
+
+            var record = RunRecord.Load(Path.Combine(dir, ReplayShelf.FOLDER, ReplayShelf.LAST));
+            int once = Simulation.Play(record.ReplayOptions with { Credit = true }).CoinsCredited!.Value;
+            var profile = Ragwreck.Platform.SettingsStore.Open(dir, Ragwreck.Platform.Log.Silent());
+            Assert.True(once > 0);
+            Assert.Equal(once, profile.GetInt("Coin"));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+}

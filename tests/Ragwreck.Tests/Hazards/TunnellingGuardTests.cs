@@ -1,0 +1,72 @@
+using System.Numerics;
+using Ragwreck.Hazards;
+using Ragwreck.Platform;
+using Ragwreck.Tests.Physics;
+
+namespace Ragwreck.Tests.Hazards;
+
+/// <summary>A guarded body at 60 to 100 u/s in a world without gravity, against things thinner than one step's travel.</summary>
+public class TunnellingGuardTests
+{
+    private static Rigidbody Guarded(PhysicsScene s, Vector2 shapeAt, Vector2 pivotOffset, float speed)
+    {
+        var body = s.Object("fast", shapeAt - pivotOffset);
+        var circle = body.AddComponent<CircleCollider>();
+        circle.Radius = 0.3f;
+        circle.Offset = pivotOffset;
+        var rb = body.AddComponent<Rigidbody>();
+        body.AddComponent<DontGoThroughThings>();
+        rb.Velocity = new Vector2(speed, 0f);
+        return rb;
+    }
+
+    private static PhysicsScene Weightless()
+    {
+        var s = new PhysicsScene();
+        s.World.Gravity = Vector2.Zero;
+        return s;
+    }
+
+    /// <summary>
+    /// The body's pivot lies 0.6 below its shape, as a doll's neck lies below its head: the pivot's path crosses the
+    /// top of a thin slab the shape flies clear over. Nothing is skipped, so nothing puts the body back.
+    /// </summary>
+    [Fact]
+    public void A_shape_flying_clear_of_a_slab_is_not_put_back_where_its_pivot_crosses_it()
+    {
+        var s = Weightless();
+        s.Object("slab", new Vector2(5f, -1f)).AddComponent<BoxCollider>().Size = new Vector2(0.2f, 2f);
+        var body = Guarded(s, shapeAt: new Vector2(0f, 0.4f), pivotOffset: new Vector2(0f, 0.6f), speed: 60f);
+        s.Step(12);
+        Assert.True(body.Position.X > 10f, $"the body was held back at x = {body.Position.X}");
+    }
+
+    /// <summary>Bodies that both move are not swept against each other, so only the guard stops a fast ball passing a plank.</summary>
+    [Fact]
+    public void A_ball_skipping_a_thin_moving_plank_is_put_back_before_it()
+    {
+        var s = Weightless();
+        var plank = s.Box("plank", new Vector2(5f, 0f), new Vector2(0.1f, 4f));
+        plank.Mass = 1000f;
+        var ball = Guarded(s, shapeAt: Vector2.Zero, pivotOffset: Vector2.Zero, speed: 100f);
+        s.Step(10);
+        Assert.True(ball.Position.X < plank.Position.X, $"the ball went through to x = {ball.Position.X}");
+    }
+
+    [Fact]
+    public void Two_thin_triggers_skipped_in_one_step_each_hear_the_entry_once()
+    {
+        var s = Weightless();
+        var logs = new[] { 2.3f, 2.8f }.Select(x =>
+        {
+            var gate = s.Object("gate", new Vector2(x, 0f));
+            var band = gate.AddComponent<BoxCollider>();
+            band.Size = new Vector2(0.05f, 4f);
+            band.IsTrigger = true;
+            return gate.AddComponent<ContactLog>();
+        }).ToArray();
+        Guarded(s, shapeAt: Vector2.Zero, pivotOffset: Vector2.Zero, speed: 100f);
+        s.Step(6);
+        Assert.All(logs, log => Assert.Single(log.TriggerEnters));
+    }
+}
