@@ -9,6 +9,7 @@ using SixLabors.ImageSharp;
 using SixLabors.ImageSharp.Formats.Gif;
 using SixLabors.ImageSharp.PixelFormats;
 using SixLabors.ImageSharp.Processing;
+using SixLabors.ImageSharp.Processing.Processors.Quantization;
 
 namespace Ragwreck.Desktop.Cli;
 
@@ -23,6 +24,9 @@ public static class ExportCommand
     public static readonly Command Command = new("export", "render a run record into an animated GIF or a PNG strip", Usage, Run);
 
     public const float MAX_SECONDS = 12f;
+
+    /// <summary>A GIF larger than this is made again from every other frame, so a shared crash stays easy to send.</summary>
+    public const long MAX_GIF_BYTES = 8L * 1024 * 1024;
 
     /// <summary>Key frames in a strip.</summary>
     public const int STRIP_FRAMES = 6;
@@ -59,9 +63,14 @@ public static class ExportCommand
         var request = new Request(replay.Record, output, gif, width, height, fps, from, Math.Min(to, from + MAX_SECONDS), cli.Has("progress") ? stdout : null);
         var frames = new List<byte[]>();
         if (!Render(request, frames, stderr)) return CommandLine.Failed;
-        if (gif) WriteGif(request, frames);
+        string made = $"{frames.Count} frames";
+        if (gif)
+        {
+            int stride = WriteGif(request, frames);
+            if (stride > 1) made = FormattableString.Invariant($"{(frames.Count + stride - 1) / stride} frames, 1 in {stride} kept to stay under {MAX_GIF_BYTES / (1024 * 1024)} MiB");
+        }
         else WriteStrip(request, frames);
-        stdout.WriteLine($"saved {output} ({frames.Count} frames, {width}x{height}, {fps} fps, {new FileInfo(output).Length / 1024} KiB)");
+        stdout.WriteLine($"saved {output} ({made}, {width}x{height}, {fps} fps, {new FileInfo(output).Length / 1024} KiB)");
         return CommandLine.Ok;
     }
 
@@ -120,27 +129,67 @@ public static class ExportCommand
     }
 
     /// <summary>Each frame's delay in hundredths of a second, rounded so the whole keeps to the frame rate.</summary>
-    public static int DelayOf(int frame, int fps) =>
-        (int)Math.Round(100.0 * (frame + 1) / fps) - (int)Math.Round(100.0 * frame / fps);
+    public static int DelayOf(int frame, int fps) => DelayOf(frame, fps, stride: 1);
 
-    private static void WriteGif(Request r, List<byte[]> frames)
+    /// <summary>The delay of a kept frame when only every <paramref name="stride"/>th frame is kept: it lasts as long as those it stands for.</summary>
+    public static int DelayOf(int frame, int fps, int stride) =>
+        (int)Math.Round(100.0 * (frame + stride) / fps) - (int)Math.Round(100.0 * frame / fps);
+
+    /// <summary>Writes the GIF, keeping every frame if it fits under the ceiling, else every second, fourth ...; the stride kept.</summary>
+    private static int WriteGif(Request r, List<byte[]> frames)
+    {
+        var palette = CrashPalette(r, frames);
+        for (int stride = 1; ; stride *= 2)
+        {
+            var encoded = EncodeGif(r, frames, palette, stride);
+            if (encoded.Length <= MAX_GIF_BYTES || stride * 2 > frames.Count)
+            {
+                Save(r.Out, stream => stream.Write(encoded));
+                return stride;
+            }
+        }
+    }
+
+    private static byte[] EncodeGif(Request r, List<byte[]> frames, SixLabors.ImageSharp.Color[] palette, int stride)
     {
         using var gif = new Image<Rgba32>(r.Width, r.Height);
         gif.Metadata.GetGifMetadata().RepeatCount = 0;
-        for (int i = 0; i < frames.Count; i++)
+        for (int i = 0; i < frames.Count; i += stride)
         {
             using var picture = SixLabors.ImageSharp.Image.LoadPixelData<Rgba32>(frames[i], r.Width, r.Height);
             var frame = gif.Frames.AddFrame(picture.Frames.RootFrame);
-            frame.Metadata.GetGifMetadata().FrameDelay = DelayOf(i, r.Fps);
+            frame.Metadata.GetGifMetadata().FrameDelay = DelayOf(i, r.Fps, Math.Min(stride, frames.Count - i));
         }
         gif.Frames.RemoveFrame(0);
-        // Flat colours without dithering: the game's own look, and a far smaller file than a dithered one.
+        // One palette for the whole crash, taken from frames spread over it, with flat colours and no dithering: the
+        // game's own look, a smaller file than a palette per frame, and each frame is only mapped, not quantized again.
         var encoder = new GifEncoder
         {
-            ColorTableMode = GifColorTableMode.Local,
-            Quantizer = new SixLabors.ImageSharp.Processing.Processors.Quantization.WuQuantizer(new SixLabors.ImageSharp.Processing.Processors.Quantization.QuantizerOptions { Dither = null }),
+            ColorTableMode = GifColorTableMode.Global,
+            Quantizer = new PaletteQuantizer(palette, new QuantizerOptions { Dither = null }),
         };
-        Save(r.Out, stream => gif.SaveAsGif(stream, encoder));
+        using var buffer = new MemoryStream();
+        gif.SaveAsGif(buffer, encoder);
+        return buffer.ToArray();
+    }
+
+    private const int PALETTE_SAMPLES = 12;
+
+    /// <summary>Up to 256 colours that stand for the whole export: a quantized mosaic of frames spread over it.</summary>
+    private static SixLabors.ImageSharp.Color[] CrashPalette(Request r, List<byte[]> frames)
+    {
+        int n = Math.Min(PALETTE_SAMPLES, frames.Count), w = r.Width / 2, h = r.Height / 2;
+        using var mosaic = new Image<Rgba32>(w, h * n);
+        for (int i = 0; i < n; i++)
+        {
+            using var picture = SixLabors.ImageSharp.Image.LoadPixelData<Rgba32>(frames[n == 1 ? 0 : i * (frames.Count - 1) / (n - 1)], r.Width, r.Height);
+            picture.Mutate(p => p.Resize(w, h));
+            mosaic.Mutate(p => p.DrawImage(picture, new Point(0, i * h), 1f));
+        }
+        mosaic.Mutate(p => p.Quantize(new WuQuantizer(new QuantizerOptions { Dither = null, MaxColors = 256 })));
+        var pixels = new Rgba32[mosaic.Width * mosaic.Height];
+        mosaic.CopyPixelDataTo(pixels);
+        return pixels.Distinct().Take(256).Select(c => new SixLabors.ImageSharp.Color(c)).ToArray();
     }
 
     /// <summary>Key frames spread over the export, side by side at half size.</summary>

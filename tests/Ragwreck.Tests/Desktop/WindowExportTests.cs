@@ -48,4 +48,15 @@ public sealed class WindowExportTests(ITestOutputHelper output)
         Assert.Equal((first, second), (ExportCommand.DelayOf(0, fps), ExportCommand.DelayOf(1, fps)));
         Assert.Equal(100 * 3, Enumerable.Range(0, 3 * fps).Sum(i => ExportCommand.DelayOf(i, fps)));
     }
+
+    [Theory]
+    [InlineData(25, 2)]
+    [InlineData(25, 4)]
+    [InlineData(30, 4)]
+    public void A_thinned_gif_keeps_the_crash_as_long_as_it_was(int fps, int stride)
+    {
+        int frames = 3 * fps + 1;
+        int kept = Enumerable.Range(0, frames).Where(i => i % stride == 0).Sum(i => ExportCommand.DelayOf(i, fps, Math.Min(stride, frames - i)));
+        Assert.Equal(Enumerable.Range(0, frames).Sum(i => ExportCommand.DelayOf(i, fps)), kept);
+    }
 }

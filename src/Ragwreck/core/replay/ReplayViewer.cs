@@ -220,6 +220,8 @@ public sealed class ReplayViewer : Component
         replay.FindObjectOfType<FreeLookInput>()?.lookThrough.Add(backdrop);
         // The crash is replayed to its rest; its results are the game's, on the screen the player comes back to.
         replay.FindObjectOfType<EndgameUIController>()?.GameObject.SetActive(false);
+        // No hand holds the launch control in a replay to send the mission panel away, and it would cover the crash.
+        replay.FindObjectOfType<PanelMission>()?.GameObject.SetActive(false);
     }
 
     private void tick(Simulation sim)
