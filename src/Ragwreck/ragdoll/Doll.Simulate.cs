@@ -14,6 +14,15 @@ public sealed partial class Doll
     /// <summary>Hip speed below which the doll counts as resting.</summary>
     public const float REST_SPEED = 7f;
 
+    /// <summary>
+    /// Seconds over which the hip's velocity is averaged before it is held against the rest speed. A doll pinned under a
+    /// wreck or wedged between pins shivers in place faster than the rest speed from step to step, and would otherwise
+    /// never come to rest, grinding out hits and turns until the time limit.
+    /// </summary>
+    public const float REST_SMOOTHING = 0.25f;
+
+    private System.Numerics.Vector2 _restVelocity;
+
     /// <summary>Seconds after launch before the rest signal is given at all.</summary>
     public const float REST_GRACE = 1f;
 
@@ -99,9 +108,10 @@ public sealed partial class Doll
             return;
         }
         var hipVelocity = hip.rigidbody.Velocity;
+        _restVelocity += (hipVelocity - _restVelocity) * MathF.Min(1f, Time.FixedDeltaTime / REST_SMOOTHING);
         if (t - startSimulateTime > REST_GRACE)
         {
-            if (hipVelocity.Length() < REST_SPEED || outOfWorld) gc!.startCountEndGame();
+            if (_restVelocity.Length() < REST_SPEED || outOfWorld) gc!.startCountEndGame();
             else gc!.stopCountEndgame();
         }
 

@@ -168,6 +168,7 @@ public sealed partial class Doll : InstantiateObject
             startAirTime = now;
         }
         startSimulateTime = now;
+        _restVelocity = hip.rigidbody.Velocity;
     }
 
     /// <summary>

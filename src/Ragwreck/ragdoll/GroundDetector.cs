@@ -67,15 +67,21 @@ public class GroundDetector : Component, IContactBeginHandler, IContactEndHandle
     {
         if (touchGround) return;
         var other = contact.Other.GameObject;
-        touchGround = other.GetComponent<Ground>() != null;
+        touchGround = isGround(contact.Other);
         colliding = other.GetComponent<GroundDetector>() ?? other.Parent?.GetComponent<GroundDetector>();
     }
 
     protected virtual void OnContactEnded(Collider other)
     {
         colliding = null;
-        if (touchGround && other.GameObject.GetComponent<Ground>() != null) touchGround = false;
+        if (touchGround && isGround(other)) touchGround = false;
     }
+
+    /// <summary>
+    /// A marked ground surface, or any solid of the level that has no body: a bumper, a pin or a ledge holds up what
+    /// rests on it as surely as the course does, so a rider wedged on one is not flying (and scores no air).
+    /// </summary>
+    private static bool isGround(Collider c) => c.AttachedRigidbody == null || c.GameObject.GetComponent<Ground>() != null;
 
     void IContactBeginHandler.OnContactBegin(in ContactInfo contact) => OnContactBegan(contact);
 

@@ -7,7 +7,7 @@ namespace Ragwreck.Tests.Core;
 
 public class RunEndTests
 {
-    /// <summary>Keeps the whole doll moving, up and down in a world without gravity, and slows time now and then.</summary>
+    /// <summary>Keeps the whole doll moving round a small circle in a world without gravity, and slows time now and then.</summary>
     private sealed class Restless : Component
     {
         public Ragwreck.Ragdoll.Doll? doll;
@@ -19,7 +19,9 @@ public class RunEndTests
         {
             if (doll == null) return;
             float t = (float)Time.FixedTime;
-            var velocity = new Vector2(0f, (int)(t * 2f) % 2 == 0 ? 9f : -9f);
+            // Turning, not reversing: the hip's speed averaged over a moment stays above the rest speed.
+            float angle = t * MathF.PI / 2f;
+            var velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 9f;
             foreach (var part in doll.parts.Values) part.rigidbody.Velocity = velocity;
             if (slowEvery > 0 && t >= _nextSlow)
             {

@@ -37,16 +37,27 @@ public class DollSimulationTests
     }
 
     [Fact]
-    public void Rest_is_signalled_only_after_the_first_second_and_a_speed_of_exactly_seven_is_movement()
+    public void Rest_is_signalled_only_after_the_first_second_by_the_hip_speed_held_for_a_while()
     {
         var gc = _sim.Controller;
         Steps(55, Vector2.Zero);
         Assert.False(gc.counting);
         Steps(10, Vector2.Zero);
         Assert.True(gc.counting);
-        Steps(1, new Vector2(0, 7f));
+        Steps(2, new Vector2(0, 9f));
+        Assert.True(gc.counting);
+        Steps(30, new Vector2(0, 9f));
         Assert.False(gc.counting);
-        Steps(1, new Vector2(0, 6.99f));
+        Steps(30, new Vector2(0, 6f));
+        Assert.True(gc.counting);
+    }
+
+    [Fact]
+    public void A_doll_shivering_in_place_faster_than_the_rest_speed_comes_to_rest()
+    {
+        var gc = _sim.Controller;
+        Steps(65, Vector2.Zero);
+        for (int i = 0; i < 60; i++) Steps(1, new Vector2(0, i % 2 == 0 ? 20f : -20f));
         Assert.True(gc.counting);
     }
 

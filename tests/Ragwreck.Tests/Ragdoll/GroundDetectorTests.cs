@@ -8,12 +8,32 @@ public class GroundDetectorTests
 {
     private readonly GameHost _host = new();
 
+    /// <summary>A node as the game has them: a doll's or a vehicle's part, on a body of its own.</summary>
     private GameObject Node(string name, GameObject? parent = null)
     {
         var go = parent == null ? _host.ActiveScene.CreateObject(name) : parent.AddChild(name);
         go.AddComponent<BoxCollider>();
+        go.AddComponent<Rigidbody>();
         go.AddComponent<GroundDetector>();
         return go;
+    }
+
+    [Fact]
+    public void A_solid_of_the_level_without_a_body_holds_a_node_up_as_ground_does_and_a_loose_body_does_not()
+    {
+        var wheel = Node("Wheel");
+        var pin = _host.ActiveScene.CreateObject("Pin");
+        pin.AddComponent<CircleCollider>();
+        var crate = _host.ActiveScene.CreateObject("Crate");
+        crate.AddComponent<BoxCollider>();
+        crate.AddComponent<Rigidbody>();
+
+        Begin(wheel, crate);
+        Assert.False(Gd(wheel).touchGround);
+        Begin(wheel, pin);
+        Assert.True(Gd(wheel).touchGround);
+        End(wheel, pin);
+        Assert.False(Gd(wheel).touchGround);
     }
 
     private GameObject GroundPiece(string name)
