@@ -209,6 +209,17 @@ public sealed class DollPart : GroundDetector
 
     private bool jointHolds => partHingeJoint is { IsBroken: false, IsDestroying: false };
 
+    /// <summary>Still part of the doll's body: every joint from here up to the hip holds.</summary>
+    public bool joinedToHip
+    {
+        get
+        {
+            var part = this;
+            while (part.connected != null && part.jointHolds) part = part.connected;
+            return part == doll?.hip;
+        }
+    }
+
     protected override void Update()
     {
         if (!teared && !jointHolds)

@@ -73,6 +73,31 @@ public class ExplosionTests
         Assert.True(doll.hip.Transform.Position.X > 3f);
     }
 
+    [Fact]
+    public void A_keg_blast_at_a_torn_off_hand_throws_the_hand_and_leaves_the_doll_far_away_alone()
+    {
+        var s = new HazardScene();
+        var doll = s.LimpDoll(new Vector2(0, 0));
+        var hand = doll.parts["LeftHand"];
+        hand.partHingeJoint!.BreakForce = 0f;
+        hand.partHingeJoint.BreakTorque = 0f;
+        s.Seconds(0.1f);
+        Assert.False(hand.joinedToHip);
+        Assert.True(doll.parts["RightHand"].joinedToHip);
+        hand.rigidbody.MoveTo(new Vector2(20f, 0.5f), 0f);
+        var keg = (Ragwreck.Core.Prop)PropRoster.All[PropRoster.BarrelId].Instantiate(s.Scene);
+        keg.Transform.Position = new Vector3(22f, 0, 0);
+        s.Physics.Step();
+        doll.NoVelocity();
+        var hipBefore = doll.hip.rigidbody.Velocity;
+
+        keg.GameObject.GetComponentInChildren<Explosive>()!.BlowUp();
+        s.Physics.Step();
+
+        Assert.True(hand.rigidbody.Velocity.X < -10f);
+        Assert.Equal(hipBefore.X, doll.hip.rigidbody.Velocity.X, 1f);
+    }
+
     [Theory]
     [InlineData(3.9f, 2f, false)]
     [InlineData(4f, 2f, true)]

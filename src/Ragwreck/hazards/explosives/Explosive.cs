@@ -7,7 +7,7 @@ namespace Ragwreck.Hazards;
 /// <summary>
 /// A charge that goes off when something moving hits it hard enough (static ground never does), or when an arrow
 /// touches it. Its blast pushes every body in range straight away from it with the same strength, and stops a
-/// doll dead before throwing it by the hip.
+/// doll in range dead before throwing it by the hip.
 /// </summary>
 public class Explosive : Component, IContactBeginHandler
 {
@@ -51,7 +51,8 @@ public class Explosive : Component, IContactBeginHandler
         {
             if (collider.GameObject == GameObject) continue;
             var part = collider.GameObject.GetComponent<DollPart>();
-            if (part?.doll is { } doll && !dollHandled)
+            // A limb torn off is a loose body of its own: blasting it must not stop and throw the rest of the doll.
+            if (part is { doll: { } doll, joinedToHip: true } && !dollHandled)
             {
                 doll.NoVelocity();
                 doll.hip.rigidbody.AddForce(away(doll.hip.Transform.Position2, centre) * blowForce, ForceMode.Impulse);
