@@ -30,18 +30,19 @@ public sealed class PhysicVisualMenu : Component
     {
         if (doll == null) return;
         doll.allowSound = false;
-        var spawn = level?.vehicleSpawn?.Transform.Position2 ?? Transform.Position2;
-        doll.moveTo(spawn);
         if (spawnableVehiclePrefabs.Length > 0)
         {
             var template = spawnableVehiclePrefabs[Random.Range(0, spawnableVehiclePrefabs.Length)];
             vehicle = (Vehicle)template.Instantiate(GameObject.Scene);
             vehicle.GameObject.SetParent(GameObject, keepWorldPosition: false);
-            vehicle.Transform.Position = new System.Numerics.Vector3(spawn, 0f);
             vehicle.allowSound = false;
             vehicle.engineAudio?.Stop();
             GameController.createGDLinks(vehicle.GameObject);
         }
+        // A vehicle its wheels drive starts from the course's run-up, as in a run, so it arrives at full speed.
+        var spawn = (vehicle == null ? level?.vehicleSpawn : level?.spawnFor(vehicle))?.Transform.Position2 ?? Transform.Position2;
+        doll.moveTo(spawn);
+        if (vehicle != null) vehicle.Transform.Position = new System.Numerics.Vector3(spawn, 0f);
         doll.loadPose(vehicle?.prefix ?? GameController.NO_VEHICLE_PREFIX, 0);
         Invoke(nameof(startSimulate), LAUNCH_DELAY);
     }

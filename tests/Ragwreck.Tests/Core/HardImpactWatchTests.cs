@@ -51,6 +51,37 @@ public class HardImpactWatchTests
         Assert.Null(watch.impactAt);
     }
 
+    /// <summary>
+    /// A rider sits on a standing bicycle; a blow knocks its head sideways at 25 u/s, as a bumper or a blast would,
+    /// while the frame hardly moves. The blow is the first hard impact, so the grips it tears do not count as lost
+    /// on the way; sitting still before it was no impact.
+    /// </summary>
+    [Fact]
+    public void A_blow_to_the_rider_is_a_hard_impact_though_the_frame_feels_none()
+    {
+        var sim = new Simulation(new SimulationOptions { Vehicle = 0, Power = 0f });
+        var vehicle = sim.Controller.currentVehicle!;
+        var watch = vehicle.GameObject.AddComponent<HardImpactWatch>();
+        watch.Watch(vehicle.parts[0].rigidbody, sim.Doll.holderJoints);
+        sim.Controller.startSimulate(0f);
+        Ticks(sim, 60);
+        Assert.Null(watch.impactAt);
+        Assert.NotEmpty(sim.Doll.holderJoints);
+
+        var head = sim.Doll.getPart("Head").rigidbody;
+        head.Velocity += new Vector2(-25f, 0f);
+        Ticks(sim, 3);
+
+        Assert.NotNull(watch.impactAt);
+        Assert.InRange(watch.impactAt!.Value, 0.99, 1.04);
+        Assert.Equal(0, watch.gripsBrokenBefore);
+    }
+
+    private static void Ticks(Simulation sim, int steps)
+    {
+        for (int i = 0; i < steps; i++) sim.Host.Tick(Simulation.STEP);
+    }
+
     private static FixedJoint Rider(PhysicsScene s, Rigidbody frame, Vector2 offset, float breakForce)
     {
         var rider = s.Box("rider", frame.Position + offset, new Vector2(0.5f, 0.5f));

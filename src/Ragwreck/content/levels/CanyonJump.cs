@@ -6,7 +6,10 @@ using Ragwreck.Progress;
 
 namespace Ragwreck.Content.Levels;
 
-/// <summary>A run-down and kicker over a deep canyon under a rack of arrows; the far side ends in a wall.</summary>
+/// <summary>
+/// A long deck to the edge of a deep canyon under a rack of arrows; the far side ends in a wall. A kerb on the edge
+/// stops a gentle launch; a strong one throws the rider over it, out across the canyon.
+/// </summary>
 public static class CanyonJump
 {
     public const int Id = 4;
@@ -16,21 +19,20 @@ public static class CanyonJump
     public static Level Build(Scene scene)
     {
         var b = new LevelBuilder(scene, "CanyonJump");
-        b.Block("Deck", new(-1f, -1f), new(10f, 2f));
-        b.Block("BackWall", new(-6.5f, 0.5f), new(1f, 11f));
-        b.Slab("RunDown", new(4f, 0f), new(16f, -6f), 1.5f);
-        b.Slab("Kicker", new(16f, -6f), new(20f, -4.5f), 1.5f);
-        b.Block("NearCliff", new(14f, -24f), new(12f, 34f));
-        b.Block("CanyonFloor", new(32f, -42f), new(24f, 4f));
-        HazardPieces.Spikes(b.Spot("Spikes", new(20.5f, -40f)), 33);
+        b.RunUpDeck(4f);
+        // A kerb on the canyon's edge: a gentle launch bumps into it and stops, a fast one is thrown over it and out.
+        b.Kerb(4f);
+        b.Block("NearCliff", new(-1f, -21f), new(10f, 38f));
+        b.Block("CanyonFloor", new(24f, -42f), new(40f, 4f));
+        HazardPieces.Spikes(b.Spot("Spikes", new(4.5f, -40f)), 56);
         b.Block("FarCliff", new(54f, -23f), new(20f, 34f));
         b.Block("Wall", new(66f, 4f), new(4f, 22f));
         HazardPieces.ArrowRack(b.Spot("ArrowRack", new(32f, -6f)), 18f, 8f);
-        b.Slot(new(10f, -3f));
+        b.Slot(new(1f, 0f));
         b.Slot(new(48f, -6f));
         b.Slot(new(58f, -6f));
         b.Backdrop(Rgba.Hex("#e9c46a").WithAlpha(0.35f), Rgba.Hex("#c9a043").WithAlpha(0.25f), Rgba.Hex("#7d6224").WithAlpha(0.2f));
-        return b.Finish(new(0f, 0f), new(-3f, 0f), new(-10f, 68f), new(-42f, 14f),
+        return b.Finish(new(-3f, 0f), new(-3f, 0f), new(LevelPieces.DECK_START - 4f, 68f), new(-42f, 14f),
             LevelBuilder.Beat(5000, 2, SHOP_TYPE.LEVEL, PinballHall.Id));
     }
 }

@@ -9,7 +9,8 @@ namespace Ragwreck.Content.Levels;
 
 /// <summary>
 /// A yard of powder kegs and crates under a meteor shower, watched by an arrow turret. The kegs stand on slots so
-/// that every new game brings them back; the player may swap or clear them.
+/// that every new game brings them back; the player may swap or clear them. The deck is the vehicles' long run-up
+/// and ends at a kerb, which a gentle launch bumps into and a strong one throws its rider over.
 /// </summary>
 public static class DemolitionYard
 {
@@ -26,8 +27,9 @@ public static class DemolitionYard
     public static Level Build(Scene scene)
     {
         var b = new LevelBuilder(scene, "DemolitionYard");
-        b.Block("Deck", new(-1f, -1f), new(10f, 2f));
-        b.Block("BackWall", new(-6.5f, 0.5f), new(1f, 11f));
+        b.RunUpDeck(4f);
+        // A kerb at the deck's edge: a gentle launch bumps into it and stops, a fast one is thrown over it into the yard.
+        b.Kerb(3.5f);
         b.Slab("Ramp", new(4f, 0f), new(14f, FLOOR));
         b.Block("Yard", new(43f, FLOOR - 2f), new(58f, 4f));
         // Up to the top of the yard's view, so neither a full-power flight nor a blast carries the doll over it.
@@ -52,7 +54,7 @@ public static class DemolitionYard
         b.Slot(new(44f, FLOOR), BarrelId);
         b.Slot(new(58f, FLOOR));
         b.Backdrop(Rgba.Hex("#9aa5b1").WithAlpha(0.3f), Rgba.Hex("#6c7783").WithAlpha(0.25f), Rgba.Hex("#3b434c").WithAlpha(0.2f));
-        return b.Finish(new(0f, 0f), new(-3f, 0f), new(-10f, 76f), new(-10f, 28f),
+        return b.Finish(new(-3f, 0f), new(-3f, 0f), new(LevelPieces.DECK_START - 4f, 76f), new(-10f, 28f),
             LevelBuilder.Beat(8000, 3, SHOP_TYPE.COIN, 5000));
     }
 }

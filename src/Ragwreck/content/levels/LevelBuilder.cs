@@ -18,6 +18,7 @@ public sealed class LevelBuilder
     private static readonly Rgba SlotHalo = Rgba.Hex("#fff6c8").WithAlpha(0.55f);
 
     private int _slots;
+    private bool _runUp;
 
     public LevelBuilder(Scene scene, string name) => Root = scene.CreateObject(name);
 
@@ -26,6 +27,25 @@ public sealed class LevelBuilder
     public GameObject Block(string name, Vector2 centre, Vector2 size, float angle = 0f) => LevelPieces.Block(Root, name, centre, size, angle);
 
     public GameObject Slab(string name, Vector2 from, Vector2 to, float thickness = 3f) => LevelPieces.Slab(Root, name, from, to, thickness);
+
+    /// <summary>
+    /// The long deck with the vehicles' run-up behind the doll's spot, up to <paramref name="right"/>: a wheeled
+    /// vehicle starts at its back, so its motor, not the course, sets how fast it arrives.
+    /// </summary>
+    public void RunUpDeck(float right)
+    {
+        LevelPieces.Deck(Root, right);
+        _runUp = true;
+    }
+
+    /// <summary>
+    /// How high a kerb stands over the deck: above every wheel's axle, so a gentle launch bumps into it and stops,
+    /// and below the riders' hips, so a fast one stops dead against it and throws its rider over.
+    /// </summary>
+    public const float KERB_HEIGHT = 1.5f;
+
+    /// <summary>A kerb on the deck, its far face at <paramref name="edge"/>.</summary>
+    public GameObject Kerb(float edge) => Block("Kerb", new(edge - 0.75f, KERB_HEIGHT / 2f), new(1.5f, KERB_HEIGHT));
 
     /// <summary>An empty object of the level at a point, to build a fixed hazard on.</summary>
     public GameObject Spot(string name, Vector2 at, float angle = 0f) => Pieces.At(Root, name, at, angle);
@@ -74,6 +94,7 @@ public sealed class LevelBuilder
         var level = Root.AddComponent<Level>();
         level.noVehicleSpawn = noVehicle;
         level.vehicleSpawn = vehicle;
+        if (_runUp) level.runUpSpawn = Spot("RunUpSpawn", LevelPieces.VehicleStart);
         level.xBound = xBound;
         level.yBound = yBound;
         level.specialUnlock = mission;

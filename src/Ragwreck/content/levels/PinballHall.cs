@@ -6,7 +6,10 @@ using Ragwreck.Progress;
 
 namespace Ragwreck.Content.Levels;
 
-/// <summary>A closed hall on a slant, crowded with bumpers, with hopping balls in the catch at the bottom.</summary>
+/// <summary>
+/// A closed hall on a slant, crowded with bumpers, with hopping balls in the catch at the bottom. Its ledge is the
+/// vehicles' long run-up and ends at a kerb: a gentle launch stops at it, a strong one is thrown over into the bumpers.
+/// </summary>
 public static class PinballHall
 {
     public const int Id = 5;
@@ -19,13 +22,15 @@ public static class PinballHall
     public static Level Build(Scene scene)
     {
         var b = new LevelBuilder(scene, "PinballHall");
-        b.Block("Ledge", new(-1f, -1f), new(10f, 2f));
-        b.Block("LeftWall", new(-7f, 0f), new(2f, 30f));
+        b.RunUpDeck(4f);
+        // A kerb at the ledge's edge: a gentle launch bumps into it and stops, a fast one is thrown over it into the bumpers.
+        b.Kerb(4f);
+        b.Block("LeftWall", new(LevelPieces.DECK_START - 2f, 0f), new(2f, 30f));
         b.Slab("Drop", new(4f, 0f), new(4f, -4f), 1f);
         b.Slab("Slant", new(4f, -4f), new(40f, FloorY(40f)));
         b.Slab("Catch", new(40f, FloorY(40f)), new(49f, -28f));
         b.Block("RightWall", new(50.5f, -9f), new(3f, 42f));
-        b.Block("Ceiling", new(21.5f, 13.5f), new(59f, 3f));
+        b.Block("Ceiling", new((LevelPieces.DECK_START - 3f + 52f) / 2f, 13.5f), new(52f - LevelPieces.DECK_START + 3f, 3f));
         for (int row = 0; row < 4; row++)
             for (int col = 0; col < 5; col++)
             {
@@ -39,7 +44,7 @@ public static class PinballHall
         b.Slot(new(34f, FloorY(34f)));
         b.Slot(new(48f, -28f));
         b.Backdrop(Rgba.Hex("#c86bfa").WithAlpha(0.35f), Rgba.Hex("#6b4fe0").WithAlpha(0.25f), Rgba.Hex("#2b1f6b").WithAlpha(0.25f), 9);
-        return b.Finish(new(0f, 0f), new(-3f, 0f), new(-6f, 49f), new(-30f, 12f),
+        return b.Finish(new(-3f, 0f), new(-3f, 0f), new(LevelPieces.DECK_START - 1f, 49f), new(-30f, 12f),
             LevelBuilder.Beat(4000, 2, SHOP_TYPE.LEVEL, DemolitionYard.Id));
     }
 }

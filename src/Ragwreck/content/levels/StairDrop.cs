@@ -6,7 +6,10 @@ using Ragwreck.Progress;
 
 namespace Ragwreck.Content.Levels;
 
-/// <summary>Twelve hard steps down, every edge a new hit, with a glove waiting halfway.</summary>
+/// <summary>
+/// Twelve hard steps down, every edge a new hit, with a glove waiting halfway. A kerb at the top stops a gentle
+/// launch; a strong one throws the rider over it and down the stairs.
+/// </summary>
 public static class StairDrop
 {
     public const int Id = 2;
@@ -27,8 +30,9 @@ public static class StairDrop
     public static Level Build(Scene scene)
     {
         var b = new LevelBuilder(scene, "StairDrop");
-        b.Block("Deck", new(-1f, -1f), new(10f, 2f));
-        b.Block("BackWall", new(-6.5f, 0.5f), new(1f, 11f));
+        b.RunUpDeck(4f);
+        // A kerb at the top of the stairs: a gentle launch bumps into it and stops, a fast one is thrown over it.
+        b.Kerb(4f);
         for (int i = 0; i < STEPS; i++)
         {
             var top = StepTop(i);
@@ -44,7 +48,7 @@ public static class StairDrop
         b.Slot(StepTop(7) + new Vector2(1.5f, 0f));
         b.Slot(bottom + new Vector2(6f, 0f));
         b.Backdrop(Rgba.Hex("#4fb0a5").WithAlpha(0.35f), Rgba.Hex("#2a7f78").WithAlpha(0.25f), Rgba.Hex("#1b4d49").WithAlpha(0.2f));
-        return b.Finish(new(0f, 0f), new(-3f, 0f), new(-10f, 62f), new(-30f, 12f),
+        return b.Finish(new(-3f, 0f), new(-3f, 0f), new(LevelPieces.DECK_START - 4f, 62f), new(-30f, 12f),
             LevelBuilder.Beat(3000, 2, SHOP_TYPE.LEVEL, SpikePit.Id));
     }
 }

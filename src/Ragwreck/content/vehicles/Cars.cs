@@ -23,11 +23,14 @@ public static class Cars
     private static readonly Rgba Black = Rgba.Hex("#2b2b30");
     private static readonly Rgba StopRed = Rgba.Hex("#d7262b");
 
-    /// <summary>An open tourer with running boards, big fenders and a spare wheel on the boot.</summary>
+    /// <summary>
+    /// An open tourer with running boards, big fenders and a spare wheel on the boot. Its motor turns a little faster
+    /// than the bikes', so at full power it meets a kerb fast enough to throw its rider over.
+    /// </summary>
     public static readonly VehicleDefinition OldCar = new()
     {
         Id = 3, Price = 1500, Name = "Old Car", Prefix = "OldCar",
-        BreakForce = 40000f, BreakTorque = 40000f, AxleBreakForce = 250000f, TargetVelocity = -5400f, Force = 4000f, HoldMultiple = 8,
+        BreakForce = 40000f, BreakTorque = 40000f, AxleBreakForce = 250000f, TargetVelocity = -5700f, Force = 4000f, HoldMultiple = 8,
         Bodies = new VehicleBody[]
         {
             new("Chassis", null, new(0f, 0.8f), 60f, new[]
@@ -70,11 +73,14 @@ public static class Cars
         },
     };
 
-    /// <summary>A low pink convertible with white leather and a spoiler.</summary>
+    /// <summary>
+    /// A low pink convertible with white leather and a spoiler. Its small wheels spin faster than the others', so it
+    /// is as quick at full power.
+    /// </summary>
     public static readonly VehicleDefinition FashionCar = new()
     {
         Id = 4, Price = 2500, Name = "Fashion Car", Prefix = "FashionCar",
-        BreakForce = 14000f, BreakTorque = 14000f, AxleBreakForce = 250000f, TargetVelocity = -5400f, Force = 3000f, HoldMultiple = 8,
+        BreakForce = 14000f, BreakTorque = 14000f, AxleBreakForce = 250000f, TargetVelocity = -6150f, Force = 3000f, HoldMultiple = 8,
         Bodies = new VehicleBody[]
         {
             new("Chassis", null, new(0.2f, 0.62f), 45f, new[]

@@ -52,7 +52,7 @@ public static class LevelLooks
         },
         C("#d8cfbd"),
         "glow", new[] { C("#ffd27a", 0.3f), C("#ffc05c", 0.4f), C("#ffe7a8", 0.5f) },
-        Row("lamp", new(1.2f, 5f), Rgba.White, -4.5f, 11.5f, 23.5f, 35.5f, 47f, 56f));
+        Row("lamp", new(1.2f, 5f), Rgba.White, -12f, 11.5f, 23.5f, 35.5f, 47f, 56f));
 
     /// <summary>A pit under a red sky: jagged crags, rusted edges, warning signs at the rims, embers drifting.</summary>
     public static readonly LevelLook SpikePit = new(
@@ -67,9 +67,9 @@ public static class LevelLooks
         new[]
         {
             new Dressing("sign", 8.3f, new(1.4f, 2.4f), Rgba.White),
-            new Dressing("sign", 34f, new(1.4f, 2.4f), Rgba.White),
-            new Dressing("rock", 44.5f, new(2.6f, 1.8f), C("#6e4a44")),
-            new Dressing("rock", 48.5f, new(1.8f, 1.3f), C("#5a3a35")),
+            new Dressing("sign", 44f, new(1.4f, 2.4f), Rgba.White),
+            new Dressing("rock", 54.5f, new(2.6f, 1.8f), C("#6e4a44")),
+            new Dressing("rock", 58.5f, new(1.8f, 1.3f), C("#5a3a35")),
         });
 
     /// <summary>A desert canyon: layered mesas, sand on every edge, cacti on the far side, boulders below.</summary>
@@ -84,7 +84,7 @@ public static class LevelLooks
         "dust", new[] { C("#e9c48a", 0.25f), C("#d9a66a", 0.3f), C("#c98b55", 0.35f) },
         new[]
         {
-            new Dressing("cactus", -4.2f, new(1.6f, 2.8f), C("#4f8a3c")),
+            new Dressing("cactus", -12f, new(1.6f, 2.8f), C("#4f8a3c")),
             new Dressing("cactus", 48f, new(2f, 3.6f), C("#4f8a3c")),
             new Dressing("cactus", 53.5f, new(1.5f, 2.6f), C("#5c9a45")),
             new Dressing("cactus", 61f, new(1.8f, 3.2f), C("#4f8a3c")),
@@ -102,7 +102,7 @@ public static class LevelLooks
         },
         C("#ff4fd8"),
         "glow", new[] { C("#5ae4ff", 0.25f), C("#ff7ae0", 0.3f), C("#ffe45a", 0.35f) },
-        Enumerable.Range(0, 12).Select(i => new Dressing("glow", -2f + i * 4.3f, new(2.4f, 2.4f),
+        Enumerable.Range(0, 19).Select(i => new Dressing("glow", -31.4f + i * 4.3f, new(2.4f, 2.4f),
             i % 2 == 0 ? C("#5ae4ff") : C("#ff7ae0"), Y: 11.4f, Order: -8)).ToArray());
 
     /// <summary>A demolition yard in grey dusk: factories and a crane behind, hazard-striped edges, cones.</summary>
