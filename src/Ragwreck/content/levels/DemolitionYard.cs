@@ -23,12 +23,12 @@ public static class DemolitionYard
     private const float WALL_TOP = 30f;
 
     /// <summary>
-    /// Where the deck ends and the ramp down into the yard begins: behind the world's origin, so a gentle crash at the
-    /// kerb stays clear of the line from the origin up to the meteors' sky. A newly dropped meteor's tunnelling guard
-    /// searches that line on its first step and sets the rock off on whatever it finds there; with the kerb past the
-    /// origin, half the shower burst on a doll that had only bumped into it.
+    /// Where the deck ends and the ramp down into the yard begins: just past the world's origin, so the kerb stands over
+    /// the origin and a doll stopped against it rests behind, clear of the line from the origin up to the meteors' sky.
+    /// A newly dropped meteor's tunnelling guard searches that line on its first step and sets the rock off on whatever
+    /// it finds there; with the kerb further on, half the shower burst on a doll that had only bumped into it.
     /// </summary>
-    public const float EDGE = -2f;
+    public const float EDGE = 1f;
 
     private static readonly Rgba Crate = Rgba.Hex("#a8753f");
 
