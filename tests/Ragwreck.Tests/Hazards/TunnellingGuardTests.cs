@@ -53,6 +53,27 @@ public class TunnellingGuardTests
         Assert.True(ball.Position.X < plank.Position.X, $"the ball went through to x = {ball.Position.X}");
     }
 
+    /// <summary>A meteor is built where new objects start and only then put up in the sky, as a spawner does.</summary>
+    [Fact]
+    public void A_body_placed_after_it_was_built_is_not_searched_along_the_way_it_was_put()
+    {
+        var s = Weightless();
+        var slab = s.Object("slab", new Vector2(0f, 10f)).AddComponent<BoxCollider>();
+        slab.Size = new Vector2(4f, 0.2f);
+        var gate = s.Object("gate", new Vector2(0f, 5f));
+        var band = gate.AddComponent<BoxCollider>();
+        band.Size = new Vector2(4f, 0.05f);
+        band.IsTrigger = true;
+        var log = gate.AddComponent<ContactLog>();
+        var rock = Guarded(s, shapeAt: Vector2.Zero, pivotOffset: Vector2.Zero, speed: 0f);
+
+        rock.Transform.Position = new Vector3(0f, 20f, 0f);
+        s.Step(3);
+
+        Assert.Empty(log.TriggerEnters);
+        Assert.Equal(20f, rock.Position.Y, 0.01f);
+    }
+
     [Fact]
     public void Two_thin_triggers_skipped_in_one_step_each_hear_the_entry_once()
     {

@@ -38,6 +38,12 @@ public sealed class DontGoThroughThings : Component
 
     private bool _enabledOnce;
 
+    /// <summary>
+    /// Set at the first physics step: whatever made the body places and sizes it after adding the guard (a meteor is
+    /// built at the origin and then dropped from the sky), and that first move is no flight to search.
+    /// </summary>
+    private bool _measured;
+
     private readonly List<RaycastHit> _hits = new();
 
     protected override void OnEnable()
@@ -46,9 +52,13 @@ public sealed class DontGoThroughThings : Component
         _enabledOnce = true;
         myRigidbody = GetComponent<Rigidbody>();
         myCollider = GetComponent<Collider>();
-        if (myRigidbody == null || myCollider == null) return;
-        remember(myRigidbody);
-        minimumExtent = smallestHalfSize(myCollider);
+    }
+
+    private void measure(Rigidbody body, Collider shape)
+    {
+        _measured = true;
+        remember(body);
+        minimumExtent = smallestHalfSize(shape);
         partialExtent = minimumExtent * (1f - skinWidth);
         sqrMinimumExtent = minimumExtent * minimumExtent;
     }
@@ -70,6 +80,11 @@ public sealed class DontGoThroughThings : Component
     protected override void FixedUpdate()
     {
         if (myRigidbody == null || myCollider == null) return;
+        if (!_measured)
+        {
+            measure(myRigidbody, myCollider);
+            return;
+        }
         var movement = centreOf(myRigidbody, myCollider) - previousPosition;
         if (!myRigidbody.IsKinematic && movement.LengthSquared() > sqrMinimumExtent) guard(movement, myRigidbody, myCollider);
         remember(myRigidbody);
