@@ -23,10 +23,9 @@ public static class DemolitionYard
     private const float WALL_TOP = 30f;
 
     /// <summary>
-    /// Where the deck ends and the ramp down into the yard begins: just past the world's origin, so the kerb stands over
-    /// the origin and a doll stopped against it rests behind, clear of the line from the origin up to the meteors' sky.
-    /// A newly dropped meteor's tunnelling guard searches that line on its first step and sets the rock off on whatever
-    /// it finds there; with the kerb further on, half the shower burst on a doll that had only bumped into it.
+    /// Where the deck ends and the ramp down into the yard begins; everything beyond is laid out from here. Just past the
+    /// origin, the run-up is long enough for every vehicle's full-power crash and short enough that a gentle one stops
+    /// at the kerb.
     /// </summary>
     public const float EDGE = 1f;
 
