@@ -35,6 +35,21 @@ public class LevelRunTests
         Assert.Equal(0, sim.Host.ErrorCount);
     }
 
+    /// <summary>
+    /// The yard's kerb stops a gentle launch short of the kegs and the meteors, so the doll comes out whole; a full one
+    /// throws it over into the yard, where bones break.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    [InlineData(6)]
+    public void On_the_demolition_yard_a_gentle_launch_stops_at_the_kerb_unhurt_and_a_full_one_breaks_bones(int vehicle)
+    {
+        int Bones(float power) => Simulation.Play(new SimulationOptions { Level = DemolitionYard.Id, Vehicle = vehicle, Power = power }).BrokenBones.Count;
+        Assert.Equal(0, Bones(0.25f));
+        Assert.True(Bones(1f) > 0, "a full-power launch broke nothing");
+    }
+
     [Theory]
     [InlineData("--props", "0=3", "level 0 has no prop slots")]
     [InlineData("--props", "1=3", "", "--level", "1", "--json")]

@@ -22,39 +22,46 @@ public static class DemolitionYard
 
     private const float WALL_TOP = 30f;
 
+    /// <summary>
+    /// Where the deck ends and the ramp down into the yard begins; everything beyond is laid out from here. Just past the
+    /// origin, the run-up is long enough for every vehicle's full-power crash and short enough that a gentle one stops
+    /// at the kerb.
+    /// </summary>
+    public const float EDGE = 1f;
+
     private static readonly Rgba Crate = Rgba.Hex("#a8753f");
 
     public static Level Build(Scene scene)
     {
         var b = new LevelBuilder(scene, "DemolitionYard");
-        b.RunUpDeck(4f);
+        b.RunUpDeck(EDGE);
         // A kerb at the deck's edge: a gentle launch bumps into it and stops, a fast one is thrown over it into the yard.
-        b.Kerb(3.5f);
-        b.Slab("Ramp", new(4f, 0f), new(14f, FLOOR));
-        b.Block("Yard", new(43f, FLOOR - 2f), new(58f, 4f));
+        b.Kerb(EDGE - 0.5f);
+        b.Slab("Ramp", new(EDGE, 0f), new(EDGE + 10f, FLOOR));
+        b.Block("Yard", new(EDGE + 39f, FLOOR - 2f), new(58f, 4f));
         // Up to the top of the yard's view, so neither a full-power flight nor a blast carries the doll over it.
-        b.Block("Wall", new(73f, (FLOOR - 2f + WALL_TOP) / 2f), new(2f, WALL_TOP - FLOOR + 2f));
+        b.Block("Wall", new(EDGE + 69f, (FLOOR - 2f + WALL_TOP) / 2f), new(2f, WALL_TOP - FLOOR + 2f));
         for (int i = 0; i < 6; i++)
         {
-            var crate = b.Spot($"Crate{i}", new(50f + (i % 3) * 1.25f, FLOOR + 0.6f + (i / 3) * 1.2f));
+            var crate = b.Spot($"Crate{i}", new(EDGE + 46f + (i % 3) * 1.25f, FLOOR + 0.6f + (i / 3) * 1.2f));
             Pieces.Sprite(crate, "Planks", HazardSprites.Box, new(1.2f, 1.2f), Crate, 2);
             Pieces.Body(crate, 3f, kinematic: false);
             Pieces.Box(crate, new(1.2f, 1.2f));
             crate.AddComponent<LoosePiece>();
         }
-        HazardPieces.Shower(b.Spot("Sky", new(40f, FLOOR)), 30f, 26f, 1);
-        var turret = b.Spot("Turret", new(66f, FLOOR));
+        HazardPieces.Shower(b.Spot("Sky", new(EDGE + 36f, FLOOR)), 30f, 26f, 1);
+        var turret = b.Spot("Turret", new(EDGE + 62f, FLOOR));
         var arrows = HazardPieces.Turret(turret, turret.AddComponent<Hazards.ArrowTurret>(), Projectiles.Arrow, Projectiles.ArrowColor, 10f);
         arrows.arrowCount = 10;
         arrows.delayShoot = 0.15f;
-        b.Slot(new(18f, FLOOR), BarrelId);
-        b.Slot(new(24f, FLOOR), BarrelId);
-        b.Slot(new(32f, FLOOR), BarrelId);
-        b.Slot(new(38f, FLOOR));
-        b.Slot(new(44f, FLOOR), BarrelId);
-        b.Slot(new(58f, FLOOR));
+        b.Slot(new(EDGE + 14f, FLOOR), BarrelId);
+        b.Slot(new(EDGE + 20f, FLOOR), BarrelId);
+        b.Slot(new(EDGE + 28f, FLOOR), BarrelId);
+        b.Slot(new(EDGE + 34f, FLOOR));
+        b.Slot(new(EDGE + 40f, FLOOR), BarrelId);
+        b.Slot(new(EDGE + 54f, FLOOR));
         b.Backdrop(Rgba.Hex("#9aa5b1").WithAlpha(0.3f), Rgba.Hex("#6c7783").WithAlpha(0.25f), Rgba.Hex("#3b434c").WithAlpha(0.2f));
-        return b.Finish(new(-3f, 0f), new(-3f, 0f), new(LevelPieces.DECK_START - 4f, 76f), new(-10f, 28f),
+        return b.Finish(new(EDGE - 7f, 0f), new(EDGE - 7f, 0f), new(LevelPieces.DECK_START - 4f, EDGE + 72f), new(-10f, 28f),
             LevelBuilder.Beat(8000, 3, SHOP_TYPE.COIN, 5000));
     }
 }
