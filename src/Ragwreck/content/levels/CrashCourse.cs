@@ -23,17 +23,17 @@ public static class CrashCourse
     /// <summary>The run-down from the deck to the lip: steep, easing out, and a gentle kick up at the edge.</summary>
     private static readonly Vector2[] RunDown =
     {
-        new(DeckEdge, 0f), new(38f, -3.46f), new(40.5f, -4.5f), new(42.2f, -4.75f), new(43.6f, -4.55f),
+        new(DeckEdge, 0f), new(39f, -3.46f), new(41.5f, -4.5f), new(43.2f, -4.75f), new(44.6f, -4.55f),
     };
 
     /// <summary>The top of the ground below the lip, as points from the foot of the drop to the wall.</summary>
     private static readonly Vector2[] Bumps =
     {
-        new(43.6f, -7.6f), new(50.5f, -8.3f), new(57.5f, -8.8f),
+        new(44.6f, -7.6f), new(51.5f, -8.3f), new(58.5f, -8.8f),
     };
 
     /// <summary>Where the deck ends and the run-down begins.</summary>
-    private const float DeckEdge = 32f;
+    private const float DeckEdge = 33f;
 
     /// <summary>Where the run-up meets the deck under the doll; the rock behind the deck's face begins here.</summary>
     private const float RunUpEnd = -6f;
@@ -51,8 +51,8 @@ public static class CrashCourse
         for (int i = 0; i + 1 < RunDown.Length; i++) LevelPieces.Slab(root, $"RunDown{i}", RunDown[i], RunDown[i + 1], 3f);
         LevelPieces.Block(root, "Cliff", new((RunUpEnd + RunDown[^1].X) / 2f, -9.5f), new(RunDown[^1].X - RunUpEnd, 9f));
         for (int i = 0; i + 1 < Bumps.Length; i++) LevelPieces.Slab(root, $"Bump{i}", Bumps[i], Bumps[i + 1], 3f);
-        LevelPieces.Block(root, "Bed", new(51.75f, -15f), new(19.5f, 10f));
-        LevelPieces.Block(root, "Wall", new(59.5f, 0f), new(4f, 30f));
+        LevelPieces.Block(root, "Bed", new(52.75f, -15f), new(19.5f, 10f));
+        LevelPieces.Block(root, "Wall", new(60.5f, 0f), new(4f, 30f));
         decorate(root);
 
         var noVehicleSpawn = root.AddChild("NoVehicleSpawn");
