@@ -102,7 +102,7 @@ public class DollPhysicsTests
         Assert.All(d.parts.Values, p =>
         {
             Assert.True(float.IsFinite(p.Transform.Position.X) && float.IsFinite(p.Transform.Position.Y), $"{p.Name} is lost");
-            Assert.True(p.Transform.Position.Y > -15f && p.Transform.Position.X < 50.5f, $"{p.Name} left the course at {p.Transform.Position}");
+            Assert.True(p.Transform.Position.Y > -15f && p.Transform.Position.X < 80.5f, $"{p.Name} left the course at {p.Transform.Position}");
         });
         if (power == 1f) Assert.NotEmpty(d.listBreakPart);
 

@@ -9,7 +9,9 @@ namespace Ragwreck.Content.Levels;
 /// <summary>
 /// The first course: a long deck (the vehicles' run-up), a steep run-down that eases into a kicker lip over a short
 /// drop, gently falling ground below, and a wall that a full-power flight meets before it lands. A gentle launch only rolls off
-/// the lip and bumps into the wall; a full one slams into it. Every piece is at least three units thick with solid rock
+/// the lip and bumps into the wall; a full one slams into it. The deck runs on well past the usual run-up: a gentle launch
+/// is held to its motor's top speed long before the edge, while a full one is still gaining, so even the free bicycle
+/// leaves the edge fast enough to fly into the wall. Every piece is at least three units thick with solid rock
 /// behind it, more than any body can travel in one step, so nothing passes through without swept collision.
 /// Its look: the ground's grey rock with a turf lip along every surface a doll lands on, and darker rock filling the
 /// hollow under the deck. The decorations have no colliders.
@@ -21,14 +23,20 @@ public static class CrashCourse
     /// <summary>The run-down from the deck to the lip: steep, easing out, and a gentle kick up at the edge.</summary>
     private static readonly Vector2[] RunDown =
     {
-        new(2f, 0f), new(8f, -3.46f), new(10.5f, -4.5f), new(12.2f, -4.75f), new(13.6f, -4.55f),
+        new(DeckEdge, 0f), new(39f, -3.46f), new(41.5f, -4.5f), new(43.2f, -4.75f), new(44.6f, -4.55f),
     };
 
     /// <summary>The top of the ground below the lip, as points from the foot of the drop to the wall.</summary>
     private static readonly Vector2[] Bumps =
     {
-        new(13.6f, -7.6f), new(20.5f, -8.3f), new(27.5f, -8.8f),
+        new(44.6f, -7.6f), new(51.5f, -8.3f), new(58.5f, -8.8f),
     };
+
+    /// <summary>Where the deck ends and the run-down begins.</summary>
+    private const float DeckEdge = 33f;
+
+    /// <summary>Where the run-up meets the deck under the doll; the rock behind the deck's face begins here.</summary>
+    private const float RunUpEnd = -6f;
 
     private static readonly Rgba Turf = Rgba.Hex("#7ec850");
     private static readonly Rgba BackRock = Rgba.FromBytes(56, 57, 60);
@@ -39,17 +47,18 @@ public static class CrashCourse
     public static Level Build(Scene scene)
     {
         var root = scene.CreateObject("Level");
-        LevelPieces.Deck(root, 2f);
+        LevelPieces.Deck(root, DeckEdge);
         for (int i = 0; i + 1 < RunDown.Length; i++) LevelPieces.Slab(root, $"RunDown{i}", RunDown[i], RunDown[i + 1], 3f);
-        LevelPieces.Block(root, "Cliff", new(3.8f, -9.5f), new(19.6f, 9f));
+        LevelPieces.Block(root, "Cliff", new((RunUpEnd + RunDown[^1].X) / 2f, -9.5f), new(RunDown[^1].X - RunUpEnd, 9f));
         for (int i = 0; i + 1 < Bumps.Length; i++) LevelPieces.Slab(root, $"Bump{i}", Bumps[i], Bumps[i + 1], 3f);
-        LevelPieces.Block(root, "Bed", new(21.75f, -15f), new(19.5f, 10f));
-        LevelPieces.Block(root, "Wall", new(29.5f, 0f), new(4f, 30f));
+        LevelPieces.Block(root, "Bed", new(52.75f, -15f), new(19.5f, 10f));
+        LevelPieces.Block(root, "Wall", new(60.5f, 0f), new(4f, 30f));
         decorate(root);
 
         var noVehicleSpawn = root.AddChild("NoVehicleSpawn");
         var vehicleSpawn = root.AddChild("VehicleSpawn");
-        vehicleSpawn.Transform.LocalPosition = new Vector3(-3f, 0f, 0);
+        noVehicleSpawn.Transform.LocalPosition = new Vector3(DeckEdge - 2f, 0f, 0);
+        vehicleSpawn.Transform.LocalPosition = new Vector3(DeckEdge - 5f, 0f, 0);
         var runUpSpawn = root.AddChild("RunUpSpawn");
         runUpSpawn.Transform.LocalPosition = new Vector3(LevelPieces.VehicleStart, 0);
 
@@ -58,7 +67,7 @@ public static class CrashCourse
         level.vehicleSpawn = vehicleSpawn;
         level.runUpSpawn = runUpSpawn;
         level.specialUnlock = new UnlockMission { missionType = MissionType.Score, amount = 2000, requireTime = 3, unlockType = SHOP_TYPE.DOLL, unlockSID = 1 };
-        level.xBound = new(LevelPieces.DECK_START - 4f, 60f);
+        level.xBound = new(LevelPieces.DECK_START - 4f, 90f);
         level.yBound = new(-20f, 16f);
         return level;
     }
@@ -66,8 +75,9 @@ public static class CrashCourse
     private static void decorate(GameObject root)
     {
         var look = root.AddChild("Look");
-        Pieces.Sprite(look, "UnderDeck", "ground", new(10.5f, 3.6f), BackRock, -11, new(-0.75f, -3.4f));
-        turf(look, "DeckTurf", new(LevelPieces.DECK_START, 0f), new(2f, 0f));
+        float underDeckEnd = DeckEdge + 2.5f;
+        Pieces.Sprite(look, "UnderDeck", "ground", new(underDeckEnd - RunUpEnd, 3.6f), BackRock, -11, new((RunUpEnd + underDeckEnd) / 2f, -3.4f));
+        turf(look, "DeckTurf", new(LevelPieces.DECK_START, 0f), new(DeckEdge, 0f));
         for (int i = 0; i + 1 < RunDown.Length; i++) turf(look, $"RunDownTurf{i}", RunDown[i], RunDown[i + 1]);
         for (int i = 0; i + 1 < Bumps.Length; i++) turf(look, $"BumpTurf{i}", Bumps[i], Bumps[i + 1]);
     }
