@@ -146,14 +146,15 @@ public static class Cars
     };
 
     /// <summary>
-    /// Long, tall and quick to come apart: light panels on weak joints. The driver is seen through the windows; the
+    /// Long, tall and quick to come apart at speed: light panels on joints that outlast a gentle roll off a lip but
+    /// not a wall taken at full power. The driver is seen through the windows; the
     /// side panel and pillars are drawn in front of it. A heavy, low-geared motor: its torque holds the bus to the
     /// launch's speed even down a steep hill, so a gentle launch creeps down where a full one races.
     /// </summary>
     public static readonly VehicleDefinition SchoolBus = new()
     {
         Id = 6, Price = 6000, Name = "School Bus", Prefix = "SchoolBus",
-        BreakForce = 60000f, BreakTorque = 50000f, AxleBreakForce = 400000f, TargetVelocity = -3600f, Force = 200000f, HoldMultiple = 8,
+        BreakForce = 78000f, BreakTorque = 65000f, AxleBreakForce = 400000f, TargetVelocity = -3600f, Force = 200000f, HoldMultiple = 8,
         Bodies = new VehicleBody[]
         {
             new("Chassis", null, new(1.1f, 0.95f), 120f, new[]
