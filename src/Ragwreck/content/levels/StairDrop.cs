@@ -16,9 +16,9 @@ public static class StairDrop
 
     public const int STEPS = 12;
 
-    public const float RISE = 1.8f;
+    public const float RISE = 2.4f;
 
-    public const float TREAD = 3f;
+    public const float TREAD = 2.4f;
 
     private const float WALL_TOP = 20f;
 
@@ -48,7 +48,7 @@ public static class StairDrop
         b.Slot(StepTop(7) + new Vector2(1.5f, 0f));
         b.Slot(bottom + new Vector2(6f, 0f));
         b.Backdrop(Rgba.Hex("#4fb0a5").WithAlpha(0.35f), Rgba.Hex("#2a7f78").WithAlpha(0.25f), Rgba.Hex("#1b4d49").WithAlpha(0.2f));
-        return b.Finish(new(-3f, 0f), new(-3f, 0f), new(LevelPieces.DECK_START - 4f, 62f), new(-30f, 12f),
+        return b.Finish(new(-3f, 0f), new(-3f, 0f), new(LevelPieces.DECK_START - 4f, 62f), new(-38f, 12f),
             LevelBuilder.Beat(3000, 2, SHOP_TYPE.LEVEL, SpikePit.Id));
     }
 }
