@@ -7,8 +7,8 @@ using Ragwreck.Progress;
 namespace Ragwreck.Content.Levels;
 
 /// <summary>
-/// Twelve hard steps down, every edge a new hit, with a glove waiting halfway. A kerb at the top stops a gentle
-/// launch; a strong one throws the rider over it and down the stairs.
+/// A sheer drop onto twelve steep, hard steps, every edge a new hit, with a glove waiting halfway. A kerb at the top stops
+/// a gentle launch; a strong one throws the rider over it, down the drop and the stairs.
 /// </summary>
 public static class StairDrop
 {
@@ -45,6 +45,7 @@ public static class StairDrop
         var bottom = StepTop(STEPS);
         // The rock under the deck and every step are solid down to the floor's underside: one cliff and staircase of stone.
         float foot = bottom.Y - 4f;
+        // The deck is a slab two units deep; the cliff fills in below it.
         b.Block("Cliff", new((LevelPieces.RUN_UP_END + EDGE) / 2f, (-2f + foot) / 2f), new(EDGE - LevelPieces.RUN_UP_END, -2f - foot));
         for (int i = 0; i < STEPS; i++)
         {
