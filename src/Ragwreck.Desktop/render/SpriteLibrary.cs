@@ -58,14 +58,14 @@ public sealed class SpriteLibrary : IDisposable
         else
         {
             result = Upload(canvas.ToRgba8(), canvas.Width, canvas.Height, slice);
-            TextureBytes += 4L * canvas.Width * canvas.Height * 4 / 3;
         }
         _byName[name] = result;
         return result;
     }
 
-    private static unsafe SpriteTexture Upload(byte[] rgba, int width, int height, SpriteSlice slice)
+    private unsafe SpriteTexture Upload(byte[] rgba, int width, int height, SpriteSlice slice)
     {
+        TextureBytes += 4L * width * height * 4 / 3;
         Texture2D texture;
         fixed (byte* data = rgba)
         {

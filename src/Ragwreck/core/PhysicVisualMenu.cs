@@ -30,6 +30,7 @@ public sealed class PhysicVisualMenu : Component
     {
         if (doll == null) return;
         doll.allowSound = false;
+        doll.inBackdrop = true;
         if (spawnableVehiclePrefabs.Length > 0)
         {
             var template = spawnableVehiclePrefabs[Random.Range(0, spawnableVehiclePrefabs.Length)];

@@ -4,7 +4,8 @@ namespace Ragwreck.Ragdoll;
 
 /// <summary>
 /// The doll's life during a run: the time limit, the rest signal, the ground search, air and flip score, and the
-/// choice of pose behaviour. Nothing here runs unless the game controller is simulating a run.
+/// choice of pose behaviour. Nothing here runs unless the game controller is simulating a run, or the doll rides the
+/// menu's backdrop crash, which ends no run and scores nothing.
 /// </summary>
 public sealed partial class Doll
 {
@@ -88,6 +89,17 @@ public sealed partial class Doll
 
     private bool simulating => gc != null && gc.State == GAMESTATE.SIMULATING;
 
+    /// <summary>
+    /// The menu's backdrop crash: no controller runs it and it scores nothing, but once launched the doll rides, lets
+    /// go and flails as in a run.
+    /// </summary>
+    public bool inBackdrop;
+
+    private bool _launched;
+
+    /// <summary>Launched and moving as in a crash: in a run, or in the menu's backdrop once it set off.</summary>
+    private bool crashing => simulating || (inBackdrop && _launched);
+
     /// <summary>How far below its level's lowest bound the doll has fallen off the world.</summary>
     public const float OUT_OF_WORLD_DEPTH = 10f;
 
@@ -99,21 +111,9 @@ public sealed partial class Doll
 
     protected override void FixedUpdate()
     {
-        if (!simulating) return;
+        if (!crashing) return;
         double t = now;
-        if (t - startSimulateTime > RUN_TIME_LIMIT)
-        {
-            reachedTimeLimit = true;
-            gc!.endGame();
-            return;
-        }
-        var hipVelocity = hip.rigidbody.Velocity;
-        _restVelocity += (hipVelocity - _restVelocity) * MathF.Min(1f, Time.FixedDeltaTime / REST_SMOOTHING);
-        if (t - startSimulateTime > REST_GRACE)
-        {
-            if (_restVelocity.Length() < REST_SPEED || outOfWorld) gc!.startCountEndGame();
-            else gc!.stopCountEndgame();
-        }
+        if (simulating && !watchRunEnd(t)) return;
 
         letGoInACrash();
         checkGD.Clear();
@@ -143,9 +143,28 @@ public sealed partial class Doll
         CheckState();
     }
 
+    /// <summary>The run's time limit and rest; false once the run is over.</summary>
+    private bool watchRunEnd(double t)
+    {
+        if (t - startSimulateTime > RUN_TIME_LIMIT)
+        {
+            reachedTimeLimit = true;
+            gc!.endGame();
+            return false;
+        }
+        var hipVelocity = hip.rigidbody.Velocity;
+        _restVelocity += (hipVelocity - _restVelocity) * MathF.Min(1f, Time.FixedDeltaTime / REST_SMOOTHING);
+        if (t - startSimulateTime > REST_GRACE)
+        {
+            if (_restVelocity.Length() < REST_SPEED || outOfWorld) gc!.startCountEndGame();
+            else gc!.stopCountEndgame();
+        }
+        return true;
+    }
+
     public void CheckState()
     {
-        if (!simulating) return;
+        if (!crashing) return;
         var next = chooseState();
         // The riding pose changes once the grips are gone, though the doll may still be riding.
         if (next == state && !(state == DOLL_SIMULATE_STATE.ON_VEHICLE && _rideHeldByGrips && !holdVehicle)) return;
@@ -206,7 +225,7 @@ public sealed partial class Doll
 
     protected override void Update()
     {
-        if (!simulating) return;
+        if (!crashing) return;
         if (!holdVehicle) holdingVehicle?.stopEngine();
         if (flyingDown)
         {
@@ -216,6 +235,6 @@ public sealed partial class Doll
             foreach (var (name, first, second) in DollBehaviourTables.Flail)
                 parts[name].SetSpring(springForce, 0f, firstHalf ? first : second);
         }
-        if (!holdVehicle) gc!.ejectButton?.SetActive(false);
+        if (!holdVehicle) gc?.ejectButton?.SetActive(false);
     }
 }

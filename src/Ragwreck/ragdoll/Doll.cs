@@ -169,6 +169,7 @@ public sealed partial class Doll : InstantiateObject
         }
         startSimulateTime = now;
         _restVelocity = hip.rigidbody.Velocity;
+        _launched = true;
     }
 
     /// <summary>

@@ -36,16 +36,23 @@ public class LevelRunTests
     }
 
     /// <summary>
-    /// The yard's kerb stops a gentle launch short of the kegs and the meteors, so the doll comes out whole; a full one
-    /// throws it over into the yard, where bones break.
+    /// A kerb stops a gentle launch short of the course beyond it, so the doll comes out whole; a full one throws the
+    /// rider over: into the yard's kegs and meteors, or down the drop onto the stairs, where bones break.
     /// </summary>
     [Theory]
-    [InlineData(0)]
-    [InlineData(3)]
-    [InlineData(6)]
-    public void On_the_demolition_yard_a_gentle_launch_stops_at_the_kerb_unhurt_and_a_full_one_breaks_bones(int vehicle)
+    [InlineData(DemolitionYard.Id, 0)]
+    [InlineData(DemolitionYard.Id, 3)]
+    [InlineData(DemolitionYard.Id, 6)]
+    [InlineData(StairDrop.Id, 0)]
+    [InlineData(StairDrop.Id, 1)]
+    [InlineData(StairDrop.Id, 2)]
+    [InlineData(StairDrop.Id, 3)]
+    [InlineData(StairDrop.Id, 4)]
+    [InlineData(StairDrop.Id, 5)]
+    [InlineData(StairDrop.Id, 6)]
+    public void On_a_course_behind_a_kerb_a_gentle_launch_stops_at_it_unhurt_and_a_full_one_breaks_bones(int level, int vehicle)
     {
-        int Bones(float power) => Simulation.Play(new SimulationOptions { Level = DemolitionYard.Id, Vehicle = vehicle, Power = power }).BrokenBones.Count;
+        int Bones(float power) => Simulation.Play(new SimulationOptions { Level = level, Vehicle = vehicle, Power = power }).BrokenBones.Count;
         Assert.Equal(0, Bones(0.25f));
         Assert.True(Bones(1f) > 0, "a full-power launch broke nothing");
     }

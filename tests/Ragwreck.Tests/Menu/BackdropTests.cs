@@ -28,6 +28,21 @@ public class BackdropTests
         Assert.Equal(0, rig.Host.ErrorCount);
     }
 
+    /// <summary>Seeds 5 and 7 pick the bicycle and the old car, which both reach the stairs' kerb at speed.</summary>
+    [Theory]
+    [InlineData(5)]
+    [InlineData(7)]
+    public void The_rider_lets_go_when_the_vehicle_stops_hard_and_falls_down_the_stairs(int seed)
+    {
+        var rig = new MenuRig(seed: seed);
+        var doll = Backdrop(rig).doll!;
+
+        rig.Real(3f);
+
+        Assert.False(doll.holdVehicle);
+        Assert.True(doll.hip.Transform.Position.Y < -20f, $"the rider stayed up at {doll.hip.Transform.Position2}");
+    }
+
     [Fact]
     public void The_same_seed_replays_the_same_crash_and_seeds_pick_different_vehicles()
     {

@@ -30,7 +30,7 @@ public static class LevelPieces
     }
 
     /// <summary>Where the run-up meets the deck the doll stands on.</summary>
-    private const float RUN_UP_END = -6f;
+    public const float RUN_UP_END = -6f;
 
     public static GameObject Block(GameObject level, string name, Vector2 centre, Vector2 size, float angle = 0f)
     {
