@@ -127,6 +127,7 @@ public sealed class HingeJoint : Joint
     internal override void PreStep(float dt)
     {
         if (Revolute is not { } j) return;
+        if (_useLimits) WrapIntoLimits(j);
         float spinChange = 0f;
         // A motor drives wheels and machines, so it always counts; a spring counts against a resting body only when renewed.
         bool renewed = true;
@@ -144,9 +145,24 @@ public sealed class HingeJoint : Joint
         (j.BodyB.Tag as Rigidbody)?.Reach.NoteSpinChange(spinChange, renewed);
     }
 
+    /// <summary>
+    /// Aether counts the angle without bound, and a fast body can come back from its sweeps with its own angle a full
+    /// turn different, so a part can read a turn or more off against its neighbour: its limit would then
+    /// wind it back the long way round, through the other part. Before the step is solved and again before its overshoot
+    /// is put right, the angle is counted within half a turn of the middle of the limits.
+    /// </summary>
+    private void WrapIntoLimits(RevoluteJoint j)
+    {
+        float middle = (_minAngle + _maxAngle) * 0.5f * PhysicsMath.DegToRad;
+        float turns = MathF.Round((j.JointAngle - middle) / MathF.Tau);
+        if (turns != 0f) j.ReferenceAngle += turns * MathF.Tau;
+    }
+
     internal override void PostStep(float dt)
     {
-        if (_useLimits && Revolute is { } j) HingeLimit.Project(j, dt);
+        if (!_useLimits || Revolute is not { } j) return;
+        WrapIntoLimits(j);
+        HingeLimit.Project(j, dt);
     }
 
     private protected override float MotorTorque(float invDt) => Revolute is { MotorEnabled: true } j ? j.GetMotorTorque(invDt) : 0f;

@@ -37,9 +37,12 @@ public class LevelRunTests
 
     /// <summary>
     /// A kerb stops a gentle launch short of the course beyond it, so the doll comes out whole; a full one throws the
-    /// rider over: into the yard's kegs and meteors, or down the drop onto the stairs, where bones break.
+    /// rider over: into the yard's kegs and meteors, or down the drop onto the stairs or the hill, where bones break.
     /// </summary>
     [Theory]
+    [InlineData(DownhillWall.Id, 1)]
+    [InlineData(DownhillWall.Id, 3)]
+    [InlineData(DownhillWall.Id, 6)]
     [InlineData(DemolitionYard.Id, 0)]
     [InlineData(DemolitionYard.Id, 3)]
     [InlineData(DemolitionYard.Id, 6)]

@@ -13,7 +13,7 @@ public class DeterminismTests
     /// </summary>
     private static readonly Dictionary<Architecture, ulong> PinnedPileHash = new()
     {
-        [Architecture.X64] = 14679920056760795321UL,
+        [Architecture.X64] = 13934358254886957814UL,
     };
 
     /// <summary>Hinged, limited chains dropped from random poses into a pile, then a hash of every body's transform.</summary>

@@ -58,4 +58,45 @@ public class HingeLimitTests
         }
         Assert.True(worst <= SLACK, $"the limb bent {worst:0.#}° past its limit");
     }
+
+    private static HingeJoint Limited(Rigidbody body, Rigidbody to, Vector2 anchor)
+    {
+        var hinge = body.GameObject.AddComponent<HingeJoint>();
+        hinge.Anchor = anchor;
+        hinge.ConnectedBody = to;
+        hinge.UseLimits = true;
+        hinge.MinAngle = -LIMIT;
+        hinge.MaxAngle = LIMIT;
+        return hinge;
+    }
+
+    /// <summary>
+    /// A limb resting within its limits, then counted a whole number of turns round (as Aether may count a fast body
+    /// after its sweeps): it is the same pose, so the limb must stay where it is, not be wound back through the trunk.
+    /// </summary>
+    [Theory]
+    [InlineData(360f)]
+    [InlineData(-720f)]
+    public void ALimbCountedWholeTurnsRoundStaysWhereItIs(float turns)
+    {
+        var s = new PhysicsScene();
+        s.World.Gravity = Vector2.Zero;
+        var trunk = s.Box("trunk", new Vector2(0, 10), new Vector2(1, 0.4f));
+        trunk.Mass = 3f;
+        var limb = s.Box("limb", new Vector2(1, 10), new Vector2(1, 0.2f));
+        limb.Mass = 1f;
+        var hinge = Limited(limb, trunk, new Vector2(-0.5f, 0));
+        s.Step();
+        limb.MoveTo(limb.Transform.Position2, limb.Transform.Rotation + turns);
+
+        float farthest = 0f;
+        for (int i = 0; i < 60; i++)
+        {
+            s.Step();
+            float turned = limb.Transform.Rotation - trunk.Transform.Rotation;
+            farthest = MathF.Max(farthest, MathF.Abs(turned - 360f * MathF.Round(turned / 360f)));
+        }
+        Assert.True(farthest < 1f, $"the limb swung {farthest:0.#}° out of its pose");
+        Assert.InRange(hinge.Angle, -LIMIT, LIMIT);
+    }
 }
