@@ -20,18 +20,7 @@ public class HingeLimitTests
     [InlineData(100f, 0f, true)]
     public void CrashDoesNotBendALimbPastItsLimits(float speed, float springTarget, bool wall)
     {
-        var s = new PhysicsScene();
-        s.World.Gravity = Vector2.Zero;
-        var trunk = s.Box("trunk", new Vector2(0, 10), new Vector2(1, 0.4f));
-        trunk.Mass = 3f;
-        var limb = s.Box("limb", new Vector2(1, 10), new Vector2(1, 0.2f));
-        limb.Mass = 1f;
-        var hinge = limb.GameObject.AddComponent<HingeJoint>();
-        hinge.Anchor = new Vector2(-0.5f, 0);
-        hinge.ConnectedBody = trunk;
-        hinge.UseLimits = true;
-        hinge.MinAngle = -LIMIT;
-        hinge.MaxAngle = LIMIT;
+        var (s, trunk, limb, hinge) = TrunkAndLimb();
         hinge.UseSpring = true;
         hinge.Spring = new JointSpring(600f, 10f, springTarget);
         if (wall)
@@ -59,6 +48,18 @@ public class HingeLimitTests
         Assert.True(worst <= SLACK, $"the limb bent {worst:0.#}° past its limit");
     }
 
+    /// <summary>A 3 kg trunk and a 1 kg limb hinged at the trunk's end, limited to ±30°, floating.</summary>
+    private static (PhysicsScene s, Rigidbody trunk, Rigidbody limb, HingeJoint hinge) TrunkAndLimb()
+    {
+        var s = new PhysicsScene();
+        s.World.Gravity = Vector2.Zero;
+        var trunk = s.Box("trunk", new Vector2(0, 10), new Vector2(1, 0.4f));
+        trunk.Mass = 3f;
+        var limb = s.Box("limb", new Vector2(1, 10), new Vector2(1, 0.2f));
+        limb.Mass = 1f;
+        return (s, trunk, limb, Limited(limb, trunk, new Vector2(-0.5f, 0)));
+    }
+
     private static HingeJoint Limited(Rigidbody body, Rigidbody to, Vector2 anchor)
     {
         var hinge = body.GameObject.AddComponent<HingeJoint>();
@@ -79,13 +80,7 @@ public class HingeLimitTests
     [InlineData(-720f)]
     public void ALimbCountedWholeTurnsRoundStaysWhereItIs(float turns)
     {
-        var s = new PhysicsScene();
-        s.World.Gravity = Vector2.Zero;
-        var trunk = s.Box("trunk", new Vector2(0, 10), new Vector2(1, 0.4f));
-        trunk.Mass = 3f;
-        var limb = s.Box("limb", new Vector2(1, 10), new Vector2(1, 0.2f));
-        limb.Mass = 1f;
-        var hinge = Limited(limb, trunk, new Vector2(-0.5f, 0));
+        var (s, trunk, limb, hinge) = TrunkAndLimb();
         s.Step();
         limb.MoveTo(limb.Transform.Position2, limb.Transform.Rotation + turns);
 
