@@ -66,6 +66,26 @@ public class ContactHazardTests
     }
 
     [Fact]
+    public void A_body_held_up_by_a_steam_vent_settles_into_a_hover_instead_of_bobbing_for_ever()
+    {
+        var s = new HazardScene();
+        place(s, PropRoster.SteamVentId, Vector2.Zero);
+        var crate = s.Physics.Box("crate", new Vector2(0, 2f), Vector2.One);
+
+        s.Seconds(8f);
+        float lowest = float.MaxValue, highest = float.MinValue;
+        for (int i = 0; i < 60; i++)
+        {
+            s.Physics.Step();
+            lowest = MathF.Min(lowest, crate.Position.Y);
+            highest = MathF.Max(highest, crate.Position.Y);
+        }
+
+        Assert.True(highest > 4f, "the plume did not hold the crate up");
+        Assert.True(highest - lowest < 0.5f, $"the crate still bobs between {lowest:0.0} and {highest:0.0}");
+    }
+
+    [Fact]
     public void A_bumper_kicks_a_doll_part_off_its_face()
     {
         var s = new HazardScene();

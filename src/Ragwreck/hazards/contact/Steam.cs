@@ -6,11 +6,17 @@ namespace Ragwreck.Hazards;
 
 /// <summary>
 /// A vent that blows upward along its own axis: every body whose collider sits in its plume is accelerated, whatever
-/// its mass. The plume is a box above the vent, checked at every step.
+/// its mass, and its motion along the axis is damped. The plume is a box above the vent, checked at every step.
 /// </summary>
 public sealed class Steam : Prop
 {
     public float windForce;
+
+    /// <summary>
+    /// How hard the plume brakes motion along its axis, per second. Without it a body tossed up out of the plume
+    /// falls back in, is thrown up again and bobs at the plume's top for ever, and a doll caught there never rests.
+    /// </summary>
+    public const float PLUME_DRAG = 3f;
 
     /// <summary>The plume's size in the vent's frame; it starts at the vent and rises along its up axis.</summary>
     public Vector2 plumeSize = new(2f, 8f);
@@ -22,7 +28,8 @@ public sealed class Steam : Prop
         foreach (var collider in Host.Physics.OverlapCircle(centre, plumeSize.Length() / 2))
         {
             if (collider.GameObject.GetComponent<Rigidbody>() is not { } body || !inPlume(body.Position)) continue;
-            body.AddForce(up * windForce * Time.TimeScale, ForceMode.Acceleration);
+            float along = Vector2.Dot(body.Velocity, up);
+            body.AddForce(up * (windForce - along * PLUME_DRAG) * Time.TimeScale, ForceMode.Acceleration);
         }
     }
 
