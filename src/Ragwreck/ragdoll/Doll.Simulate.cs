@@ -143,6 +143,22 @@ public sealed partial class Doll
         CheckState();
     }
 
+    /// <summary>How far from the hip's centre a machine's solid part counts as carrying it, world units.</summary>
+    public const float SUPPORT_REACH = 0.8f;
+
+    /// <summary>
+    /// The velocity of a moving machine part at the hip (a crusher's plate), else none: what is left of a doll carried
+    /// up and down by it has come to rest as surely as one lying on the ground.
+    /// </summary>
+    private System.Numerics.Vector2 supportVelocity()
+    {
+        Host.Physics.OverlapCircle(hip.rigidbody.Position, SUPPORT_REACH, _overlaps);
+        foreach (var collider in _overlaps)
+            if (collider.AttachedRigidbody is { IsKinematic: true } body && collider.GameObject.GetComponent<DollPart>() == null)
+                return body.Velocity;
+        return System.Numerics.Vector2.Zero;
+    }
+
     /// <summary>The run's time limit and rest; false once the run is over.</summary>
     private bool watchRunEnd(double t)
     {
@@ -152,7 +168,11 @@ public sealed partial class Doll
             gc!.endGame();
             return false;
         }
-        var hipVelocity = hip.rigidbody.Velocity;
+        // Against a machine part beside it, the hip's own speed or its speed on that part, whichever is less: carried
+        // by a crusher's plate it moves with it, lying under one it lies still while the plate strokes.
+        var own = hip.rigidbody.Velocity;
+        var carried = own - supportVelocity();
+        var hipVelocity = carried.LengthSquared() < own.LengthSquared() ? carried : own;
         _restVelocity += (hipVelocity - _restVelocity) * MathF.Min(1f, Time.FixedDeltaTime / REST_SMOOTHING);
         if (t - startSimulateTime > REST_GRACE)
         {

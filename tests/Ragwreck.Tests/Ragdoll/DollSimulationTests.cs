@@ -53,6 +53,22 @@ public class DollSimulationTests
     }
 
     [Fact]
+    public void A_doll_carried_up_and_down_by_a_crusher_plate_comes_to_rest()
+    {
+        var plate = _sim.Host.ActiveScene.CreateObject("Plate");
+        plate.Transform.Position = new Vector3(Doll.hip.rigidbody.Position - new Vector2(0f, 0.5f), 0f);
+        plate.AddComponent<BoxCollider>().Size = new Vector2(3f, 0.4f);
+        var body = plate.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        for (int i = 0; i < 145; i++)
+        {
+            body.Velocity = new Vector2(0f, (i / 30) % 2 == 0 ? 14f : -14f);
+            Steps(1, body.Velocity);
+        }
+        Assert.True(_sim.Controller.counting);
+    }
+
+    [Fact]
     public void A_doll_shivering_in_place_faster_than_the_rest_speed_comes_to_rest()
     {
         var gc = _sim.Controller;
