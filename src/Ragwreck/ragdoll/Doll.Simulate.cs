@@ -143,6 +143,9 @@ public sealed partial class Doll
         CheckState();
     }
 
+    /// <summary>The layers a machine part can be on: any but the terrain's, the doll's and the vehicles'.</summary>
+    private static readonly int MachineLayers = ~(Layers.Mask(Layers.Ground) | Layers.Mask(Layers.Doll) | Layers.Mask(Layers.Vehicle) | Layers.Mask(Layers.VehicleBeside));
+
     /// <summary>How far from the hip's centre a machine's solid part counts as carrying it, world units.</summary>
     public const float SUPPORT_REACH = 0.8f;
 
@@ -152,10 +155,9 @@ public sealed partial class Doll
     /// </summary>
     private System.Numerics.Vector2 supportVelocity()
     {
-        Host.Physics.OverlapCircle(hip.rigidbody.Position, SUPPORT_REACH, _overlaps);
+        Host.Physics.OverlapCircle(hip.rigidbody.Position, SUPPORT_REACH, _overlaps, MachineLayers);
         foreach (var collider in _overlaps)
-            if (collider.AttachedRigidbody is { IsKinematic: true } body && collider.GameObject.GetComponent<DollPart>() == null)
-                return body.Velocity;
+            if (collider.AttachedRigidbody is { IsKinematic: true } body) return body.Velocity;
         return System.Numerics.Vector2.Zero;
     }
 
@@ -170,9 +172,12 @@ public sealed partial class Doll
         }
         // Against a machine part beside it, the hip's own speed or its speed on that part, whichever is less: carried
         // by a crusher's plate it moves with it, lying under one it lies still while the plate strokes.
-        var own = hip.rigidbody.Velocity;
-        var carried = own - supportVelocity();
-        var hipVelocity = carried.LengthSquared() < own.LengthSquared() ? carried : own;
+        var hipVelocity = hip.rigidbody.Velocity;
+        if (hipVelocity.LengthSquared() >= REST_SPEED * REST_SPEED)
+        {
+            var carried = hipVelocity - supportVelocity();
+            if (carried.LengthSquared() < hipVelocity.LengthSquared()) hipVelocity = carried;
+        }
         _restVelocity += (hipVelocity - _restVelocity) * MathF.Min(1f, Time.FixedDeltaTime / REST_SMOOTHING);
         if (t - startSimulateTime > REST_GRACE)
         {
