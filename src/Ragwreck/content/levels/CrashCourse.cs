@@ -35,9 +35,6 @@ public static class CrashCourse
     /// <summary>Where the deck ends and the run-down begins.</summary>
     private const float DeckEdge = 33f;
 
-    /// <summary>Where the run-up meets the deck under the doll; the rock behind the deck's face begins here.</summary>
-    private const float RunUpEnd = -6f;
-
     private static readonly Rgba Turf = Rgba.Hex("#7ec850");
     private static readonly Rgba BackRock = Rgba.FromBytes(56, 57, 60);
 
@@ -49,7 +46,7 @@ public static class CrashCourse
         var root = scene.CreateObject("Level");
         LevelPieces.Deck(root, DeckEdge);
         for (int i = 0; i + 1 < RunDown.Length; i++) LevelPieces.Slab(root, $"RunDown{i}", RunDown[i], RunDown[i + 1], 3f);
-        LevelPieces.Block(root, "Cliff", new((RunUpEnd + RunDown[^1].X) / 2f, -9.5f), new(RunDown[^1].X - RunUpEnd, 9f));
+        LevelPieces.Block(root, "Cliff", new((LevelPieces.RUN_UP_END + RunDown[^1].X) / 2f, -9.5f), new(RunDown[^1].X - LevelPieces.RUN_UP_END, 9f));
         for (int i = 0; i + 1 < Bumps.Length; i++) LevelPieces.Slab(root, $"Bump{i}", Bumps[i], Bumps[i + 1], 3f);
         LevelPieces.Block(root, "Bed", new(52.75f, -15f), new(19.5f, 10f));
         LevelPieces.Block(root, "Wall", new(60.5f, 0f), new(4f, 30f));
@@ -76,7 +73,7 @@ public static class CrashCourse
     {
         var look = root.AddChild("Look");
         float underDeckEnd = DeckEdge + 2.5f;
-        Pieces.Sprite(look, "UnderDeck", "ground", new(underDeckEnd - RunUpEnd, 3.6f), BackRock, -11, new((RunUpEnd + underDeckEnd) / 2f, -3.4f));
+        Pieces.Sprite(look, "UnderDeck", "ground", new(underDeckEnd - LevelPieces.RUN_UP_END, 3.6f), BackRock, -11, new((LevelPieces.RUN_UP_END + underDeckEnd) / 2f, -3.4f));
         turf(look, "DeckTurf", new(LevelPieces.DECK_START, 0f), new(DeckEdge, 0f));
         for (int i = 0; i + 1 < RunDown.Length; i++) turf(look, $"RunDownTurf{i}", RunDown[i], RunDown[i + 1]);
         for (int i = 0; i + 1 < Bumps.Length; i++) turf(look, $"BumpTurf{i}", Bumps[i], Bumps[i + 1]);

@@ -20,7 +20,7 @@ public static class DownhillWall
         // A kerb at the top: a gentle launch bumps into it and stops, a fast one throws its rider over, down a sheer
         // drop onto the hill, hard enough to hurt, and on down into the wall.
         b.Kerb(2f);
-        b.Block("Cliff", new(-2f, -4.5f), new(8f, 9f));
+        b.Block("Cliff", new((LevelPieces.RUN_UP_END + 2f) / 2f, -4.5f), new(2f - LevelPieces.RUN_UP_END, 9f));
         b.Slab("Hill", new(2f, -5f), new(42f, -24f), 3f);
         b.Slab("Floor", new(42f, -24f), new(57f, -24f), 3f);
         // Tall enough that a full-power flight off the deck meets it instead of sailing over.
