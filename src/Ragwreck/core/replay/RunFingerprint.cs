@@ -25,8 +25,8 @@ public static class RunFingerprint
     private static string compute()
     {
         var text = new StringBuilder();
-        foreach (var assembly in new[] { typeof(RunFingerprint).Assembly, typeof(Platform.GameHost).Assembly, typeof(nkast.Aether.Physics2D.Dynamics.World).Assembly })
-            text.Append(assembly.ManifestModule.ModuleVersionId.ToString("N")).Append(';');
+        foreach (var build in new[] { typeof(RunFingerprint).Assembly.ManifestModule.ModuleVersionId, typeof(Platform.GameHost).Assembly.ManifestModule.ModuleVersionId, Platform.PhysicsBuild.Identity })
+            text.Append(build.ToString("N")).Append(';');
         text.Append(Platform.Time.DefaultFixedDeltaTime.ToString("R", System.Globalization.CultureInfo.InvariantCulture));
         return Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString())))[..16];
     }
