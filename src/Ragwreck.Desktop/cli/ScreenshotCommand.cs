@@ -155,6 +155,7 @@ public static class ScreenshotCommand
             int total = r.Frames + r.BenchFrames;
             var cpu = new double[r.BenchFrames];
             long allocated = 0, allocatedInTick = 0;
+            var firstFrame = TimeSpan.Zero;
             bool saved = false;
             for (int i = 0; i < total; i++)
             {
@@ -173,8 +174,9 @@ public static class ScreenshotCommand
                 }
                 if (i == total - 1) saved = ScreenCapture.Save(r.OutPath);
                 Raylib.EndDrawing();
+                if (i == 0) firstFrame = DateTime.Now - Process.GetCurrentProcess().StartTime;
             }
-            if (r.BenchFrames > 0) stdout.WriteLine(BenchLine(cpu, allocated, allocatedInTick, shell));
+            if (r.BenchFrames > 0) stdout.WriteLine(BenchLine(cpu, allocated, allocatedInTick, shell, firstFrame));
             if (r.Labels) WriteLabels(host, stdout);
             if (!saved)
             {
@@ -204,14 +206,14 @@ public static class ScreenshotCommand
 
     private const double MiB = 1024 * 1024;
 
-    private static string BenchLine(double[] cpu, long allocated, long allocatedInTick, Shell shell)
+    private static string BenchLine(double[] cpu, long allocated, long allocatedInTick, Shell shell, TimeSpan firstFrame)
     {
         var sorted = (double[])cpu.Clone();
         Array.Sort(sorted);
         double mean = sorted.Average();
         double p99 = sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.99) - 1)];
         return string.Create(CultureInfo.InvariantCulture,
-            $"bench: {cpu.Length} frames, {shell.World.Drawn} sprites drawn, cpu per frame mean {mean:0.000} ms, p99 {p99:0.000} ms, managed allocation {allocated / (double)cpu.Length:0.0} B/frame "
+            $"bench: first frame drawn {firstFrame.TotalSeconds:0.000} s after the process started; {cpu.Length} frames, {shell.World.Drawn} sprites drawn, cpu per frame mean {mean:0.000} ms, p99 {p99:0.000} ms, managed allocation {allocated / (double)cpu.Length:0.0} B/frame "
             + $"(host tick {allocatedInTick / (double)cpu.Length:0.0}, shell {(allocated - allocatedInTick) / (double)cpu.Length:0.0}); "
             + $"resident {Environment.WorkingSet / MiB:0.0} MiB, of it managed heap {GC.GetTotalMemory(false) / MiB:0.0} MiB and sprite textures {shell.Sprites.TextureBytes / MiB:0.0} MiB");
     }
