@@ -126,6 +126,7 @@ public sealed class Shell : IDisposable
     /// <summary>Begins the frame and submits every pass; the caller ends the frame, so it can read the picture first.</summary>
     public void Draw()
     {
+        Sprites.BeforeFrame();
         var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _frame.Screen = screen;
         _frame.StepFraction = StepFraction;
