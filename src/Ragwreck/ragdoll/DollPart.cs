@@ -209,16 +209,19 @@ public sealed class DollPart : GroundDetector
 
     private bool jointHolds => partHingeJoint is { IsBroken: false, IsDestroying: false };
 
-    /// <summary>Still part of the doll's body: every joint from here up to the hip holds.</summary>
-    public bool joinedToHip
+    /// <summary>The part at the top of the piece this one is on: the last one reached through joints that hold.</summary>
+    public DollPart pieceRoot
     {
         get
         {
             var part = this;
             while (part.connected != null && part.jointHolds) part = part.connected;
-            return part == doll?.hip;
+            return part;
         }
     }
+
+    /// <summary>Still part of the doll's body: every joint from here up to the hip holds.</summary>
+    public bool joinedToHip => pieceRoot == doll?.hip;
 
     protected override void Update()
     {
