@@ -15,7 +15,8 @@ namespace Ragwreck.Desktop.Cli;
 
 /// <summary>
 /// "ragwreck export": a record's crash rendered off-screen (a hidden window) into an animated GIF, or into one PNG
-/// strip of its key frames. By default from the launch until the run ends, at most 12 s, 640x360, 25 frames a second.
+/// strip of its key frames. By default from the launch until the doll comes to rest (a moment after, without the
+/// still countdown that follows), at most 12 s, 640x360, 25 frames a second.
 /// </summary>
 public static class ExportCommand
 {
@@ -30,6 +31,9 @@ public static class ExportCommand
 
     /// <summary>Key frames in a strip.</summary>
     public const int STRIP_FRAMES = 6;
+
+    /// <summary>Real seconds kept of the doll lying still before the export ends, so the rest is seen but not waited through.</summary>
+    public const float REST_HOLD = 0.6f;
 
     /// <param name="Progress">where to tell "progress DONE OF" lines as frames are made (the window's export reads them); none to stay quiet</param>
     public sealed record Request(RunRecord Record, string Out, bool Gif, int Width, int Height, int Fps, float From, float To, TextWriter? Progress = null);
@@ -85,7 +89,8 @@ public static class ExportCommand
 
     /// <summary>
     /// Plays the record in a hidden window as the window plays it and keeps a frame every 1/fps s of real time from
-    /// --from after the launch until --to or the run's end: slow motion stays slow, as the player saw it.
+    /// --from after the launch until --to or the run's end: slow motion stays slow, as the player saw it. A run that
+    /// ends at rest loses the frames of its still countdown but the first <see cref="REST_HOLD"/> s.
     /// </summary>
     private static bool Render(Request r, List<byte[]> frames, TextWriter stderr)
     {
@@ -105,8 +110,13 @@ public static class ExportCommand
             // One step is one tick of real time, so the record's steps say how long the run plays.
             int expected = Math.Max(1, (int)Math.Ceiling((Math.Min(r.To, (r.Record.Outcome?.Steps ?? 0) * Time.DefaultFixedDeltaTime) - r.From) * r.Fps));
             shell.Update(0f);
+            var gc = replay.Controller;
+            int? restFrom = null;
             for (double since = 0; since + 1e-6 < r.To && !replay.Ended; since = host.Time.RealTime - launchedAt)
             {
+                // The doll came to rest where the countdown that ends the run began; a countdown broken off does not count.
+                if (!gc.counting) restFrom = null;
+                else restFrom ??= frames.Count + (int)(REST_HOLD * r.Fps);
                 // Only the kept frames are drawn: the game ticks at 60 Hz, the GIF needs 25.
                 if (since + 1e-6 >= next)
                 {
@@ -119,6 +129,11 @@ public static class ExportCommand
                     r.Progress?.WriteLine(FormattableString.Invariant($"progress {frames.Count} {Math.Max(frames.Count, expected)}"));
                 }
                 shell.Update(Time.DefaultFixedDeltaTime);
+            }
+            if (restFrom is { } cut && gc.State == GAMESTATE.POSTGAME && r.Record.Outcome?.End == "rest" && cut < frames.Count)
+            {
+                frames.RemoveRange(Math.Max(1, cut), frames.Count - Math.Max(1, cut));
+                r.Progress?.WriteLine(FormattableString.Invariant($"progress {frames.Count} {frames.Count}"));
             }
             return true;
         }

@@ -142,6 +142,7 @@ public sealed record RunRecord
     {
         RunInput.Eject => "eject",
         RunInput.Kit => "kit",
+        RunInput.Skip => "skip",
         _ => "restart",
     };
 
@@ -156,10 +157,11 @@ public sealed record RunRecord
             if (item.ValueKind != JsonValueKind.Object) throw new RunRecordException("an input is not an object with a step and an input");
             int step = Int(item, "step");
             string name = Text(item, "input");
-            if (!InputNames.TryGetValue(name, out var input)) throw new RunRecordException($"unknown input '{name}' (eject, kit, restart)");
+            if (!InputNames.TryGetValue(name, out var input)) throw new RunRecordException($"unknown input '{name}' (eject, kit, restart, skip)");
             if (step < 0) throw new RunRecordException($"an input at step {step}: steps count from 0 at the launch");
             if (inputs.Count > 0 && step < inputs[^1].Step) throw new RunRecordException($"inputs out of order: step {step} after step {inputs[^1].Step}");
-            if (inputs.Count > 0 && inputs[^1].Input == RunInput.Restart) throw new RunRecordException($"an input at step {step} after the restart that ended the run");
+            if (inputs.Count > 0 && inputs[^1].Input is RunInput.Restart or RunInput.Skip)
+                throw new RunRecordException($"an input at step {step} after the {NameOf(inputs[^1].Input)} that ended the run");
             inputs.Add(new RecordedInput(step, input));
         }
         return inputs;

@@ -20,6 +20,7 @@ public static class GameplayHud
         canvas.TextSource = texts;
         var bar = hud.AddComponent<PowerBar>();
         var ui = hud.AddComponent<IngameUIController>();
+        hud.AddComponent<CountdownSkip>().gc = gc;
         var shop = hud.AddComponent<IngameShopUI>();
         ui.pBar = bar;
 
