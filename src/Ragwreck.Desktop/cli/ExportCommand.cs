@@ -20,7 +20,7 @@ namespace Ragwreck.Desktop.Cli;
 /// </summary>
 public static class ExportCommand
 {
-    public const string Usage = "ragwreck export FILE (--gif OUT.gif | --png-strip OUT.png) [--size WxH] [--fps N] [--from S] [--to S] [--progress]";
+    public const string Usage = "ragwreck export FILE (--gif OUT.gif | --png-strip OUT.png) [--size WxH] [--fps N] [--from S] [--to S] [--lang en|de|es|it|ru] [--progress]";
 
     public static readonly Command Command = new("export", "render a run record into an animated GIF or a PNG strip", Usage, Run);
 
@@ -36,12 +36,13 @@ public static class ExportCommand
     public const float REST_HOLD = 0.6f;
 
     /// <param name="Progress">where to tell "progress DONE OF" lines as frames are made (the window's export reads them); none to stay quiet</param>
-    public sealed record Request(RunRecord Record, string Out, bool Gif, int Width, int Height, int Fps, float From, float To, TextWriter? Progress = null);
+    /// <param name="Language">the language code the HUD and call-outs speak; none for the device's</param>
+    public sealed record Request(RunRecord Record, string Out, bool Gif, int Width, int Height, int Fps, float From, float To, TextWriter? Progress = null, string? Language = null);
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
         if (args.Length == 0 || args[0].StartsWith("--", StringComparison.Ordinal)) throw new UsageException("export takes the record's file first");
-        var cli = new CliArgs(args[1..], new[] { "gif", "png-strip", "size", "fps", "from", "to" }, new[] { "progress" });
+        var cli = new CliArgs(args[1..], new[] { "gif", "png-strip", "size", "fps", "from", "to", "lang" }, new[] { "progress" });
         if (cli.Has("gif") == cli.Has("png-strip")) throw new UsageException("export makes one of --gif OUT.gif or --png-strip OUT.png");
         bool gif = cli.Has("gif");
         string output = CliArgs.FullPath(gif ? "gif" : "png-strip", cli.String(gif ? "gif" : "png-strip")!);
@@ -53,6 +54,8 @@ public static class ExportCommand
         float from = cli.Float("from", 0f, 0f, 600f);
         float to = cli.Float("to", from + MAX_SECONDS, 0f, 600f);
         if (to <= from) throw new UsageException("--to must come after --from");
+        string? language = cli.String("lang");
+        if (language != null && Progress.Languages.FromCode(language) == null) throw new UsageException($"--lang takes one of en, de, es, it, ru, not '{language}'");
         // A record that does not play here, or not as it says, is refused before a window opens.
         if (RecordArgument.Load(CliArgs.FullPath("export", args[0]), out string? refused) is not { } replay)
         {
@@ -64,7 +67,7 @@ public static class ExportCommand
             stderr.WriteLine($"ragwreck export: {replay.Mismatch}");
             return CommandLine.Failed;
         }
-        var request = new Request(replay.Record, output, gif, width, height, fps, from, Math.Min(to, from + MAX_SECONDS), cli.Has("progress") ? stdout : null);
+        var request = new Request(replay.Record, output, gif, width, height, fps, from, Math.Min(to, from + MAX_SECONDS), cli.Has("progress") ? stdout : null, language);
         var frames = new List<byte[]>();
         if (!Render(request, frames, stderr)) return CommandLine.Failed;
         string made = $"{frames.Count} frames";
@@ -102,7 +105,7 @@ public static class ExportCommand
         try
         {
             // The headless run itself, drawn: the GIF is always the crash the record makes.
-            var replay = ReplayViewer.Stage(r.Record);
+            var replay = ReplayViewer.Stage(r.Record, language: r.Language);
             var host = replay.Host;
             using var shell = new Shell(host);
             shell.Audio.Muted = true;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Ragwreck.Platform;
+using Ragwreck.Progress;
 using Ragwreck.Ui.Hud;
 using static Ragwreck.Ui.Hud.HudStyle;
 
@@ -190,7 +191,8 @@ public sealed class ReplayViewer : Component
 
     private Simulation start(RunRecord record, long step)
     {
-        var sim = Stage(record, step);
+        // In the player's language, the one the game around it speaks.
+        var sim = Stage(record, step, GameFlowData.instance?.langCode);
         Host.MakeCurrent();
         return sim;
     }
@@ -200,9 +202,9 @@ public sealed class ReplayViewer : Component
     /// launched and stepped to <paramref name="step"/> after its launch. The headless run itself, so what is watched
     /// (here, in the replay window, in a GIF) is always the crash the record makes.
     /// </summary>
-    public static Simulation Stage(RunRecord record, long step = 0)
+    public static Simulation Stage(RunRecord record, long step = 0, string? language = null)
     {
-        var sim = Simulation.ForReplay(record);
+        var sim = Simulation.ForReplay(record, language);
         coverControls(sim.Host);
         var launched = Simulation.ReplayTo(sim, step);
         return launched;
