@@ -37,7 +37,8 @@ public sealed class GameApp
             _stderr.WriteLine($"ragwreck: {ShellWindow.NoDisplay}");
             return Cli.CommandLine.Failed;
         }
-        var log = Log.ToStderr();
+        var log = LogFile.ForWindow(_stderr, _flags.Verbose, out var logFile);
+        using var keptLog = logFile;
         string? busy = null;
         using var profile = _replay == null ? ProfileStore.OpenToSave(_flags.DataDir, log, out busy) : null;
         if (_replay == null && profile == null)

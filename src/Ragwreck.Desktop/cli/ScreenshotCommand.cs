@@ -24,7 +24,7 @@ public static class ScreenshotCommand
     public static readonly Command Command = new(
         "screenshot",
         "run a scene in a window and save its last frame as a PNG",
-        "ragwreck screenshot --out FILE.png [--scene NAME] [--level ID] [--frames N] [--size WxH] [--bench-frames N] [--lang CODE] [--data-dir DIR] [--today YYYY-MM-DD] [--ads simulated|off|nofill] [--remote-config URL] [--press TARGET@FRAME[+HOLD],...] [--labels] [--replay RECORD]",
+        "ragwreck screenshot --out FILE.png [--scene NAME] [--level ID] [--frames N] [--size WxH] [--bench-frames N] [--lang CODE] [--data-dir DIR] [--today YYYY-MM-DD] [--ads simulated|off|nofill] [--remote-config URL] [--press TARGET@FRAME[+HOLD],...] [--labels] [--replay RECORD] [--verbose]",
         Run);
 
     /// <summary>What the flags asked for, checked.</summary>
@@ -39,7 +39,7 @@ public static class ScreenshotCommand
     /// <summary>Reads and checks the flags; any problem is a <see cref="UsageException"/>.</summary>
     public static Request Parse(IReadOnlyList<string> args)
     {
-        var a = new CliArgs(args, new[] { "out", "scene", "level", "frames", "size", "bench-frames", "lang", "data-dir", "today", "ads", "remote-config", "press", "replay" }, new[] { "labels" });
+        var a = new CliArgs(args, new[] { "out", "scene", "level", "frames", "size", "bench-frames", "lang", "data-dir", "today", "ads", "remote-config", "press", "replay" }, new[] { "labels" }.Concat(GameFlags.Switches).ToArray());
         var replay = a.String("replay") is { } record ? LoadReplay(CliArgs.FullPath("replay", record)) : null;
         if (replay != null && (a.Has("scene") || a.Has("level"))) throw new UsageException("--replay plays the record's own level; it does not go with --scene or --level");
         // A replay credits nobody: it plays on a profile in memory.
@@ -127,7 +127,8 @@ public static class ScreenshotCommand
             stderr.WriteLine($"ragwreck screenshot: {ShellWindow.NoDisplay}");
             return CommandLine.Failed;
         }
-        var log = Log.ToStderr();
+        // A screenshot leaves no trace in the player's folders, not even in the game's log file.
+        var log = Log.To(stderr.WriteLine, file: null, r.Flags.Verbose);
         // Without --data-dir the shot plays on a profile in memory; with it, on that folder's, held like the game's.
         string? busy = null;
         using var profile = r.Flags.DataDir == null ? null : ProfileStore.OpenToSave(r.Flags.DataDir, log, out busy);
