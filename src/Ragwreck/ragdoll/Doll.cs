@@ -31,6 +31,9 @@ public sealed partial class Doll : InstantiateObject
 
     public Dictionary<string, DollPart> parts { get; } = new();
 
+    /// <summary>The same parts in the order they were built, for the per-step walks that need no names.</summary>
+    public List<DollPart> partList { get; } = new();
+
     public int partBreakForce;
 
     public int partJointBreakForce;
@@ -101,6 +104,7 @@ public sealed partial class Doll : InstantiateObject
             partObject.AddComponent<Hazards.DontGoThroughThings>().layerMask = groundLayer;
             _ownColliders.AddRange(partObject.GetComponents<Collider>());
             parts[partObject.Name] = part;
+            partList.Add(part);
         }
         hip = parts["Hip"];
         anima = GetComponent<DollAnima>();
