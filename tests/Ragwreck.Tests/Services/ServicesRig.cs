@@ -21,14 +21,21 @@ internal sealed class ServicesRig
             Settings = settings,
             Services = GameServices.Local(Log) with
             {
-                RemoteConfig = new HttpRemoteConfigKit(remoteConfig, policy),
+                RemoteConfig = new HttpRemoteConfigKit(remoteConfig, policy ?? Unhurried),
                 Links = new SystemLinkOpener(Log, Opened.Add),
+                Images = new HttpImageDownloader(timeout: Unhurried.TotalTimeout),
             },
         });
         ServiceObjects.Ensure(Host);
         Ads = AdController.Find(Host)!;
         Remote = Host.FindObjectOfType<RemoteConfigController>()!;
     }
+
+    /// <summary>
+    /// The game's fetch policy without its few seconds' deadline, which a loaded machine can pass on loopback (the
+    /// picture downloads get the same); tests of the deadline give their own policy.
+    /// </summary>
+    private static readonly HttpGetPolicy Unhurried = HttpRemoteConfigKit.Policy with { TotalTimeout = TimeSpan.FromSeconds(60) };
 
     public GameHost Host { get; }
 
