@@ -71,6 +71,8 @@ public sealed class Shell : IDisposable
     /// </summary>
     public void Update(float seconds)
     {
+        // The window's host is the one its frame works in, whatever other hosts (a replay, a level card) it makes.
+        using var scope = Host.Enter();
         Timings.FrameSeconds = seconds;
         // A full-screen advert has the player's attention: the game under it hears no keys and only a murmur of sound.
         bool covered = Host.Services.Ads is SimulatedAdvertisingKit { Showing: not null };
@@ -126,6 +128,7 @@ public sealed class Shell : IDisposable
     /// <summary>Begins the frame and submits every pass; the caller ends the frame, so it can read the picture first.</summary>
     public void Draw()
     {
+        using var scope = Host.Enter();
         var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _frame.Screen = screen;
         _frame.StepFraction = StepFraction;

@@ -123,11 +123,10 @@ public sealed class ReplayViewer : Component
         {
             // A frame of no game time: the free camera and the replay's interface follow the player while the crash stands still.
             Playing.Host.Tick(0f);
-            Host.MakeCurrent();
             return;
         }
         _lag += Time.UnscaledDeltaTime * Speed;
-        for (; _lag >= Simulation.STEP && !Playing.Ended; _lag -= Simulation.STEP) tick(Playing);
+        for (; _lag >= Simulation.STEP && !Playing.Ended; _lag -= Simulation.STEP) Playing.Host.Tick(Simulation.STEP);
     }
 
     /// <summary>The GIF export under way, 0..1; none while there is none. The window's shell runs it and reports here.</summary>
@@ -161,7 +160,7 @@ public sealed class ReplayViewer : Component
     {
         _record = Host.FindObjectOfType<ReplayShelf>()?.lastReplayable;
         if (_record == null) return;
-        Playing = start(_record, 0);
+        Playing = Stage(_record, 0);
         Paused = false;
         _lag = 0;
     }
@@ -169,7 +168,6 @@ public sealed class ReplayViewer : Component
     private void leave()
     {
         Playing = null;
-        Host.MakeCurrent();
     }
 
     private void setSpeed(int index) => _speed = Math.Clamp(index, 0, SPEEDS.Length - 1);
@@ -177,7 +175,7 @@ public sealed class ReplayViewer : Component
     private void stepOnce()
     {
         Paused = true;
-        if (Playing is { Ended: false } p) tick(p);
+        if (Playing is { Ended: false } p) p.Host.Tick(Simulation.STEP);
     }
 
     /// <summary>Plays the run again from its launch to the step <see cref="JUMP_BACK_SECONDS"/> before this one.</summary>
@@ -185,14 +183,7 @@ public sealed class ReplayViewer : Component
     {
         if (Playing == null || _record == null) return;
         long to = Math.Max(0, Playing.StepsSinceLaunch - (long)MathF.Round(JUMP_BACK_SECONDS / Simulation.STEP));
-        Playing = start(_record, to);
-    }
-
-    private Simulation start(RunRecord record, long step)
-    {
-        var sim = Stage(record, step);
-        Host.MakeCurrent();
-        return sim;
+        Playing = Stage(_record, to);
     }
 
     /// <summary>
@@ -203,9 +194,9 @@ public sealed class ReplayViewer : Component
     public static Simulation Stage(RunRecord record, long step = 0)
     {
         var sim = Simulation.ForReplay(record);
+        using var scope = sim.Host.Enter();
         coverControls(sim.Host);
-        var launched = Simulation.ReplayTo(sim, step);
-        return launched;
+        return Simulation.ReplayTo(sim, step);
     }
 
     /// <summary>
@@ -222,11 +213,5 @@ public sealed class ReplayViewer : Component
         replay.FindObjectOfType<EndgameUIController>()?.GameObject.SetActive(false);
         // No hand holds the launch control in a replay to send the mission panel away, and it would cover the crash.
         replay.FindObjectOfType<PanelMission>()?.GameObject.SetActive(false);
-    }
-
-    private void tick(Simulation sim)
-    {
-        sim.Host.Tick(Simulation.STEP);
-        Host.MakeCurrent();
     }
 }
