@@ -111,8 +111,8 @@ public sealed class GameHost
     /// <summary>Objects that survive scene loads: the singletons' objects.</summary>
     public Scene PersistentScene { get; }
 
-    /// <summary>How far between the last step and the next the clock is, 0..1; for smooth drawing.</summary>
-    public float StepAlpha => (float)Math.Clamp(_accumulator / Time.FixedDeltaTime, 0, 1);
+    /// <summary>Game seconds this host's ticks have paid past its last step; what <see cref="FrameClock"/> draws by.</summary>
+    internal double StepBacklog => _accumulator;
 
     /// <summary>Faults caught in components while <see cref="HostOptions.ThrowOnError"/> is off.</summary>
     public int ErrorCount { get; private set; }
@@ -144,7 +144,6 @@ public sealed class GameHost
             _accumulator = Math.Max(0, _accumulator - FixedStep());
             steps++;
         }
-        Time.StepFraction = (float)Math.Clamp(_accumulator / Time.FixedDeltaTime, 0.0, 1.0);
 
         Frame(gameSeconds);
     }

@@ -32,7 +32,6 @@ public sealed class ReplayViewer : Component
     private bool _exportAsked;
     private RunRecord? _record;
     private int _speed = 2;
-    private double _lag;
 
     /// <summary>The replay on screen; none while the results are.</summary>
     public Simulation? Playing { get; private set; }
@@ -41,8 +40,8 @@ public sealed class ReplayViewer : Component
 
     public float Speed => SPEEDS[_speed];
 
-    /// <summary>Where between the replay's last two steps the picture is, for drawing.</summary>
-    public float StepFraction => (float)Math.Clamp(_lag / Simulation.STEP, 0.0, 1.0);
+    /// <summary>The replay's ticks, paid out of the game's frames at the replay's speed; it says where the picture is drawn.</summary>
+    public FrameClock Clock { get; } = new(Simulation.STEP);
 
     /// <summary>The viewer's own controls; drawn over the replay.</summary>
     public UiCanvas Canvas => _canvas;
@@ -125,8 +124,7 @@ public sealed class ReplayViewer : Component
             Playing.Host.Tick(0f);
             return;
         }
-        _lag += Time.UnscaledDeltaTime * Speed;
-        for (; _lag >= Simulation.STEP && !Playing.Ended; _lag -= Simulation.STEP) Playing.Host.Tick(Simulation.STEP);
+        for (int due = Clock.Advance(Time.UnscaledDeltaTime * Speed); due > 0 && !Playing.Ended; due--) Playing.Host.Tick(Simulation.STEP);
     }
 
     /// <summary>The GIF export under way, 0..1; none while there is none. The window's shell runs it and reports here.</summary>
@@ -162,7 +160,7 @@ public sealed class ReplayViewer : Component
         if (_record == null) return;
         Playing = Stage(_record, 0);
         Paused = false;
-        _lag = 0;
+        Clock.Reset();
     }
 
     private void leave()
