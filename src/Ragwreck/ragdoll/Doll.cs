@@ -79,8 +79,10 @@ public sealed partial class Doll : InstantiateObject
     /// <summary>Sounds play while the doll allows them and the player's sound setting is on (on without stored data).</summary>
     public bool canPlaySound => allowSound && (PlayerPersistentData.instance?.Sound ?? true);
 
-    /// <summary>The camera's target.</summary>
-    public GameObject transformToFollow => parts["Spine"].GameObject;
+    private readonly FollowedPiece _followed = new();
+
+    /// <summary>The piece the camera frames, found afresh from the joints as they hold now.</summary>
+    public FollowedPiece followedPiece => _followed.Refresh(this);
 
     public bool IsAlive => !listBreakPart.Contains("Head");
 
