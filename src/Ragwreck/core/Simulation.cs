@@ -93,6 +93,8 @@ public sealed class Simulation
     {
         Options = options;
         Host = new GameHost(new HostOptions { Seed = options.Seed, Log = Log.Silent(), Settings = profile });
+        // The run's own host while it is built and played, even when it is made inside another (a replay, a re-check).
+        using var scope = Host.Enter();
         GameplayScene.Register(Host);
         var catalogue = Catalogue.Ensure(Host);
         if (language != null) catalogue.ChooseLanguage(language);
@@ -161,6 +163,7 @@ public sealed class Simulation
     public void Launch()
     {
         if (_player != null) return;
+        using var scope = Host.Enter();
         _player = Controller.inputPlayer = new RunInputPlayer(Options.Inputs, Options.UseKitAt);
         Controller.launch(Options.Power, Options.Seed);
         while (Controller.launching) Host.Tick(STEP);
@@ -178,6 +181,7 @@ public sealed class Simulation
     public SimulationResult Run()
     {
         var clock = Stopwatch.StartNew();
+        using var scope = Host.Enter();
         Launch();
         var player = _player!;
         var doll = Doll;

@@ -93,6 +93,7 @@ public sealed partial class Doll : InstantiateObject
 
     protected override void Awake()
     {
+        var reach = new Hazards.GuardReach();
         foreach (var body in GameObject.GetComponentsInChildren<Rigidbody>(includeInactive: true))
         {
             var partObject = body.GameObject;
@@ -101,7 +102,10 @@ public sealed partial class Doll : InstantiateObject
             part.OnBoneBreak += OnPartBreak;
             part.OnTear += OnPartTear;
             part.setAudioComponent(createPartAudio(partObject));
-            partObject.AddComponent<Hazards.DontGoThroughThings>().layerMask = groundLayer;
+            var guard = partObject.AddComponent<Hazards.DontGoThroughThings>();
+            guard.layerMask = groundLayer;
+            guard.reach = reach;
+            reach.Add(guard);
             _ownColliders.AddRange(partObject.GetComponents<Collider>());
             parts[partObject.Name] = part;
             partList.Add(part);
