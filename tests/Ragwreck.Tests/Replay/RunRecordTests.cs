@@ -5,6 +5,7 @@ using Ragwreck.Content.Levels;
 using Ragwreck.Core;
 using Ragwreck.Core.Replay;
 using Ragwreck.Desktop.Cli;
+using Ragwreck.Scenes;
 using Key = Ragwreck.Platform.Key;
 
 namespace Ragwreck.Tests.Replay;

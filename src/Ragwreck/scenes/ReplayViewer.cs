@@ -1,10 +1,12 @@
 using System.Globalization;
 using System.Numerics;
+using Ragwreck.Core;
+using Ragwreck.Core.Replay;
 using Ragwreck.Platform;
 using Ragwreck.Ui.Hud;
 using static Ragwreck.Ui.Hud.HudStyle;
 
-namespace Ragwreck.Core.Replay;
+namespace Ragwreck.Scenes;
 
 /// <summary>
 /// Instant replay from the results screen: the last run is re-simulated from its record in a host of its own and
