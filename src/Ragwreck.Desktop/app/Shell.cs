@@ -103,7 +103,7 @@ public sealed class Shell : IDisposable
         if (_viewer == null) return;
         if (_export == null && _viewer.TakeExportRequest() is { } record)
         {
-            _export = GifExportJob.Start(record, Host.Log);
+            _export = GifExportJob.Start(record, GameFlowData.instance?.langCode, Host.Log);
             if (_export == null) _viewer.ExportEnded(null);
         }
         if (_export == null) return;

@@ -3,6 +3,7 @@ using System.Numerics;
 using Ragwreck.Core;
 using Ragwreck.Core.Replay;
 using Ragwreck.Platform;
+using Ragwreck.Progress;
 using Ragwreck.Ui.Hud;
 using static Ragwreck.Ui.Hud.HudStyle;
 
@@ -160,7 +161,7 @@ public sealed class ReplayViewer : Component
     {
         _record = Host.FindObjectOfType<ReplayShelf>()?.lastReplayable;
         if (_record == null) return;
-        Playing = Stage(_record, 0);
+        Playing = start(_record, 0);
         Paused = false;
         Clock.Reset();
     }
@@ -183,17 +184,20 @@ public sealed class ReplayViewer : Component
     {
         if (Playing == null || _record == null) return;
         long to = Math.Max(0, Playing.StepsSinceLaunch - (long)MathF.Round(JUMP_BACK_SECONDS / Simulation.STEP));
-        Playing = Stage(_record, to);
+        Playing = start(_record, to);
     }
+
+    // In the player's language, the one the game around it speaks.
+    private Simulation start(RunRecord record, long step) => Stage(record, step, GameFlowData.instance?.langCode);
 
     /// <summary>
     /// The record's run in a fresh host to be watched: its own controls covered, no results screen of its own,
     /// launched and stepped to <paramref name="step"/> after its launch. The headless run itself, so what is watched
     /// (here, in the replay window, in a GIF) is always the crash the record makes.
     /// </summary>
-    public static Simulation Stage(RunRecord record, long step = 0)
+    public static Simulation Stage(RunRecord record, long step = 0, string? language = null)
     {
-        var sim = Simulation.ForReplay(record);
+        var sim = Simulation.ForReplay(record, language);
         using var scope = sim.Host.Enter();
         coverControls(sim.Host);
         return Simulation.ReplayTo(sim, step);

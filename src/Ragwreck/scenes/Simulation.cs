@@ -58,7 +58,8 @@ public sealed class Simulation
     public const float RESULTS_WITHIN = 10f;
 
     /// <param name="profile">the player's stored progress the run counts for; an empty one in memory when none</param>
-    public Simulation(SimulationOptions options, SettingsStore? profile = null)
+    /// <param name="language">the language code its screens speak (a replay in the player's language); none for the device's</param>
+    public Simulation(SimulationOptions options, SettingsStore? profile = null, string? language = null)
     {
         Options = options;
         Host = new GameHost(new HostOptions { Seed = options.Seed, Log = Log.Silent(), Settings = profile });
@@ -66,6 +67,7 @@ public sealed class Simulation
         using var scope = Host.Enter();
         GameplayScene.Register(Host);
         var catalogue = Catalogue.Ensure(Host);
+        if (language != null) catalogue.ChooseLanguage(language);
         catalogue.levelPrefab = catalogue.findLevel(options.Level)
             ?? throw new SimulationSetupException($"there is no level {options.Level}");
         if (GameController.getPrefab(catalogue.dollPoolPrefab, options.Doll) == null)
@@ -215,9 +217,9 @@ public sealed class Simulation
     }
 
     /// <summary>A record's run set up to be stepped by hand (the replay viewer); a record of other content or physics is refused.</summary>
-    public static Simulation ForReplay(RunRecord record)
+    public static Simulation ForReplay(RunRecord record, string? language = null)
     {
         record.CheckPlayableHere();
-        return new Simulation(record.ReplayOptions);
+        return new Simulation(record.ReplayOptions, record.ReplayProfile, language);
     }
 }

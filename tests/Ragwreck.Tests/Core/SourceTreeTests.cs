@@ -46,7 +46,7 @@ public class SourceTreeTests
         int start = readme.IndexOf("## Folders", StringComparison.Ordinal);
         Assert.True(start >= 0, "the README has no folder map");
         string map = readme[start..readme.IndexOf("\n## ", start + 1, StringComparison.Ordinal)];
-        var missing = new[] { "src", "tests", "bench" }
+        var missing = new[] { "src", "tests", "bench", "build" }
             .SelectMany(top => Directory.EnumerateDirectories(Path.Combine(Root(), top), "*", SearchOption.AllDirectories))
             .Select(path => Path.GetRelativePath(Root(), path))
             .Where(path => !IsBuildOutput(path) && !map.Contains(Path.GetFileName(path) + "/", StringComparison.Ordinal));

@@ -8,8 +8,9 @@ public class RunFingerprintTests
     [Fact]
     public void The_fingerprint_covers_the_game_library_the_engine_layer_and_the_physics_engine_and_changes_with_each()
     {
-        Assert.Equal(new[] { "Ragwreck.Game", "Ragwreck.Platform", "Aether.Physics2D" }, RunFingerprint.Builds.Select(b => b.GetName().Name));
-        var builds = RunFingerprint.Builds.Select(b => b.ManifestModule.ModuleVersionId).ToArray();
+        var builds = RunFingerprint.Builds.ToArray();
+        Assert.Equal(3, builds.Distinct().Count());
+        Assert.Contains(Ragwreck.Platform.PhysicsBuild.Identity, builds);
         Assert.Equal(RunFingerprint.Current, RunFingerprint.Of(builds));
 
         for (int i = 0; i < builds.Length; i++)

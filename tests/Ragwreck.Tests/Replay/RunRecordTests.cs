@@ -5,8 +5,11 @@ using Ragwreck.Content.Levels;
 using Ragwreck.Core;
 using Ragwreck.Core.Replay;
 using Ragwreck.Desktop.Cli;
+using Ragwreck.Platform;
+using Ragwreck.Progress;
 using Ragwreck.Scenes;
-using Key = Ragwreck.Platform.Key;
+using Ragwreck.Ui.Hud;
+using Ragwreck.Ui.Shop;
 
 namespace Ragwreck.Tests.Replay;
 
@@ -59,6 +62,29 @@ public class RunRecordTests
         var kit = Assert.Single(Simulation.Play(Cases["kit by time"]).Record!.Inputs);
         Assert.Equal(RunInput.Kit, kit.Input);
         Assert.InRange(kit.Step, 48, 48 * 4);
+    }
+
+    [Theory]
+    [InlineData("de", "Rekord")]
+    [InlineData("ru", "Рекорд")]
+    [InlineData("en", "Best")]
+    public void A_replay_shows_the_best_and_coins_the_player_saw_in_the_language_asked_for(string language, string bestCaption)
+    {
+        var profile = SettingsStore.InMemory();
+        profile.SetInt(StoredKeys.Coin, 321);
+        profile.SetString(StoredKeys.BestScore, "0:4567");
+        var run = Simulation.Play(new SimulationOptions { Vehicle = 3 }, profile);
+        var record = RunRecord.Parse(run.Record!.ToJson());
+        Assert.Equal(new PlayerStanding(4567, 321), record.Standing);
+
+        var replay = ReplayViewer.Stage(record, step: 30, language: language);
+        replay.Host.Tick(Simulation.STEP);
+        static string digits(string? text) => new((text ?? "").Where(char.IsDigit).ToArray());
+        var hud = replay.Host.FindObjectOfType<IngameUIController>()!;
+        Assert.Equal("4567", digits(hud.lbBest!.Text));
+        Assert.Equal("321", digits(replay.Host.FindObjectOfType<ShopCoinUI>()!.lbCoin!.Text));
+        Assert.Equal(bestCaption, hud.lbBest.Canvas!.TextSource!.GetText("best"));
+        Assert.Equal(record.Outcome, Simulation.Replay(record).Record!.Outcome);
     }
 
     private static string Good => Encoding.UTF8.GetString(Simulation.Play(Cases["eject"]).Record!.ToJson());

@@ -14,11 +14,11 @@ public static class RunFingerprint
 {
     public static string GameVersion { get; } = versionOf(typeof(RunFingerprint).Assembly);
 
-    /// <summary>The builds a crash is made of: the game library, the engine layer and the physics engine under it.</summary>
-    public static IReadOnlyList<Assembly> Builds { get; } =
-        new[] { typeof(RunFingerprint).Assembly, typeof(Platform.GameHost).Assembly, typeof(nkast.Aether.Physics2D.Dynamics.World).Assembly };
+    /// <summary>The builds a crash is made of, by module identity: the game library, the engine layer and the physics engine under it.</summary>
+    public static IReadOnlyList<Guid> Builds { get; } =
+        new[] { typeof(RunFingerprint).Assembly.ManifestModule.ModuleVersionId, typeof(Platform.GameHost).Assembly.ManifestModule.ModuleVersionId, Platform.PhysicsBuild.Identity };
 
-    public static string Current { get; } = Of(Builds.Select(b => b.ManifestModule.ModuleVersionId));
+    public static string Current { get; } = Of(Builds);
 
     private static string versionOf(Assembly assembly)
     {
