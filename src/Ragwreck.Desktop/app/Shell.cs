@@ -17,7 +17,7 @@ namespace Ragwreck.Desktop.App;
 /// </summary>
 public sealed class Shell : IDisposable
 {
-    private readonly FrameContext _frame;
+    private FrameContext _frame;
     private readonly IDrawPass[] _passes;
     private readonly SoundPass _sound;
     private readonly Stopwatch _tickClock = new();
@@ -42,7 +42,7 @@ public sealed class Shell : IDisposable
         _passes = new IDrawPass[] { new SkyPass(Sprites), World, new ParticlePass(Sprites), Debug, new UiPass(Sprites, Font, Pictures) };
     }
 
-    public GameHost Host { get; }
+    public GameHost Host { get; private set; }
 
     public SpriteLibrary Sprites { get; }
 
@@ -60,6 +60,19 @@ public sealed class Shell : IDisposable
 
     /// <summary>A scripted pointer for the next frames in place of the mouse (the screenshot's presses); null for the mouse.</summary>
     public (Vector2 At, bool Down)? PointerOverride { get; set; }
+
+    /// <summary>The canvases of the last frame, in the order they were gathered (drawing sorts them by their order).</summary>
+    public IReadOnlyList<UiCanvas> Canvases => _frame.Scene.Canvases;
+
+    /// <summary>Shows another host from the next frame on, keeping the window's font, sprites and sound.</summary>
+    public void Show(GameHost host)
+    {
+        Host = host;
+        _frame = new FrameContext { Host = host };
+        _viewer = null;
+        _export = null;
+        _lag = 0;
+    }
 
     /// <summary>Ticks the window lets build up before it drops time, so a long stall never spirals.</summary>
     private const int MAX_TICKS_PER_FRAME = 4;

@@ -133,6 +133,7 @@ public static class RewardsLayout
         layer.Add(new Panel("Pointer") { Sprite = "wheel_pointer", Size = new Vector2(64, 80) }.At(Anchors.Center, new Vector2(-230, 40 - WheelSize / 2f - 14f)));
 
         var side = layer.Add(new Widget("SpinControls") { Size = new Vector2(420, 460) }.At(Anchors.Center, new Vector2(330, 50)));
+        spin.spinControls = side;
         spin.lbSpinleft = side.Add(new Label("lbSpinleft") { FontSize = 38, Color = Paper, Size = new Vector2(420, 48) }.At(Anchors.Top, Vector2.Zero));
         spin.spinButton = side.Add(TextButton("Spin", "spin", new Vector2(320, 96), Launch, 44).At(Anchors.Top, new Vector2(0, 62)));
         spin.spinButton.Clicked += spin.SpinNormal;

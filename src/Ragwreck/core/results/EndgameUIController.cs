@@ -11,8 +11,9 @@ namespace Ragwreck.Core;
 /// <summary>
 /// The results screen of a run. When the run is over it stores the level's best, turns the score into coins,
 /// counts every category and the coins up from 0, credits the coins, and then offers double coins for a video,
-/// the new-best badge, and replay (an owned level) or unlock and one more run for a video (a level not yet owned).
-/// Offers that need a video are shown disabled while no video is loaded.
+/// the new-best badge, and replay (an owned level) or unlock and one more run for a video (a level not yet owned),
+/// and beside them the crash played again from its record when it replays as it went. Offers that need a video are
+/// shown disabled while no video is loaded.
 /// </summary>
 public sealed class EndgameUIController : Component
 {
@@ -94,6 +95,7 @@ public sealed class EndgameUIController : Component
         layout.TryOnceMore.Clicked += WatchAdTryOnceMore;
         layout.Replay.Clicked += () => _gc?.resetSimulate();
         layout.ToLevels.Clicked += () => _gc?.toLevels();
+        layout.WatchReplay.Clicked += () => Replay.ReplayViewer.instance?.Open();
         layout.Root.Visible = false;
     }
 
@@ -134,6 +136,7 @@ public sealed class EndgameUIController : Component
         _resultsShown++;
         IsDone = false;
         replayButton.Visible = tomenuButton.Visible = buttonUnlock.Visible = buttonAdsTryMore.Visible = false;
+        layout.WatchReplay.Visible = layout.ReplayNote.Visible = false;
         lbLevelPrice.Text = (level?.price ?? 0).ToString(CultureInfo.InvariantCulture);
         x2Group.Visible = false;
         layout.Badge.Visible = false;
@@ -219,7 +222,10 @@ public sealed class EndgameUIController : Component
         buttonUnlock.Visible = !owned;
         replayButton.Visible = owned;
         buttonAdsTryMore.Visible = !owned;
-        grdButton.Reposition();
+        var shelf = Host.FindObjectOfType<Replay.ReplayShelf>();
+        layout.WatchReplay.Visible = shelf?.lastReplayable != null;
+        layout.ReplayNote.Visible = shelf is { lastDidNotReproduce: true };
+        layout.ArrangeControls();
         IsDone = true;
     }
 
@@ -275,7 +281,8 @@ public sealed class EndgameUIController : Component
         data.unlockItem(ItemKey.Of(SHOP_TYPE.LEVEL, level.levelID));
         buttonUnlock.Visible = false;
         replayButton.Visible = true;
-        grdButton.Reposition();
+        buttonAdsTryMore.Visible = false;
+        layout.ArrangeControls();
     }
 
     /// <summary>Watch a video, then one more run of the level.</summary>

@@ -46,7 +46,7 @@ public sealed class ScoreCallouts : Component
         {
             _labels[i] = _canvas.Add(new Label("Callout" + i)
             {
-                Anchor = Anchors.TopLeft, Pivot = Anchors.Center, Size = LabelSize, FontSize = 36,
+                Anchor = Anchors.TopLeft, Pivot = Anchors.Center, Size = LabelSize, FontSize = 36, ShrinkToFit = true, FitPadding = 0,
                 Outline = Rgba.Hex("#1c1f2bd0"), Visible = false,
             });
         }

@@ -38,8 +38,7 @@ public static class MenuLayout
     {
         var host = menu.Host;
         var title = panel.Add(new Widget("Title") { Size = new Vector2(900, 150) }.At(Anchors.Top, new Vector2(0, 40)));
-        title.Add(new Label("Shadow") { Text = "RAGWRECK", FontSize = 132, Color = Ink, Size = new Vector2(900, 150) }.At(Anchors.Center, new Vector2(6, 8)));
-        title.Add(new Label("Text") { Text = "RAGWRECK", FontSize = 132, Color = Fill, Size = new Vector2(900, 150) });
+        title.Add(new Label("Text") { Text = "RAGWRECK", FontSize = 132, Color = Fill, Shadow = Ink, Size = new Vector2(900, 150) });
         var titlePop = menu.AddComponent<ScaleAnimation>();
         titlePop.Button = UiAnimation.ScaleOf(host, title, new Vector2(0.6f), Vector2.One);
         titlePop.panel = panel;
