@@ -1,5 +1,6 @@
 using Ragwreck.Core;
 using Ragwreck.Platform;
+using Ragwreck.Services;
 
 namespace Ragwreck.Desktop.Cli;
 
@@ -27,6 +28,9 @@ public static class LayoutTour
         new("daily", Menu + "--frames 50"),
         new("daily-advert", Menu + "--frames 110 --press CollectX2@40"),
         new("menu", Closed + " --frames 90"),
+        new("menu-promotion", Closed + " --frames 90", ShowPromotion, 30),
+        new("levels-promotion", Closed + ",Play@60 --frames 110", ShowPromotion, 30),
+        new("wheel-promotion", Closed + ",LuckySpin@60 --frames 110", ShowPromotion, 30),
         new("levels", Closed + ",Play@60 --frames 110"),
         new("shop-doll", Closed + ",Shop@60 --frames 120"),
         new("shop-vehicle", Closed + ",Shop@60,Category_vehicle@100 --frames 140"),
@@ -53,6 +57,12 @@ public static class LayoutTour
         new("try-advert", Play + $"--level 1 --frames {ToResults + 60} " + Run + $",TryOnceMore@{ToResults}"),
         new("rate", Play + $"--frames {ToResults + 60} " + Run, host => host.FindObjectOfType<GameController>()?.rateDialog?.SetActive(true), ToResults),
     };
+
+    /// <summary>The cross-promotion button as remote configuration with a picture shows it.</summary>
+    private static void ShowPromotion(GameHost host)
+    {
+        if (host.FindObjectOfType<CrossPromotionController>() is { } promotion) promotion.iconButton.Visible = true;
+    }
 
     /// <summary>A save that cannot be read beside a good backup: the game starts from the backup and says so.</summary>
     private static void SpoilSave(string folder)

@@ -29,15 +29,18 @@ public sealed class CrossPromotionController : Component
     private RemoteConfigController? _remoteConfig;
     private double _lastOpened = double.NegativeInfinity;
 
-    /// <summary>The button on its own canvas in a corner of the screen, hidden until it has a picture.</summary>
+    /// <summary>
+    /// The button on its own canvas down the right edge, under the reward controls and above the menu's row of
+    /// buttons, clear of both; hidden until it has a picture.
+    /// </summary>
     public static CrossPromotionController Build(Scene scene)
     {
         var go = scene.CreateObject("CrossPromotion");
         var canvas = go.AddComponent<UiCanvas>();
         canvas.SortOrder = 5;
         var controller = go.AddComponent<CrossPromotionController>();
-        controller.iconButton = canvas.Add(new Button("CrossPromotion") { Sprite = "button", Color = Rgba.White, Anchor = Anchors.BottomRight, Pivot = Anchors.BottomRight, Position = new(-28, -28), Size = new(124, 124), Visible = false });
-        controller.sprIcon = controller.iconButton.Add(new Panel("CrossPromotionPicture") { Position = new(0, -3), Size = new(100, 100) });
+        controller.iconButton = canvas.Add(new Button("CrossPromotion") { Sprite = "button", Color = Rgba.White, Anchor = Anchors.TopRight, Pivot = Anchors.TopRight, Position = new(-58, 448), Size = new(110, 110), Visible = false });
+        controller.sprIcon = controller.iconButton.Add(new Panel("CrossPromotionPicture") { Position = new(0, -3), Size = new(88, 88) });
         controller.iconButton.Clicked += controller.ClickButton;
         return controller;
     }
