@@ -61,6 +61,9 @@ public sealed class Shell : IDisposable
     /// <summary>A scripted pointer for the next frames in place of the mouse (the screenshot's presses); null for the mouse.</summary>
     public (Vector2 At, bool Down)? PointerOverride { get; set; }
 
+    /// <summary>Scripted wheel notches for the next frame, added to the mouse's.</summary>
+    public float WheelOverride { get; set; }
+
     /// <summary>The canvases of the last frame, in the order they were gathered (drawing sorts them by their order).</summary>
     public IReadOnlyList<UiCanvas> Canvases => _frame.Scene.Canvases;
 
@@ -88,6 +91,7 @@ public sealed class Shell : IDisposable
         // A full-screen advert has the player's attention: the game under it hears no keys and only a murmur of sound.
         bool covered = Host.Services.Ads is SimulatedAdvertisingKit { Showing: not null };
         InputFeeder.Feed(Host.Input, PointerOverride, keyboard: !covered);
+        Host.Input.Wheel += WheelOverride;
         // A replay on screen hears the pointer and the wheel for its free camera, and of the keys only the camera's.
         if (_viewer?.Playing?.Host is { } shown)
         {

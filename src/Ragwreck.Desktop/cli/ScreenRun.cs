@@ -54,6 +54,7 @@ public sealed class ScreenRun : IDisposable
     public void Frame(Shell shell, int index, TextWriter stderr)
     {
         shell.PointerOverride = _request.Presses.PointerAt(index, Host, stderr);
+        shell.WheelOverride = _request.Presses.WheelAt(index);
         _clock.Advance(FrameSeconds);
         shell.Update(FrameSeconds);
     }
