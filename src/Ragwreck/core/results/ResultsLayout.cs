@@ -68,7 +68,8 @@ public sealed class ResultsLayout
         X2Button = panel.Add(new Button("DoubleCoins") { Sprite = "button", Color = OfferButton, Anchor = Anchors.TopRight, Pivot = Anchors.TopRight, Position = new(-56, CoinTop + 2), Size = new(190, 60) });
         X2Button.Label.Text = "+0";
         X2Button.Label.FontSize = 30;
-        X2Button.Label.Position = new(-18, 0);
+        X2Button.Label.Position = new(6, 0);
+        X2Button.Add(Ui.Hud.HudStyle.VideoMark(30, 12));
         X2Button.Add(new Image("X2Coin") { Sprite = "coin", Anchor = Anchors.Right, Pivot = Anchors.Right, Position = new(-14, 0), Size = new(36, 36) });
 
         ReplayNote = panel.Add(new Label("ReplayNote") { TextKey = "replay_unavailable", Anchor = Anchors.TopLeft, Pivot = Anchors.TopLeft, Position = new(40, CoinTop + 72), Size = new(680, 24), FontSize = 19, Color = Soft, ShrinkToFit = true, FitPadding = 0, Visible = false });
@@ -84,7 +85,7 @@ public sealed class ResultsLayout
         Unlock.Add(new Image("PriceCoin") { Sprite = "coin", Anchor = Anchors.Right, Pivot = Anchors.Right, Position = new(-18, 0), Size = new(36, 36) });
         TryOnceMore = Controls.Add(control("TryOnceMore", "again"));
         TryOnceMore.Color = OfferButton;
-        TryOnceMore.Add(new Image("VideoMark") { Sprite = "star", Anchor = Anchors.Left, Pivot = Anchors.Left, Position = new(14, 0), Size = new(32, 32) });
+        TryOnceMore.Add(Ui.Hud.HudStyle.VideoMark(32, 14));
         // The caption keeps clear of the mark at the left.
         TryOnceMore.Label.Size -= new Vector2(52, 0);
         TryOnceMore.Label.Position = new(26, 0);

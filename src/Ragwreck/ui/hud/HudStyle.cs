@@ -48,6 +48,10 @@ public static class HudStyle
         return b;
     }
 
+    /// <summary>The mark on every control that plays a rewarded video, at its left end.</summary>
+    public static Panel VideoMark(float size, float inset) =>
+        new Panel("VideoMark") { Sprite = "icon_video", Size = new Vector2(size), Color = Paper }.At(Anchors.Left, new Vector2(inset, 0));
+
     /// <summary>A square button showing an icon sprite.</summary>
     public static Button IconButton(string name, string icon, float size, Rgba color)
     {
