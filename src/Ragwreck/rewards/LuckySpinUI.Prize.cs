@@ -40,7 +40,7 @@ public sealed partial class LuckySpinUI
 
     private void payCoins(int amount)
     {
-        if (lbNumCoin != null) lbNumCoin.Text = "+" + amount.ToString(CultureInfo.InvariantCulture);
+        if (lbNumCoin != null) lbNumCoin.Text = "+" + Numbers.Whole(amount, lbNumCoin.Canvas?.TextSource);
         _player?.AddCoins(amount);
     }
 

@@ -223,7 +223,7 @@ public sealed partial class LuckySpinUI : Component
     {
         if (lbSpinleft == null) return;
         string caption = lbSpinleft.Canvas?.TextSource?.GetText("spinsleft") ?? "";
-        lbSpinleft.Text = caption + (_player?.Spin ?? 0).ToString(CultureInfo.InvariantCulture);
+        lbSpinleft.Text = caption + Numbers.Whole(_player?.Spin ?? 0, lbSpinleft.Canvas?.TextSource);
     }
 
     private void lightsOn(int slot)

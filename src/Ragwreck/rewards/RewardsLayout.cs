@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Ragwreck.Platform;
+using Ragwreck.Progress;
 using Ragwreck.Ui.Menu;
 using static Ragwreck.Ui.Hud.HudStyle;
 
@@ -158,7 +159,7 @@ public static class RewardsLayout
         if (amount > 0)
         {
             slot.Add(new Panel("Coin") { Sprite = Coin, Size = new Vector2(54) }.At(Anchors.Top, new Vector2(0, 10)));
-            slot.Add(new Label("Amount") { Text = "+" + amount.ToString(CultureInfo.InvariantCulture), FontSize = 30, Color = Paper, Size = new Vector2(110, 36) }.At(Anchors.Bottom, new Vector2(0, -8)));
+            slot.Add(new Label("Amount") { Text = "+" + Numbers.Whole(amount), FontSize = 30, Color = Paper, Size = new Vector2(110, 36) }.At(Anchors.Bottom, new Vector2(0, -8)));
             return;
         }
         var (sprite, key) = ItemSlots[-amount - 1];

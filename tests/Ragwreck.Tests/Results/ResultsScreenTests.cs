@@ -52,7 +52,7 @@ public class ResultsScreenTests
         world.AwaitResults();
         var layout = world.Results.layout;
         Assert.Equal((bestLine, true), (layout.BestLine.Text, layout.BestLine.Visible));
-        Assert.StartsWith("3 runs over 2000 points (", layout.MissionGoal.Text);
+        Assert.StartsWith("3 runs over 2,000 points (", layout.MissionGoal.Text);
         Assert.EndsWith("Stuntwoman", layout.MissionGoal.Text);
         Assert.Equal(missionLine, layout.MissionRun.Text);
         Assert.Equal(coins, layout.CoinSplit.Text);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Ragwreck.Platform;
+using Ragwreck.Progress;
 using Ragwreck.Ui.Hud;
 using static Ragwreck.Ui.Hud.HudStyle;
 
@@ -109,7 +110,7 @@ public sealed class ReplayViewer : Component
         _exportBar.Value = ExportProgress ?? 0f;
         _exportNote.Visible = ExportProgress == null && _exportNote.Text.Length > 0;
         _exportPanel.Visible = _exportBar.Visible || _exportNote.Visible;
-        _speedLabel.Text = Speed.ToString("0.##", CultureInfo.InvariantCulture) + "x";
+        _speedLabel.Text = Numbers.Pattern(Speed, "0.##", _canvas.TextSource) + "x";
         if (Paused || Playing.Ended)
         {
             // A frame of no game time: the free camera and the replay's interface follow the player while the crash stands still.

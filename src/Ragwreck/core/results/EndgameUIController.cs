@@ -137,7 +137,7 @@ public sealed class EndgameUIController : Component
         IsDone = false;
         replayButton.Visible = tomenuButton.Visible = buttonUnlock.Visible = buttonAdsTryMore.Visible = false;
         layout.WatchReplay.Visible = layout.ReplayNote.Visible = false;
-        lbLevelPrice.Text = (level?.price ?? 0).ToString(CultureInfo.InvariantCulture);
+        lbLevelPrice.Text = Numbers.Whole(level?.price ?? 0, texts);
         x2Group.Visible = false;
         layout.Badge.Visible = false;
         long oldBest = level != null && data != null ? data.getBestScore(level.levelID) : 0;
@@ -185,9 +185,9 @@ public sealed class EndgameUIController : Component
             do
             {
                 current = Math.Min(current + step, value);
-                label.Text = ScoreCategories.Points((long)current);
+                label.Text = ScoreCategories.Points((long)current, texts);
                 // The total grows with the categories, so it lands on the run's total with the last of them.
-                if (category) layout.Total.Text = ScoreCategories.Points(counted + (long)current);
+                if (category) layout.Total.Text = ScoreCategories.Points(counted + (long)current, texts);
                 yield return WaitForFixedUpdate.Instance;
             } while (current < value);
             if (category) counted += value;
@@ -198,7 +198,7 @@ public sealed class EndgameUIController : Component
 
         if (coinEarnedAmount > X2_OFFER_ABOVE)
         {
-            moreCoin.Text = "+" + coinEarnedAmount.ToString(CultureInfo.InvariantCulture);
+            moreCoin.Text = "+" + Numbers.Whole(coinEarnedAmount, texts);
             x2Group.Visible = true;
             x2Button.Restart();
         }

@@ -80,9 +80,9 @@ public sealed class ScoreCallouts : Component
     {
         string pattern = texts.GetText(ScoreCategories.Of(c.Type).CalloutKey);
         if (c.Type == SCORE_TYPE.AIR)
-            return TextFormat.Safe(pattern, (c.Count * Doll.AIR_INTERVAL).ToString("0.0", CultureInfo.InvariantCulture));
-        string text = TextFormat.Safe(pattern, HudStyle.Points(c.Points));
-        return c.Count > 1 ? text + " ×" + c.Count.ToString(CultureInfo.InvariantCulture) : text;
+            return TextFormat.Safe(pattern, Numbers.Tenths(c.Count * Doll.AIR_INTERVAL, texts));
+        string text = TextFormat.Safe(pattern, HudStyle.Points(c.Points, texts));
+        return c.Count > 1 ? text + " ×" + Numbers.Whole(c.Count, texts) : text;
     }
 
     private Vector2? dollPlace => _gc?.currentDoll is { IsDestroying: false } doll ? doll.transformToFollow.Transform.Position2 : null;
