@@ -1,5 +1,7 @@
 using Ragwreck.Core;
 using Ragwreck.Platform;
+using Ragwreck.Progress;
+using Ragwreck.Rewards;
 using Ragwreck.Services;
 
 namespace Ragwreck.Desktop.Cli;
@@ -8,7 +10,8 @@ namespace Ragwreck.Desktop.Cli;
 /// Every screen and panel a player meets, each reached as a screenshot reaches it: its scene and level, how many
 /// frames it runs and what is pressed on the way. "{data}" stands for a fresh data folder of its own (the real
 /// game's case: the replays are kept, and a level not owned can be bought). A few states a player reaches only
-/// after many runs are staged on the host at a frame instead (the rate prompt comes after ten).
+/// after many runs or minutes are staged on the host at a frame instead (the rate prompt comes after ten runs, the
+/// online bonus after five minutes, an achievement's coins after fifty runs).
 /// </summary>
 public static class LayoutTour
 {
@@ -28,6 +31,7 @@ public static class LayoutTour
         new("daily", Menu + "--frames 50"),
         new("daily-advert", Menu + "--frames 110 --press CollectX2@40"),
         new("menu", Closed + " --frames 90"),
+        new("menu-waiting", Closed + " --frames 90", CoinsWaiting, 30),
         new("menu-promotion", Closed + " --frames 90", ShowPromotion, 30),
         new("levels-promotion", Closed + ",Play@60 --frames 110", ShowPromotion, 30),
         new("wheel-promotion", Closed + ",LuckySpin@60 --frames 110", ShowPromotion, 30),
@@ -57,6 +61,13 @@ public static class LayoutTour
         new("try-advert", Play + $"--level 1 --frames {ToResults + 60} " + Run + $",TryOnceMore@{ToResults}"),
         new("rate", Play + $"--frames {ToResults + 60} " + Run, host => host.FindObjectOfType<GameController>()?.rateDialog?.SetActive(true), ToResults),
     };
+
+    /// <summary>An achievement's coins and the online bonus waiting, as after a long play: every reward control marked.</summary>
+    private static void CoinsWaiting(GameHost host)
+    {
+        if (GameFlowData.instance?.achievementPool is [var first, ..]) first.UpdateAchievement(first.achieAmount);
+        if (host.FindObjectOfType<OnlineBonusController>() is { } bonus) bonus.lastTimeGetReward -= bonus.rewardDuration;
+    }
 
     /// <summary>The cross-promotion button as remote configuration with a picture shows it.</summary>
     private static void ShowPromotion(GameHost host)

@@ -10,7 +10,8 @@ namespace Ragwreck.Rewards;
 /// <summary>
 /// Builds the menu's reward panels and wires them: the lucky wheel with its prize panel, opened from the main menu's
 /// row of buttons, and the daily reward and the online bonus, opened from two controls down the right edge. The
-/// menu hosts all three panels, so Esc closes them.
+/// menu hosts all three panels, so Esc closes them. Those two controls and Achievements carry a mark while coins
+/// wait behind them.
 /// </summary>
 public static class RewardsLayout
 {
@@ -52,6 +53,12 @@ public static class RewardsLayout
         bonus.lbTime = clock.Add(caption());
         clock.Clicked += bonus.OpenPanelOnlineBonus;
         menu.HostPanel(buildBonus(panels.Add(Layer("PanelOnlineBonus")), bonus, menuPanel), bonus.ClosePanel);
+
+        var badges = owner.AddComponent<WaitingBadges>();
+        badges.Mark(gift, () => gift.Visible);
+        badges.Mark(clock, () => OnlineBonusController.instance?.canGetReward() ?? false);
+        if (menuPanel.Find("Achievements") is { } achievements)
+            badges.Mark(achievements, () => GameFlowData.instance?.achievementPool.Any(a => a.currentState == GameAchievement.RewardWaiting) ?? false);
     }
 
     /// <summary>A reward control down the right edge, under the coin balance: an icon over a caption.</summary>
