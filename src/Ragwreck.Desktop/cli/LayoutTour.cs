@@ -58,6 +58,7 @@ public static class LayoutTour
         new("results-locked", Play + $"--level 1 --frames {ToResults} " + Run),
         new("results-locked-replay", Play + $"--level 1 --data-dir {{data}} --frames {ToResults} " + Run),
         new("replay", Play + $"--data-dir {{data}} --frames {ToResults + 90} " + Run + $",WatchReplay@{ToResults}"),
+        new("interstitial", Play + $"--frames {ToResults + 40} " + Run, ShowInterstitial, ToResults),
         new("try-advert", Play + $"--level 1 --frames {ToResults + 60} " + Run + $",TryOnceMore@{ToResults}"),
         new("rate", Play + $"--frames {ToResults + 60} " + Run, host => host.FindObjectOfType<GameController>()?.rateDialog?.SetActive(true), ToResults),
     };
@@ -67,6 +68,12 @@ public static class LayoutTour
     {
         if (GameFlowData.instance?.achievementPool is [var first, ..]) first.UpdateAchievement(first.achieAmount);
         if (host.FindObjectOfType<OnlineBonusController>() is { } bonus) bonus.lastTimeGetReward -= bonus.rewardDuration;
+    }
+
+    /// <summary>An interstitial over the results, as the adverts' pacing shows one after some runs.</summary>
+    private static void ShowInterstitial(GameHost host)
+    {
+        if (host.Services.Ads is SimulatedAdvertisingKit { IsInterstitialLoaded: true } ads) ads.ShowInterstitial();
     }
 
     /// <summary>The cross-promotion button as remote configuration with a picture shows it.</summary>
