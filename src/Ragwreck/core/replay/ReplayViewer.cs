@@ -8,10 +8,10 @@ using static Ragwreck.Ui.Hud.HudStyle;
 namespace Ragwreck.Core.Replay;
 
 /// <summary>
-/// Instant replay from the results screen (its replay control, or V): the last run is re-simulated from its record in a host of its own and
-/// the window shows that host while it plays, at 0.25x to 2x, paused, a step at a time, or jumped back (the run
-/// simulated again to the wanted step). The game under it stays on its results, so nothing is credited twice; the
-/// replay's own host keeps no progress. Keys: V opens and leaves, Up and Down change the speed, P pauses, N steps,
+/// Instant replay from the results screen (its replay control, or V): the last run is re-simulated from its record
+/// in a host of its own and the window shows that host while it plays, at 0.25x to 2x, paused, a step at a time, or
+/// jumped back (the run simulated again to the wanted step). The game under it stays on its results, so nothing is
+/// credited twice; the replay's own host keeps no progress. Keys: V opens and leaves, Up and Down change the speed, P pauses, N steps,
 /// B jumps back.
 /// </summary>
 public sealed class ReplayViewer : Component
@@ -31,7 +31,6 @@ public sealed class ReplayViewer : Component
     private bool _exportAsked;
     private RunRecord? _record;
     private int _speed = 2;
-    private double _lag;
 
     /// <summary>The replay on screen; none while the results are.</summary>
     public Simulation? Playing { get; private set; }
@@ -40,8 +39,8 @@ public sealed class ReplayViewer : Component
 
     public float Speed => SPEEDS[_speed];
 
-    /// <summary>Where between the replay's last two steps the picture is, for drawing.</summary>
-    public float StepFraction => (float)Math.Clamp(_lag / Simulation.STEP, 0.0, 1.0);
+    /// <summary>The replay's ticks, paid out of the game's frames at the replay's speed; it says where the picture is drawn.</summary>
+    public FrameClock Clock { get; } = new(Simulation.STEP);
 
     /// <summary>The viewer's own controls; drawn over the replay.</summary>
     public UiCanvas Canvas => _canvas;
@@ -115,11 +114,9 @@ public sealed class ReplayViewer : Component
         {
             // A frame of no game time: the free camera and the replay's interface follow the player while the crash stands still.
             Playing.Host.Tick(0f);
-            Host.MakeCurrent();
             return;
         }
-        _lag += Time.UnscaledDeltaTime * Speed;
-        for (; _lag >= Simulation.STEP && !Playing.Ended; _lag -= Simulation.STEP) tick(Playing);
+        for (int due = Clock.Advance(Time.UnscaledDeltaTime * Speed); due > 0 && !Playing.Ended; due--) Playing.Host.Tick(Simulation.STEP);
     }
 
     /// <summary>The GIF export under way, 0..1; none while there is none. The window's shell runs it and reports here.</summary>
@@ -157,13 +154,12 @@ public sealed class ReplayViewer : Component
         if (_record == null) return;
         Playing = start(_record, 0);
         Paused = false;
-        _lag = 0;
+        Clock.Reset();
     }
 
     private void leave()
     {
         Playing = null;
-        Host.MakeCurrent();
     }
 
     private void setSpeed(int index) => _speed = Math.Clamp(index, 0, SPEEDS.Length - 1);
@@ -171,7 +167,7 @@ public sealed class ReplayViewer : Component
     private void stepOnce()
     {
         Paused = true;
-        if (Playing is { Ended: false } p) tick(p);
+        if (Playing is { Ended: false } p) p.Host.Tick(Simulation.STEP);
     }
 
     /// <summary>Plays the run again from its launch to the step <see cref="JUMP_BACK_SECONDS"/> before this one.</summary>
@@ -182,24 +178,20 @@ public sealed class ReplayViewer : Component
         Playing = start(_record, to);
     }
 
-    private Simulation start(RunRecord record, long step)
-    {
-        var sim = Stage(record, step);
-        Host.MakeCurrent();
-        return sim;
-    }
+    // In the player's language, the one the game around it speaks.
+    private Simulation start(RunRecord record, long step) => Stage(record, step, GameFlowData.instance?.langCode);
 
     /// <summary>
     /// The record's run in a fresh host to be watched: its own controls covered, no results screen of its own,
     /// launched and stepped to <paramref name="step"/> after its launch. The headless run itself, so what is watched
     /// (here, in the replay window, in a GIF) is always the crash the record makes.
     /// </summary>
-    public static Simulation Stage(RunRecord record, long step = 0)
+    public static Simulation Stage(RunRecord record, long step = 0, string? language = null)
     {
-        var sim = Simulation.ForReplay(record);
+        var sim = Simulation.ForReplay(record, language);
+        using var scope = sim.Host.Enter();
         coverControls(sim.Host);
-        var launched = Simulation.ReplayTo(sim, step);
-        return launched;
+        return Simulation.ReplayTo(sim, step);
     }
 
     /// <summary>
@@ -218,11 +210,5 @@ public sealed class ReplayViewer : Component
         replay.FindObjectOfType<PanelMission>()?.GameObject.SetActive(false);
         // The viewer's controls take the bottom of the screen; the slow-motion caption goes to the top bar.
         if (replay.FindObjectOfType<SlowMotionCue>() is { } cue) cue.top.Add(cue.label);
-    }
-
-    private void tick(Simulation sim)
-    {
-        sim.Host.Tick(Simulation.STEP);
-        Host.MakeCurrent();
     }
 }
