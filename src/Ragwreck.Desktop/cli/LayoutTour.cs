@@ -76,10 +76,14 @@ public static class LayoutTour
         if (host.Services.Ads is SimulatedAdvertisingKit { IsInterstitialLoaded: true } ads) ads.ShowInterstitial();
     }
 
-    /// <summary>The cross-promotion button as remote configuration with a picture shows it.</summary>
+    /// <summary>The cross-promotion button as remote configuration with a picture shows it: a plain picture of our own.</summary>
     private static void ShowPromotion(GameHost host)
     {
-        if (host.FindObjectOfType<CrossPromotionController>() is { } promotion) promotion.iconButton.Visible = true;
+        if (host.FindObjectOfType<CrossPromotionController>() is not { } promotion) return;
+        using var picture = new SixLabors.ImageSharp.Image<SixLabors.ImageSharp.PixelFormats.Rgba32>(96, 96, new SixLabors.ImageSharp.PixelFormats.Rgba32(230, 90, 60));
+        using var png = new MemoryStream();
+        SixLabors.ImageSharp.ImageExtensions.SaveAsPng(picture, png);
+        promotion.sprIcon.FreeImage = EncodedImage.Read(png.ToArray(), out _);
     }
 
     /// <summary>A save that cannot be read beside a good backup: the game starts from the backup and says so.</summary>
