@@ -1,6 +1,6 @@
-using Ragwreck.Core.Replay;
 using Ragwreck.Desktop.App;
 using Ragwreck.Platform;
+using Ragwreck.Scenes;
 
 namespace Ragwreck.Desktop.Cli;
 

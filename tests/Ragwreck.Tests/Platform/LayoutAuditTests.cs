@@ -70,7 +70,7 @@ public sealed class LayoutAuditTests
         var rig = new UiTestRig();
         var grid = new Grid("Rows") { CellSize = new Vector2(400, 100), Arrangement = GridArrangement.Vertical };
         var scroll = rig.Canvas.Add(new ScrollView("List", grid) { Anchor = Anchors.TopLeft, Pivot = Anchors.TopLeft, Position = new(100, 100), Size = new(400, 250) });
-        for (int i = 0; i < 6; i++) grid.Add(new Button("Row" + i) { Size = new Vector2(400, 90) });
+        for (int i = 0; i < 6; i++) grid.Add(new Button("Row" + i) { Size = new Vector2(400 - 2 * ScrollView.ThumbRoom, 90) });
         grid.Reposition();
         rig.Canvas.Add(UiTestRig.ButtonAt(100, 360, 400, 80, "Below"));
         Assert.Empty(check(rig));

@@ -8,6 +8,14 @@ using Ragwreck.Ui.Shop;
 
 namespace Ragwreck.Core;
 
+/// <summary>What the results offer of the crash played again: nothing (no record kept), the replay, or a note that it cannot be replayed.</summary>
+public enum ReplayOffer
+{
+    None,
+    Ready,
+    Refused,
+}
+
 /// <summary>
 /// The results screen of a run. When the run is over it stores the level's best, turns the score into coins,
 /// counts every category and the coins up from 0, credits the coins, and then offers double coins for a video,
@@ -67,6 +75,9 @@ public sealed class EndgameUIController : Component
     // Counts the results shown, so a video's payment can tell the screen that asked from a later one.
     private int _resultsShown;
 
+    /// <summary>Whether the run on screen can be played again from its record; told by whoever keeps the replays, who also answers the replay control.</summary>
+    public Func<ReplayOffer>? replayOffer;
+
     /// <summary>The tally has finished and every control is in place.</summary>
     public bool IsDone { get; private set; }
 
@@ -95,7 +106,7 @@ public sealed class EndgameUIController : Component
         layout.TryOnceMore.Clicked += WatchAdTryOnceMore;
         layout.Replay.Clicked += () => _gc?.resetSimulate();
         layout.ToLevels.Clicked += () => _gc?.toLevels();
-        layout.WatchReplay.Clicked += () => Replay.ReplayViewer.instance?.Open();
+
         layout.Root.Visible = false;
     }
 
@@ -222,9 +233,9 @@ public sealed class EndgameUIController : Component
         buttonUnlock.Visible = !owned;
         replayButton.Visible = owned;
         buttonAdsTryMore.Visible = !owned;
-        var shelf = Host.FindObjectOfType<Replay.ReplayShelf>();
-        layout.WatchReplay.Visible = shelf?.lastReplayable != null;
-        layout.ReplayNote.Visible = shelf is { lastDidNotReproduce: true };
+        var replay = replayOffer?.Invoke() ?? ReplayOffer.None;
+        layout.WatchReplay.Visible = replay == ReplayOffer.Ready;
+        layout.ReplayNote.Visible = replay == ReplayOffer.Refused;
         layout.ArrangeControls();
         IsDone = true;
     }
