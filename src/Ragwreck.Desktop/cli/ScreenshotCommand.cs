@@ -20,8 +20,6 @@ namespace Ragwreck.Desktop.Cli;
 /// </summary>
 public static class ScreenshotCommand
 {
-    private const float FrameSeconds = 1f / 60f;
-
     public static readonly Command Command = new(
         "screenshot",
         "run a scene in a window and save its last frame as a PNG",
@@ -77,7 +75,7 @@ public static class ScreenshotCommand
         }
     }
 
-    private static (int, int) ParseSize(string s)
+    internal static (int, int) ParseSize(string s)
     {
         var parts = s.Split('x', 'X');
         if (parts.Length == 2
@@ -130,20 +128,12 @@ public static class ScreenshotCommand
         }
         // A screenshot leaves no trace in the player's folders, not even in the game's log file.
         var log = Log.To(stderr.WriteLine, file: null, r.Flags.Verbose);
-        // Without --data-dir the shot plays on a profile in memory; with it, on that folder's, held like the game's.
-        string? busy = null;
-        using var profile = r.Flags.DataDir == null ? null : ProfileStore.OpenToSave(r.Flags.DataDir, log, out busy);
-        if (busy != null)
+        using var run = ScreenRun.Begin(r, log, out string? busy);
+        if (run == null)
         {
             stderr.WriteLine($"ragwreck screenshot: {busy}");
             return CommandLine.Failed;
         }
-        var settings = profile?.Store ?? SettingsStore.InMemory();
-        // A screenshot leaves no trace in the player's folders: its analytics go to the log.
-        var clock = new ManualClock(r.Today is { } day ? day.ToDateTime(new TimeOnly(12, 0)) : DateTime.Now, TimeZoneInfo.Local);
-        // A record plays as the headless run itself, drawn: the crash it makes, nothing credited.
-        var host = r.Replay != null ? ReplayViewer.Stage(r.Replay, language: r.Flags.Lang).Host
-            : new GameHost(new HostOptions { Log = log, Clock = clock, Settings = settings, Services = r.Flags.Services(log, settings, analyticsFolder: null), ThrowOnError = false });
         if (!ShellWindow.Open(r.Width, r.Height, 0))
         {
             stderr.WriteLine("ragwreck screenshot: could not open a window (is there a display? try xvfb-run)");
@@ -151,9 +141,8 @@ public static class ScreenshotCommand
         }
         try
         {
-            using var shell = new Shell(host);
-            r.Flags.Apply(host);
-            if (r.Replay == null) SceneCatalog.Start(host, r.Scene, r.Level);
+            using var shell = new Shell(run.Host);
+            run.Start();
             int total = r.Frames + r.BenchFrames;
             var cpu = new double[r.BenchFrames];
             long allocated = 0, allocatedInTick = 0;
@@ -163,9 +152,7 @@ public static class ScreenshotCommand
                 bool measure = i >= r.Frames;
                 long bytes = GC.GetAllocatedBytesForCurrentThread();
                 long start = Stopwatch.GetTimestamp();
-                shell.PointerOverride = r.Presses.PointerAt(i, host, stderr);
-                clock.Advance(FrameSeconds);
-                shell.Update(FrameSeconds);
+                run.Frame(shell, i, stderr);
                 shell.Draw();
                 if (measure)
                 {
@@ -177,7 +164,7 @@ public static class ScreenshotCommand
                 Raylib.EndDrawing();
             }
             if (r.BenchFrames > 0) stdout.WriteLine(BenchLine(cpu, allocated, allocatedInTick, shell));
-            if (r.Labels) WriteLabels(host, stdout);
+            if (r.Labels) WriteLabels(run.Host, stdout);
             if (!saved)
             {
                 stderr.WriteLine($"ragwreck screenshot: could not write {r.OutPath}");
