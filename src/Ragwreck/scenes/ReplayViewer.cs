@@ -1,16 +1,19 @@
 using System.Globalization;
 using System.Numerics;
+using Ragwreck.Core;
+using Ragwreck.Core.Replay;
 using Ragwreck.Platform;
+using Ragwreck.Progress;
 using Ragwreck.Ui.Hud;
 using static Ragwreck.Ui.Hud.HudStyle;
 
-namespace Ragwreck.Core.Replay;
+namespace Ragwreck.Scenes;
 
 /// <summary>
-/// Instant replay from the results screen: the last run is re-simulated from its record in a host of its own and
-/// the window shows that host while it plays, at 0.25x to 2x, paused, a step at a time, or jumped back (the run
-/// simulated again to the wanted step). The game under it stays on its results, so nothing is credited twice; the
-/// replay's own host keeps no progress. Keys: V opens and leaves, Up and Down change the speed, P pauses, N steps,
+/// Instant replay from the results screen (its replay control, or V): the last run is re-simulated from its record
+/// in a host of its own and the window shows that host while it plays, at 0.25x to 2x, paused, a step at a time, or
+/// jumped back (the run simulated again to the wanted step). The game under it stays on its results, so nothing is
+/// credited twice; the replay's own host keeps no progress. Keys: V opens and leaves, Up and Down change the speed, P pauses, N steps,
 /// B jumps back.
 /// </summary>
 public sealed class ReplayViewer : Component
@@ -21,18 +24,15 @@ public sealed class ReplayViewer : Component
     public const float JUMP_BACK_SECONDS = 5f;
 
     private UiCanvas _canvas = null!;
-    private Button _open = null!;
     private Widget _controls = null!;
     private Widget _cover = null!;
     private Label _speedLabel = null!;
-    private Label _unavailable = null!;
     private Widget _exportPanel = null!;
     private ProgressBar _exportBar = null!;
     private Label _exportNote = null!;
     private bool _exportAsked;
     private RunRecord? _record;
     private int _speed = 2;
-    private double _lag;
 
     /// <summary>The replay on screen; none while the results are.</summary>
     public Simulation? Playing { get; private set; }
@@ -41,8 +41,8 @@ public sealed class ReplayViewer : Component
 
     public float Speed => SPEEDS[_speed];
 
-    /// <summary>Where between the replay's last two steps the picture is, for drawing.</summary>
-    public float StepFraction => (float)Math.Clamp(_lag / Simulation.STEP, 0.0, 1.0);
+    /// <summary>The replay's ticks, paid out of the game's frames at the replay's speed; it says where the picture is drawn.</summary>
+    public FrameClock Clock { get; } = new(Simulation.STEP);
 
     /// <summary>The viewer's own controls; drawn over the replay.</summary>
     public UiCanvas Canvas => _canvas;
@@ -60,12 +60,10 @@ public sealed class ReplayViewer : Component
         _canvas.SortOrder = 20;
         _canvas.TextSource = HudTexts.Current;
         // Over the whole window while a replay plays: the results under it take no presses meant for the replay.
-        _cover = _canvas.Add(new Panel("ReplayCover") { Size = new Vector2(4000, 4000), Color = Rgba.White.WithAlpha(0f) }.At(Anchors.Center, Vector2.Zero));
-        _open = _canvas.Add(TextButton("WatchReplay", "replay", new Vector2(220, 64), Go, 30).At(Anchors.Bottom, new Vector2(0, -24)));
-        _open.Clicked += open;
-        _unavailable = _canvas.Add(new Label("ReplayUnavailable") { TextKey = "replay_unavailable", FontSize = 24, Color = Paper, Size = new Vector2(1000, 40) }.At(Anchors.Bottom, new Vector2(0, -36)));
+        _cover = _canvas.Add(new Panel("ReplayCover") { FillsParent = true, Color = Rgba.White.WithAlpha(0f), BlocksPointer = true });
         _controls = _canvas.Add(new Panel("ReplayControls") { Sprite = HudStyle.Panel, Size = new Vector2(1240, 84) }.At(Anchors.Bottom, new Vector2(0, -16)));
-        float x = -560;
+        // Seven buttons and the speed, evenly across the panel.
+        float x = -1240 / 2f + 12 + 75;
         foreach (var (name, key, action) in new (string, string, Action)[]
         {
             ("ReplaySlower", "replay_slower", () => setSpeed(_speed - 1)),
@@ -85,21 +83,16 @@ public sealed class ReplayViewer : Component
         _exportBar = _exportPanel.Add(new ProgressBar("ReplayExport") { Sprite = "bar_back", Size = new Vector2(600, 22) }.At(Anchors.Center, Vector2.Zero));
         _exportBar.Fill.Sprite = "bar_fill";
         _exportNote = _exportPanel.Add(Text("ReplayExportNote", 22, Ink, new Vector2(960, 60)).At(Anchors.Center, Vector2.Zero));
-        _open.Visible = _controls.Visible = _cover.Visible = _unavailable.Visible = _exportPanel.Visible = false;
+        _controls.Visible = _cover.Visible = _exportPanel.Visible = false;
     }
 
     protected override void Update()
     {
-        var gc = GameController.instance;
-        var shelf = Host.FindObjectOfType<ReplayShelf>();
-        _open.Visible = Playing == null && gc is { State: GAMESTATE.POSTGAME } && shelf?.lastReplayable != null;
         _controls.Visible = _cover.Visible = Playing != null;
-        if (Playing == null) _exportPanel.Visible = false;
-        // Said plainly: a run that would not replay as it was is never shown as if it were this crash.
-        _unavailable.Visible = Playing == null && gc is { State: GAMESTATE.POSTGAME } && shelf is { lastDidNotReproduce: true };
         if (Playing == null)
         {
-            if (_open.Visible && Input.GetKeyDown(Key.V)) open();
+            _exportPanel.Visible = false;
+            if (Input.GetKeyDown(Key.V)) Open();
             return;
         }
         if (Input.GetKeyDown(Key.V)) leave();
@@ -118,16 +111,14 @@ public sealed class ReplayViewer : Component
         _exportBar.Value = ExportProgress ?? 0f;
         _exportNote.Visible = ExportProgress == null && _exportNote.Text.Length > 0;
         _exportPanel.Visible = _exportBar.Visible || _exportNote.Visible;
-        _speedLabel.Text = Speed.ToString("0.##", CultureInfo.InvariantCulture) + "x";
+        _speedLabel.Text = Numbers.Pattern(Speed, "0.##", _canvas.TextSource) + "x";
         if (Paused || Playing.Ended)
         {
             // A frame of no game time: the free camera and the replay's interface follow the player while the crash stands still.
             Playing.Host.Tick(0f);
-            Host.MakeCurrent();
             return;
         }
-        _lag += Time.UnscaledDeltaTime * Speed;
-        for (; _lag >= Simulation.STEP && !Playing.Ended; _lag -= Simulation.STEP) tick(Playing);
+        for (int due = Clock.Advance(Time.UnscaledDeltaTime * Speed); due > 0 && !Playing.Ended; due--) Playing.Host.Tick(Simulation.STEP);
     }
 
     /// <summary>The GIF export under way, 0..1; none while there is none. The window's shell runs it and reports here.</summary>
@@ -157,19 +148,20 @@ public sealed class ReplayViewer : Component
         _exportNote.Text = "";
     }
 
-    private void open()
+    /// <summary>Plays the last run again, on the results of a run whose record replays as it went; otherwise nothing.</summary>
+    public void Open()
     {
+        if (Playing != null || GameController.instance is not { State: GAMESTATE.POSTGAME }) return;
         _record = Host.FindObjectOfType<ReplayShelf>()?.lastReplayable;
         if (_record == null) return;
         Playing = start(_record, 0);
         Paused = false;
-        _lag = 0;
+        Clock.Reset();
     }
 
     private void leave()
     {
         Playing = null;
-        Host.MakeCurrent();
     }
 
     private void setSpeed(int index) => _speed = Math.Clamp(index, 0, SPEEDS.Length - 1);
@@ -177,7 +169,7 @@ public sealed class ReplayViewer : Component
     private void stepOnce()
     {
         Paused = true;
-        if (Playing is { Ended: false } p) tick(p);
+        if (Playing is { Ended: false } p) p.Host.Tick(Simulation.STEP);
     }
 
     /// <summary>Plays the run again from its launch to the step <see cref="JUMP_BACK_SECONDS"/> before this one.</summary>
@@ -188,24 +180,20 @@ public sealed class ReplayViewer : Component
         Playing = start(_record, to);
     }
 
-    private Simulation start(RunRecord record, long step)
-    {
-        var sim = Stage(record, step);
-        Host.MakeCurrent();
-        return sim;
-    }
+    // In the player's language, the one the game around it speaks.
+    private Simulation start(RunRecord record, long step) => Stage(record, step, GameFlowData.instance?.langCode);
 
     /// <summary>
     /// The record's run in a fresh host to be watched: its own controls covered, no results screen of its own,
     /// launched and stepped to <paramref name="step"/> after its launch. The headless run itself, so what is watched
     /// (here, in the replay window, in a GIF) is always the crash the record makes.
     /// </summary>
-    public static Simulation Stage(RunRecord record, long step = 0)
+    public static Simulation Stage(RunRecord record, long step = 0, string? language = null)
     {
-        var sim = Simulation.ForReplay(record);
+        var sim = Simulation.ForReplay(record, language);
+        using var scope = sim.Host.Enter();
         coverControls(sim.Host);
-        var launched = Simulation.ReplayTo(sim, step);
-        return launched;
+        return Simulation.ReplayTo(sim, step);
     }
 
     /// <summary>
@@ -222,11 +210,7 @@ public sealed class ReplayViewer : Component
         replay.FindObjectOfType<EndgameUIController>()?.GameObject.SetActive(false);
         // No hand holds the launch control in a replay to send the mission panel away, and it would cover the crash.
         replay.FindObjectOfType<PanelMission>()?.GameObject.SetActive(false);
-    }
-
-    private void tick(Simulation sim)
-    {
-        sim.Host.Tick(Simulation.STEP);
-        Host.MakeCurrent();
+        // The viewer's controls take the bottom of the screen; the slow-motion caption goes to the top bar.
+        if (replay.FindObjectOfType<SlowMotionCue>() is { } cue) cue.top.Add(cue.label);
     }
 }
