@@ -15,9 +15,9 @@ public class BusyLevelBenchmarks
     [Benchmark]
     public double BusiestLevelRun() => Simulation.Play(new SimulationOptions
     {
-        Level = DemolitionYard.Id,
+        Level = Ragwreck.Content.Levels.LevelList.DEMOLITION_YARD,
         Power = 1f,
         Seed = 1,
-        Props = LevelList.ShowcaseProps(DemolitionYard.Id),
+        Props = LevelList.ShowcaseProps(Ragwreck.Content.Levels.LevelList.DEMOLITION_YARD),
     }).GameSeconds;
 }

@@ -17,7 +17,7 @@ public class ReplayBenchmarks
     [GlobalSetup]
     public void Setup() => _record = Simulation.Play(new SimulationOptions
     {
-        Level = DemolitionYard.Id, Vehicle = 5, Power = 1f, Seed = 1, Props = LevelList.ShowcaseProps(DemolitionYard.Id),
+        Level = Ragwreck.Content.Levels.LevelList.DEMOLITION_YARD, Vehicle = 5, Power = 1f, Seed = 1, Props = LevelList.ShowcaseProps(Ragwreck.Content.Levels.LevelList.DEMOLITION_YARD),
     }).Record!;
 
     [Benchmark]

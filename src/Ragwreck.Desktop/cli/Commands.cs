@@ -8,6 +8,7 @@ public static class Commands
         SimulateCommand.Command,
         ReplayCommand.Command,
         ExportCommand.Command,
+        LevelCommand.Command,
         ProfileCommand.Row,
         CatalogueCommand.Row,
         ScreenshotCommand.Command,

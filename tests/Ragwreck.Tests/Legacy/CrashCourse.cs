@@ -1,10 +1,11 @@
 using System.Numerics;
+using Ragwreck.Content.Levels.Looks;
 using Ragwreck.Content.Props;
 using Ragwreck.Core;
 using Ragwreck.Platform;
 using Ragwreck.Progress;
 
-namespace Ragwreck.Content.Levels;
+namespace Ragwreck.Tests.Legacy;
 
 /// <summary>
 /// The first course: a long deck (the vehicles' run-up), a steep run-down that eases into a kicker lip over a short

@@ -1,11 +1,12 @@
 using System.Numerics;
+using Ragwreck.Content.Levels.Looks;
 using Ragwreck.Content.Props;
 using Ragwreck.Core;
 using Ragwreck.Platform;
 using Ragwreck.Progress;
 using static Ragwreck.Content.Props.PropRoster;
 
-namespace Ragwreck.Content.Levels;
+namespace Ragwreck.Tests.Legacy;
 
 /// <summary>
 /// A yard of powder kegs and crates under a meteor shower, watched by an arrow turret. The kegs stand on slots so
@@ -51,7 +52,7 @@ public static class DemolitionYard
         }
         HazardPieces.Shower(b.Spot("Sky", new(EDGE + 36f, FLOOR)), 30f, 26f, 1);
         var turret = b.Spot("Turret", new(EDGE + 62f, FLOOR));
-        var arrows = HazardPieces.Turret(turret, turret.AddComponent<Hazards.ArrowTurret>(), Projectiles.Arrow, Projectiles.ArrowColor, 10f);
+        var arrows = HazardPieces.Turret(turret, turret.AddComponent<Ragwreck.Hazards.ArrowTurret>(), Projectiles.Arrow, Projectiles.ArrowColor, 10f);
         arrows.arrowCount = 10;
         arrows.delayShoot = 0.15f;
         b.Slot(new(EDGE + 14f, FLOOR), BarrelId);

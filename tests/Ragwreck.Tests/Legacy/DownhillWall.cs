@@ -1,10 +1,11 @@
 using System.Numerics;
+using Ragwreck.Content.Levels.Looks;
 using Ragwreck.Content.Props;
 using Ragwreck.Core;
 using Ragwreck.Platform;
 using Ragwreck.Progress;
 
-namespace Ragwreck.Content.Levels;
+namespace Ragwreck.Tests.Legacy;
 
 /// <summary>A long run-up to a kerb over a sheer drop, then a steep hill straight down into a wall studded with bumpers: pure speed, then the stop.</summary>
 public static class DownhillWall

@@ -1,10 +1,11 @@
 using System.Numerics;
+using Ragwreck.Content.Levels.Looks;
 using Ragwreck.Content.Props;
 using Ragwreck.Core;
 using Ragwreck.Platform;
 using Ragwreck.Progress;
 
-namespace Ragwreck.Content.Levels;
+namespace Ragwreck.Tests.Legacy;
 
 /// <summary>
 /// A sheer drop onto twelve steep, hard steps, every edge a new hit, with a glove waiting halfway. A kerb at the top stops
@@ -56,7 +57,7 @@ public static class StairDrop
         // Up to well above the deck, so a full-power flight off the deck meets it instead of sailing over.
         b.Block("Wall", new(bottom.X + 21f, (bottom.Y - 2f + WALL_TOP) / 2f), new(2f, WALL_TOP - bottom.Y + 2f));
         var glove = b.Spot("Glove", StepTop(5) + new Vector2(1.5f, 0f));
-        HazardPieces.Glove(glove, glove.AddComponent<Hazards.Boxing>(), scene.Host);
+        HazardPieces.Glove(glove, glove.AddComponent<Ragwreck.Hazards.Boxing>(), scene.Host);
         b.Slot(StepTop(3) + new Vector2(1.5f, 0f));
         b.Slot(StepTop(7) + new Vector2(1.5f, 0f));
         b.Slot(bottom + new Vector2(6f, 0f));

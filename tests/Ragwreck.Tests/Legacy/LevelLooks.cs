@@ -1,7 +1,8 @@
 using System.Numerics;
+using Ragwreck.Content.Levels.Looks;
 using Ragwreck.Platform;
 
-namespace Ragwreck.Content.Levels.Looks;
+namespace Ragwreck.Tests.Legacy;
 
 /// <summary>
 /// Every level's look, by level id: sky, far scenery, the lip along its surfaces, its drifting background pieces and
@@ -121,12 +122,12 @@ public static class LevelLooks
     /// <summary>The look of a level; a level with none of its own gets the test course's.</summary>
     public static LevelLook For(int levelID) => levelID switch
     {
-        Levels.DownhillWall.Id => DownhillWall,
-        Levels.StairDrop.Id => StairDrop,
-        Levels.SpikePit.Id => SpikePit,
-        Levels.CanyonJump.Id => CanyonJump,
-        Levels.PinballHall.Id => PinballHall,
-        Levels.DemolitionYard.Id => DemolitionYard,
+        Ragwreck.Tests.Legacy.DownhillWall.Id => DownhillWall,
+        Ragwreck.Tests.Legacy.StairDrop.Id => StairDrop,
+        Ragwreck.Tests.Legacy.SpikePit.Id => SpikePit,
+        Ragwreck.Tests.Legacy.CanyonJump.Id => CanyonJump,
+        Ragwreck.Tests.Legacy.PinballHall.Id => PinballHall,
+        Ragwreck.Tests.Legacy.DemolitionYard.Id => DemolitionYard,
         _ => CrashCourse,
     };
 }

@@ -1,10 +1,11 @@
 using System.Numerics;
+using Ragwreck.Content.Levels.Looks;
 using Ragwreck.Content.Props;
 using Ragwreck.Core;
 using Ragwreck.Platform;
 using Ragwreck.Progress;
 
-namespace Ragwreck.Content.Levels;
+namespace Ragwreck.Tests.Legacy;
 
 /// <summary>
 /// A long deck that ends at a kerb on the rim of a pit floored with spikes and four saws; the far rim is a long way
