@@ -28,6 +28,12 @@ public sealed class GameApp
     public GameApp(TextWriter stderr, Cli.GameFlags flags, RunRecord replay)
         : this(stderr, flags, Content.Scenes.GameplayScene.Name) => _replay = replay;
 
+    /// <summary>The window on one course file, on a profile in memory: it plays, and credits nothing.</summary>
+    public GameApp(TextWriter stderr, Cli.GameFlags flags, Content.Levels.Files.LevelFile course)
+        : this(stderr, flags, Content.Scenes.GameplayScene.Name) => _course = course;
+
+    private readonly Content.Levels.Files.LevelFile? _course;
+
     public string Scene { get; }
 
     public int Run()
@@ -39,8 +45,9 @@ public sealed class GameApp
         }
         var log = Log.ToStderr();
         string? busy = null;
-        using var profile = _replay == null ? ProfileStore.OpenToSave(_flags.DataDir, log, out busy) : null;
-        if (_replay == null && profile == null)
+        bool ownProfile = _replay == null && _course == null;
+        using var profile = ownProfile ? ProfileStore.OpenToSave(_flags.DataDir, log, out busy) : null;
+        if (ownProfile && profile == null)
         {
             _stderr.WriteLine($"ragwreck: {busy}");
             return Cli.CommandLine.Failed;
@@ -59,7 +66,7 @@ public sealed class GameApp
         try
         {
             using var shell = new Shell(host);
-            if (_replay == null) SceneCatalog.Start(host, Scene);
+            if (_replay == null) SceneCatalog.Start(host, Scene, course: _course);
             while (!Raylib.WindowShouldClose()) Frame(shell);
             host.Shutdown();
             host.Settings.Save();

@@ -24,9 +24,10 @@ public static class SceneCatalog
     public static bool Has(string name) => Names.Contains(name, StringComparer.Ordinal);
 
     /// <summary>Registers every scene on the host and loads <paramref name="name"/>; the gameplay scene plays <paramref name="level"/> when given.</summary>
-    public static void Start(GameHost host, string name, int? level = null)
+    public static void Start(GameHost host, string name, int? level = null, Content.Levels.Files.LevelFile? course = null)
     {
         foreach (var (_, register) in Entries) register(host);
+        if (course != null) Catalogue.Ensure(host).addLevel(Content.Levels.LevelList.Template(level ??= Content.Levels.LevelList.FROM_FILE, course));
         if (level is { } id)
         {
             var catalogue = Catalogue.Ensure(host);

@@ -9,6 +9,7 @@ public static class Commands
         ReplayCommand.Command,
         ExportCommand.Command,
         LevelCommand.Command,
+        PlayCommand.Command,
         ProfileCommand.Row,
         CatalogueCommand.Row,
         ScreenshotCommand.Command,

@@ -76,6 +76,7 @@ public sealed partial class GameController
         return new SimulationOptions
         {
             Level = gFData?.levelPrefab?.levelID ?? 0,
+            Course = gFData?.levelPrefab is { playerCourse: true } course ? course.file : null,
             Doll = lastDollID,
             Vehicle = currentVehicle != null ? lastVehicleID : -1,
             Kit = kit != null ? lastKitID : -1,

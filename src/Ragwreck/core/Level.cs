@@ -17,6 +17,9 @@ public sealed partial class Level : Component
 
     public int levelID;
 
+    /// <summary>A course from a file of its own: always owned, earning no coins and counting toward no mission.</summary>
+    public bool playerCourse => levelID >= Content.Levels.LevelList.FROM_FILE;
+
     public int price;
 
     public string levelName = "";
@@ -59,6 +62,9 @@ public sealed record LevelTemplate(int levelID, int price, string levelName, Fun
 {
     /// <summary>The course file the level is built from.</summary>
     public Content.Levels.Files.LevelFile? file { get; init; }
+
+    /// <summary>A course from a file of its own, not one of the game's: always owned, crediting nothing toward the game's missions.</summary>
+    public bool playerCourse => levelID >= Content.Levels.LevelList.FROM_FILE;
 
     public Level Instantiate(Scene scene)
     {

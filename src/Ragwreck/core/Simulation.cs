@@ -13,6 +13,9 @@ public sealed record SimulationOptions
 {
     public int Level { get; init; }
 
+    /// <summary>The course file the run plays, as level <see cref="Level"/>; none for a built-in course.</summary>
+    public Content.Levels.Files.LevelFile? Course { get; init; }
+
     public int Doll { get; init; }
 
     public int Vehicle { get; init; } = -1;
@@ -94,6 +97,7 @@ public sealed class Simulation
         Host = new GameHost(new HostOptions { Seed = options.Seed, Log = Log.Silent(), Settings = profile });
         GameplayScene.Register(Host);
         var catalogue = Catalogue.Ensure(Host);
+        if (options.Course is { } course) catalogue.addLevel(Content.Levels.LevelList.Template(options.Level, course));
         catalogue.levelPrefab = catalogue.findLevel(options.Level)
             ?? throw new SimulationSetupException($"there is no level {options.Level}");
         if (GameController.getPrefab(catalogue.dollPoolPrefab, options.Doll) == null)

@@ -19,6 +19,9 @@ public static class LevelList
     public const int PINBALL_HALL = 5;
     public const int DEMOLITION_YARD = 6;
 
+    /// <summary>The id of a course played from a file; the player's own courses number on from here.</summary>
+    public const int FROM_FILE = 100;
+
     /// <summary>The built-in course files by id: their names inside the game library.</summary>
     public static readonly string[] BuiltInNames =
     {
@@ -32,8 +35,15 @@ public static class LevelList
 
     public static LevelTemplate[] All => BuiltIn.Select((file, id) => Template(id, file)).ToArray();
 
-    /// <summary>A level of the catalogue built from a file.</summary>
-    public static LevelTemplate Template(int id, LevelFile file) => new(id, file.Price, file.Name, scene => LevelBuilder.Build(scene, file)) { file = file };
+    /// <summary>
+    /// A level of the catalogue built from a file. A course from a file of the player's (an id from
+    /// <see cref="FROM_FILE"/>) is free and holds no mission, whatever its file says: it could reward anything.
+    /// </summary>
+    public static LevelTemplate Template(int id, LevelFile file)
+    {
+        var played = id >= FROM_FILE ? file with { Price = 0, Mission = null } : file;
+        return new(id, played.Price, played.Name, scene => LevelBuilder.Build(scene, played)) { file = file };
+    }
 
     /// <summary>The bytes of a built-in course's file, as the game library holds them.</summary>
     public static byte[] BuiltInBytes(string name)
@@ -51,13 +61,16 @@ public static class LevelList
     /// <summary>The look of a built-in level; a level with none of its own gets the test course's.</summary>
     public static LevelLook LookOf(int levelID) => (levelID >= 0 && levelID < BuiltIn.Count ? BuiltIn[levelID] : BuiltIn[CRASH_COURSE]).Look;
 
-    /// <summary>A prop id for every slot of the level, in slot order; what the balance sweep and the smoke runs place.</summary>
-    public static int[] Showcase(int levelID) =>
-        levelID >= 0 && levelID < BuiltIn.Count && BuiltIn[levelID].Slots.All(s => s.Showcase != null)
-            ? BuiltIn[levelID].Slots.Select(s => s.Showcase!.Value).ToArray()
-            : Array.Empty<int>();
+    /// <summary>A prop id for every slot of the built-in level, in slot order; what the balance sweep and the smoke runs place.</summary>
+    public static int[] Showcase(int levelID) => levelID >= 0 && levelID < BuiltIn.Count ? Showcase(BuiltIn[levelID]) : Array.Empty<int>();
+
+    /// <summary>A prop id for every slot of the course, in slot order; none unless every slot names one.</summary>
+    public static int[] Showcase(LevelFile file) =>
+        file.Slots.Length > 0 && file.Slots.All(s => s.Showcase != null) ? file.Slots.Select(s => s.Showcase!.Value).ToArray() : Array.Empty<int>();
 
     /// <summary>The showcase as slot index to prop id.</summary>
-    public static IReadOnlyDictionary<int, int> ShowcaseProps(int levelID) =>
-        Showcase(levelID).Select((prop, slot) => (slot, prop)).ToDictionary(p => p.slot, p => p.prop);
+    public static IReadOnlyDictionary<int, int> ShowcaseProps(int levelID) => ShowcaseProps(Showcase(levelID));
+
+    public static IReadOnlyDictionary<int, int> ShowcaseProps(int[] showcase) =>
+        showcase.Select((prop, slot) => (slot, prop)).ToDictionary(p => p.slot, p => p.prop);
 }

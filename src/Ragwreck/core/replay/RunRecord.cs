@@ -1,5 +1,9 @@
 using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
 using System.Text.Json;
+using Ragwreck.Content.Levels;
+using Ragwreck.Content.Levels.Files;
 
 namespace Ragwreck.Core.Replay;
 
@@ -17,8 +21,8 @@ public sealed record RunRecord
 {
     public const int FORMAT = 1;
 
-    /// <summary>Larger than any real record by far; a bigger file is not one of ours.</summary>
-    public const int MAX_BYTES = 64 * 1024;
+    /// <summary>Larger than any real record by far, with room for the largest course file it may carry; a bigger file is not one of ours.</summary>
+    public const int MAX_BYTES = 64 * 1024 + 2 * LevelLimits.MAX_BYTES;
 
     public string GameVersion { get; init; } = RunFingerprint.GameVersion;
 
@@ -50,6 +54,13 @@ public sealed record RunRecord
             w.WriteString("game", GameVersion);
             w.WriteString("fingerprint", Fingerprint);
             w.WriteNumber("level", Setup.Level);
+            // A course from a file travels inside the record, with the hash of its text, so the crash plays the same anywhere.
+            if (Setup.Course is { } course)
+            {
+                string text = LevelFileWriter.Write(course);
+                w.WriteString("course", text);
+                w.WriteString("courseHash", CourseHash(text));
+            }
             w.WriteNumber("doll", Setup.Doll);
             w.WriteNumber("vehicle", Setup.Vehicle);
             w.WriteNumber("kit", Setup.Kit);
@@ -100,9 +111,11 @@ public sealed record RunRecord
             if (root.ValueKind != JsonValueKind.Object) throw new RunRecordException("the file is not a run record (no JSON object)");
             int format = Int(root, "format");
             if (format != FORMAT) throw new RunRecordException($"the record is format {format}; this game reads format {FORMAT}");
+            int level = Int(root, "level");
             var setup = new SimulationOptions
             {
-                Level = Int(root, "level"),
+                Level = level,
+                Course = ReadCourse(root, level),
                 Doll = Int(root, "doll"),
                 Vehicle = Int(root, "vehicle"),
                 Kit = Int(root, "kit"),
@@ -136,6 +149,32 @@ public sealed record RunRecord
             throw new RunRecordException($"cannot read {path}: {ex.Message}");
         }
         return Parse(bytes);
+    }
+
+    /// <summary>The hash a record keeps of the course file it carries.</summary>
+    public static string CourseHash(string text) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(text)));
+
+    /// <summary>The course a record of a course from a file carries: the very file it was played on, or the record is refused.</summary>
+    private static LevelFile? ReadCourse(JsonElement root, int level)
+    {
+        bool fromFile = level >= LevelList.FROM_FILE;
+        if (!root.TryGetProperty("course", out var course))
+            return fromFile ? throw new RunRecordException($"the record is of a course from a file (level {level}) but does not carry the course") : null;
+        if (!fromFile) throw new RunRecordException($"the record is of the built-in level {level} but carries a course file");
+        if (course.ValueKind != JsonValueKind.String) throw new RunRecordException("the record's 'course' is not a course file's text");
+        string text = course.GetString()!;
+        if (Text(root, "courseHash") != CourseHash(text))
+            throw new RunRecordException("the course in the record is not the one the run was played on (its hash differs); it would play a different crash");
+        try
+        {
+            var file = LevelFileReader.Parse(Encoding.UTF8.GetBytes(text), "the record's course");
+            if (LevelFileWriter.Write(file) != text) throw new RunRecordException("the course in the record was not written by this game; it could play a different crash");
+            return file;
+        }
+        catch (LevelFileException e)
+        {
+            throw new RunRecordException(e.Message);
+        }
     }
 
     public static string NameOf(RunInput input) => input switch
