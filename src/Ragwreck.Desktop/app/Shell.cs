@@ -61,6 +61,9 @@ public sealed class Shell : IDisposable
     /// <summary>A scripted pointer for the next frames in place of the mouse (the screenshot's presses); null for the mouse.</summary>
     public (Vector2 At, bool Down)? PointerOverride { get; set; }
 
+    /// <summary>A file to take as dropped onto the window this frame (the screenshot's drops); null for what the player drops.</summary>
+    public string? DropOverride { get; set; }
+
     /// <summary>Ticks the window lets build up before it drops time, so a long stall never spirals.</summary>
     private const int MAX_TICKS_PER_FRAME = 4;
 
@@ -72,6 +75,10 @@ public sealed class Shell : IDisposable
     public void Update(float seconds)
     {
         Timings.FrameSeconds = seconds;
+        // A course file dropped onto the window opens at once: the first of the files dropped together.
+        string? dropped = DropOverride ?? (Raylib.IsFileDropped() ? Raylib.GetDroppedFiles().FirstOrDefault() : null);
+        DropOverride = null;
+        if (dropped != null) Content.Levels.CourseDrop.Open(Host, dropped);
         // A full-screen advert has the player's attention: the game under it hears no keys and only a murmur of sound.
         bool covered = Host.Services.Ads is SimulatedAdvertisingKit { Showing: not null };
         InputFeeder.Feed(Host.Input, PointerOverride, keyboard: !covered);

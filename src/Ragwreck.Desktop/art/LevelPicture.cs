@@ -37,7 +37,8 @@ public static class LevelPicture
         try
         {
             var host = new GameHost(new HostOptions { Log = Log.Silent() });
-            if (Catalogue.Ensure(host).findLevel(id) is { } template) DrawCourse(c, inner, template.Instantiate(host.ActiveScene), look);
+            Catalogue.Ensure(host);
+            if (LevelList.FileOf(id) is { } file) DrawCourse(c, inner, LevelList.Template(id, file).Instantiate(host.ActiveScene), look);
         }
         finally
         {

@@ -24,12 +24,12 @@ public static class ScreenshotCommand
     public static readonly Command Command = new(
         "screenshot",
         "run a scene in a window and save its last frame as a PNG",
-        "ragwreck screenshot --out FILE.png [--scene NAME] [--level ID] [--frames N] [--size WxH] [--bench-frames N] [--lang CODE] [--data-dir DIR] [--today YYYY-MM-DD] [--ads simulated|off|nofill] [--remote-config URL] [--press TARGET@FRAME[+HOLD],...] [--labels] [--replay RECORD] [--level-file FILE]",
+        "ragwreck screenshot --out FILE.png [--scene NAME] [--level ID] [--frames N] [--size WxH] [--bench-frames N] [--lang CODE] [--data-dir DIR] [--today YYYY-MM-DD] [--ads simulated|off|nofill] [--remote-config URL] [--press TARGET@FRAME[+HOLD],...] [--labels] [--replay RECORD] [--level-file FILE] [--drop FILE@FRAME]",
         Run);
 
     /// <summary>What the flags asked for, checked.</summary>
     public sealed record Request(string OutPath, string Scene, int? Level, int Frames, int Width, int Height, int BenchFrames, GameFlags Flags, ScreenshotPresses Presses, bool Labels = false, DateOnly? Today = null, RunRecord? Replay = null,
-        Content.Levels.Files.LevelFile? Course = null);
+        Content.Levels.Files.LevelFile? Course = null, (string Path, int Frame)? Drop = null);
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
@@ -40,7 +40,7 @@ public static class ScreenshotCommand
     /// <summary>Reads and checks the flags; any problem is a <see cref="UsageException"/>.</summary>
     public static Request Parse(IReadOnlyList<string> args)
     {
-        var a = new CliArgs(args, new[] { "out", "scene", "level", "frames", "size", "bench-frames", "lang", "data-dir", "today", "ads", "remote-config", "press", "replay", "level-file" }, new[] { "labels" });
+        var a = new CliArgs(args, new[] { "out", "scene", "level", "frames", "size", "bench-frames", "lang", "data-dir", "today", "ads", "remote-config", "press", "replay", "level-file", "drop" }, new[] { "labels" });
         var replay = a.String("replay") is { } record ? LoadReplay(CliArgs.FullPath("replay", record)) : null;
         if (replay != null && (a.Has("scene") || a.Has("level"))) throw new UsageException("--replay plays the record's own level; it does not go with --scene or --level");
         // A replay credits nobody: it plays on a profile in memory.
@@ -55,7 +55,17 @@ public static class ScreenshotCommand
         var (width, height) = ParseSize(a.String("size") ?? "1280x720");
         var flags = GameFlags.FromArgs(a, a.String("data-dir"));
         return new Request(CheckOutPath(a.String("out")), scene, level, a.Int("frames", 120, 1, 1_000_000), width, height, a.Int("bench-frames", 0, 0, 1_000_000),
-            flags, ScreenshotPresses.Parse(a.String("press")), a.Has("labels"), ParseToday(a.String("today")), replay, course);
+            flags, ScreenshotPresses.Parse(a.String("press")), a.Has("labels"), ParseToday(a.String("today")), replay, course, ParseDrop(a.String("drop")));
+    }
+
+    /// <summary>"FILE@FRAME": the file is taken as dropped onto the window at that frame, as a player drops one.</summary>
+    private static (string, int)? ParseDrop(string? s)
+    {
+        if (s == null) return null;
+        int at = s.LastIndexOf('@');
+        if (at <= 0 || !int.TryParse(s.AsSpan(at + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int frame))
+            throw new UsageException($"--drop takes FILE@FRAME, not '{s}'");
+        return (CliArgs.FullPath("drop", s[..at]), frame);
     }
 
     private static DateOnly? ParseToday(string? s)
@@ -166,6 +176,7 @@ public static class ScreenshotCommand
                 long bytes = GC.GetAllocatedBytesForCurrentThread();
                 long start = Stopwatch.GetTimestamp();
                 shell.PointerOverride = r.Presses.PointerAt(i, host, stderr);
+                if (r.Drop is { } drop && drop.Frame == i) shell.DropOverride = drop.Path;
                 clock.Advance(FrameSeconds);
                 shell.Update(FrameSeconds);
                 shell.Draw();

@@ -70,6 +70,14 @@ public sealed class GameFlowData : Singleton<GameFlowData>, IAchievementProgress
         if (findLevel(level.levelID) == null) levelList = levelList.Append(level).ToArray();
     }
 
+    /// <summary>Puts a course from a file in the list, in place of the one of its id it was before (its file changed).</summary>
+    public void putLevel(LevelTemplate level)
+    {
+        int at = Array.FindIndex(levelList, l => l.levelID == level.levelID);
+        if (at >= 0) levelList[at] = level;
+        else addLevel(level);
+    }
+
     /// <summary>Parses the shipped language files and selects the pack of the chosen or the device's language.</summary>
     public void LoadLanguagleFile()
     {

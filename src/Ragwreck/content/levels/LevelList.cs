@@ -58,8 +58,11 @@ public static class LevelList
     /// <summary>Reads one built-in course from the game library; a broken one is a broken build, so it throws.</summary>
     public static LevelFile ReadBuiltIn(string name) => LevelFileReader.Parse(BuiltInBytes(name), name + ".json");
 
-    /// <summary>The look of a built-in level; a level with none of its own gets the test course's.</summary>
-    public static LevelLook LookOf(int levelID) => (levelID >= 0 && levelID < BuiltIn.Count ? BuiltIn[levelID] : BuiltIn[CRASH_COURSE]).Look;
+    /// <summary>The file of a built-in level or of a player's course read in this process; none for an id neither has.</summary>
+    public static LevelFile? FileOf(int levelID) => levelID >= 0 && levelID < BuiltIn.Count ? BuiltIn[levelID] : PlayerCourses.Find(levelID);
+
+    /// <summary>The look of a level; a level with none of its own gets the test course's.</summary>
+    public static LevelLook LookOf(int levelID) => (FileOf(levelID) ?? BuiltIn[CRASH_COURSE]).Look;
 
     /// <summary>A prop id for every slot of the built-in level, in slot order; what the balance sweep and the smoke runs place.</summary>
     public static int[] Showcase(int levelID) => levelID >= 0 && levelID < BuiltIn.Count ? Showcase(BuiltIn[levelID]) : Array.Empty<int>();
