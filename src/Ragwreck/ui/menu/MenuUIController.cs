@@ -83,12 +83,12 @@ public sealed partial class MenuUIController : Component
         levelScroll?.ResetPosition();
     }
 
-    /// <summary>A heading on a row of its own in a card list: the row before it ends, and the heading's row is kept for it.</summary>
+    /// <summary>A heading on a row of its own in a card list, just above the cards it heads: the row before it ends, and the heading's row is kept for it.</summary>
     private static bool addHeading(Grid grid, string textKey)
     {
         int per = Math.Max(grid.MaxPerLine, 1);
         while (grid.Children.Count(c => c.Visible) % per != 0) grid.Add(new Widget("Gap"));
-        grid.Add(new Label("Heading_" + textKey) { TextKey = textKey, FontSize = 40, Color = Ui.Hud.HudStyle.Paper, Alignment = TextAlign.Left, Pivot = new(0f, 0.5f), Size = grid.CellSize * new Vector2(per, 0.5f) });
+        grid.Add(new Label("Heading_" + textKey) { TextKey = textKey, FontSize = 40, Color = Ui.Hud.HudStyle.Paper, Alignment = TextAlign.Left, Pivot = new(0f, 1f), Size = grid.CellSize * new Vector2(per, 0.5f) });
         for (int i = 1; i < per; i++) grid.Add(new Widget("Gap"));
         return true;
     }
