@@ -15,9 +15,9 @@ public class BusyLevelBenchmarks
     [Benchmark]
     public double BusiestLevelRun() => Simulation.Play(new SimulationOptions
     {
-        Level = Ragwreck.Content.Levels.LevelList.DEMOLITION_YARD,
+        Level = LevelList.DEMOLITION_YARD,
         Power = 1f,
         Seed = 1,
-        Props = LevelList.ShowcaseProps(Ragwreck.Content.Levels.LevelList.DEMOLITION_YARD),
+        Props = LevelList.ShowcaseProps(LevelList.DEMOLITION_YARD),
     }).GameSeconds;
 }

@@ -17,7 +17,7 @@ public class ReplayBenchmarks
     [GlobalSetup]
     public void Setup() => _record = Simulation.Play(new SimulationOptions
     {
-        Level = Ragwreck.Content.Levels.LevelList.DEMOLITION_YARD, Vehicle = 5, Power = 1f, Seed = 1, Props = LevelList.ShowcaseProps(Ragwreck.Content.Levels.LevelList.DEMOLITION_YARD),
+        Level = LevelList.DEMOLITION_YARD, Vehicle = 5, Power = 1f, Seed = 1, Props = LevelList.ShowcaseProps(LevelList.DEMOLITION_YARD),
     }).Record!;
 
     [Benchmark]
