@@ -10,6 +10,8 @@ public static class LanguageKeys
     {
         // Main menu, shop categories, achievements panel, level list.
         "taptostart", "dailyloginreward", "achievements", "achievementsearned", "selectlevel", "doll", "vehicle", "kit", "prop",
+        // The player's own courses: their heading in the level list, and what a dropped file comes to.
+        "mycourses", "courseadded", "courserefused",
         // Gameplay HUD and pause panel.
         "score", "best", "dismount", "ready", "reset", "clearprop", "pause", "tomenu", "resume", "eject", "usekit", "nextpose",
         // End-of-run results.
