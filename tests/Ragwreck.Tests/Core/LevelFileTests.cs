@@ -94,6 +94,9 @@ public sealed class LevelFileTests
         { "name=\"\"", "$.name", "1 to 40 characters" },
         { "mission={\"kind\":\"Score\",\"amount\":1,\"runs\":1,\"reward\":{\"type\":\"COIN\",\"id\":3}}", "$.mission.reward.id", "unknown setting \"id\"" },
         { "price=-5", "$.price", "out of range" },
+        { "pieces+=[{\"kind\": \"crate\", \"at\": [10, -11.2]}]", "$.pieces[6].at", "the crate lies inside the solid Slope" },
+        { "pieces+=[{\"kind\": \"crate\", \"at\": [-10, 0.6]}, {\"kind\": \"crate\", \"at\": [-10, 1.3]}]", "$.pieces[7].at", "overlaps the loose piece $.pieces[6]" },
+        { "pieces+=[{\"kind\": \"spikes\", \"at\": [-10, 0], \"count\": 2.5}]", "$.pieces[6].count", "not a whole number" },
     };
 
     [Theory]
@@ -125,7 +128,7 @@ public sealed class LevelFileTests
 
     private static string refusal(string path) => Assert.Throws<LevelFileException>(() => LevelFileReader.Read(path)).Message;
 
-    /// <summary>The reference course with one change: "a.b[2].c=JSON" sets a value, "list+=JSON" appends (a count for pieces), "first=key" moves a key to the front.</summary>
+    /// <summary>The reference course with one change: "a.b[2].c=JSON" sets a value, "list+=JSON" appends (for pieces, an array of them or a count of bumpers), "first=key" moves a key to the front.</summary>
     internal static string Break(string change)
     {
         if (change == "not json") return Ledge[..^20];
@@ -143,7 +146,8 @@ public sealed class LevelFileTests
         {
             var (list, item) = (change[..change.IndexOf("+=", StringComparison.Ordinal)], change[(change.IndexOf("+=", StringComparison.Ordinal) + 2)..]);
             var array = root[list]!.AsArray();
-            if (list == "pieces") for (int i = int.Parse(item); i > 0; i--) array.Add(JsonNode.Parse("{ \"kind\": \"bumper\", \"at\": [0, 8] }"));
+            if (list == "pieces" && JsonNode.Parse(item) is JsonArray pieces) foreach (var piece in pieces) array.Add(piece!.DeepClone());
+            else if (list == "pieces") for (int i = int.Parse(item); i > 0; i--) array.Add(JsonNode.Parse("{ \"kind\": \"bumper\", \"at\": [0, 8] }"));
             else array.Add(new JsonObject { ["at"] = JsonNode.Parse(item) });
             return root.ToJsonString();
         }

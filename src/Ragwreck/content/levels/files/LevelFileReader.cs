@@ -238,14 +238,24 @@ public static class LevelFileReader
                 if (at is { } p && Vector2.Distance(p + new Vector2(0, LevelBuilder.SLOT_RADIUS), ring) < 2 * LevelBuilder.SLOT_RADIUS)
                     throw new LevelFileException($"$.slots[{i}]: the slot overlaps the {key} spawn, where the doll stands");
         }
+        var loose = new List<(int Index, Vector2 Centre, float Reach)>();
         for (int i = 0; i < file.Pieces.Length; i++)
         {
             var piece = file.Pieces[i];
-            if (PieceKinds.Of(piece.Kind).Solid) continue;
-            // A piece may sink its foot into the ground a little, as a hopper's base does, but not its body.
+            var kind = PieceKinds.Of(piece.Kind);
+            if (kind.Solid) continue;
             float rad = piece.Number("angle") * MathF.PI / 180f;
-            var body = piece.Point("at") + new Vector2(-MathF.Sin(rad), MathF.Cos(rad)) * LevelLimits.FOOT_DEPTH;
-            if (buried(body) is { } solid) throw new LevelFileException($"$.pieces[{i}].at: the {piece.Kind} lies inside the solid {solid}");
+            Vector2 place(Vector2 local) => piece.Point("at") + new Vector2(local.X * MathF.Cos(rad) - local.Y * MathF.Sin(rad), local.X * MathF.Sin(rad) + local.Y * MathF.Cos(rad));
+            var (points, reach) = kind.Body(piece);
+            foreach (var point in points)
+                if (buried(place(point)) is { } solid) throw new LevelFileException($"$.pieces[{i}].at: the {piece.Kind} lies inside the solid {solid}");
+            if (reach <= 0f) continue;
+            // Two loose bodies in one place are thrown apart on the first step.
+            var centre = place(points[0]);
+            foreach (var other in loose)
+                if (Vector2.Distance(other.Centre, centre) < other.Reach + reach - LevelLimits.INSIDE_MARGIN)
+                    throw new LevelFileException($"$.pieces[{i}].at: the {piece.Kind} overlaps the loose piece $.pieces[{other.Index}]");
+            loose.Add((i, centre, reach));
         }
     }
 

@@ -38,6 +38,12 @@ public sealed record PieceKind(string Name, PieceSetting[] Settings, Func<LevelP
 {
     public bool Solid => Boxes != null;
 
+    /// <summary>
+    /// Points of the piece's own frame that must lie clear of every solid, and its reach for other loose pieces (0 for
+    /// a fixed one): by default the point a little above its foot, which may sink into the ground as a hopper's base does.
+    /// </summary>
+    public Func<LevelPiece, (Vector2[] Points, float Reach)> Body { get; init; } = _ => (new[] { new Vector2(0, LevelLimits.FOOT_DEPTH) }, 0f);
+
     public PieceSetting Setting(string key) => Settings.First(s => s.Key == key);
 }
 
@@ -70,7 +76,11 @@ public static class PieceKinds
             PieceSetting.Number("count", 1, 200, whole: true), PieceSetting.Number("pitch", 0.3f, 5f, 0.7f), PieceSetting.Number("height", 0.3f, 5f, 0.9f)),
         Hazard("saw", (p, go) => HazardPieces.Saw(go, p.Number("radius")), PieceSetting.Number("radius", 0.3f, 5f, 1.2f)),
         Hazard("bumper", (p, go) => HazardPieces.Bumper(go, p.Number("radius")), PieceSetting.Number("radius", 0.3f, 5f, 0.9f)),
-        Hazard("hopper", (p, go) => HazardPieces.Hopper(go)),
+        Hazard("hopper", (p, go) => HazardPieces.Hopper(go)) with
+        {
+            // The ball hops 1.2 above its spot.
+            Body = _ => (new Vector2[] { new(0, 1.2f), new(0.5f, 1.2f), new(-0.5f, 1.2f), new(0, 1.7f), new(0, 0.7f) }, 0.6f),
+        },
         Hazard("glove", (p, go) => HazardPieces.Glove(go, go.AddComponent<Boxing>(), go.Scene.Host)),
         Hazard("meteors", (p, go) => HazardPieces.Shower(go, p.Number("height"), p.Number("halfWidth"), (int)p.Number("schedules")),
             PieceSetting.Number("height", 1f, 200f), PieceSetting.Number("halfWidth", 0.5f, 500f), PieceSetting.Number("schedules", 1, 10, 1, whole: true)),
@@ -89,7 +99,15 @@ public static class PieceKinds
             Pieces.Body(go, p.Number("mass"), kinematic: false);
             Pieces.Box(go, size);
             go.AddComponent<LoosePiece>();
-        }, PieceSetting.Number("size", LevelLimits.THINNEST, 5f, 1.2f), PieceSetting.Number("mass", 0.1f, 100f, 3f)),
+        }, PieceSetting.Number("size", LevelLimits.THINNEST, 5f, 1.2f), PieceSetting.Number("mass", 0.1f, 100f, 3f)) with
+        {
+            // A loose crate's whole box must be clear, or it is flung out of the ground on the first step.
+            Body = p =>
+            {
+                float h = p.Number("size") / 2f - LevelLimits.INSIDE_MARGIN;
+                return (new Vector2[] { new(0, 0), new(-h, -h), new(h, -h), new(h, h), new(-h, h) }, p.Number("size") / 2f);
+            },
+        },
     };
 
     private static PieceKind Hazard(string name, Action<LevelPiece, GameObject> build, params PieceSetting[] settings) =>
