@@ -36,6 +36,9 @@ public sealed class GameApp
 
     public string Scene { get; }
 
+    /// <summary>Done on the host before its first scene opens (the course the editor opens on).</summary>
+    public Action<GameHost>? Prepare { get; init; }
+
     public int Run()
     {
         if (ShellWindow.DisplayMissing(Environment.GetEnvironmentVariable))
@@ -66,6 +69,7 @@ public sealed class GameApp
         try
         {
             using var shell = new Shell(host);
+            Prepare?.Invoke(host);
             if (_replay == null) SceneCatalog.Start(host, Scene, course: _course);
             while (!Raylib.WindowShouldClose()) Frame(shell);
             host.Shutdown();

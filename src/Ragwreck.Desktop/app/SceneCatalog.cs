@@ -17,6 +17,7 @@ public static class SceneCatalog
         (new[] { SpriteGalleryScene.Name }, SpriteGalleryScene.Register),
         (new[] { GameplayScene.Name }, GameplayScene.Register),
         (new[] { MenuScene.Name }, MenuScene.Register),
+        (new[] { EditorScene.Name }, EditorScene.Register),
     };
 
     public static IEnumerable<string> Names => Entries.SelectMany(e => e.Names);

@@ -10,6 +10,7 @@ public static class Commands
         ExportCommand.Command,
         LevelCommand.Command,
         PlayCommand.Command,
+        EditCommand.Command,
         ProfileCommand.Row,
         CatalogueCommand.Row,
         ScreenshotCommand.Command,
