@@ -1,6 +1,7 @@
 using Ragwreck.Core.Replay;
 using Ragwreck.Desktop.Render;
 using Ragwreck.Platform;
+using Ragwreck.Scenes;
 using Raylib_cs;
 
 namespace Ragwreck.Desktop.App;
@@ -26,11 +27,11 @@ public sealed class GameApp
 
     /// <summary>The window on one record: its level, its run played again. Progress is neither read nor written, so a replay credits nothing.</summary>
     public GameApp(TextWriter stderr, Cli.GameFlags flags, RunRecord replay)
-        : this(stderr, flags, Content.Scenes.GameplayScene.Name) => _replay = replay;
+        : this(stderr, flags, Scenes.GameplayScene.Name) => _replay = replay;
 
     /// <summary>The window on one course file, on a profile in memory: it plays, and credits nothing.</summary>
     public GameApp(TextWriter stderr, Cli.GameFlags flags, Content.Levels.Files.LevelFile course)
-        : this(stderr, flags, Content.Scenes.GameplayScene.Name) => _course = course;
+        : this(stderr, flags, Scenes.GameplayScene.Name) => _course = course;
 
     private readonly Content.Levels.Files.LevelFile? _course;
 

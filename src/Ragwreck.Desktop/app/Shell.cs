@@ -6,6 +6,7 @@ using Ragwreck.Desktop.Input;
 using Ragwreck.Desktop.Render;
 using Ragwreck.Platform;
 using Ragwreck.Progress;
+using Ragwreck.Scenes;
 using Ragwreck.Ui.Hud;
 using Raylib_cs;
 

@@ -3,9 +3,11 @@ using System.Text.Json;
 using Ragwreck.Content.Dolls;
 using Ragwreck.Content.Kits;
 using Ragwreck.Content.Levels;
+using Ragwreck.Content.Levels.Files;
 using Ragwreck.Content.Props;
 using Ragwreck.Content.Vehicles;
 using Ragwreck.Core;
+using Ragwreck.Scenes;
 
 namespace Ragwreck.Desktop.Cli;
 
@@ -77,7 +79,7 @@ public static class BalanceSweep
         return (from level in levels
                 where (filter.Level ?? level.levelID) == level.levelID
                 from showcase in new[] { false, true }
-                where (filter.Showcase ?? showcase) == showcase && (!showcase || LevelList.Showcase(level.file!).Length > 0)
+                where (filter.Showcase ?? showcase) == showcase && (!showcase || (filter.Course is { } f ? LevelList.Showcase(f) : LevelList.Showcase(level.levelID)).Length > 0)
                 from ride in rides
                 from doll in DollRoster.All
                 where (filter.Doll ?? doll.Id) == doll.Id
@@ -93,7 +95,7 @@ public static class BalanceSweep
         Kit = row.Kit,
         Power = row.Power,
         Seed = seed,
-        Course = row.Course,
+        Course = row.Course is { } course ? LevelFileWriter.Write(course) : null,
         Props = row.Showcase ? LevelList.ShowcaseProps(row.ShowcaseProps) : new Dictionary<int, int>(),
         UseKitAt = row.Kit < 0 ? null : KIT_AT,
     };

@@ -26,6 +26,6 @@ public static class EditCommand
             }
             file = course;
         }
-        return new App.GameApp(stderr, flags, Content.Scenes.EditorScene.Name) { Prepare = host => EditorSession.Ensure(host).Open(file, path) }.Run();
+        return new App.GameApp(stderr, flags, Scenes.EditorScene.Name) { Prepare = host => EditorSession.Ensure(host).Open(file, path) }.Run();
     }
 }

@@ -5,6 +5,7 @@ using Ragwreck.Core.Replay;
 using Ragwreck.Desktop.App;
 using Ragwreck.Desktop.Render;
 using Ragwreck.Platform;
+using Ragwreck.Scenes;
 using Raylib_cs;
 
 namespace Ragwreck.Desktop.Cli;
@@ -48,7 +49,7 @@ public static class ScreenshotCommand
         if (a.Has("level-file") && (replay != null || a.Has("level"))) throw new UsageException("--level-file plays its own course; it does not go with --level or --replay");
         var course = a.String("level-file") is { } courseFile ? LevelCommand.Load(courseFile, out string? refused) ?? throw new UsageException(refused!) : null;
         // A course file is there to be played: it opens on the run unless a scene is named.
-        string scene = replay != null || (course != null && !a.Has("scene")) ? Content.Scenes.GameplayScene.Name : a.String("scene") ?? SceneCatalog.Default;
+        string scene = replay != null || (course != null && !a.Has("scene")) ? Scenes.GameplayScene.Name : a.String("scene") ?? SceneCatalog.Default;
         if (!SceneCatalog.Has(scene))
             throw new UsageException($"unknown scene '{scene}' (known: {string.Join(", ", SceneCatalog.Names)})");
         int? level = replay?.Setup.Level ?? (a.String("level") == null ? null : a.Int("level", 0, 0, LevelList.All.Length - 1));

@@ -3,6 +3,7 @@ using System.Text.Json;
 using Ragwreck.Core;
 using Ragwreck.Core.Replay;
 using Ragwreck.Platform;
+using Ragwreck.Scenes;
 
 namespace Ragwreck.Desktop.Cli;
 
@@ -38,7 +39,7 @@ public static class SimulateCommand
         var options = new SimulationOptions
         {
             Level = course != null ? Content.Levels.LevelList.FROM_FILE : cli.Int("level", 0),
-            Course = course,
+            Course = course is { } played ? Content.Levels.Files.LevelFileWriter.Write(played) : null,
             Doll = cli.Int("doll", 0),
             Vehicle = cli.Int("vehicle", -1),
             Kit = cli.Int("kit", -1),

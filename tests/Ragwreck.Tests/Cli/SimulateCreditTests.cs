@@ -49,7 +49,7 @@ public class SimulateCreditTests
     {
         var settings = SettingsStore.InMemory();
         int id = Ragwreck.Content.Levels.PlayerCourses.IdFor("mine.json");
-        var result = Simulation.Play(new SimulationOptions { Level = id, Course = Ragwreck.Content.Levels.LevelList.BuiltIn[0], Credit = true, Power = 1f }, settings);
+        var result = Scenes.Simulation.Play(new SimulationOptions { Level = id, Course = Ragwreck.Content.Levels.Files.LevelFileWriter.Write(Ragwreck.Content.Levels.LevelList.BuiltIn[0]), Credit = true, Power = 1f }, settings);
         Assert.Equal(0, result.CoinsCredited);
         Assert.False(result.MissionMet);
 

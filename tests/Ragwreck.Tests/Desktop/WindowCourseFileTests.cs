@@ -1,6 +1,7 @@
 using Ragwreck.Content.Levels;
 using Ragwreck.Core;
 using Ragwreck.Core.Replay;
+using Ragwreck.Scenes;
 using Xunit.Abstractions;
 
 namespace Ragwreck.Tests.Desktop;
@@ -29,7 +30,7 @@ public sealed class WindowCourseFileTests(ITestOutputHelper output)
             Assert.Equal(File.ReadAllText(course), File.ReadAllText(Path.Combine(data, PlayerCourses.FOLDER, "my-wall.json")));
             var record = RunRecord.Load(Path.Combine(data, ReplayShelf.FOLDER, ReplayShelf.LAST));
             Assert.Equal(PlayerCourses.IdFor("my-wall.json"), record.Setup.Level);
-            Assert.Contains(record.Setup.Course!.Pieces, p => p.Name == "Wall" && p.Point("centre") == new System.Numerics.Vector2(52, -3));
+            Assert.Contains(LevelList.CourseOf(record.Setup.Course!, out _)!.Pieces, p => p.Name == "Wall" && p.Point("centre") == new System.Numerics.Vector2(52, -3));
             Assert.Equal(record.Outcome, Simulation.Replay(record).Record!.Outcome);
 
             var list = WindowRun.Game(xvfb, "screenshot", "--out", Path.Combine(dir, "list.png"), "--data-dir", data, "--lang", "de",

@@ -20,7 +20,7 @@ public static class LevelList
     public const int DEMOLITION_YARD = 6;
 
     /// <summary>The id of a course played from a file; the player's own courses number on from here.</summary>
-    public const int FROM_FILE = 100;
+    public const int FROM_FILE = LevelTemplate.FROM_FILE;
 
     /// <summary>The built-in course files by id: their names inside the game library.</summary>
     public static readonly string[] BuiltInNames =
@@ -41,8 +41,29 @@ public static class LevelList
     /// </summary>
     public static LevelTemplate Template(int id, LevelFile file)
     {
-        var played = id >= FROM_FILE ? file with { Price = 0, Mission = null } : file;
-        return new(id, played.Price, played.Name, scene => LevelBuilder.Build(scene, played)) { file = file };
+        if (id < FROM_FILE) return new(id, file.Price, file.Name, scene => LevelBuilder.Build(scene, file));
+        var played = file with { Price = 0, Mission = null };
+        return new(id, 0, played.Name, scene => LevelBuilder.Build(scene, played)) { course = LevelFileWriter.Write(file) };
+    }
+
+    /// <summary>
+    /// The course a run's set-up names by its file's text, read and checked as any course file is; it must be this
+    /// game's own writing of it, so it builds the very course it was played on. The one line of a refusal, else null.
+    /// </summary>
+    public static LevelFile? CourseOf(string text, out string? refused)
+    {
+        refused = null;
+        try
+        {
+            var file = LevelFileReader.Parse(System.Text.Encoding.UTF8.GetBytes(text), "the run's course");
+            if (LevelFileWriter.Write(file) == text) return file;
+            refused = "the run's course was not written by this game; it could play a different crash";
+        }
+        catch (LevelFileException e)
+        {
+            refused = e.Message;
+        }
+        return null;
     }
 
     /// <summary>The bytes of a built-in course's file, as the game library holds them.</summary>

@@ -2,8 +2,6 @@ using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
-using Ragwreck.Content.Levels;
-using Ragwreck.Content.Levels.Files;
 using Ragwreck.Platform;
 using Ragwreck.Progress;
 
@@ -37,7 +35,10 @@ public sealed record RunRecord
     public const int FORMAT = 1;
 
     /// <summary>Larger than any real record by far, with room for the largest course file it may carry; a bigger file is not one of ours.</summary>
-    public const int MAX_BYTES = 64 * 1024 + 2 * LevelLimits.MAX_BYTES;
+    public const int MAX_BYTES = 64 * 1024 + 2 * COURSE_BYTES;
+
+    /// <summary>The largest course file a record may carry, as a level file may be.</summary>
+    public const int COURSE_BYTES = 256 * 1024;
 
     public string GameVersion { get; init; } = RunFingerprint.GameVersion;
 
@@ -78,9 +79,8 @@ public sealed record RunRecord
             // A course from a file travels inside the record, with the hash of its text, so the crash plays the same anywhere.
             if (Setup.Course is { } course)
             {
-                string text = LevelFileWriter.Write(course);
-                w.WriteString("course", text);
-                w.WriteString("courseHash", CourseHash(text));
+                w.WriteString("course", course);
+                w.WriteString("courseHash", CourseHash(course));
             }
             w.WriteNumber("doll", Setup.Doll);
             w.WriteNumber("vehicle", Setup.Vehicle);
@@ -183,27 +183,21 @@ public sealed record RunRecord
     /// <summary>The hash a record keeps of the course file it carries.</summary>
     public static string CourseHash(string text) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(text)));
 
-    /// <summary>The course a record of a course from a file carries: the very file it was played on, or the record is refused.</summary>
-    private static LevelFile? ReadCourse(JsonElement root, int level)
+    /// <summary>
+    /// The course a record of a course from a file carries: the very text it was played on, or the record is refused.
+    /// The run that replays it checks the course as any course file is checked.
+    /// </summary>
+    private static string? ReadCourse(JsonElement root, int level)
     {
-        bool fromFile = level >= LevelList.FROM_FILE;
+        bool fromFile = level >= LevelTemplate.FROM_FILE;
         if (!root.TryGetProperty("course", out var course))
             return fromFile ? throw new RunRecordException($"the record is of a course from a file (level {level}) but does not carry the course") : null;
         if (!fromFile) throw new RunRecordException($"the record is of the built-in level {level} but carries a course file");
-        if (course.ValueKind != JsonValueKind.String) throw new RunRecordException("the record's 'course' is not a course file's text");
-        string text = course.GetString()!;
+        if (course.ValueKind != JsonValueKind.String || course.GetString() is not { Length: > 0 and <= COURSE_BYTES } text)
+            throw new RunRecordException("the record's 'course' is not a course file's text");
         if (Text(root, "courseHash") != CourseHash(text))
             throw new RunRecordException("the course in the record is not the one the run was played on (its hash differs); it would play a different crash");
-        try
-        {
-            var file = LevelFileReader.Parse(Encoding.UTF8.GetBytes(text), "the record's course");
-            if (LevelFileWriter.Write(file) != text) throw new RunRecordException("the course in the record was not written by this game; it could play a different crash");
-            return file;
-        }
-        catch (LevelFileException e)
-        {
-            throw new RunRecordException(e.Message);
-        }
+        return text;
     }
 
     public static string NameOf(RunInput input) => input switch

@@ -7,9 +7,10 @@ using Ragwreck.Content.Levels.Files;
 using Ragwreck.Core;
 using Ragwreck.Core.Replay;
 using Ragwreck.Platform;
+using Ragwreck.Ui;
 using static Ragwreck.Ui.Hud.HudStyle;
 
-namespace Ragwreck.Ui.Editor;
+namespace Ragwreck.Scenes;
 
 /// <summary>
 /// The level editor in the window: the course drawn as it will play, a toolbar, and the mouse and keys to build with.
@@ -54,9 +55,9 @@ public sealed class CourseEditor : Component
     {
         Session = EditorSession.Ensure(Host);
         _canvas = AddComponent<UiCanvas>();
-        _canvas.TextSource = Hud.HudTexts.Current;
+        _canvas.TextSource = Ui.Hud.HudTexts.Current;
         var bar = _canvas.Add(new Grid("Toolbar") { CellSize = new Vector2(128, 52), MaxPerLine = 7 }.At(Anchors.TopLeft, new Vector2(12, 12)));
-        foreach (var (name, key, act) in tools) bar.Add(Hud.HudStyle.TextButton(name, key, new Vector2(120, 44), Choice, 22)).Clicked += act;
+        foreach (var (name, key, act) in tools) bar.Add(TextButton(name, key, new Vector2(120, 44), Choice, 22)).Clicked += act;
         bar.Reposition();
         _status = _canvas.Add(Text("Status", 24, Paper, new Vector2(1240, 36)).At(Anchors.Bottom, new Vector2(0, -12)));
         _status.ShrinkToFit = true;

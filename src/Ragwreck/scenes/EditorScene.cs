@@ -1,8 +1,8 @@
 using System.Numerics;
+using Ragwreck.Content;
 using Ragwreck.Platform;
-using Ragwreck.Ui.Editor;
 
-namespace Ragwreck.Content.Scenes;
+namespace Ragwreck.Scenes;
 
 /// <summary>The level editor: a camera on the course being edited, and the editor with its toolbar. Nothing moves while it is open.</summary>
 public static class EditorScene

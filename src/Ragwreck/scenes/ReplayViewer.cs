@@ -1,11 +1,13 @@
 using System.Globalization;
 using System.Numerics;
+using Ragwreck.Core;
+using Ragwreck.Core.Replay;
 using Ragwreck.Platform;
 using Ragwreck.Progress;
 using Ragwreck.Ui.Hud;
 using static Ragwreck.Ui.Hud.HudStyle;
 
-namespace Ragwreck.Core.Replay;
+namespace Ragwreck.Scenes;
 
 /// <summary>
 /// Instant replay from the results screen: the last run is re-simulated from its record in a host of its own and
