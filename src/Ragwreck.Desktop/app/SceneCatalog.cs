@@ -28,7 +28,9 @@ public static class SceneCatalog
     public static void Start(GameHost host, string name, int? level = null, Content.Levels.Files.LevelFile? course = null)
     {
         foreach (var (_, register) in Entries) register(host);
-        if (course != null) Catalogue.Ensure(host).addLevel(Content.Levels.LevelList.Template(level ??= Content.Levels.LevelList.FROM_FILE, course));
+        // The editor opens on the course to edit it; any other scene plays it.
+        if (course != null && name == EditorScene.Name) Content.Levels.Editing.EditorSession.Ensure(host).Open(course, null);
+        else if (course != null) Catalogue.Ensure(host).addLevel(Content.Levels.LevelList.Template(level ??= Content.Levels.LevelList.FROM_FILE, course));
         if (level is { } id)
         {
             var catalogue = Catalogue.Ensure(host);

@@ -30,7 +30,18 @@ public sealed partial class CourseDraft
     /// <summary>The file as last saved (or opened).</summary>
     public LevelFile Saved { get; private set; }
 
-    public bool Unsaved => !ReferenceEquals(File, Saved) && LevelFileWriter.Write(File) != LevelFileWriter.Write(Saved);
+    /// <summary>The course differs from its file as last saved; worked out once for each change, not every frame.</summary>
+    public bool Unsaved
+    {
+        get
+        {
+            if (!ReferenceEquals(_unsavedOf, File)) (_unsavedOf, _unsaved) = (File, !ReferenceEquals(File, Saved) && LevelFileWriter.Write(File) != LevelFileWriter.Write(Saved));
+            return _unsaved;
+        }
+    }
+
+    private LevelFile? _unsavedOf;
+    private bool _unsaved;
 
     public bool CanUndo => _undo.Count > 0;
 
@@ -92,6 +103,7 @@ public sealed partial class CourseDraft
     {
         Path = path;
         Saved = File;
+        _unsavedOf = null;
     }
 
     [GeneratedRegex(@"^\$\.pieces\[(\d+)\]")]
