@@ -42,7 +42,19 @@ public sealed class Shell : IDisposable
         _passes = new IDrawPass[] { new SkyPass(Sprites), World, new ParticlePass(Sprites), Debug, new UiPass(Sprites, Font, Pictures) };
     }
 
-    public GameHost Host { get; }
+    public GameHost Host { get; private set; }
+
+    /// <summary>
+    /// Shows another host from the next frame on, keeping the sprites, font and sounds already made: a record played
+    /// twice is drawn without making them again.
+    /// </summary>
+    public void Show(GameHost host)
+    {
+        Host = host;
+        _frame.Host = host;
+        _lag = 0;
+        _viewer = null;
+    }
 
     public SpriteLibrary Sprites { get; }
 

@@ -5,16 +5,14 @@ namespace Ragwreck.Desktop.Render;
 /// <summary>Saves the frame being drawn as a PNG, before the buffers swap.</summary>
 public static class ScreenCapture
 {
-    /// <summary>Flushes the queued drawing and copies the picture's pixels (RGBA, rows from the top) into <paramref name="into"/>; its size is the screen's.</summary>
-    public static unsafe void Read(byte[] into)
+    /// <summary>Flushes the queued drawing and hands the picture's pixels (RGBA, rows from the top) to <paramref name="take"/>, where they are read, never copied.</summary>
+    public static unsafe void Read<T>(Action<T, ReadOnlySpan<byte>> take, T with)
     {
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         try
         {
-            int bytes = image.Width * image.Height * 4;
-            if (into.Length != bytes) throw new ArgumentException($"a {image.Width}x{image.Height} frame needs {bytes} bytes, not {into.Length}");
-            new ReadOnlySpan<byte>(image.Data, bytes).CopyTo(into);
+            take(with, new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4));
         }
         finally
         {

@@ -45,7 +45,7 @@ internal sealed class SettingsFile
         bool backupTold = false;
         foreach (var path in new[] { MainPath, BackupPath })
         {
-            if (!File.Exists(path)) continue;
+            if (FileKinds.Of(path) == FileKind.Missing) continue;
             var contents = TryRead(path, out string? error);
             if (contents == null)
             {
@@ -88,42 +88,26 @@ internal sealed class SettingsFile
         if (_readOnly) return "the settings were opened only to read them";
         if (BlockedReasonIfAny() is { } blocked) return blocked;
         foreach (var path in new[] { MainPath, BackupPath, TempPath })
-            if (Directory.Exists(path)) return $"a folder stands where the file {path} goes; move it away";
+            if (FileKinds.Of(path) is FileKind.Folder) return $"a folder stands where the file {path} goes; move it away";
+        // The backup is replaced too, so it must be a file as much as the main file.
+        if (SafeFile.NotReplaceable(BackupPath) is { } refusal) return refusal;
+        using var file = FileReplacement.Begin(MainPath, out refusal, createFolder: true, tempPath: TempPath);
+        if (file == null) return refusal;
         try
         {
-            Directory.CreateDirectory(_directory);
-            using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            if (File.Exists(MainPath)) File.Replace(TempPath, MainPath, BackupPath, ignoreMetadataErrors: true);
-            else File.Move(TempPath, MainPath);
-            return null;
+            file.Stream.Write(bytes);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            TryDelete(TempPath);
             return ex.Message;
         }
+        return file.Commit(backupPath: BackupPath);
     }
 
     private static SettingsJson.Contents? TryRead(string path, out string? error)
     {
-        try
-        {
-            if (new FileInfo(path).Length > MaxBytes)
-            {
-                error = $"larger than {MaxBytes / (1024 * 1024)} MiB";
-                return null;
-            }
-            return SettingsJson.Read(File.ReadAllBytes(path), out error);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            error = ex.Message;
-            return null;
-        }
+        var bytes = SafeFile.Read(path, MaxBytes, out error);
+        return bytes == null ? null : SettingsJson.Read(bytes, out error);
     }
 
     /// <summary>

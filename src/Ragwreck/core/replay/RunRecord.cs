@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Ragwreck.Platform;
 
 namespace Ragwreck.Core.Replay;
 
@@ -122,20 +123,18 @@ public sealed record RunRecord
         }
     }
 
+    /// <summary>Reads a record from a regular file of at most <see cref="MAX_BYTES"/>; anything else is refused with one line that names the file.</summary>
     public static RunRecord Load(string path)
     {
-        byte[] bytes;
+        var bytes = SafeFile.Read(path, MAX_BYTES, out string? refusal) ?? throw new RunRecordException(refusal!);
         try
         {
-            var info = new FileInfo(path);
-            if (info.Exists && info.Length > MAX_BYTES) throw new RunRecordException($"{path} is {info.Length} bytes; a run record is at most {MAX_BYTES}");
-            bytes = File.ReadAllBytes(path);
+            return Parse(bytes);
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (RunRecordException ex)
         {
-            throw new RunRecordException($"cannot read {path}: {ex.Message}");
+            throw new RunRecordException($"{path}: {ex.Message}");
         }
-        return Parse(bytes);
     }
 
     public static string NameOf(RunInput input) => input switch

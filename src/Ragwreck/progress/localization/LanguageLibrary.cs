@@ -12,6 +12,9 @@ namespace Ragwreck.Progress;
 /// </summary>
 public sealed class LanguageLibrary
 {
+    /// <summary>Far above any pack (a few kilobytes); a bigger file is not one of the game's.</summary>
+    public const int MAX_BYTES = 1024 * 1024;
+
     private readonly Dictionary<Language, LanguagePack> _packs;
 
     private LanguageLibrary(Dictionary<Language, LanguagePack> packs) => _packs = packs;
@@ -44,14 +47,9 @@ public sealed class LanguageLibrary
     private static LanguagePack? ReadPack(string path, Language language, LanguagePack fallback, Log log)
     {
         string name = Path.GetFileName(path);
-        string json;
-        try
+        if (SafeFile.Read(path, MAX_BYTES, out string? refusal) is not { } json)
         {
-            json = File.ReadAllText(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            log.Info($"language: {name} could not be read ({ex.Message})");
+            log.Info($"language: {name} could not be read ({refusal})");
             return null;
         }
         try
