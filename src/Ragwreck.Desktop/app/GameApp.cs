@@ -92,7 +92,7 @@ public sealed class GameApp
             string folder = ScreenshotFolder.ForThisUser();
             Directory.CreateDirectory(folder);
             string path = ScreenshotFolder.NextFile(folder, DateTime.Now);
-            log.Info(ScreenCapture.Save(path) ? $"screenshot saved to {path}" : $"screenshot: could not write {path}");
+            log.Info(ScreenCapture.Save(path) is { } failure ? $"screenshot: {failure}" : $"screenshot saved to {path}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

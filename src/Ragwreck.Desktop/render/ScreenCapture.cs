@@ -1,3 +1,4 @@
+using Ragwreck.Platform;
 using Raylib_cs;
 
 namespace Ragwreck.Desktop.Render;
@@ -20,18 +21,24 @@ public static class ScreenCapture
         }
     }
 
-    /// <summary>Flushes the queued drawing and writes the picture to <paramref name="fullPath"/>; false if it could not be written.</summary>
-    public static bool Save(string fullPath)
+    /// <summary>Flushes the queued drawing and writes the picture as a PNG in place of the file at <paramref name="fullPath"/>; why not, else null.</summary>
+    public static unsafe string? Save(string fullPath)
     {
-        // raylib's own screenshot call writes relative to the working directory; reading the screen ourselves lets us name an absolute path.
+        // raylib's own screenshot call writes relative to the working directory, and straight into whatever is
+        // there; the picture is encoded here and written as every file of the game is.
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
+        byte* png = null;
         try
         {
-            return Raylib.ExportImage(image, fullPath);
+            int size = 0;
+            fixed (byte* type = ".png\0"u8) png = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
+            if (png == null) return $"cannot encode the picture for {fullPath}";
+            return SafeFile.Write(fullPath, new ReadOnlySpan<byte>(png, size));
         }
         finally
         {
+            if (png != null) Raylib.MemFree(png);
             Raylib.UnloadImage(image);
         }
     }

@@ -62,26 +62,19 @@ public static class SafeFile
     };
 
     /// <summary>Why nothing may be written at the path: it is not a regular file or nothing, or its name does not fit; null when a file can go there.</summary>
-    public static string? NotReplaceable(string path)
+    /// <param name="shownAs">the name the refusal gives the file: the path as given, when <paramref name="path"/> is where its link leads</param>
+    public static string? NotReplaceable(string path, string? shownAs = null)
     {
-        if (Encoding.UTF8.GetByteCount(Path.GetFileName(path)) > MaxNameBytes) return $"the name of {path} is longer than the {MaxNameBytes} bytes a file name may have";
-        return FileKinds.Of(path) is FileKind.Regular or FileKind.Missing ? null : NotRegular(path, FileKinds.Of(path));
+        shownAs ??= path;
+        if (Encoding.UTF8.GetByteCount(Path.GetFileName(path)) > MaxNameBytes) return $"cannot write {shownAs}: its name is longer than the {MaxNameBytes} bytes a file name may have";
+        return FileKinds.Of(path) is FileKind.Regular or FileKind.Missing ? null : NotRegular(shownAs, FileKinds.Of(path));
     }
 
     /// <summary>Writes the bytes in place of the file at the path, whole or not at all; the reason on failure, else null.</summary>
     public static string? Write(string path, ReadOnlySpan<byte> bytes, bool createFolder = false)
     {
         using var file = FileReplacement.Begin(path, out string? refusal, createFolder);
-        if (file == null) return refusal;
-        try
-        {
-            file.Stream.Write(bytes);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            return $"cannot write {path}: {ex.Message}";
-        }
-        return file.Commit();
+        return file == null ? refusal : file.Finish(bytes);
     }
 
     internal static string NotRegular(string path, FileKind kind) => $"{path} is {FileKinds.Named(kind)}, not a regular file";
@@ -125,7 +118,7 @@ public sealed class FileReplacement : IDisposable
         {
             target = Path.GetFullPath(path);
             if (new FileInfo(target).LinkTarget != null && File.ResolveLinkTarget(target, returnFinalTarget: true) is { } final) target = final.FullName;
-            refusal = SafeFile.NotReplaceable(target);
+            refusal = SafeFile.NotReplaceable(target, shownAs: path);
             if (refusal != null) return null;
             string folder = Path.GetDirectoryName(target)!;
             if (createFolder) Directory.CreateDirectory(folder);
@@ -143,7 +136,7 @@ public sealed class FileReplacement : IDisposable
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            refusal = $"cannot write {target}: {ex.Message}";
+            refusal = $"cannot write {path}: {ex.Message}";
             return null;
         }
     }
@@ -174,6 +167,21 @@ public sealed class FileReplacement : IDisposable
             Delete();
             return $"cannot write {_target}: {ex.Message}";
         }
+    }
+
+    /// <summary>Writes the bytes and commits them; the reason on failure (a full disk), when the target is left as it was.</summary>
+    public string? Finish(ReadOnlySpan<byte> bytes, string? backupPath = null)
+    {
+        try
+        {
+            Stream.Write(bytes);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Dispose();
+            return $"cannot write {_target}: {ex.Message}";
+        }
+        return Commit(backupPath);
     }
 
     public void Dispose()

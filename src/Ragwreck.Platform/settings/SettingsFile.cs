@@ -92,16 +92,7 @@ internal sealed class SettingsFile
         // The backup is replaced too, so it must be a file as much as the main file.
         if (SafeFile.NotReplaceable(BackupPath) is { } refusal) return refusal;
         using var file = FileReplacement.Begin(MainPath, out refusal, createFolder: true, tempPath: TempPath);
-        if (file == null) return refusal;
-        try
-        {
-            file.Stream.Write(bytes);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            return ex.Message;
-        }
-        return file.Commit(backupPath: BackupPath);
+        return file == null ? refusal : file.Finish(bytes, backupPath: BackupPath);
     }
 
     private static SettingsJson.Contents? TryRead(string path, out string? error)
