@@ -187,6 +187,12 @@ public sealed class SettingsStoreTests : IDisposable
             { "garbage", new byte[] { 0x00, 0xFF, 0x13, 0x37, 0x7B }, Outcome.Unreadable, 20 },
             { "values not an object", Utf8("{\"version\":1,\"values\":[93]}"), Outcome.Unreadable, 20 },
             { "larger than the cap", huge, Outcome.Unreadable, 20 },
+            // Which of two values was meant cannot be told, so neither is taken.
+            { "a second values object", Utf8("{\"version\":1,\"values\":{\"Coin\":{\"int\":93}},\"values\":{}}"), Outcome.Unreadable, 20 },
+            { "a key twice", WithCoin("{\"int\":93},\"Coin\":{\"int\":5}"), Outcome.Unreadable, 20 },
+            { "a type tag twice", WithCoin("{\"int\":93,\"int\":5}"), Outcome.Unreadable, 20 },
+            { "a lone surrogate in a text", Utf8("{\"version\":1,\"values\":{\"Coin\":{\"int\":93},\"Name\":{\"string\":\"a\\udc80\"}}}"), Outcome.Unreadable, 20 },
+            { "a lone surrogate in a key", Utf8("{\"version\":1,\"values\":{\"Coin\":{\"int\":93},\"\\ud800\":{\"int\":1}}}"), Outcome.Unreadable, 20 },
         };
     }
 

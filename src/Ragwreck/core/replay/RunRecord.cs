@@ -86,15 +86,8 @@ public sealed record RunRecord
     public static RunRecord Parse(ReadOnlySpan<byte> bytes)
     {
         if (bytes.Length > MAX_BYTES) throw new RunRecordException($"the file is {bytes.Length} bytes; a run record is at most {MAX_BYTES}");
-        JsonDocument document;
-        try
-        {
-            document = JsonDocument.Parse(bytes.ToArray(), new JsonDocumentOptions { MaxDepth = 8 });
-        }
-        catch (JsonException ex)
-        {
-            throw new RunRecordException($"the file is not a whole run record (not JSON: {ex.Message.Split('.')[0]})");
-        }
+        var document = StrictJson.Parse(bytes.ToArray(), new JsonDocumentOptions { MaxDepth = 8 }, out string? error)
+            ?? throw new RunRecordException($"the file is not a whole run record ({error!.Split('.')[0]})");
         using (document)
         {
             var root = document.RootElement;

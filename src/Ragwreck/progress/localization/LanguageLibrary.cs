@@ -52,28 +52,25 @@ public sealed class LanguageLibrary
             log.Info($"language: {name} could not be read ({refusal})");
             return null;
         }
-        try
+        using var doc = StrictJson.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }, out string? error);
+        if (doc == null)
         {
-            using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-            if (doc.RootElement.ValueKind != JsonValueKind.Object)
-            {
-                log.Info($"language: {name} is not a JSON object of texts; skipped");
-                return null;
-            }
-            var texts = new Dictionary<string, string>();
-            var skipped = new List<string>();
-            foreach (var member in doc.RootElement.EnumerateObject())
-            {
-                if (member.Value.ValueKind == JsonValueKind.String) texts[member.Name] = member.Value.GetString()!;
-                else skipped.Add(member.Name);
-            }
-            if (skipped.Count > 0) log.Info($"language: {name} has members that are not texts, skipped: {string.Join(", ", skipped)}");
-            return new LanguagePack(language, texts, fallback);
-        }
-        catch (JsonException ex)
-        {
-            log.Info($"language: {name} is not valid JSON ({ex.Message}); skipped");
+            log.Info($"language: {name} is not valid JSON ({error}); skipped");
             return null;
         }
+        if (doc.RootElement.ValueKind != JsonValueKind.Object)
+        {
+            log.Info($"language: {name} is not a JSON object of texts; skipped");
+            return null;
+        }
+        var texts = new Dictionary<string, string>();
+        var skipped = new List<string>();
+        foreach (var member in doc.RootElement.EnumerateObject())
+        {
+            if (member.Value.ValueKind == JsonValueKind.String) texts[member.Name] = member.Value.GetString()!;
+            else skipped.Add(member.Name);
+        }
+        if (skipped.Count > 0) log.Info($"language: {name} has members that are not texts, skipped: {string.Join(", ", skipped)}");
+        return new LanguagePack(language, texts, fallback);
     }
 }
