@@ -86,6 +86,8 @@ internal sealed class SettingsFile
     public string? Write(byte[] bytes)
     {
         if (_readOnly) return "the settings were opened only to read them";
+        // Never written bigger than the game reads back: the file on disk, and the progress in it, stay as they are.
+        if (bytes.Length > MaxBytes) return $"the settings would take {bytes.Length / (1024.0 * 1024):0.0} MiB, more than the {MaxBytes / (1024 * 1024)} MiB the game reads back; the file on disk is kept as it was";
         if (BlockedReasonIfAny() is { } blocked) return blocked;
         foreach (var path in new[] { MainPath, BackupPath, TempPath })
             if (FileKinds.Of(path) is FileKind.Folder) return $"a folder stands where the file {path} goes; move it away";

@@ -17,7 +17,8 @@ internal static class SettingsJson
     public static byte[] Write(Dictionary<string, object> values)
     {
         using var buffer = new MemoryStream();
-        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        // Compact: a file the game writes must fit under the cap it reads with, whatever shape it was read in.
+        using (var w = new Utf8JsonWriter(buffer))
         {
             w.WriteStartObject();
             w.WriteNumber("version", Version);

@@ -76,7 +76,7 @@ public sealed class SettingsStoreTests : IDisposable
         SaveCoins(1);
         SaveCoins(2);
         Assert.Equal(2, Open().GetInt("Coin"));
-        Assert.Contains("\"int\": 1", File.ReadAllText(MainPath + ".bak"));
+        Assert.Contains("\"int\":1", File.ReadAllText(MainPath + ".bak"));
         Assert.False(File.Exists(MainPath + ".tmp"));
     }
 
@@ -278,7 +278,7 @@ public sealed class SettingsStoreTests : IDisposable
         var after = Open();
         Assert.Equal(2, after.GetInt("Coin"));
         Assert.Equal(3, after.GetInt("Spin"));
-        Assert.Contains("\"int\": 1", File.ReadAllText(MainPath + ".bak")); // one save: the backup is the file before the hold
+        Assert.Contains("\"int\":1", File.ReadAllText(MainPath + ".bak")); // one save: the backup is the file before the hold
     }
 
     [ChmodEffectiveFact]
