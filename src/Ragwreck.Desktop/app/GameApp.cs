@@ -39,7 +39,7 @@ public sealed class GameApp
         }
         var log = Log.ToStderr();
         string? busy = null;
-        using var profile = _replay == null ? ProfileStore.OpenToSave(_flags.DataDir, log, out busy) : null;
+        using var profile = _replay == null ? ProfileStore.OpenToSave(_flags.DataDir, log, out busy, playUnsaved: true) : null;
         if (_replay == null && profile == null)
         {
             _stderr.WriteLine($"ragwreck: {busy}");

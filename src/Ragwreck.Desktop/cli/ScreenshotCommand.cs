@@ -104,7 +104,7 @@ public static class ScreenshotCommand
         var log = Log.ToStderr();
         // Without --data-dir the shot plays on a profile in memory; with it, on that folder's, held like the game's.
         string? busy = null;
-        using var profile = r.Flags.DataDir == null ? null : ProfileStore.OpenToSave(r.Flags.DataDir, log, out busy);
+        using var profile = r.Flags.DataDir == null ? null : ProfileStore.OpenToSave(r.Flags.DataDir, log, out busy, playUnsaved: true);
         if (busy != null)
         {
             stderr.WriteLine($"ragwreck screenshot: {busy}");

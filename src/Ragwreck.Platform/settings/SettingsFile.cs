@@ -18,12 +18,16 @@ internal sealed class SettingsFile
     // Files that must be kept before anything may replace them: moved aside when unreadable, copied when partly so.
     private readonly List<(string Path, bool Move)> _toKeep = new();
 
+    private readonly string? _unsavedBecause;
+
     /// <param name="readOnly">only read: touch no file (another process may be saving), and refuse to save</param>
-    public SettingsFile(string directory, Log log, bool readOnly = false)
+    /// <param name="unsavedBecause">why saves are refused when only reading; by default, that the file was opened to read it</param>
+    public SettingsFile(string directory, Log log, bool readOnly = false, string? unsavedBecause = null)
     {
         _directory = Path.GetFullPath(directory);
         _log = log;
         _readOnly = readOnly;
+        _unsavedBecause = unsavedBecause;
         MainPath = Path.Combine(_directory, FileName);
     }
 
@@ -85,7 +89,7 @@ internal sealed class SettingsFile
     /// <summary>Writes the bytes in place of the main file; the reason on failure, else null.</summary>
     public string? Write(byte[] bytes)
     {
-        if (_readOnly) return "the settings were opened only to read them";
+        if (_readOnly) return _unsavedBecause ?? "the settings were opened only to read them";
         // Never written bigger than the game reads back: the file on disk, and the progress in it, stay as they are.
         if (bytes.Length > MaxBytes) return $"the settings would take {bytes.Length / (1024.0 * 1024):0.0} MiB, more than the {MaxBytes / (1024 * 1024)} MiB the game reads back; the file on disk is kept as it was";
         if (BlockedReasonIfAny() is { } blocked) return blocked;
