@@ -62,7 +62,12 @@ public sealed class GameApp
             if (_replay == null) SceneCatalog.Start(host, Scene);
             while (!Raylib.WindowShouldClose()) Frame(shell);
             host.Shutdown();
-            host.Settings.Save();
+            // The last try: what the disk never took is said where the player can still read it.
+            if (!host.Settings.Save() && host.Settings.FilePath is { } file)
+            {
+                _stderr.WriteLine($"ragwreck: progress could not be saved to {file} ({host.Settings.LastSaveError}); what this session earned is lost");
+                return Cli.CommandLine.Failed;
+            }
         }
         finally
         {

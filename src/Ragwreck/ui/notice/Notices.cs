@@ -48,7 +48,13 @@ public sealed class Notices : Singleton<Notices>
     /// <summary>Shows the message (two text keys) unless it was told already in this process.</summary>
     public void TellOnce(string titleKey, string detailKey)
     {
-        if (!_told.Add(titleKey)) return;
+        if (_told.Add(titleKey)) Tell(titleKey, detailKey);
+    }
+
+    /// <summary>Shows the message (two text keys), unless it is on screen or waiting already.</summary>
+    public void Tell(string titleKey, string detailKey)
+    {
+        if ((Showing && Title.TextKey == titleKey) || _waiting.Contains((titleKey, detailKey))) return;
         _waiting.Enqueue((titleKey, detailKey));
         if (!Showing) ShowNext();
     }
