@@ -65,6 +65,23 @@ public sealed class SafeFileTests(HostilePaths hostile) : IClassFixture<HostileP
         Assert.Equal(new[] { path }, Directory.GetFiles(hostile.Folder, "kept*").Concat(Directory.GetFiles(hostile.Folder, ".kept*")));
     }
 
+    [Ragwreck.Tests.Platform.ChmodEffectiveFact]
+    public void A_read_only_folder_refuses_the_write_with_a_line_and_keeps_the_old_file()
+    {
+        string dir = Directory.CreateDirectory(Path.Combine(hostile.Folder, "read-only")).FullName, path = Path.Combine(dir, "record.json");
+        File.WriteAllText(path, "old");
+        Ragwreck.Tests.Platform.ChmodEffectiveFactAttribute.SetMode(dir, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        try
+        {
+            Assert.Contains(path, SafeFile.Write(path, "new"u8));
+            Assert.Equal("old", File.ReadAllText(path));
+        }
+        finally
+        {
+            Ragwreck.Tests.Platform.ChmodEffectiveFactAttribute.SetMode(dir, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+    }
+
     [FullDiskFact]
     public void A_full_disk_fails_the_write_with_a_line_and_keeps_the_old_file()
     {
