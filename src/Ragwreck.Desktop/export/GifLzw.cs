@@ -7,11 +7,12 @@ internal sealed class GifLzw
     private const int ClearCode = 1 << MinCodeSize;
     private const int MaxCode = 4095;
 
-    // The dictionary as a table of (prefix code, next index) -> the generation that made the entry and its code: an
-    // entry of an older generation counts as none, so starting a new dictionary costs nothing.
-    private readonly int[] _entries = new int[(MaxCode + 1) * 256];
+    // The dictionary as a small open hash table of (prefix code, next index) -> code, as the classic compressors keep
+    // it: small enough to stay in the processor's cache, where a direct table of every pair would not.
+    private const int TableSize = 5003;
+    private readonly int[] _keys = new int[TableSize];
+    private readonly short[] _codes = new short[TableSize];
     private readonly byte[] _block = new byte[256];
-    private int _generation;
     private int _blockLength;
     private uint _bits;
     private int _bitCount;
@@ -23,7 +24,7 @@ internal sealed class GifLzw
         _output = output;
         output.WriteByte(MinCodeSize);
         int codeSize = MinCodeSize + 1, maxCode = ClearCode + 1, current = -1;
-        NextGeneration();
+        Array.Fill(_keys, -1);
         Write(ClearCode, codeSize);
         foreach (byte next in indices)
         {
@@ -32,20 +33,26 @@ internal sealed class GifLzw
                 current = next;
                 continue;
             }
-            int key = (current << 8) | next;
-            int entry = _entries[key];
-            if (entry >> 12 == _generation)
+            int key = (next << 12) | current;
+            int slot = (next << 4) ^ current, step = slot == 0 ? 1 : TableSize - slot;
+            while (_keys[slot] >= 0 && _keys[slot] != key)
             {
-                current = entry & MaxCode;
+                slot -= step;
+                if (slot < 0) slot += TableSize;
+            }
+            if (_keys[slot] == key)
+            {
+                current = _codes[slot];
                 continue;
             }
             Write(current, codeSize);
-            _entries[key] = _generation << 12 | ++maxCode;
+            _keys[slot] = key;
+            _codes[slot] = (short)++maxCode;
             if (maxCode >= 1 << codeSize) codeSize++;
             if (maxCode == MaxCode)
             {
                 Write(ClearCode, codeSize);
-                NextGeneration();
+                Array.Fill(_keys, -1);
                 codeSize = MinCodeSize + 1;
                 maxCode = ClearCode + 1;
             }
@@ -59,16 +66,6 @@ internal sealed class GifLzw
         _bitCount = 0;
         FlushBlock();
         output.WriteByte(0);
-    }
-
-    private void NextGeneration()
-    {
-        // The generation shares an int with a 12-bit code; when it would run out, the table starts clean.
-        if (++_generation >= 1 << 19)
-        {
-            Array.Clear(_entries);
-            _generation = 1;
-        }
     }
 
     private void Write(int code, int size)

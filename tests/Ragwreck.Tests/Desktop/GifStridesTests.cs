@@ -9,11 +9,11 @@ namespace Ragwreck.Tests.Desktop;
 /// <summary>The export's own GIF writer: frames encoded as they come decode to the same pictures, thinned when too large.</summary>
 public sealed class GifStridesTests
 {
-    private const int W = 161, H = 97;
+    private const int W = 241, H = 149;
 
     private static readonly Rgba32[] Colours = Enumerable.Range(0, 200).Select(i => new Rgba32((byte)(i * 37), (byte)(i * 91), (byte)(i * 13), 255)).Distinct().ToArray();
 
-    /// <summary>A backdrop of noise (so the compressor's dictionary fills and restarts) and a block that moves, as a crash does.</summary>
+    /// <summary>A backdrop of noise (so the compressor's dictionary fills and starts again many times a frame) and a block that moves, as a crash does.</summary>
     private static byte[] Frame(int n)
     {
         var rgba = new byte[W * H * 4];
