@@ -1,6 +1,7 @@
 using Ragwreck.Core.Replay;
 using Ragwreck.Desktop.Render;
 using Ragwreck.Platform;
+using Ragwreck.Scenes;
 using Raylib_cs;
 
 namespace Ragwreck.Desktop.App;
@@ -26,7 +27,7 @@ public sealed class GameApp
 
     /// <summary>The window on one record: its level, its run played again. Progress is neither read nor written, so a replay credits nothing.</summary>
     public GameApp(TextWriter stderr, Cli.GameFlags flags, RunRecord replay)
-        : this(stderr, flags, Content.Scenes.GameplayScene.Name) => _replay = replay;
+        : this(stderr, flags, Scenes.GameplayScene.Name) => _replay = replay;
 
     public string Scene { get; }
 
@@ -48,7 +49,7 @@ public sealed class GameApp
         var settings = profile?.Store ?? SettingsStore.InMemory();
         var services = _flags.Services(log, settings, FileAnalyticsKit.DefaultFolder());
         // A record plays as the headless run itself, drawn: the crash it makes, on a profile in memory.
-        var host = _replay != null ? ReplayViewer.Stage(_replay).Host : new GameHost(new HostOptions { Log = log, Settings = settings, Services = services, ThrowOnError = false });
+        var host = _replay != null ? ReplayViewer.Stage(_replay, language: _flags.Lang).Host : new GameHost(new HostOptions { Log = log, Settings = settings, Services = services, ThrowOnError = false });
         _flags.Apply(host);
         if (!ShellWindow.Open(1280, 720, ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint))
         {

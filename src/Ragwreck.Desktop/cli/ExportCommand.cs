@@ -5,6 +5,7 @@ using Ragwreck.Desktop.App;
 using Ragwreck.Desktop.Export;
 using Ragwreck.Desktop.Render;
 using Ragwreck.Platform;
+using Ragwreck.Scenes;
 using Raylib_cs;
 using SixLabors.ImageSharp;
 using SixLabors.ImageSharp.Formats.Gif;
@@ -16,11 +17,12 @@ namespace Ragwreck.Desktop.Cli;
 
 /// <summary>
 /// "ragwreck export": a record's crash rendered off-screen (a hidden window) into an animated GIF, or into one PNG
-/// strip of its key frames. By default from the launch until the run ends, at most 12 s, 640x360, 25 frames a second.
+/// strip of its key frames. By default from the launch until the doll comes to rest (a moment after, without the
+/// still countdown that follows), at most 12 s, 640x360, 25 frames a second.
 /// </summary>
 public static class ExportCommand
 {
-    public const string Usage = "ragwreck export FILE (--gif OUT.gif | --png-strip OUT.png) [--size WxH] [--fps N] [--from S] [--to S] [--progress]";
+    public const string Usage = "ragwreck export FILE (--gif OUT.gif | --png-strip OUT.png) [--size WxH] [--fps N] [--from S] [--to S] [--lang en|de|es|it|ru] [--progress]";
 
     public static readonly Command Command = new("export", "render a run record into an animated GIF or a PNG strip", Usage, Run);
 
@@ -32,13 +34,17 @@ public static class ExportCommand
     /// <summary>Key frames in a strip.</summary>
     public const int STRIP_FRAMES = 6;
 
+    /// <summary>Real seconds kept of the doll lying still before the export ends, so the rest is seen but not waited through.</summary>
+    public const float REST_HOLD = 0.6f;
+
     /// <param name="Progress">where to tell "progress DONE OF" lines as frames are made (the window's export reads them); none to stay quiet</param>
-    public sealed record Request(RunRecord Record, string Out, bool Gif, int Width, int Height, int Fps, float From, float To, TextWriter? Progress = null);
+    /// <param name="Language">the language code the HUD and call-outs speak; none for the device's</param>
+    public sealed record Request(RunRecord Record, string Out, bool Gif, int Width, int Height, int Fps, float From, float To, TextWriter? Progress = null, string? Language = null);
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
         if (args.Length == 0 || args[0].StartsWith("--", StringComparison.Ordinal)) throw new UsageException("export takes the record's file first");
-        var cli = new CliArgs(args[1..], new[] { "gif", "png-strip", "size", "fps", "from", "to" }, new[] { "progress" });
+        var cli = new CliArgs(args[1..], new[] { "gif", "png-strip", "size", "fps", "from", "to", "lang" }, new[] { "progress" });
         if (cli.Has("gif") == cli.Has("png-strip")) throw new UsageException("export makes one of --gif OUT.gif or --png-strip OUT.png");
         bool gif = cli.Has("gif");
         string output = CliArgs.FullPath(gif ? "gif" : "png-strip", cli.String(gif ? "gif" : "png-strip")!);
@@ -49,6 +55,8 @@ public static class ExportCommand
         float from = cli.Float("from", 0f, 0f, 600f);
         float to = cli.Float("to", from + MAX_SECONDS, 0f, 600f);
         if (to <= from) throw new UsageException("--to must come after --from");
+        string? language = cli.String("lang");
+        if (language != null && Progress.Languages.FromCode(language) == null) throw new UsageException($"--lang takes one of en, de, es, it, ru, not '{language}'");
         // A record that does not play here, or not as it says, is refused before a window opens.
         if (RecordArgument.Load(CliArgs.FullPath("export", args[0]), out string? refused) is not { } replay)
         {
@@ -60,7 +68,7 @@ public static class ExportCommand
             stderr.WriteLine($"ragwreck export: {replay.Mismatch}");
             return CommandLine.Failed;
         }
-        var request = new Request(replay.Record, output, gif, width, height, fps, from, Math.Min(to, from + MAX_SECONDS), cli.Has("progress") ? stdout : null);
+        var request = new Request(replay.Record, output, gif, width, height, fps, from, Math.Min(to, from + MAX_SECONDS), cli.Has("progress") ? stdout : null, language);
         double end = (replay.Replayed.Record?.Outcome?.Steps ?? 0) * Time.DefaultFixedDeltaTime;
         int expected = (int)Math.Ceiling((Math.Min(request.To, end) - from) * fps - 1e-6);
         if (expected <= 0)
@@ -115,18 +123,20 @@ public static class ExportCommand
 
     /// <summary>
     /// Plays the record in the hidden window as the window plays it, with a frame every 1/fps s of real time from
-    /// --from after the launch until --to or the run's end: slow motion stays slow, as the player saw it. Only the
-    /// frames asked for are drawn, each handed over as it is read from the screen. One shell serves every play.
+    /// --from after the launch until --to or the run's end: slow motion stays slow, as the player saw it. A run that
+    /// ends at rest loses the frames of its still countdown but the first <see cref="REST_HOLD"/> s. Only the frames
+    /// asked for are drawn, each handed over as it is read from the screen. One shell serves every play.
     /// </summary>
     private sealed class Player(Request r) : IDisposable
     {
         private Shell? _shell;
 
-        /// <returns>the number of frames the export spans</returns>
-        public int Play(Func<int, bool> wanted, Action<int, ReadOnlySpan<byte>> take)
+        /// <param name="kept">the frames a play before kept; none stops where the run does</param>
+        /// <returns>the number of frames the export keeps</returns>
+        public int Play(Func<int, bool> wanted, Action<int, ReadOnlySpan<byte>> take, int kept = int.MaxValue)
         {
             // The headless run itself, drawn: the export is always the crash the record makes.
-            var replay = ReplayViewer.Stage(r.Record);
+            var replay = ReplayViewer.Stage(r.Record, language: r.Language);
             var host = replay.Host;
             if (_shell == null)
             {
@@ -136,9 +146,14 @@ public static class ExportCommand
             else _shell.Show(host);
             double launchedAt = host.Time.RealTime, next = r.From;
             int frame = 0;
+            int? restFrom = null;
+            var gc = replay.Controller;
             _shell.Update(0f);
-            for (double since = 0; since + 1e-6 < r.To && !replay.Ended; since = host.Time.RealTime - launchedAt)
+            for (double since = 0; since + 1e-6 < r.To && !replay.Ended && frame < kept; since = host.Time.RealTime - launchedAt)
             {
+                // The doll came to rest where the countdown that ends the run began; a countdown broken off does not count.
+                if (!gc.counting) restFrom = null;
+                else restFrom ??= frame + (int)(REST_HOLD * r.Fps);
                 // The game ticks at 60 Hz; only the frames kept are drawn.
                 if (since + 1e-6 >= next)
                 {
@@ -153,7 +168,8 @@ public static class ExportCommand
                 }
                 _shell.Update(Time.DefaultFixedDeltaTime);
             }
-            return frame;
+            bool restCut = restFrom is { } cut && gc.State == GAMESTATE.POSTGAME && r.Record.Outcome?.End == "rest" && cut < frame;
+            return restCut ? Math.Max(1, restFrom!.Value) : frame;
         }
 
         public void Dispose() => _shell?.Dispose();
@@ -165,13 +181,13 @@ public static class ExportCommand
     /// </summary>
     private static string MakeGif(Request r, Player player, int expected, Stream output)
     {
-        var palette = new PaletteMap(CrashPalette(r, player, expected));
-        var gif = new GifStrides(r.Width, r.Height, r.Fps, palette, MAX_GIF_BYTES, expected);
+        var (colours, kept) = CrashPalette(r, player, expected);
+        var gif = new GifStrides(r.Width, r.Height, r.Fps, new PaletteMap(colours), MAX_GIF_BYTES, kept);
         player.Play(_ => true, (_, pixels) =>
         {
             gif.Add(pixels);
-            r.Progress?.WriteLine(FormattableString.Invariant($"progress {gif.Count} {Math.Max(gif.Count, expected)}"));
-        });
+            r.Progress?.WriteLine(FormattableString.Invariant($"progress {gif.Count} {Math.Max(gif.Count, kept)}"));
+        }, kept);
         if (gif.Count == 0) throw new IOException("the run drew no frame");
         int stride = gif.WriteTo(output);
         return stride == 1 ? $"{gif.Count} frames"
@@ -203,15 +219,16 @@ public static class ExportCommand
 
     /// <summary>
     /// Up to 256 colours that stand for the whole export: a quantized mosaic of frames spread over it, each sampled
-    /// pixel by pixel (no blending, so the game's flat colours stay exact) and small, whatever the export's size.
+    /// pixel by pixel (no blending, so the game's flat colours stay exact) and small, whatever the export's size; and
+    /// the number of frames the export keeps.
     /// </summary>
-    private static Rgba32[] CrashPalette(Request r, Player player, int expected)
+    private static (Rgba32[] Colours, int Kept) CrashPalette(Request r, Player player, int expected)
     {
         int n = Math.Min(PALETTE_SAMPLES, expected), step = Math.Max(1, (r.Width + PALETTE_SAMPLE_WIDTH - 1) / PALETTE_SAMPLE_WIDTH);
         int w = r.Width / step, h = r.Height / step;
         var samples = Spread(n, expected);
         var sampled = new Rgba32[w * h * n];
-        player.Play(frame => Array.IndexOf(samples, frame) >= 0, (frame, pixels) =>
+        int kept = player.Play(frame => Array.IndexOf(samples, frame) >= 0, (frame, pixels) =>
         {
             int at = Array.IndexOf(samples, frame) * w * h;
             var rgba = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, Rgba32>(pixels);
@@ -224,16 +241,18 @@ public static class ExportCommand
         mosaic.Mutate(p => p.Quantize(new WuQuantizer(new QuantizerOptions { Dither = null, MaxColors = 256 })));
         var pixels = new Rgba32[mosaic.Width * mosaic.Height];
         mosaic.CopyPixelDataTo(pixels);
-        return pixels.Distinct().Take(256).ToArray();
+        return (pixels.Distinct().Take(256).ToArray(), kept);
     }
 
     /// <summary>Key frames spread over the export, side by side at half size, kept as they are drawn.</summary>
     private static string MakeStrip(Request r, Player player, int expected, Stream output)
     {
-        int n = Math.Min(STRIP_FRAMES, expected), w = r.Width / 2;
-        var samples = Spread(n, expected);
+        // A play that draws nothing finds where the export ends, so the key frames spread over what is kept.
+        int kept = player.Play(_ => false, (_, _) => { });
+        int n = Math.Min(STRIP_FRAMES, kept), w = r.Width / 2;
+        var samples = Spread(n, kept);
         using var strip = new Image<Rgba32>(n * w, r.Height / 2);
-        int count = player.Play(frame => Array.IndexOf(samples, frame) >= 0, (frame, pixels) => Place(r, pixels, strip, new Point(Array.IndexOf(samples, frame) * w, 0)));
+        int count = player.Play(frame => Array.IndexOf(samples, frame) >= 0, (frame, pixels) => Place(r, pixels, strip, new Point(Array.IndexOf(samples, frame) * w, 0)), kept);
         r.Progress?.WriteLine(FormattableString.Invariant($"progress {count} {count}"));
         strip.SaveAsPng(output);
         return $"{count} frames";

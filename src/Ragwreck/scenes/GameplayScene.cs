@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ragwreck.Content;
 using Ragwreck.Content.Effects;
 using Ragwreck.Core;
 using Ragwreck.Core.Replay;
@@ -9,7 +10,7 @@ using Ragwreck.Ui;
 using Ragwreck.Ui.Hud;
 using Ragwreck.Ui.Shop;
 
-namespace Ragwreck.Content.Scenes;
+namespace Ragwreck.Scenes;
 
 /// <summary>
 /// The gameplay scene: the catalogue, the game time and particle managers, the camera, the game controller (which

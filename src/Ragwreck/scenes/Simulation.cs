@@ -1,42 +1,12 @@
 using System.Diagnostics;
 using Ragwreck.Content;
-using Ragwreck.Content.Scenes;
+using Ragwreck.Core;
 using Ragwreck.Core.Replay;
 using Ragwreck.Platform;
 using Ragwreck.Ragdoll;
 using Ragwreck.Vehicles;
 
-namespace Ragwreck.Core;
-
-/// <summary>What one headless run is asked to do.</summary>
-public sealed record SimulationOptions
-{
-    public int Level { get; init; }
-
-    public int Doll { get; init; }
-
-    public int Vehicle { get; init; } = -1;
-
-    public int Kit { get; init; } = -1;
-
-    public int Pose { get; init; }
-
-    public float Power { get; init; } = 1f;
-
-    public int Seed { get; init; } = 1;
-
-    /// <summary>The run counts for the player: the results screen stores the best and credits the coins.</summary>
-    public bool Credit { get; init; }
-
-    /// <summary>The prop id to put on each slot, by slot index.</summary>
-    public IReadOnlyDictionary<int, int> Props { get; init; } = new Dictionary<int, int>();
-
-    /// <summary>Game seconds after the launch at which the kit is used once; none to leave it unused.</summary>
-    public float? UseKitAt { get; init; }
-
-    /// <summary>The player's inputs during the run, by physics step since the launch, in order.</summary>
-    public IReadOnlyList<RecordedInput> Inputs { get; init; } = Array.Empty<RecordedInput>();
-}
+namespace Ragwreck.Scenes;
 
 /// <summary>A run asked for something the catalogue does not have, or a power outside 0..1.</summary>
 public sealed class SimulationSetupException(string message) : Exception(message);
@@ -88,12 +58,16 @@ public sealed class Simulation
     public const float RESULTS_WITHIN = 10f;
 
     /// <param name="profile">the player's stored progress the run counts for; an empty one in memory when none</param>
-    public Simulation(SimulationOptions options, SettingsStore? profile = null)
+    /// <param name="language">the language code its screens speak (a replay in the player's language); none for the device's</param>
+    public Simulation(SimulationOptions options, SettingsStore? profile = null, string? language = null)
     {
         Options = options;
         Host = new GameHost(new HostOptions { Seed = options.Seed, Log = Log.Silent(), Settings = profile });
+        // The run's own host while it is built and played, even when it is made inside another (a replay, a re-check).
+        using var scope = Host.Enter();
         GameplayScene.Register(Host);
         var catalogue = Catalogue.Ensure(Host);
+        if (language != null) catalogue.ChooseLanguage(language);
         catalogue.levelPrefab = catalogue.findLevel(options.Level)
             ?? throw new SimulationSetupException($"there is no level {options.Level}");
         if (GameController.getPrefab(catalogue.dollPoolPrefab, options.Doll) == null)
@@ -159,6 +133,7 @@ public sealed class Simulation
     public void Launch()
     {
         if (_player != null) return;
+        using var scope = Host.Enter();
         _player = Controller.inputPlayer = new RunInputPlayer(Options.Inputs, Options.UseKitAt);
         Controller.launch(Options.Power, Options.Seed);
         while (Controller.launching) Host.Tick(STEP);
@@ -176,6 +151,7 @@ public sealed class Simulation
     public SimulationResult Run()
     {
         var clock = Stopwatch.StartNew();
+        using var scope = Host.Enter();
         Launch();
         var player = _player!;
         var doll = Doll;
@@ -241,9 +217,9 @@ public sealed class Simulation
     }
 
     /// <summary>A record's run set up to be stepped by hand (the replay viewer); a record of other content or physics is refused.</summary>
-    public static Simulation ForReplay(RunRecord record)
+    public static Simulation ForReplay(RunRecord record, string? language = null)
     {
         record.CheckPlayableHere();
-        return new Simulation(record.ReplayOptions);
+        return new Simulation(record.ReplayOptions, record.ReplayProfile, language);
     }
 }

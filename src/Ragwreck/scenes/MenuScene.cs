@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ragwreck.Content;
 using Ragwreck.Content.Levels;
 using Ragwreck.Core;
 using Ragwreck.Platform;
@@ -11,7 +12,7 @@ using Ragwreck.Ui.Hud;
 using Ragwreck.Ui.Menu;
 using Ragwreck.Ui.Shop;
 
-namespace Ragwreck.Content.Scenes;
+namespace Ragwreck.Scenes;
 
 /// <summary>The menu scene: the catalogue, the player data, the scene loader, the coin balance, the online bonus timer, the menu music, rewarded videos, the menu itself and its reward panels.</summary>
 public static class MenuScene
