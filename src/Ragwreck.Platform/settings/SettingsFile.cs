@@ -83,8 +83,8 @@ internal sealed class SettingsFile
         _log.Info($"settings: {why}; {kept}");
     }
 
-    /// <summary>The file the current values came from: the main file, else its backup; null when neither is there.</summary>
-    public string? SourcePath => File.Exists(MainPath) ? MainPath : File.Exists(BackupPath) ? BackupPath : null;
+    /// <summary>The file the current values came from: the main file, else its backup; null when neither is a regular file.</summary>
+    public string? SourcePath => FileKinds.Of(MainPath) == FileKind.Regular ? MainPath : FileKinds.Of(BackupPath) == FileKind.Regular ? BackupPath : null;
 
     /// <summary>Writes the bytes in place of the main file; the reason on failure, else null.</summary>
     public string? Write(byte[] bytes)
