@@ -6,7 +6,7 @@ namespace Ragwreck.Desktop.Render;
 /// <summary>What every drawing pass of a frame reads: the gathered scene, the world view and the window size.</summary>
 public sealed class FrameContext
 {
-    public required GameHost Host { get; set; }
+    public required GameHost Host { get; init; }
 
     public SceneSnapshot Scene { get; } = new();
 

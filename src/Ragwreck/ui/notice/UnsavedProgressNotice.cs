@@ -28,10 +28,10 @@ public sealed class UnsavedProgressNotice : Singleton<UnsavedProgressNotice>
         var scene = Host.ActiveScene;
         if (failing && (!_failing || scene != _toldIn))
         {
-            Notices.Ensure(Host).Tell(UnsavedKey, UnsavedDetailKey);
+            Notices.Ensure(Host).Remind(UnsavedKey, UnsavedDetailKey);
             _toldIn = scene;
         }
-        else if (!failing && _failing) Notices.Ensure(Host).Tell(SavedKey, SavedDetailKey);
+        else if (!failing && _failing) Notices.Ensure(Host).Remind(SavedKey, SavedDetailKey);
         _failing = failing;
     }
 }
