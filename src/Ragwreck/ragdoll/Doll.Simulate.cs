@@ -32,7 +32,7 @@ public sealed partial class Doll
     /// <summary>Radius around the head's position half a second ahead in which ground makes the doll brace.</summary>
     public const float GROUND_LOOKAHEAD_RADIUS = 3.2f;
 
-    /// <summary>Accumulated hip rotation, in the physics' radians per second summed once a step, that scores a flip.</summary>
+    /// <summary>Accumulated hip rotation, in degrees turned over game time, that scores a flip: one full turn.</summary>
     public const float FLIP_TURN = 360f;
 
     public double startSimulateTime;
@@ -133,7 +133,8 @@ public sealed partial class Doll
         }
         if (!isGrounded) TotalAirTime += Time.FixedDeltaTime;
 
-        rotation += hip.rigidbody.AngularVelocity * MathF.PI / 180f;
+        // Turned over the step's game time, so slow motion's shorter steps add up to the same turn.
+        rotation += hip.rigidbody.AngularVelocity * Time.FixedDeltaTime;
         if (MathF.Abs(rotation) > FLIP_TURN)
         {
             rotation = 0f;
