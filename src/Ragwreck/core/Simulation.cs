@@ -90,7 +90,8 @@ public sealed class Simulation
     /// <param name="profile">the player's stored progress the run counts for; an empty one in memory when none</param>
     public Simulation(SimulationOptions options, SettingsStore? profile = null)
     {
-        Options = options;
+        // The power the run plays, as the bar rounds it, is the power it reports.
+        Options = options with { Power = LaunchPower.Snap(options.Power) };
         Host = new GameHost(new HostOptions { Seed = options.Seed, Log = Log.Silent(), Settings = profile });
         GameplayScene.Register(Host);
         var catalogue = Catalogue.Ensure(Host);
