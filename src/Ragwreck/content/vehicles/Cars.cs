@@ -118,7 +118,7 @@ public static class Cars
     public static readonly VehicleDefinition ArmoredCar = new()
     {
         Id = 5, Price = 4000, Name = "Armored Car", Prefix = "ArmoredCar",
-        BreakForce = 120000f, BreakTorque = 120000f, AxleBreakForce = 600000f, BentAxleBreakForce = 50000f, TargetVelocity = -5400f, Force = 12000f, HoldMultiple = 8,
+        BreakForce = 120000f, BreakTorque = 120000f, AxleBreakForce = 600000f, BentAxleBreakForce = 200000f, TargetVelocity = -5400f, Force = 12000f, HoldMultiple = 8,
         Bodies = new VehicleBody[]
         {
             new("Hull", null, new(0f, 1.45f), 300f, new[]
