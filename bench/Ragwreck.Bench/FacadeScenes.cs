@@ -1,6 +1,6 @@
 using System.Numerics;
-using Ragwreck.Content.Scenes;
 using Ragwreck.Platform;
+using Ragwreck.Scenes;
 
 namespace Ragwreck.Bench;
 
@@ -66,7 +66,7 @@ internal static class FacadeScenes
 
     public static void Step(GameHost host)
     {
-        host.Physics.Step(RawScenes.Dt);
+        host.Physics.Step(RawScenes.Dt, RawScenes.Dt);
         host.Physics.DeliverEvents();
     }
 }

@@ -1,6 +1,7 @@
 using Ragwreck.Core.Replay;
 using Ragwreck.Desktop.Render;
 using Ragwreck.Platform;
+using Ragwreck.Scenes;
 using Raylib_cs;
 
 namespace Ragwreck.Desktop.App;
@@ -26,9 +27,18 @@ public sealed class GameApp
 
     /// <summary>The window on one record: its level, its run played again. Progress is neither read nor written, so a replay credits nothing.</summary>
     public GameApp(TextWriter stderr, Cli.GameFlags flags, RunRecord replay)
-        : this(stderr, flags, Content.Scenes.GameplayScene.Name) => _replay = replay;
+        : this(stderr, flags, Scenes.GameplayScene.Name) => _replay = replay;
+
+    /// <summary>The window on one course file, on a profile in memory: it plays, and credits nothing.</summary>
+    public GameApp(TextWriter stderr, Cli.GameFlags flags, Content.Levels.Files.LevelFile course)
+        : this(stderr, flags, Scenes.GameplayScene.Name) => _course = course;
+
+    private readonly Content.Levels.Files.LevelFile? _course;
 
     public string Scene { get; }
+
+    /// <summary>Done on the host before its first scene opens (the course the editor opens on).</summary>
+    public Action<GameHost>? Prepare { get; init; }
 
     public int Run()
     {
@@ -37,10 +47,12 @@ public sealed class GameApp
             _stderr.WriteLine($"ragwreck: {ShellWindow.NoDisplay}");
             return Cli.CommandLine.Failed;
         }
-        var log = Log.ToStderr();
+        var log = LogFile.ForWindow(_stderr, _flags.Verbose, out var logFile);
+        using var keptLog = logFile;
         string? busy = null;
-        using var profile = _replay == null ? ProfileStore.OpenToSave(_flags.DataDir, log, out busy) : null;
-        if (_replay == null && profile == null)
+        bool ownProfile = _replay == null && _course == null;
+        using var profile = ownProfile ? ProfileStore.OpenToSave(_flags.DataDir, log, out busy) : null;
+        if (ownProfile && profile == null)
         {
             _stderr.WriteLine($"ragwreck: {busy}");
             return Cli.CommandLine.Failed;
@@ -48,7 +60,7 @@ public sealed class GameApp
         var settings = profile?.Store ?? SettingsStore.InMemory();
         var services = _flags.Services(log, settings, FileAnalyticsKit.DefaultFolder());
         // A record plays as the headless run itself, drawn: the crash it makes, on a profile in memory.
-        var host = _replay != null ? ReplayViewer.Stage(_replay).Host : new GameHost(new HostOptions { Log = log, Settings = settings, Services = services, ThrowOnError = false });
+        var host = _replay != null ? ReplayViewer.Stage(_replay, language: _flags.Lang).Host : new GameHost(new HostOptions { Log = log, Settings = settings, Services = services, ThrowOnError = false });
         _flags.Apply(host);
         if (!ShellWindow.Open(1280, 720, ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint))
         {
@@ -59,7 +71,8 @@ public sealed class GameApp
         try
         {
             using var shell = new Shell(host);
-            if (_replay == null) SceneCatalog.Start(host, Scene);
+            Prepare?.Invoke(host);
+            if (_replay == null) SceneCatalog.Start(host, Scene, course: _course);
             while (!Raylib.WindowShouldClose()) Frame(shell);
             host.Shutdown();
             host.Settings.Save();

@@ -6,6 +6,7 @@ using Ragwreck.Desktop.Input;
 using Ragwreck.Desktop.Render;
 using Ragwreck.Platform;
 using Ragwreck.Progress;
+using Ragwreck.Scenes;
 using Ragwreck.Ui.Hud;
 using Raylib_cs;
 
@@ -17,16 +18,14 @@ namespace Ragwreck.Desktop.App;
 /// </summary>
 public sealed class Shell : IDisposable
 {
-    private readonly FrameContext _frame;
+    private FrameContext _frame;
     private readonly IDrawPass[] _passes;
     private readonly SoundPass _sound;
     private readonly Stopwatch _tickClock = new();
+    private readonly FrameClock _clock = new(Time.DefaultFixedDeltaTime);
 
     private ReplayViewer? _viewer;
     private GifExportJob? _export;
-
-    /// <summary>Real seconds the window has run past the host's last tick.</summary>
-    private double _lag;
 
     public Shell(GameHost host)
     {
@@ -42,7 +41,7 @@ public sealed class Shell : IDisposable
         _passes = new IDrawPass[] { new SkyPass(Sprites), World, new ParticlePass(Sprites), Debug, new UiPass(Sprites, Font, Pictures) };
     }
 
-    public GameHost Host { get; }
+    public GameHost Host { get; private set; }
 
     public SpriteLibrary Sprites { get; }
 
@@ -61,8 +60,24 @@ public sealed class Shell : IDisposable
     /// <summary>A scripted pointer for the next frames in place of the mouse (the screenshot's presses); null for the mouse.</summary>
     public (Vector2 At, bool Down)? PointerOverride { get; set; }
 
-    /// <summary>Ticks the window lets build up before it drops time, so a long stall never spirals.</summary>
-    private const int MAX_TICKS_PER_FRAME = 4;
+    /// <summary>Scripted wheel notches for the next frame, added to the mouse's.</summary>
+    public float WheelOverride { get; set; }
+
+    /// <summary>The canvases of the last frame, in the order they were gathered (drawing sorts them by their order).</summary>
+    public IReadOnlyList<UiCanvas> Canvases => _frame.Scene.Canvases;
+
+    /// <summary>Shows another host from the next frame on, keeping the window's font, sprites and sound.</summary>
+    public void Show(GameHost host)
+    {
+        Host = host;
+        _frame = new FrameContext { Host = host };
+        _viewer = null;
+        _export = null;
+        _clock.Reset();
+    }
+
+    /// <summary>A file to take as dropped onto the window this frame (the screenshot's drops); null for what the player drops.</summary>
+    public string? DropOverride { get; set; }
 
     /// <summary>
     /// Input, then the host ticked in whole 1/60 s of real time, then the frame's sounds. Ticking as the headless runs
@@ -71,10 +86,17 @@ public sealed class Shell : IDisposable
     /// </summary>
     public void Update(float seconds)
     {
+        // The window's host is the one its frame works in, whatever other hosts (a replay, a level card) it makes.
+        using var scope = Host.Enter();
         Timings.FrameSeconds = seconds;
+        // A course file dropped onto the window opens at once: the first of the files dropped together.
+        string? dropped = DropOverride ?? (Raylib.IsFileDropped() ? Raylib.GetDroppedFiles().FirstOrDefault() : null);
+        DropOverride = null;
+        if (dropped != null) Content.Levels.CourseDrop.Open(Host, dropped);
         // A full-screen advert has the player's attention: the game under it hears no keys and only a murmur of sound.
         bool covered = Host.Services.Ads is SimulatedAdvertisingKit { Showing: not null };
         InputFeeder.Feed(Host.Input, PointerOverride, keyboard: !covered);
+        Host.Input.Wheel += WheelOverride;
         // A replay on screen hears the pointer and the wheel for its free camera, and of the keys only the camera's.
         if (_viewer?.Playing?.Host is { } shown)
         {
@@ -86,9 +108,7 @@ public sealed class Shell : IDisposable
         long steps = Host.Time.StepCount;
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         _tickClock.Restart();
-        _lag = Math.Min(_lag + Math.Max(seconds, 0f), Tick * MAX_TICKS_PER_FRAME);
-        // The tolerance lets a frame of exactly one tick's length tick despite rounding.
-        for (; _lag + 1e-6 >= Tick; _lag = Math.Max(0, _lag - Tick)) Host.Tick(Tick);
+        for (int due = _clock.Advance(seconds); due > 0; due--) Host.Tick(_clock.Tick);
         Timings.TickMilliseconds = _tickClock.Elapsed.TotalMilliseconds;
         Timings.TickAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         Timings.StepsTaken += Host.Time.StepCount - steps;
@@ -101,15 +121,13 @@ public sealed class Shell : IDisposable
         _sound.Play(_frame.Scene);
     }
 
-    private static float Tick => Time.DefaultFixedDeltaTime;
-
     /// <summary>Starts the GIF export the replay viewer asked for and tells it how far it is.</summary>
     private void followExport()
     {
         if (_viewer == null) return;
         if (_export == null && _viewer.TakeExportRequest() is { } record)
         {
-            _export = GifExportJob.Start(record, Host.Log);
+            _export = GifExportJob.Start(record, GameFlowData.instance?.langCode, Host.Log);
             if (_export == null) _viewer.ExportEnded(null);
         }
         if (_export == null) return;
@@ -119,13 +137,13 @@ public sealed class Shell : IDisposable
         _export = null;
     }
 
-    /// <summary>How far game time has run past the last step, as a fraction of a step: the host's own remainder and the window's lag.</summary>
-    private float StepFraction => _viewer?.Playing != null ? _viewer.StepFraction :
-        (float)Math.Clamp(Host.StepAlpha + _lag * Host.Time.TimeScale / Host.Time.FixedDeltaTime, 0.0, 1.0);
+    /// <summary>Where between the shown host's last two steps the picture is: a replay's by its own clock.</summary>
+    private float StepFraction => _viewer?.Playing is { } replay ? _viewer.Clock.StepFraction(replay.Host) : _clock.StepFraction(Host);
 
     /// <summary>Begins the frame and submits every pass; the caller ends the frame, so it can read the picture first.</summary>
     public void Draw()
     {
+        using var scope = Host.Enter();
         var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _frame.Screen = screen;
         _frame.StepFraction = StepFraction;

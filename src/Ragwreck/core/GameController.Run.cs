@@ -80,6 +80,14 @@ public sealed partial class GameController
             .Play();
     }
 
+    /// <summary>The player cuts the rest countdown short: the run ends at rest now, and the skip is kept with its inputs.</summary>
+    public void skipCountdown()
+    {
+        if (!counting || State != GAMESTATE.SIMULATING || counter is not { IsPlaying: true }) return;
+        inputLog.Note(RunInput.Skip, Time.StepCount);
+        endGame();
+    }
+
     public void stopCountEndgame()
     {
         counting = false;
@@ -105,7 +113,8 @@ public sealed partial class GameController
         currentLevel?.specialUnlock?.AddUnlock(score.totalScore, lastVehicleID != -1);
         State = GAMESTATE.POSTGAME;
         var doll = currentDoll;
-        if (gFData != null)
+        // A course of the player's own could be made to farm them: its runs advance no achievement.
+        if (gFData != null && currentLevel is not { playerCourse: true })
         {
             Achievements.ReportRun(gFData, new RunTally(score.totalScore, doll?.listBreakPart.Count ?? 0, doll?.listTearedPart.Count ?? 0,
                 doll?.TotalAirTime ?? 0f, doll?.TotalFlipCount ?? 0f, currentVehicle?.totalBreaks ?? 0));
@@ -158,7 +167,7 @@ public sealed partial class GameController
 
     public void Eject()
     {
-        Log.Info("Call Eject");
+        Log.Trace("Call Eject");
         inputLog.Note(RunInput.Eject, Time.StepCount);
         currentDoll?.eject();
     }

@@ -31,6 +31,9 @@ public sealed partial class Doll : InstantiateObject
 
     public Dictionary<string, DollPart> parts { get; } = new();
 
+    /// <summary>The same parts in the order they were built, for the per-step walks that need no names.</summary>
+    public List<DollPart> partList { get; } = new();
+
     public int partBreakForce;
 
     public int partJointBreakForce;
@@ -79,8 +82,10 @@ public sealed partial class Doll : InstantiateObject
     /// <summary>Sounds play while the doll allows them and the player's sound setting is on (on without stored data).</summary>
     public bool canPlaySound => allowSound && (PlayerPersistentData.instance?.Sound ?? true);
 
-    /// <summary>The camera's target.</summary>
-    public GameObject transformToFollow => parts["Spine"].GameObject;
+    private readonly FollowedPiece _followed = new();
+
+    /// <summary>The piece the camera frames, found afresh from the joints as they hold now.</summary>
+    public FollowedPiece followedPiece => _followed.Refresh(this);
 
     public bool IsAlive => !listBreakPart.Contains("Head");
 
@@ -88,6 +93,7 @@ public sealed partial class Doll : InstantiateObject
 
     protected override void Awake()
     {
+        var reach = new Hazards.GuardReach();
         foreach (var body in GameObject.GetComponentsInChildren<Rigidbody>(includeInactive: true))
         {
             var partObject = body.GameObject;
@@ -96,9 +102,13 @@ public sealed partial class Doll : InstantiateObject
             part.OnBoneBreak += OnPartBreak;
             part.OnTear += OnPartTear;
             part.setAudioComponent(createPartAudio(partObject));
-            partObject.AddComponent<Hazards.DontGoThroughThings>().layerMask = groundLayer;
+            var guard = partObject.AddComponent<Hazards.DontGoThroughThings>();
+            guard.layerMask = groundLayer;
+            guard.reach = reach;
+            reach.Add(guard);
             _ownColliders.AddRange(partObject.GetComponents<Collider>());
             parts[partObject.Name] = part;
+            partList.Add(part);
         }
         hip = parts["Hip"];
         anima = GetComponent<DollAnima>();
@@ -224,7 +234,7 @@ public sealed partial class Doll : InstantiateObject
         }
     }
 
-    private void addScore(long amount, SCORE_TYPE type, DollPart where) => gc?.score.addScore(amount, type, where.Transform.Position2);
+    private void addScore(long amount, SCORE_TYPE type, DollPart where, int counted = 1) => gc?.score.addScore(amount, type, where.Transform.Position2, counted);
 
     public void OnPartHit(int damage, DollPart part)
     {
@@ -234,8 +244,10 @@ public sealed partial class Doll : InstantiateObject
 
     public void OnPartBreak(int damage, DollPart part)
     {
-        addScore(damage, SCORE_TYPE.BONEBREAK, part);
-        if (!listBreakPart.Contains(part.Name)) listBreakPart.Add(part.Name);
+        // A bone broken again scores again, but the call-out counts broken bones as the results do.
+        bool first = !listBreakPart.Contains(part.Name);
+        addScore(damage, SCORE_TYPE.BONEBREAK, part, first ? 1 : 0);
+        if (first) listBreakPart.Add(part.Name);
     }
 
     public void OnPartTear(DollPart part)

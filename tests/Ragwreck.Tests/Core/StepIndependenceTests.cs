@@ -1,4 +1,5 @@
 using Ragwreck.Core;
+using Ragwreck.Scenes;
 
 namespace Ragwreck.Tests.Core;
 

@@ -13,10 +13,10 @@ public sealed class CourseFlyoverTests
     private static (GameHost Host, CourseFlyover Flyover, IngameCamera Camera) Opened()
     {
         var host = new GameHost(new HostOptions { Log = Log.Silent() });
-        Content.Scenes.GameplayScene.Register(host);
+        Scenes.GameplayScene.Register(host);
         var catalogue = Content.Catalogue.Ensure(host);
-        catalogue.levelPrefab = catalogue.findLevel(Content.Levels.CanyonJump.Id);
-        host.Scenes.Load(Content.Scenes.GameplayScene.Name);
+        catalogue.levelPrefab = catalogue.findLevel(Ragwreck.Content.Levels.LevelList.CANYON_JUMP);
+        host.Scenes.Load(Scenes.GameplayScene.Name);
         host.Tick(Frame);
         var flyover = host.FindObjectOfType<CourseFlyover>()!;
         return (host, flyover, flyover.camera!);
@@ -40,7 +40,7 @@ public sealed class CourseFlyoverTests
         Assert.True(camera.Enabled);
         Assert.All(flyover.hud, part => Assert.Equal(1f, part.Alpha));
         Assert.Equal(RestOrtho(camera), camera.cam.OrthographicSize, 2);
-        Assert.True(Vector2.Distance(camera.dollTarget!.Transform.Position2, camera.cam.Transform.Position2) < 0.5f);
+        Assert.True(Vector2.Distance(camera.dollTarget!.followedPiece.Centre, camera.cam.Transform.Position2) < 0.5f);
         GameController.instance!.startNewGame();
         Assert.False(flyover.Running, "\"Again\" goes straight to the doll");
     }

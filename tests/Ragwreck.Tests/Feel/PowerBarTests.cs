@@ -1,5 +1,6 @@
 using Ragwreck.Core;
 using Ragwreck.Platform;
+using Ragwreck.Scenes;
 
 namespace Ragwreck.Tests.Feel;
 

@@ -20,6 +20,7 @@ public static class GameplayHud
         canvas.TextSource = texts;
         var bar = hud.AddComponent<PowerBar>();
         var ui = hud.AddComponent<IngameUIController>();
+        hud.AddComponent<CountdownSkip>().gc = gc;
         var shop = hud.AddComponent<IngameShopUI>();
         ui.pBar = bar;
 
@@ -157,10 +158,10 @@ public static class GameplayHud
 
     private static void buildCountdown(UiCanvas canvas, GameController gc, GameObject hud)
     {
-        // Under the score, over the sky: the camera keeps the doll in the middle, so the count hides nothing of it.
-        var label = canvas.Add(Layer("CountLayer")).Add(Text("lbCount", 110, Paper, new Vector2(240, 130)).At(Anchors.Top, new Vector2(0, 184)));
+        // Under the score, over the sky; the label moves aside from there when the doll is under it.
+        var label = canvas.Add(Layer("CountLayer")).Add(Text("lbCount", 110, Paper, new Vector2(240, 130)).At(Anchors.Top, CountLabel.Places[0]));
         var host = hud.Host;
-        var pop = host.Tweens.Scale(label, new Vector2(1.9f), Vector2.One, 0.35f, Ease.BackOut);
+        var pop = host.Tweens.Scale(label, new Vector2(CountLabel.POP), Vector2.One, 0.35f, Ease.BackOut);
         pop.Rewind();
         label.Scale = Vector2.One;
         var count = hud.AddChild("lbCount");
@@ -183,7 +184,7 @@ public static class GameplayHud
         var panel = dialog.Add(new Panel("Panel") { Sprite = HudStyle.Panel, Size = new Vector2(640, 580), BlocksPointer = true });
         shop.lbBanner = panel.Add(new Label("Banner") { FontSize = 40, Color = Ink, Size = new Vector2(600, 56) }.At(Anchors.Top, new Vector2(0, 24)));
         var grid = new Grid("Grid") { CellSize = IngameShopUI.RowSize, Arrangement = GridArrangement.Vertical };
-        shop.scroll = panel.Add(new ScrollView("Scroll", grid) { Size = new Vector2(IngameShopUI.RowSize.X, 460), Color = Rgba.Clear }.At(Anchors.Top, new Vector2(0, 96)));
+        shop.scroll = panel.Add(new ScrollView("Scroll", grid) { Size = new Vector2(IngameShopUI.RowSize.X + ScrollView.ThumbRoom * 2, 460), Color = Rgba.Clear }.At(Anchors.Top, new Vector2(ScrollView.ThumbRoom, 96)));
         shop.grid = grid;
         shop.focus = new ListFocus(grid, shop.scroll, Fill);
         shop.dialog = dialog;
