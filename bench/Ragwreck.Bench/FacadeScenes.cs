@@ -66,7 +66,7 @@ internal static class FacadeScenes
 
     public static void Step(GameHost host)
     {
-        host.Physics.Step(RawScenes.Dt);
+        host.Physics.Step(RawScenes.Dt, RawScenes.Dt);
         host.Physics.DeliverEvents();
     }
 }

@@ -159,7 +159,7 @@ public sealed class GameHost
         StartPending();
         foreach (var camera in _cameras) camera.RecordStepStart();
         RunPhase(_phases[(int)Phase.FixedUpdate]);
-        Physics.Step(dt);
+        Physics.Step(dt, Time.BaseFixedDeltaTime);
         Time.FixedTime += dt;
         Time.StepCount++;
         Physics.DeliverEvents();

@@ -63,7 +63,8 @@ public sealed partial class GameController
     public void launch(SimulationOptions setup)
     {
         if (launching || State != GAMESTATE.PREGAME_READY) return;
-        runSetup = setup;
+        // One bar position, one run: the window, headless runs and records all play the bar's own step.
+        runSetup = setup with { Power = LaunchPower.Snap(setup.Power) };
         _launchStage = LaunchStage.Asked;
     }
 
