@@ -155,6 +155,8 @@ public sealed class GameHost
         ResolveChanges();
         Scenes.AdvancePending();
         ResolveChanges();
+        // What this frame made starts before the frame is drawn, so nothing is ever seen before its Start dressed it.
+        StartPending();
         Time.FrameCount++;
         Input.BeginFrame();
     }

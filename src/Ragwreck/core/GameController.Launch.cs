@@ -6,9 +6,10 @@ namespace Ragwreck.Core;
 /// <summary>
 /// The launch. Every run starts from the same state, whatever came before it in this session: at the launch
 /// everything physical goes, the physics world starts afresh, the random source is seeded from the run's set-up
-/// and the level, props, doll, vehicle and kit are built anew from their templates in a fixed order; the run then
-/// launches one step later. The window and the headless runs launch through here alike, so a run from its launch
-/// on is a function of its set-up and the player's inputs by step, and its record plays it again exactly.
+/// and the level, props, doll, vehicle, pose and kit are built anew from their templates in a fixed order, all in
+/// one frame, so the window never draws a world half gone; the run then launches a few steps later. The window and
+/// the headless runs launch through here alike, so a run from its launch on is a function of its set-up and the
+/// player's inputs by step, and its record plays it again exactly.
 /// </summary>
 public sealed partial class GameController
 {
@@ -16,13 +17,10 @@ public sealed partial class GameController
     {
         None,
 
-        /// <summary>Asked for; the controller's next frame update tears down, wherever in the frame the ask came.</summary>
+        /// <summary>Asked for; the controller's next frame update tears down and builds, wherever in the frame the ask came.</summary>
         Asked,
 
-        /// <summary>Everything physical was destroyed this frame; it leaves the world at the end of it.</summary>
-        TornDown,
-
-        /// <summary>The run was built afresh this frame; its bodies enter the world at the next step.</summary>
+        /// <summary>The run was built afresh; its bodies entered the world at the next step and settle there.</summary>
         Built,
     }
 
@@ -110,11 +108,6 @@ public sealed partial class GameController
         if (_launchStage == LaunchStage.Asked)
         {
             tearDown();
-            _launchStage = LaunchStage.TornDown;
-            return true;
-        }
-        if (_launchStage == LaunchStage.TornDown)
-        {
             build(setup);
             _launchStage = LaunchStage.Built;
             _settledAt = Time.StepCount + SETTLE_STEPS;
@@ -144,12 +137,8 @@ public sealed partial class GameController
         return lastRecord;
     }
 
-    /// <summary>A new game asked for while a launch is under way calls the launch off; what it tore down is built again first.</summary>
-    private void cancelLaunch()
-    {
-        if (_launchStage == LaunchStage.TornDown && runSetup != null) build(runSetup);
-        _launchStage = LaunchStage.None;
-    }
+    /// <summary>A new game asked for while a launch is under way calls the launch off; the run it built stands as the new game.</summary>
+    private void cancelLaunch() => _launchStage = LaunchStage.None;
 
     private void build(SimulationOptions setup)
     {
@@ -161,9 +150,11 @@ public sealed partial class GameController
         var placers = currentLevel?.placers ?? Array.Empty<PropPlacer>();
         foreach (var (slot, prop) in setup.Props.OrderBy(p => p.Key))
             if (slot >= 0 && slot < placers.Length) placeProp(prop, placers[slot]);
-        lastSelectedPose = setup.Pose;
         createDoll(setup.Doll);
         createVehicle(setup.Vehicle);
+        // The new doll took its family from the vehicle; now the pose the player chose in it.
+        lastSelectedPose = setup.Pose;
+        currentDoll?.loadPose(currentVehicle?.prefix ?? NO_VEHICLE_PREFIX, setup.Pose);
         createKit(setup.Kit);
         hexaLevel1?.Reposition();
         hexaLevel2?.Reposition();

@@ -56,6 +56,25 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void A_component_added_during_a_frame_starts_before_that_frame_is_drawn_and_updates_from_the_next()
+    {
+        var (host, probe, journal) = Make();
+        host.Tick(1f / 60f);
+        journal.Clear();
+        probe.OnUpdate = p =>
+        {
+            p.OnUpdate = null;
+            p.GameObject.Scene.CreateObject("b").AddComponent<Probe>(added => added.Journal = journal);
+        };
+
+        host.Tick(1f / 60f);
+        Assert.Equal(new[] { "a.FixedUpdate", "a.Update", "b.Awake", "b.OnEnable", "a.LateUpdate", "b.Start" }, journal);
+        journal.Clear();
+        host.Tick(1f / 60f);
+        Assert.Equal(new[] { "a.FixedUpdate", "b.FixedUpdate", "a.Update", "b.Update", "a.LateUpdate", "b.LateUpdate" }, journal);
+    }
+
+    [Fact]
     public void Values_set_while_adding_a_component_are_in_place_when_its_awake_runs()
     {
         var host = new GameHost();
