@@ -14,7 +14,10 @@ public static class CanyonJump
 {
     public const int Id = 4;
 
-    public static LevelTemplate Template => new(Id, 3000, "Canyon Jump", Build);
+    public static LevelTemplate Template => new(Id, 3000, "Canyon Jump", Build) { mission = Mission };
+
+    /// <summary>The level's unlock mission.</summary>
+    public static UnlockMission Mission => LevelBuilder.Beat(5000, 2, SHOP_TYPE.LEVEL, PinballHall.Id);
 
     public static Level Build(Scene scene)
     {
@@ -33,6 +36,6 @@ public static class CanyonJump
         b.Slot(new(58f, -6f));
         b.Backdrop(Rgba.Hex("#e9c46a").WithAlpha(0.35f), Rgba.Hex("#c9a043").WithAlpha(0.25f), Rgba.Hex("#7d6224").WithAlpha(0.2f));
         return b.Finish(new(-3f, 0f), new(-3f, 0f), new(LevelPieces.DECK_START - 4f, 68f), new(-42f, 14f),
-            LevelBuilder.Beat(5000, 2, SHOP_TYPE.LEVEL, PinballHall.Id));
+            Mission);
     }
 }

@@ -18,7 +18,10 @@ namespace Ragwreck.Content.Levels;
 /// </summary>
 public static class CrashCourse
 {
-    public static LevelTemplate Template => new(0, 0, "Crash Course", Build);
+    public static LevelTemplate Template => new(0, 0, "Crash Course", Build) { mission = Mission };
+
+    /// <summary>The level's unlock mission.</summary>
+    public static UnlockMission Mission => new() { missionType = MissionType.Score, amount = 2000, requireTime = 3, unlockType = SHOP_TYPE.DOLL, unlockSID = 1 };
 
     /// <summary>The run-down from the deck to the lip: steep, easing out, and a gentle kick up at the edge.</summary>
     private static readonly Vector2[] RunDown =
@@ -63,7 +66,7 @@ public static class CrashCourse
         level.noVehicleSpawn = noVehicleSpawn;
         level.vehicleSpawn = vehicleSpawn;
         level.runUpSpawn = runUpSpawn;
-        level.specialUnlock = new UnlockMission { missionType = MissionType.Score, amount = 2000, requireTime = 3, unlockType = SHOP_TYPE.DOLL, unlockSID = 1 };
+        level.specialUnlock = Mission;
         level.xBound = new(LevelPieces.DECK_START - 4f, 90f);
         level.yBound = new(-20f, 16f);
         return level;

@@ -18,7 +18,10 @@ public static class DemolitionYard
 
     public const float FLOOR = -4f;
 
-    public static LevelTemplate Template => new(Id, 6000, "Demolition Yard", Build);
+    public static LevelTemplate Template => new(Id, 6000, "Demolition Yard", Build) { mission = Mission };
+
+    /// <summary>The level's unlock mission.</summary>
+    public static UnlockMission Mission => LevelBuilder.Beat(8000, 3, SHOP_TYPE.COIN, 5000);
 
     private const float WALL_TOP = 30f;
 
@@ -62,6 +65,6 @@ public static class DemolitionYard
         b.Slot(new(EDGE + 54f, FLOOR));
         b.Backdrop(Rgba.Hex("#9aa5b1").WithAlpha(0.3f), Rgba.Hex("#6c7783").WithAlpha(0.25f), Rgba.Hex("#3b434c").WithAlpha(0.2f));
         return b.Finish(new(EDGE - 7f, 0f), new(EDGE - 7f, 0f), new(LevelPieces.DECK_START - 4f, EDGE + 72f), new(-10f, 28f),
-            LevelBuilder.Beat(8000, 3, SHOP_TYPE.COIN, 5000));
+            Mission);
     }
 }

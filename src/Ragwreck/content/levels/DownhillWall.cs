@@ -11,7 +11,10 @@ public static class DownhillWall
 {
     public const int Id = 1;
 
-    public static LevelTemplate Template => new(Id, 500, "Downhill Wall", Build);
+    public static LevelTemplate Template => new(Id, 500, "Downhill Wall", Build) { mission = Mission };
+
+    /// <summary>The level's unlock mission.</summary>
+    public static UnlockMission Mission => LevelBuilder.Beat(2500, 3, SHOP_TYPE.LEVEL, StairDrop.Id);
 
     public static Level Build(Scene scene)
     {
@@ -32,6 +35,6 @@ public static class DownhillWall
         b.Slot(new(48f, -24f));
         b.Backdrop(Rgba.Hex("#f4a259").WithAlpha(0.35f), Rgba.Hex("#e76f51").WithAlpha(0.25f), Rgba.Hex("#9c4a2f").WithAlpha(0.2f));
         return b.Finish(new(-4f, 0f), new(-4f, 0f), new(LevelPieces.DECK_START - 4f, 62f), new(-30f, 12f),
-            LevelBuilder.Beat(2500, 3, SHOP_TYPE.LEVEL, StairDrop.Id));
+            Mission);
     }
 }

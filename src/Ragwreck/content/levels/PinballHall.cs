@@ -14,7 +14,10 @@ public static class PinballHall
 {
     public const int Id = 5;
 
-    public static LevelTemplate Template => new(Id, 4500, "Pinball Hall", Build);
+    public static LevelTemplate Template => new(Id, 4500, "Pinball Hall", Build) { mission = Mission };
+
+    /// <summary>The level's unlock mission.</summary>
+    public static UnlockMission Mission => LevelBuilder.Beat(4000, 2, SHOP_TYPE.LEVEL, DemolitionYard.Id);
 
     /// <summary>The top of the slanted floor at <paramref name="x"/>.</summary>
     public static float FloorY(float x) => -4f - (x - 4f) * (22f / 36f);
@@ -45,6 +48,6 @@ public static class PinballHall
         b.Slot(new(48f, -28f));
         b.Backdrop(Rgba.Hex("#c86bfa").WithAlpha(0.35f), Rgba.Hex("#6b4fe0").WithAlpha(0.25f), Rgba.Hex("#2b1f6b").WithAlpha(0.25f), 9);
         return b.Finish(new(-3f, 0f), new(-3f, 0f), new(LevelPieces.DECK_START - 1f, 49f), new(-30f, 12f),
-            LevelBuilder.Beat(4000, 2, SHOP_TYPE.LEVEL, DemolitionYard.Id));
+            Mission);
     }
 }

@@ -14,7 +14,10 @@ public static class SpikePit
 {
     public const int Id = 3;
 
-    public static LevelTemplate Template => new(Id, 2000, "Spike Pit", Build);
+    public static LevelTemplate Template => new(Id, 2000, "Spike Pit", Build) { mission = Mission };
+
+    /// <summary>The level's unlock mission.</summary>
+    public static UnlockMission Mission => LevelBuilder.Beat(6000, 2, SHOP_TYPE.LEVEL, CanyonJump.Id);
 
     public static Level Build(Scene scene)
     {
@@ -37,6 +40,6 @@ public static class SpikePit
         b.Slot(new(50f, -1.5f));
         b.Backdrop(Rgba.Hex("#d95d5d").WithAlpha(0.3f), Rgba.Hex("#a33b3b").WithAlpha(0.25f), Rgba.Hex("#5c1f1f").WithAlpha(0.2f));
         return b.Finish(new(0f, 0f), new(-3f, 0f), new(LevelPieces.DECK_START - 4f, 66f), new(-20f, 14f),
-            LevelBuilder.Beat(6000, 2, SHOP_TYPE.LEVEL, CanyonJump.Id));
+            Mission);
     }
 }

@@ -31,7 +31,10 @@ public static class StairDrop
 
     private const float WALL_TOP = 20f;
 
-    public static LevelTemplate Template => new(Id, 1000, "Stair Drop", Build);
+    public static LevelTemplate Template => new(Id, 1000, "Stair Drop", Build) { mission = Mission };
+
+    /// <summary>The level's unlock mission.</summary>
+    public static UnlockMission Mission => LevelBuilder.Beat(3000, 2, SHOP_TYPE.LEVEL, SpikePit.Id);
 
     /// <summary>The top of step <paramref name="i"/>: its left end.</summary>
     public static Vector2 StepTop(int i) => new(EDGE + TREAD * i, -DROP - RISE * i);
@@ -62,6 +65,6 @@ public static class StairDrop
         b.Slot(bottom + new Vector2(6f, 0f));
         b.Backdrop(Rgba.Hex("#4fb0a5").WithAlpha(0.35f), Rgba.Hex("#2a7f78").WithAlpha(0.25f), Rgba.Hex("#1b4d49").WithAlpha(0.2f));
         return b.Finish(new(-3f, 0f), new(-3f, 0f), new(LevelPieces.DECK_START - 4f, 62f), new(-40f, 12f),
-            LevelBuilder.Beat(3000, 2, SHOP_TYPE.LEVEL, SpikePit.Id));
+            Mission);
     }
 }

@@ -30,6 +30,8 @@ public static class LanguageKeys
         "luckyspin", "spin", "onlinebonus", "spinsleft", "freespinin", "freespinready", "now", "rewardready", "yougot",
         // The first-run hint over the launch control.
         "launchhint",
+        // A level card's mark of its mission done.
+        "missiondone",
         // The replay viewer.
         "replay", "replay_slower", "replay_faster", "replay_pause", "replay_step", "replay_back", "replay_leave", "replay_unavailable", "replay_gif", "replay_gif_failed",
     };
@@ -43,8 +45,8 @@ public static class LanguageKeys
         "calloutdamage", "calloutair", "calloutflip", "calloutbone", "calloutvehicle", "callouttorn",
         // Results: the margin or best, this run against the mission, seconds in the air, how the coins were made.
         "newbestmargin", "bestscore", "missioncounts", "missionneedsvehicle", "seconds", "coinsfromscore", "coinsbonus",
-        // The mission's reward line: {0} the reward.
-        "rewardline",
+        // The mission's reward line, and the results' line of the run that completed it: {0} the reward.
+        "rewardline", "missioncomplete",
     };
 
     // Mission goals: {0} the score to beat, {1} the runs needed. The results' mission line: {0} this run, {1} what it lacks.
