@@ -54,7 +54,7 @@ public sealed class GameApp
         var settings = profile?.Store ?? SettingsStore.InMemory();
         var services = _flags.Services(log, settings, FileAnalyticsKit.DefaultFolder());
         // A record plays as the headless run itself, drawn: the crash it makes, on a profile in memory.
-        var host = _replay != null ? ReplayViewer.Stage(_replay).Host : new GameHost(new HostOptions { Seed = LaunchSeed(), Log = log, Settings = settings, Services = services, ThrowOnError = false });
+        var host = _replay != null ? ReplayViewer.Stage(_replay, language: _flags.Lang).Host : new GameHost(new HostOptions { Seed = LaunchSeed(), Log = log, Settings = settings, Services = services, ThrowOnError = false });
         _flags.Apply(host);
         if (!ShellWindow.Open(1280, 720, ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint))
         {

@@ -50,7 +50,7 @@ public sealed class GifExportJob
     public bool Succeeded => _process.HasExited && _process.ExitCode == 0 && File.Exists(Output);
 
     /// <summary>Starts exporting <paramref name="record"/>; none when the process cannot be started (the reason in the log).</summary>
-    public static GifExportJob? Start(RunRecord record, Platform.Log log)
+    public static GifExportJob? Start(RunRecord record, string? language, Platform.Log log)
     {
         try
         {
@@ -67,6 +67,7 @@ public sealed class GifExportJob
             // Run as "dotnet ragwreck.dll" (the tests), the game is the assembly, not the host program.
             if (Path.GetFileNameWithoutExtension(info.FileName) == "dotnet") info.ArgumentList.Add(typeof(GifExportJob).Assembly.Location);
             foreach (var a in new[] { "export", recordPath, "--gif", output, "--progress" }) info.ArgumentList.Add(a);
+            if (language != null) foreach (var a in new[] { "--lang", language }) info.ArgumentList.Add(a);
             return new GifExportJob(Process.Start(info)!, output, recordPath);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or System.ComponentModel.Win32Exception)

@@ -21,12 +21,10 @@ public sealed class Shell : IDisposable
     private readonly IDrawPass[] _passes;
     private readonly SoundPass _sound;
     private readonly Stopwatch _tickClock = new();
+    private readonly FrameClock _clock = new(Time.DefaultFixedDeltaTime);
 
     private ReplayViewer? _viewer;
     private GifExportJob? _export;
-
-    /// <summary>Real seconds the window has run past the host's last tick.</summary>
-    private double _lag;
 
     public Shell(GameHost host)
     {
@@ -64,9 +62,6 @@ public sealed class Shell : IDisposable
     /// <summary>A scripted pointer for the next frames in place of the mouse (the screenshot's presses); null for the mouse.</summary>
     public (Vector2 At, bool Down)? PointerOverride { get; set; }
 
-    /// <summary>Ticks the window lets build up before it drops time, so a long stall never spirals.</summary>
-    private const int MAX_TICKS_PER_FRAME = 4;
-
     /// <summary>
     /// Input, then the host ticked in whole 1/60 s of real time, then the frame's sounds. Ticking as the headless runs
     /// do (one frame per tick, however fast the display) makes a run in the window the same function of its inputs as
@@ -74,6 +69,8 @@ public sealed class Shell : IDisposable
     /// </summary>
     public void Update(float seconds)
     {
+        // The window's host is the one its frame works in, whatever other hosts (a replay, a level card) it makes.
+        using var scope = Host.Enter();
         Timings.FrameSeconds = seconds;
         // A full-screen advert has the player's attention: the game under it hears no keys and only a murmur of sound.
         bool covered = Host.Services.Ads is SimulatedAdvertisingKit { Showing: not null };
@@ -89,9 +86,7 @@ public sealed class Shell : IDisposable
         long steps = Host.Time.StepCount;
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         _tickClock.Restart();
-        _lag = Math.Min(_lag + Math.Max(seconds, 0f), Tick * MAX_TICKS_PER_FRAME);
-        // The tolerance lets a frame of exactly one tick's length tick despite rounding.
-        for (; _lag + 1e-6 >= Tick; _lag = Math.Max(0, _lag - Tick)) Host.Tick(Tick);
+        for (int due = _clock.Advance(seconds); due > 0; due--) Host.Tick(_clock.Tick);
         Timings.TickMilliseconds = _tickClock.Elapsed.TotalMilliseconds;
         Timings.TickAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         Timings.StepsTaken += Host.Time.StepCount - steps;
@@ -104,15 +99,13 @@ public sealed class Shell : IDisposable
         _sound.Play(_frame.Scene);
     }
 
-    private static float Tick => Time.DefaultFixedDeltaTime;
-
     /// <summary>Starts the GIF export the replay viewer asked for and tells it how far it is.</summary>
     private void followExport()
     {
         if (_viewer == null) return;
         if (_export == null && _viewer.TakeExportRequest() is { } record)
         {
-            _export = GifExportJob.Start(record, Host.Log);
+            _export = GifExportJob.Start(record, GameFlowData.instance?.langCode, Host.Log);
             if (_export == null) _viewer.ExportEnded(null);
         }
         if (_export == null) return;
@@ -122,13 +115,13 @@ public sealed class Shell : IDisposable
         _export = null;
     }
 
-    /// <summary>How far game time has run past the last step, as a fraction of a step: the host's own remainder and the window's lag.</summary>
-    private float StepFraction => _viewer?.Playing != null ? _viewer.StepFraction :
-        (float)Math.Clamp(Host.StepAlpha + _lag * Host.Time.TimeScale / Host.Time.FixedDeltaTime, 0.0, 1.0);
+    /// <summary>Where between the shown host's last two steps the picture is: a replay's by its own clock.</summary>
+    private float StepFraction => _viewer?.Playing is { } replay ? _viewer.Clock.StepFraction(replay.Host) : _clock.StepFraction(Host);
 
     /// <summary>Begins the frame and submits every pass; the caller ends the frame, so it can read the picture first.</summary>
     public void Draw()
     {
+        using var scope = Host.Enter();
         var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _frame.Screen = screen;
         _frame.StepFraction = StepFraction;

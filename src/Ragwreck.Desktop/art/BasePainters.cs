@@ -106,6 +106,16 @@ public static class BasePainters
         Outlined(c, bone, outline, p => Palette.Mix(Rgba.Hex("#fffaf0"), Rgba.Hex("#e9dfc8"), p.Y / h));
     }
 
+    /// <summary>A jagged crack from edge to edge with a short branch, in white to be tinted.</summary>
+    public static void Crack(SpriteCanvas c)
+    {
+        float w = c.Width, h = c.Height, r = h * 0.11f;
+        Vector2[] line = [new(0, h * 0.5f), new(w * 0.22f, h * 0.3f), new(w * 0.42f, h * 0.66f), new(w * 0.6f, h * 0.34f), new(w * 0.8f, h * 0.62f), new(w, h * 0.45f)];
+        var crack = Segment(new(w * 0.42f, h * 0.66f), new(w * 0.5f, h * 0.9f), r * 0.7f);
+        for (int i = 1; i < line.Length; i++) crack = Union(crack, Segment(line[i - 1], line[i], r));
+        c.Fill(crack, Rgba.White, 1.5f);
+    }
+
     public static void Saw(SpriteCanvas c, int teeth, float outline)
     {
         float r = c.Width / 2f - 1.5f;

@@ -32,16 +32,9 @@ public static class LevelPicture
             c.Fill(Intersect(inner, p => top + amp * MathF.Sin(p.X / w * freq + i * 1.7f) - p.Y), row.Tint with { A = 1f });
         }
 
-        var previous = GameHost.Current;
-        try
-        {
-            var host = new GameHost(new HostOptions { Log = Log.Silent() });
-            if (Catalogue.Ensure(host).findLevel(id) is { } template) DrawCourse(c, inner, template.Instantiate(host.ActiveScene), look);
-        }
-        finally
-        {
-            previous?.MakeCurrent();
-        }
+        var host = new GameHost(new HostOptions { Log = Log.Silent() });
+        using var scope = host.Enter();
+        if (Catalogue.Ensure(host).findLevel(id) is { } template) DrawCourse(c, inner, template.Instantiate(host.ActiveScene), look);
     }
 
     /// <summary>Paints a shape that lies among these points, looking only at the box round them.</summary>

@@ -71,6 +71,7 @@ public static class SpriteTable
         new("gear", 128, 128, c => BasePainters.Gear(c, teeth: 10, outline: 5f)),
         new("saw", 128, 128, c => BasePainters.Saw(c, teeth: 16, outline: 4f)),
         new("bone", 128, 64, c => BasePainters.Bone(c, outline: 4f), new SpriteSlice(SliceMode.Fixed, 30, 0, 30, 0, 0.1f / 30f)),
+        new("crack", 128, 96, BasePainters.Crack),
         new("arrow", 128, 32, c => BasePainters.Arrow(c, outline: 3f)),
         new("bomb", 128, 128, c => BasePainters.Bomb(c, outline: 5f)),
         new("spike", 128, 128, c => HazardPainters.Spike(c, outline: 5f)),

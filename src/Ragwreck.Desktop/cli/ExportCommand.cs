@@ -15,11 +15,12 @@ namespace Ragwreck.Desktop.Cli;
 
 /// <summary>
 /// "ragwreck export": a record's crash rendered off-screen (a hidden window) into an animated GIF, or into one PNG
-/// strip of its key frames. By default from the launch until the run ends, at most 12 s, 640x360, 25 frames a second.
+/// strip of its key frames. By default from the launch until the doll comes to rest (a moment after, without the
+/// still countdown that follows), at most 12 s, 640x360, 25 frames a second.
 /// </summary>
 public static class ExportCommand
 {
-    public const string Usage = "ragwreck export FILE (--gif OUT.gif | --png-strip OUT.png) [--size WxH] [--fps N] [--from S] [--to S] [--progress]";
+    public const string Usage = "ragwreck export FILE (--gif OUT.gif | --png-strip OUT.png) [--size WxH] [--fps N] [--from S] [--to S] [--lang en|de|es|it|ru] [--progress]";
 
     public static readonly Command Command = new("export", "render a run record into an animated GIF or a PNG strip", Usage, Run);
 
@@ -31,13 +32,17 @@ public static class ExportCommand
     /// <summary>Key frames in a strip.</summary>
     public const int STRIP_FRAMES = 6;
 
+    /// <summary>Real seconds kept of the doll lying still before the export ends, so the rest is seen but not waited through.</summary>
+    public const float REST_HOLD = 0.6f;
+
     /// <param name="Progress">where to tell "progress DONE OF" lines as frames are made (the window's export reads them); none to stay quiet</param>
-    public sealed record Request(RunRecord Record, string Out, bool Gif, int Width, int Height, int Fps, float From, float To, TextWriter? Progress = null);
+    /// <param name="Language">the language code the HUD and call-outs speak; none for the device's</param>
+    public sealed record Request(RunRecord Record, string Out, bool Gif, int Width, int Height, int Fps, float From, float To, TextWriter? Progress = null, string? Language = null);
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
         if (args.Length == 0 || args[0].StartsWith("--", StringComparison.Ordinal)) throw new UsageException("export takes the record's file first");
-        var cli = new CliArgs(args[1..], new[] { "gif", "png-strip", "size", "fps", "from", "to" }, new[] { "progress" });
+        var cli = new CliArgs(args[1..], new[] { "gif", "png-strip", "size", "fps", "from", "to", "lang" }, new[] { "progress" });
         if (cli.Has("gif") == cli.Has("png-strip")) throw new UsageException("export makes one of --gif OUT.gif or --png-strip OUT.png");
         bool gif = cli.Has("gif");
         string output = CliArgs.FullPath(gif ? "gif" : "png-strip", cli.String(gif ? "gif" : "png-strip")!);
@@ -49,6 +54,8 @@ public static class ExportCommand
         float from = cli.Float("from", 0f, 0f, 600f);
         float to = cli.Float("to", from + MAX_SECONDS, 0f, 600f);
         if (to <= from) throw new UsageException("--to must come after --from");
+        string? language = cli.String("lang");
+        if (language != null && Progress.Languages.FromCode(language) == null) throw new UsageException($"--lang takes one of en, de, es, it, ru, not '{language}'");
         // A record that does not play here, or not as it says, is refused before a window opens.
         if (RecordArgument.Load(CliArgs.FullPath("export", args[0]), out string? refused) is not { } replay)
         {
@@ -60,7 +67,7 @@ public static class ExportCommand
             stderr.WriteLine($"ragwreck export: {replay.Mismatch}");
             return CommandLine.Failed;
         }
-        var request = new Request(replay.Record, output, gif, width, height, fps, from, Math.Min(to, from + MAX_SECONDS), cli.Has("progress") ? stdout : null);
+        var request = new Request(replay.Record, output, gif, width, height, fps, from, Math.Min(to, from + MAX_SECONDS), cli.Has("progress") ? stdout : null, language);
         var frames = new List<byte[]>();
         if (!Render(request, frames, stderr)) return CommandLine.Failed;
         string made = $"{frames.Count} frames";
@@ -85,7 +92,8 @@ public static class ExportCommand
 
     /// <summary>
     /// Plays the record in a hidden window as the window plays it and keeps a frame every 1/fps s of real time from
-    /// --from after the launch until --to or the run's end: slow motion stays slow, as the player saw it.
+    /// --from after the launch until --to or the run's end: slow motion stays slow, as the player saw it. A run that
+    /// ends at rest loses the frames of its still countdown but the first <see cref="REST_HOLD"/> s.
     /// </summary>
     private static bool Render(Request r, List<byte[]> frames, TextWriter stderr)
     {
@@ -97,7 +105,7 @@ public static class ExportCommand
         try
         {
             // The headless run itself, drawn: the GIF is always the crash the record makes.
-            var replay = ReplayViewer.Stage(r.Record);
+            var replay = ReplayViewer.Stage(r.Record, language: r.Language);
             var host = replay.Host;
             using var shell = new Shell(host);
             shell.Audio.Muted = true;
@@ -105,8 +113,13 @@ public static class ExportCommand
             // One step is one tick of real time, so the record's steps say how long the run plays.
             int expected = Math.Max(1, (int)Math.Ceiling((Math.Min(r.To, (r.Record.Outcome?.Steps ?? 0) * Time.DefaultFixedDeltaTime) - r.From) * r.Fps));
             shell.Update(0f);
+            var gc = replay.Controller;
+            int? restFrom = null;
             for (double since = 0; since + 1e-6 < r.To && !replay.Ended; since = host.Time.RealTime - launchedAt)
             {
+                // The doll came to rest where the countdown that ends the run began; a countdown broken off does not count.
+                if (!gc.counting) restFrom = null;
+                else restFrom ??= frames.Count + (int)(REST_HOLD * r.Fps);
                 // Only the kept frames are drawn: the game ticks at 60 Hz, the GIF needs 25.
                 if (since + 1e-6 >= next)
                 {
@@ -119,6 +132,11 @@ public static class ExportCommand
                     r.Progress?.WriteLine(FormattableString.Invariant($"progress {frames.Count} {Math.Max(frames.Count, expected)}"));
                 }
                 shell.Update(Time.DefaultFixedDeltaTime);
+            }
+            if (restFrom is { } cut && gc.State == GAMESTATE.POSTGAME && r.Record.Outcome?.End == "rest" && cut < frames.Count)
+            {
+                frames.RemoveRange(Math.Max(1, cut), frames.Count - Math.Max(1, cut));
+                r.Progress?.WriteLine(FormattableString.Invariant($"progress {frames.Count} {frames.Count}"));
             }
             return true;
         }

@@ -142,7 +142,7 @@ public static class ScreenshotCommand
         // A screenshot leaves no trace in the player's folders: its analytics go to the log.
         var clock = new ManualClock(r.Today is { } day ? day.ToDateTime(new TimeOnly(12, 0)) : DateTime.Now, TimeZoneInfo.Local);
         // A record plays as the headless run itself, drawn: the crash it makes, nothing credited.
-        var host = r.Replay != null ? ReplayViewer.Stage(r.Replay).Host
+        var host = r.Replay != null ? ReplayViewer.Stage(r.Replay, language: r.Flags.Lang).Host
             : new GameHost(new HostOptions { Log = log, Clock = clock, Settings = settings, Services = r.Flags.Services(log, settings, analyticsFolder: null), ThrowOnError = false });
         if (!ShellWindow.Open(r.Width, r.Height, 0))
         {

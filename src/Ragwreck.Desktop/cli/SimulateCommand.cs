@@ -230,12 +230,16 @@ public static class SimulateCommand
         return props;
     }
 
-    /// <summary>Game seconds simulated per wall second over repeated full runs, once warm-up runs have let the JIT settle.</summary>
+    /// <summary>
+    /// Game seconds simulated per wall second over repeated full runs, once warm-up runs have let the JIT settle; and
+    /// per second of the process's processor time, which holds still on a core shared with other work.
+    /// </summary>
     private static void Bench(SimulationOptions options, TextWriter stdout)
     {
         WarmUp(options);
         double game = 0, wall = 0;
         int runs = 0;
+        var cpuBefore = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
         while (wall < 3.0 || runs < 3)
         {
             var r = Simulation.Play(options);
@@ -243,7 +247,8 @@ public static class SimulateCommand
             wall += r.WallSeconds;
             runs++;
         }
-        stdout.WriteLine($"{runs} runs, {F(game)} s of game time in {F(wall)} s wall: {game / wall:0}x real time");
+        double cpu = (System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalSeconds;
+        stdout.WriteLine($"{runs} runs, {F(game)} s of game time in {F(wall)} s wall, {F(cpu)} s of processor time: {game / wall:0}x real time, {game / cpu:0}x per processor second");
     }
 
     /// <summary>

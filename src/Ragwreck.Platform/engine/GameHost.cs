@@ -5,12 +5,13 @@ namespace Ragwreck.Platform;
 /// <summary>
 /// One running game: the active scene and the persistent one, the clock, physics, input, random and log.
 /// <see cref="Tick"/> runs whole fixed steps (scaled by the time scale, capped), then one frame. Everything is
-/// single-threaded; the host last created or ticked on a thread is <see cref="Current"/>, which is what
-/// singletons' <c>instance</c> resolves against.
+/// single-threaded; <see cref="Current"/>, which singletons' <c>instance</c> resolves against, is the host entered
+/// last on the thread (<see cref="Enter"/>: a tick enters its host), else the host made while none was entered.
 /// </summary>
 public sealed class GameHost
 {
     [ThreadStatic] private static GameHost? _current;
+    [ThreadStatic] private static int _entered;
 
     private readonly List<Component> _components = new();
     private readonly PhaseList[] _phases = { new(Phase.FixedUpdate), new(Phase.Update), new(Phase.LateUpdate) };
@@ -45,10 +46,40 @@ public sealed class GameHost
         Tweens = new TweenSystem(this);
         PersistentScene = new Scene(this, "persistent");
         ActiveScene = new Scene(this, "empty");
-        MakeCurrent();
+        // A host made inside another's scope (a replay, a level card, a re-simulation) is reached only by entering it.
+        if (_entered == 0) _current = this;
     }
 
     public static GameHost? Current => _current;
+
+    /// <summary>Makes this host <see cref="Current"/> until the scope is disposed, which restores the one before.</summary>
+    public HostScope Enter()
+    {
+        var scope = new HostScope(_current);
+        _current = this;
+        _entered++;
+        return scope;
+    }
+
+    /// <summary>One host entered on this thread; disposing it goes back to the host that was current before.</summary>
+    public readonly struct HostScope : IDisposable
+    {
+        private readonly GameHost? _previous;
+        private readonly bool _open;
+
+        internal HostScope(GameHost? previous)
+        {
+            _previous = previous;
+            _open = true;
+        }
+
+        public void Dispose()
+        {
+            if (!_open) return;
+            _current = _previous;
+            _entered--;
+        }
+    }
 
     public Time Time { get; }
 
@@ -80,8 +111,8 @@ public sealed class GameHost
     /// <summary>Objects that survive scene loads: the singletons' objects.</summary>
     public Scene PersistentScene { get; }
 
-    /// <summary>How far between the last step and the next the clock is, 0..1; for smooth drawing.</summary>
-    public float StepAlpha => (float)Math.Clamp(_accumulator / Time.FixedDeltaTime, 0, 1);
+    /// <summary>Game seconds this host's ticks have paid past its last step; what <see cref="FrameClock"/> draws by.</summary>
+    internal double StepBacklog => _accumulator;
 
     /// <summary>Faults caught in components while <see cref="HostOptions.ThrowOnError"/> is off.</summary>
     public int ErrorCount { get; private set; }
@@ -90,12 +121,10 @@ public sealed class GameHost
 
     internal void RemoveCamera(OrthoCamera camera) => _cameras.Remove(camera);
 
-    public void MakeCurrent() => _current = this;
-
     /// <summary>Advances the game by <paramref name="realSeconds"/> of real time.</summary>
     public void Tick(float realSeconds)
     {
-        MakeCurrent();
+        using var scope = Enter();
         if (!float.IsFinite(realSeconds) || realSeconds < 0) realSeconds = 0;
 
         Time.RealTime += realSeconds;
@@ -115,7 +144,6 @@ public sealed class GameHost
             _accumulator = Math.Max(0, _accumulator - FixedStep());
             steps++;
         }
-        Time.StepFraction = (float)Math.Clamp(_accumulator / Time.FixedDeltaTime, 0.0, 1.0);
 
         Frame(gameSeconds);
     }
@@ -285,7 +313,7 @@ public sealed class GameHost
     /// </summary>
     public void Shutdown()
     {
-        MakeCurrent();
+        using var scope = Enter();
         foreach (var scene in new[] { ActiveScene, PersistentScene })
         {
             foreach (var root in scene.Roots.ToArray()) Destroy(root);

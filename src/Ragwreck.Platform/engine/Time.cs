@@ -32,13 +32,6 @@ public sealed class Time
     public long StepCount { get; internal set; }
 
     /// <summary>True while the host runs physics steps, so code shared by both loops can tell which it is in.</summary>
-    /// <summary>
-    /// How far game time has run past the last fixed step, as a fraction of a step (0 to 1). Drawing places bodies
-    /// and the camera this far between their last two steps, so motion stays smooth when frames and steps do not
-    /// line up (a 144 Hz display, a long frame, slow motion).
-    /// </summary>
-    public float StepFraction { get; internal set; }
-
     public bool InFixedStep { get; internal set; }
 
     /// <summary>Multiplier from real to game time; 0 pauses the game but not real-time waits.</summary>

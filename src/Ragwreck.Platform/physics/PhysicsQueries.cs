@@ -22,6 +22,7 @@ internal sealed class PhysicsQueries
     private readonly RayCastReportFixtureDelegate _firstHit;
     private readonly RayCastReportFixtureDelegate _everyHit;
     private readonly BroadPhaseRayCastCallback _proxyHit;
+    private readonly BroadPhaseQueryCallback _proxyBounds;
     private RayCastReportFixtureDelegate? _report;
     private readonly QueryReportFixtureDelegate _overlap;
     private readonly CircleShape _probe = new(1f, 0f);
@@ -33,6 +34,7 @@ internal sealed class PhysicsQueries
     private bool _found;
     private List<RaycastHit>? _hits;
     private List<Collider>? _overlaps;
+    private List<(Vector2 Min, Vector2 Max)>? _bounds;
     private Predicate<Collider>? _match;
 
     public PhysicsQueries(World world)
@@ -41,6 +43,7 @@ internal sealed class PhysicsQueries
         _firstHit = FirstHit;
         _everyHit = EveryHit;
         _proxyHit = ProxyHit;
+        _proxyBounds = ProxyBounds;
         _overlap = Overlap;
     }
 
@@ -91,6 +94,31 @@ internal sealed class PhysicsQueries
         _world.QueryAABB(_overlap, ref box);
         _overlaps = null;
         _match = null;
+    }
+
+    public void BoundsNear(Vector2 min, Vector2 max, int mask, bool triggers, List<(Vector2 Min, Vector2 Max)> bounds)
+    {
+        bounds.Clear();
+        if (!PhysicsMath.IsFinite(min) || !PhysicsMath.IsFinite(max)) return;
+        _mask = mask;
+        _triggers = triggers;
+        _bounds = bounds;
+        var box = new AABB(min.ToAether(), max.ToAether());
+        _world.ContactManager.BroadPhase.Query(_proxyBounds, ref box);
+        _bounds = null;
+    }
+
+    /// <summary>
+    /// The tree's own box of a shape that may be wanted: kept enclosing the shape as it moves, where the box stored
+    /// with the proxy is the one it was made with.
+    /// </summary>
+    private bool ProxyBounds(int proxyId)
+    {
+        var broadPhase = _world.ContactManager.BroadPhase;
+        if (Accept(broadPhase.GetProxy(proxyId).Fixture) == null) return true;
+        broadPhase.GetFatAABB(proxyId, out var box);
+        _bounds!.Add((box.LowerBound.ToNumerics(), box.UpperBound.ToNumerics()));
+        return true;
     }
 
     private bool Prepare(Vector2 origin, Vector2 direction, float distance, int mask, bool triggers, out AVec end)

@@ -193,6 +193,17 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
+    /// Fills <paramref name="bounds"/> (cleared first) with the bounds the physics keeps of each shape near the box
+    /// (the broad phase's, so a few more than overlap it): any ray within the box that hits a collider hits it inside
+    /// one of them. Rays from many bodies close together can look here once, then cast only where a bound lies.
+    /// </summary>
+    public void BoundsNear(Vector2 min, Vector2 max, List<(Vector2 Min, Vector2 Max)> bounds, int layerMask = AllLayers, bool hitTriggers = false)
+    {
+        Flush();
+        _queries.BoundsNear(min, max, layerMask, hitTriggers, bounds);
+    }
+
+    /// <summary>
     /// Whether the physics would let two colliders meet, in contact or as a trigger: they lie on different bodies (or
     /// both on the ground), their layers collide, and the pair is not ignored.
     /// </summary>

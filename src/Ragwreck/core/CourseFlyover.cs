@@ -65,7 +65,7 @@ public sealed class CourseFlyover : GameStateFollower
         float drift = Math.Clamp(_elapsed / SURVEY_SECONDS, 0f, 1f);
         var surveyed = _courseCentre + new Vector2(_courseSize.X * 0.12f * (1f - smooth(drift)), 0f);
         float back = smooth(Math.Clamp((_elapsed - SURVEY_SECONDS) / RETURN_SECONDS, 0f, 1f));
-        place(Vector2.Lerp(surveyed, doll.Transform.Position2, back), courseOrtho + (restOrtho - courseOrtho) * back);
+        place(Vector2.Lerp(surveyed, doll.followedPiece.Centre, back), courseOrtho + (restOrtho - courseOrtho) * back);
         fadeHud(back);
     }
 
@@ -90,7 +90,7 @@ public sealed class CourseFlyover : GameStateFollower
         if (Controller is { State: GAMESTATE.PREGAME_READY, currentLevel.specialUnlock: { ShouldShow: true } mission })
             Controller.pMission?.ShowMission(mission);
         if (camera == null) return;
-        if (camera.dollTarget is { } doll) place(doll.Transform.Position2, restOrtho);
+        if (camera.dollTarget is { } doll) place(doll.followedPiece.Centre, restOrtho);
         camera.Enabled = true;
     }
 

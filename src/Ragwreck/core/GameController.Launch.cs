@@ -1,5 +1,6 @@
 using Ragwreck.Core.Replay;
 using Ragwreck.Platform;
+using Ragwreck.Progress;
 
 namespace Ragwreck.Core;
 
@@ -126,13 +127,17 @@ public sealed partial class GameController
         recordRun("restart");
     }
 
+    /// <summary>The best and coins the HUD showed through the run: nothing of this run is credited before its record is made.</summary>
+    private static PlayerStanding? standing(int levelId) =>
+        PlayerPersistentData.instance is { } data ? new PlayerStanding(data.getBestScore(levelId), data.Coin) : null;
+
     /// <summary>Closes the run's inputs and keeps its record; <paramref name="end"/> is how it ended.</summary>
     public RunRecord? recordRun(string end)
     {
         if (runSetup is not { } setup) return null;
         int steps = (int)inputLog.StepsSinceLaunch(Time.StepCount);
         inputLog.Close();
-        lastRecord = new RunRecord { Setup = setup, Inputs = inputLog.Inputs.ToArray(), Outcome = new RunOutcome(score.totalScore, end, steps) };
+        lastRecord = new RunRecord { Setup = setup, Inputs = inputLog.Inputs.ToArray(), Outcome = new RunOutcome(score.totalScore, end, steps), Standing = standing(setup.Level) };
         RunRecorded?.Invoke(lastRecord);
         return lastRecord;
     }

@@ -80,6 +80,14 @@ public sealed partial class GameController
             .Play();
     }
 
+    /// <summary>The player cuts the rest countdown short: the run ends at rest now, and the skip is kept with its inputs.</summary>
+    public void skipCountdown()
+    {
+        if (!counting || State != GAMESTATE.SIMULATING || counter is not { IsPlaying: true }) return;
+        inputLog.Note(RunInput.Skip, Time.StepCount);
+        endGame();
+    }
+
     public void stopCountEndgame()
     {
         counting = false;

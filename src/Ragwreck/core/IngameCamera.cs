@@ -1,12 +1,13 @@
 using System.Numerics;
 using Ragwreck.Platform;
+using Ragwreck.Ragdoll;
 
 namespace Ragwreck.Core;
 
 /// <summary>
-/// Moves the gameplay camera once per physics step. Follow mode glides after the doll's spine and zooms out the
-/// further the doll runs ahead, never so far that the doll gets small (<see cref="CameraFraming"/>), and never lets
-/// it leave the view; big hits push in and shake it. The player's zoom and pan (<see cref="CameraFreeLook"/>) sit on
+/// Moves the gameplay camera once per physics step. Follow mode glides after the doll (the piece of it that holds the
+/// hip or the head, <see cref="FollowedPiece"/>) and zooms out the further the doll runs ahead, never so far that the
+/// doll gets small (<see cref="CameraFraming"/>), and never lets it leave the view; big hits push in and shake it. The player's zoom and pan (<see cref="CameraFreeLook"/>) sit on
 /// top of the follow mode. Props view glides to a view that frames every prop slot of the level. The camera sits on
 /// this component's own object.
 /// </summary>
@@ -89,8 +90,8 @@ public sealed class IngameCamera : Component, IPropsView
         set => cam.OrthographicSize = followSize = value;
     }
 
-    /// <summary>The doll's follow point, or none while there is no live doll.</summary>
-    public GameObject? dollTarget => (gc ?? GameController.instance)?.currentDoll is { IsDestroying: false } doll ? doll.transformToFollow : null;
+    /// <summary>The doll the camera follows, or none while there is no live doll.</summary>
+    public Doll? dollTarget => (gc ?? GameController.instance)?.currentDoll is { IsDestroying: false } doll ? doll : null;
 
     protected override void Awake()
     {
@@ -154,18 +155,18 @@ public sealed class IngameCamera : Component, IPropsView
 
     private void follow()
     {
-        var target = dollTarget;
-        if (target == null) return;
+        if (dollTarget is not { } doll) return;
+        var piece = doll.followedPiece;
         float dt = Time.FixedDeltaTime;
         punch.Step(dt);
         _hitShakeLeft = MathF.Max(0f, _hitShakeLeft - dt);
-        var targetPosition = target.Transform.Position;
+        var targetPosition = new Vector3(piece.Centre, 0f);
         var position = _transform.Transform.Position;
         if (freeLook.Following)
         {
             _newPosition = CameraSmoothing.Smooth(position, targetPosition, ref _velocity, _time, float.PositiveInfinity, dt);
             // However fast the doll goes, it stays inside the view of the size now shown, also where this step's physics takes it.
-            var ahead = new Vector2(targetPosition.X, targetPosition.Y) + (target.GetComponent<Rigidbody>()?.Velocity ?? Vector2.Zero) * dt;
+            var ahead = piece.Centre + piece.Velocity * dt;
             var kept = CameraFraming.KeepInView(new Vector2(_newPosition.X, _newPosition.Y), ahead, MathF.Min(cam.OrthographicSize, followSize), aspect);
             _newPosition = new Vector3(kept, position.Z);
         }

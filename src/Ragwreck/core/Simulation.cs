@@ -88,12 +88,16 @@ public sealed class Simulation
     public const float RESULTS_WITHIN = 10f;
 
     /// <param name="profile">the player's stored progress the run counts for; an empty one in memory when none</param>
-    public Simulation(SimulationOptions options, SettingsStore? profile = null)
+    /// <param name="language">the language code its screens speak (a replay in the player's language); none for the device's</param>
+    public Simulation(SimulationOptions options, SettingsStore? profile = null, string? language = null)
     {
         Options = options;
         Host = new GameHost(new HostOptions { Seed = options.Seed, Log = Log.Silent(), Settings = profile });
+        // The run's own host while it is built and played, even when it is made inside another (a replay, a re-check).
+        using var scope = Host.Enter();
         GameplayScene.Register(Host);
         var catalogue = Catalogue.Ensure(Host);
+        if (language != null) catalogue.ChooseLanguage(language);
         catalogue.levelPrefab = catalogue.findLevel(options.Level)
             ?? throw new SimulationSetupException($"there is no level {options.Level}");
         if (GameController.getPrefab(catalogue.dollPoolPrefab, options.Doll) == null)
@@ -159,6 +163,7 @@ public sealed class Simulation
     public void Launch()
     {
         if (_player != null) return;
+        using var scope = Host.Enter();
         _player = Controller.inputPlayer = new RunInputPlayer(Options.Inputs, Options.UseKitAt);
         Controller.launch(Options.Power, Options.Seed);
         while (Controller.launching) Host.Tick(STEP);
@@ -176,6 +181,7 @@ public sealed class Simulation
     public SimulationResult Run()
     {
         var clock = Stopwatch.StartNew();
+        using var scope = Host.Enter();
         Launch();
         var player = _player!;
         var doll = Doll;
@@ -241,9 +247,9 @@ public sealed class Simulation
     }
 
     /// <summary>A record's run set up to be stepped by hand (the replay viewer); a record of other content or physics is refused.</summary>
-    public static Simulation ForReplay(RunRecord record)
+    public static Simulation ForReplay(RunRecord record, string? language = null)
     {
         record.CheckPlayableHere();
-        return new Simulation(record.ReplayOptions);
+        return new Simulation(record.ReplayOptions, record.ReplayProfile, language);
     }
 }

@@ -79,8 +79,10 @@ public sealed partial class Doll : InstantiateObject
     /// <summary>Sounds play while the doll allows them and the player's sound setting is on (on without stored data).</summary>
     public bool canPlaySound => allowSound && (PlayerPersistentData.instance?.Sound ?? true);
 
-    /// <summary>The camera's target.</summary>
-    public GameObject transformToFollow => parts["Spine"].GameObject;
+    private readonly FollowedPiece _followed = new();
+
+    /// <summary>The piece the camera frames, found afresh from the joints as they hold now.</summary>
+    public FollowedPiece followedPiece => _followed.Refresh(this);
 
     public bool IsAlive => !listBreakPart.Contains("Head");
 
@@ -88,6 +90,7 @@ public sealed partial class Doll : InstantiateObject
 
     protected override void Awake()
     {
+        var reach = new Hazards.GuardReach();
         foreach (var body in GameObject.GetComponentsInChildren<Rigidbody>(includeInactive: true))
         {
             var partObject = body.GameObject;
@@ -96,7 +99,10 @@ public sealed partial class Doll : InstantiateObject
             part.OnBoneBreak += OnPartBreak;
             part.OnTear += OnPartTear;
             part.setAudioComponent(createPartAudio(partObject));
-            partObject.AddComponent<Hazards.DontGoThroughThings>().layerMask = groundLayer;
+            var guard = partObject.AddComponent<Hazards.DontGoThroughThings>();
+            guard.layerMask = groundLayer;
+            guard.reach = reach;
+            reach.Add(guard);
             _ownColliders.AddRange(partObject.GetComponents<Collider>());
             parts[partObject.Name] = part;
         }

@@ -7,6 +7,7 @@ namespace Ragwreck.Ragdoll;
 /// <summary>
 /// One body of a doll. Turns the speed of every contact into damage, flashes in the hit colour, shows the broken
 /// bone, and notices when the physics has torn its hinge off. Reports hits, bone breaks and the tear through events.
+/// What it took stays on it for the doll's life: hits bruise it darker, a broken bone leaves it cracked and swollen.
 /// </summary>
 public sealed class DollPart : GroundDetector
 {
@@ -18,6 +19,21 @@ public sealed class DollPart : GroundDetector
     public List<SpriteRenderer> listSprite { get; } = new();
 
     public GameObject? boneSpite;
+
+    /// <summary>The crack drawn over the part once its bone is broken; it keeps its own colour.</summary>
+    public GameObject? crack;
+
+    public const string CRACK_NAME = "crack";
+
+    /// <summary>Bruise colour, and how far hits may tint the part toward it (a broken bone tints it all the way).</summary>
+    public static readonly Rgba BruiseColor = Rgba.FromBytes(124, 40, 78);
+    public const float MAX_BRUISE = 0.7f, BROKEN_BRUISE = 0.55f;
+
+    /// <summary>How bruised the part is, 0 (as new) to <see cref="MAX_BRUISE"/>: each hit adds its share of the break level.</summary>
+    public float bruise { get; private set; }
+
+    /// <summary>The colour the part rests at between hits: its own, bruised by what it took.</summary>
+    public Rgba restColor => Rgba.Lerp(baseColor, BruiseColor, bruise);
 
     public HingeJoint? partHingeJoint;
 
@@ -69,7 +85,8 @@ public sealed class DollPart : GroundDetector
         {
             var sprite = child.GetComponent<SpriteRenderer>();
             if (sprite == null) continue;
-            if (child.Name.Contains("bone", StringComparison.Ordinal)) boneSpite = child;
+            if (child.Name == CRACK_NAME) crack = child;
+            else if (child.Name.Contains("bone", StringComparison.Ordinal)) boneSpite = child;
             else listSprite.Add(sprite);
         }
         partHingeJoint = GetComponent<HingeJoint>();
@@ -95,7 +112,9 @@ public sealed class DollPart : GroundDetector
         }
         foreach (var sprite in listSprite)
             if (sprite.GameObject.Name != KEEP_LOOK_NAME) sprite.SortingOrder = orderInLayer;
-        setColor(baseColor);
+        // Over the part and its face, under the next layer of parts.
+        if (crack?.GetComponent<SpriteRenderer>() is { } crackSprite) crackSprite.SortingOrder = orderInLayer + 4;
+        setColor(restColor);
     }
 
     /// <summary>The first child of the audio object plays hits, the second bone breaks.</summary>
@@ -123,10 +142,13 @@ public sealed class DollPart : GroundDetector
     public void Damage(int damage, Vector2 position)
     {
         if (doll == null || doll.listTearedPart.Contains(Name) || damage <= doll.minDamage) return;
+        if (doll.partBreakForce > 0) bruise = MathF.Min(MAX_BRUISE, bruise + MAX_BRUISE * damage / (3f * doll.partBreakForce));
         showHit();
         OnHit?.Invoke(damage, this);
         GameParticlesManager.instance?.showParticle(doll.bloodPrefab, position, Vector3.Zero, null, GameParticlesManager.BLOOD_TIME);
         if (damage <= doll.partBreakForce) return;
+        bruise = MathF.Max(bruise, BROKEN_BRUISE);
+        crack?.SetActive(true);
         showBone();
         OnBoneBreak?.Invoke(damage, this);
     }
@@ -209,16 +231,19 @@ public sealed class DollPart : GroundDetector
 
     private bool jointHolds => partHingeJoint is { IsBroken: false, IsDestroying: false };
 
-    /// <summary>Still part of the doll's body: every joint from here up to the hip holds.</summary>
-    public bool joinedToHip
+    /// <summary>The part at the top of the piece this one is on: the last one reached through joints that hold.</summary>
+    public DollPart pieceRoot
     {
         get
         {
             var part = this;
             while (part.connected != null && part.jointHolds) part = part.connected;
-            return part == doll?.hip;
+            return part;
         }
     }
+
+    /// <summary>Still part of the doll's body: every joint from here up to the hip holds.</summary>
+    public bool joinedToHip => pieceRoot == doll?.hip;
 
     protected override void Update()
     {
@@ -232,7 +257,7 @@ public sealed class DollPart : GroundDetector
         {
             lerping -= Time.DeltaTime;
             float weight = Math.Clamp(lerping / hitTime, 0f, 1f);
-            setColor(Rgba.Lerp(baseColor, hitColor, weight));
+            setColor(Rgba.Lerp(restColor, hitColor, weight));
         }
     }
 }

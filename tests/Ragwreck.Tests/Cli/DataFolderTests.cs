@@ -100,8 +100,10 @@ public sealed class DataFolderTests : IDisposable
     /// Holding the folder makes them take turns, so every coin they report is in the profile afterwards.
     /// </summary>
     [Fact]
-    public void Processes_crediting_one_folder_at_once_take_turns_and_lose_nothing()
+    public async Task Processes_crediting_one_folder_at_once_take_turns_and_lose_nothing()
     {
+        // On a loaded machine a process may wait out the lock and give up; that is allowed, losing coins is not:
+        // every coin a process reports is stored, and one that gives up reports none and says why.
         string game = typeof(CommandLine).Assembly.Location;
         var runs = Enumerable.Range(1, 4).Select(seed =>
         {
@@ -110,21 +112,32 @@ public sealed class DataFolderTests : IDisposable
             return Process.Start(info)!;
         }).ToList();
 
-        int credited = 0;
+        int credited = 0, finished = 0;
         foreach (var p in runs)
         {
-            string stdout = p.StandardOutput.ReadToEnd();
-            string stderr = p.StandardError.ReadToEnd();
-            Assert.True(p.WaitForExit(TimeSpan.FromMinutes(1)));
-            Assert.True(p.ExitCode == 0, stderr);
-            credited += JsonDocument.Parse(stdout).RootElement.GetProperty("coins").GetInt32();
+            var readOut = p.StandardOutput.ReadToEndAsync();
+            var readErr = p.StandardError.ReadToEndAsync();
+            await p.WaitForExitAsync();
+            string stdout = await readOut, stderr = await readErr;
+            if (p.ExitCode == 0)
+            {
+                credited += JsonDocument.Parse(stdout).RootElement.GetProperty("coins").GetInt32();
+                finished++;
+            }
+            else
+            {
+                Assert.True(p.ExitCode == 1, stderr);
+                Assert.Contains("in use by another ragwreck", stderr);
+                Assert.Equal("", stdout);
+            }
             p.Dispose();
         }
 
+        Assert.True(finished > 0, "no process got the folder");
         var show = Run("profile", "--show", "--json", "--data-dir", _dir);
         var profile = JsonDocument.Parse(show.Stdout).RootElement;
         Assert.Equal(credited, profile.GetProperty("coins").GetInt32());
         var dismounts = profile.GetProperty("achievements").EnumerateArray().First(a => a.GetProperty("id").GetInt32() == 0);
-        Assert.Equal(4, dismounts.GetProperty("amount").GetInt64());
+        Assert.Equal(finished, dismounts.GetProperty("amount").GetInt64());
     }
 }

@@ -40,6 +40,32 @@ public sealed class WindowExportTests(ITestOutputHelper output)
         }
     }
 
+    [Fact]
+    public void An_export_ends_when_the_doll_comes_to_rest_without_the_still_countdown()
+    {
+        if (WindowRun.Xvfb(output) is not { } xvfb) return;
+        string dir = Directory.CreateTempSubdirectory("ragwreck-export").FullName;
+        try
+        {
+            string record = Path.Combine(dir, "run.json"), gifPath = Path.Combine(dir, "run.gif");
+            var run = Simulation.Play(new SimulationOptions { Vehicle = -1, Seed = 2 });
+            Assert.Equal("rest", run.End);
+            Assert.Null(RunRecordFile.Save(record, run.Record!));
+            var (code, stdout, stderr) = WindowRun.Game(xvfb, "export", record, "--gif", gifPath, "--size", "160x90", "--fps", "10");
+            Assert.True(code == 0, $"exit {code}\nstdout: {stdout}\nstderr: {stderr}");
+
+            using var gif = Image.Load<Rgba32>(gifPath);
+            // One step is a tick of real time; the last four seconds of the run are the countdown at rest.
+            float seconds = run.Record!.Outcome!.Steps / 60f, rest = seconds - 4f;
+            output.WriteLine($"{gif.Frames.Count} frames of a run of {seconds:0.0} s that lay still from {rest:0.0} s");
+            Assert.InRange(gif.Frames.Count, rest * 10 - 2, (rest + ExportCommand.REST_HOLD) * 10 + 2);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData(25, 4, 4)]
     [InlineData(30, 3, 4)]

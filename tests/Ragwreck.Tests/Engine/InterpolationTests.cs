@@ -9,6 +9,9 @@ public class InterpolationTests
 {
     private const float Step = 1f / 60f;
 
+    /// <summary>Where a host ticked by hand is drawn: by a frame clock that owes it nothing.</summary>
+    private static float Fraction(GameHost host) => new FrameClock(Step).StepFraction(host);
+
     private sealed class StepCounter : Component
     {
         public int Steps;
@@ -38,8 +41,8 @@ public class InterpolationTests
     {
         var (host, body) = GlidingBody(partOfStep);
 
-        Assert.Equal(partOfStep, host.Time.StepFraction, 3);
-        var (position, degrees) = body.InterpolatedPose(host.Time.StepFraction);
+        Assert.Equal(partOfStep, Fraction(host), 3);
+        var (position, degrees) = body.InterpolatedPose(Fraction(host));
         Assert.Equal(expectedX, position.X, 3);
         Assert.Equal(expectedX / 0.1f, degrees, 1);
     }
@@ -89,8 +92,8 @@ public class InterpolationTests
         host.Tick(Step);
         host.Tick(Step * 0.5f);
 
-        Assert.Equal(0.5f, cam.DrawnCentre(host.Time.StepFraction).X, 3);
-        Assert.Equal(10.5f, cam.DrawnSize(host.Time.StepFraction), 3);
+        Assert.Equal(0.5f, cam.DrawnCentre(Fraction(host)).X, 3);
+        Assert.Equal(10.5f, cam.DrawnSize(Fraction(host)), 3);
 
         mover.Moving = false;
         cam.Transform.Position = new Vector3(20f, 0f, 0f);
@@ -120,6 +123,6 @@ public class InterpolationTests
         host.Tick(Step);
 
         Assert.Equal(6, counter.Steps);
-        Assert.InRange(host.Time.StepFraction, 0f, 1f);
+        Assert.InRange(Fraction(host), 0f, 1f);
     }
 }

@@ -67,9 +67,56 @@ public class SceneTests
 
         var other = new GameHost();
         Assert.Null(Registry.instance);
-        host.MakeCurrent();
-        Assert.Null(Registry.instance);
+        using (host.Enter()) Assert.Null(Registry.instance);
         _ = other;
+    }
+
+    /// <summary>In its update, makes a world of its own with its own registry, as a replay or a level card does.</summary>
+    private sealed class Onlooker : Component
+    {
+        public Registry? Inside, AfterItsTick, AfterItsScope;
+
+        protected internal override void Update()
+        {
+            var world = new GameHost();
+            AfterItsScope = Registry.instance;
+            using (world.Enter())
+            {
+                world.ActiveScene.CreateObject("r").AddComponent<Registry>();
+                Inside = Registry.instance;
+            }
+            world.Tick(1f / 60f);
+            AfterItsTick = Registry.instance;
+            Assert.NotSame(Inside, AfterItsTick);
+        }
+    }
+
+    [Fact]
+    public void A_host_made_or_ticked_inside_another_leaves_singletons_resolving_to_the_one_entered()
+    {
+        var game = new GameHost();
+        var registry = game.ActiveScene.CreateObject("r").AddComponent<Registry>();
+        var onlooker = game.ActiveScene.CreateObject("o").AddComponent<Onlooker>();
+        game.Tick(1f / 60f);
+
+        Assert.Same(registry, onlooker.AfterItsScope);
+        Assert.Same(registry, onlooker.AfterItsTick);
+        Assert.NotNull(onlooker.Inside);
+        Assert.NotSame(registry, onlooker.Inside);
+        Assert.Same(registry, Registry.instance);
+
+        // Scopes nest: leaving the inner one goes back to the outer, leaving that to the thread's own host.
+        var outer = new GameHost();
+        var outerRegistry = outer.ActiveScene.CreateObject("r").AddComponent<Registry>();
+        Assert.Same(outerRegistry, Registry.instance);
+        using (game.Enter())
+        {
+            using (outer.Enter()) Assert.Same(outerRegistry, Registry.instance);
+            Assert.Same(registry, Registry.instance);
+            _ = new GameHost();
+            Assert.Same(registry, Registry.instance);
+        }
+        Assert.Same(outerRegistry, Registry.instance);
     }
 
     [Fact]

@@ -10,6 +10,7 @@ public class CameraFramingTests(ITestOutputHelper output)
 {
     [Theory]
     [InlineData(0, -1, 1f)]
+    [InlineData(0, 8, 1f)]
     [InlineData(1, 2, 1f)]
     [InlineData(2, 0, 1f)]
     [InlineData(3, 4, 1f)]
@@ -33,7 +34,7 @@ public class CameraFramingTests(ITestOutputHelper output)
             float size = cam.OrthographicSize;
             float pixels = CameraFraming.DollPixels(size, 720f);
             smallest = MathF.Min(smallest, pixels);
-            var lag = doll.transformToFollow.Transform.Position2 - cam.Transform.Position2;
+            var lag = doll.followedPiece.Centre - cam.Transform.Position2;
             up = MathF.Max(up, lag.Y / size);
             down = MathF.Max(down, -lag.Y / size);
             side = MathF.Max(side, MathF.Abs(lag.X) / (size * 16f / 9f));
@@ -57,6 +58,33 @@ public class CameraFramingTests(ITestOutputHelper output)
         var kept = CameraFraming.KeepInView(new Vector2(cx, cy), new Vector2(tx, ty), size, 16f / 9f);
         Assert.Equal(ex, kept.X, 2);
         Assert.Equal(ey, kept.Y, 2);
+    }
+
+    /// <summary>Joints torn (by the part below them), and the parts the camera's piece must and must not hold.</summary>
+    [Theory]
+    [InlineData("Head", "Hip,Spine,Chest,LeftArm,RightFoot", "Head")]
+    [InlineData("LeftLeg,RightLeg", "Hip,Spine,Chest,Head", "LeftLeg,RightKnee,LeftFoot")]
+    [InlineData("Spine,Chest,Head", "Hip,LeftLeg,RightLeg,LeftFoot", "Spine,Chest,Head,LeftArm")]
+    [InlineData("Chest,RightHand,LeftHand", "Hip,Spine,LeftLeg", "Chest,Head,RightHand")]
+    public void The_camera_follows_the_heavier_piece_holding_the_hip_or_the_head_never_a_torn_fragment(string torn, string held, string left)
+    {
+        var sim = new Simulation(new SimulationOptions { Vehicle = -1, Seed = 1 });
+        var doll = sim.Doll;
+        var camera = sim.Host.FindObjectOfType<IngameCamera>()!;
+        sim.Controller.startSimulate(0.1f);
+        sim.Host.Tick(Simulation.STEP);
+        foreach (var name in torn.Split(','))
+            doll.parts[name].partHingeJoint!.BreakForce = doll.parts[name].partHingeJoint!.BreakTorque = 0f;
+        // The loose pieces drift apart: the camera goes with the one it frames.
+        foreach (var name in torn.Split(','))
+            doll.parts[name].rigidbody.Velocity = new Vector2(-20f, 6f);
+        for (int i = 0; i < 90; i++) sim.Host.Tick(Simulation.STEP);
+
+        var piece = doll.followedPiece;
+        var names = piece.Parts.Select(p => p.Name).ToHashSet();
+        Assert.All(held.Split(','), n => Assert.Contains(n, names));
+        Assert.All(left.Split(','), n => Assert.DoesNotContain(n, names));
+        Assert.True(Vector2.Distance(piece.Centre, camera.cam.Transform.Position2) < 1f, $"the camera is {Vector2.Distance(piece.Centre, camera.cam.Transform.Position2):0.0} from the doll's piece");
     }
 
     [Fact]

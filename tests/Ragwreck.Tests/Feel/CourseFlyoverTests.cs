@@ -40,7 +40,7 @@ public sealed class CourseFlyoverTests
         Assert.True(camera.Enabled);
         Assert.All(flyover.hud, part => Assert.Equal(1f, part.Alpha));
         Assert.Equal(RestOrtho(camera), camera.cam.OrthographicSize, 2);
-        Assert.True(Vector2.Distance(camera.dollTarget!.Transform.Position2, camera.cam.Transform.Position2) < 0.5f);
+        Assert.True(Vector2.Distance(camera.dollTarget!.followedPiece.Centre, camera.cam.Transform.Position2) < 0.5f);
         GameController.instance!.startNewGame();
         Assert.False(flyover.Running, "\"Again\" goes straight to the doll");
     }

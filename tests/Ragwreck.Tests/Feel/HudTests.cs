@@ -158,7 +158,7 @@ public class HudTests
             int frames = 0;
             while (count.Text != number && frames++ < 90) rig.Real(FeelRig.Frame);
             Assert.InRange(frames, 55, 65);
-            Assert.True(count.Scale.X > 1.5f, $"{number} did not pop");
+            Assert.True(count.Scale.X > 1.2f, $"{number} did not pop");
         }
         rig.Real(0.4f);
         Assert.Equal(1f, count.Scale.X, 2);

@@ -55,11 +55,11 @@ public class IngameCameraTests
         float rest = camera._originOrtho * IngameCamera.REST_ZOOM;
         Assert.True(camera.OrthoSize > rest + 0.5f, $"size {camera.OrthoSize} did not grow for a doll ahead");
         Assert.True(camera.OrthoSize <= CameraFraming.LargestSize + 1e-3f, $"size {camera.OrthoSize} made the doll small");
-        var lead = rig.Sim.Doll.transformToFollow.Transform.Position2 - camera.Transform.Position2;
+        var lead = rig.Sim.Doll.followedPiece.Centre - camera.Transform.Position2;
         Assert.True(MathF.Abs(lead.X) < camera.OrthoSize * 16f / 9f - 2f, $"the doll {lead.X} ahead fell out of view");
 
         rig.Real(2f);
-        var spine = rig.Sim.Doll.transformToFollow.Transform.Position2;
+        var spine = rig.Sim.Doll.followedPiece.Centre;
         Assert.True(Vector2.Distance(spine, camera.Transform.Position2) < 0.05f);
         Assert.Equal(rest, camera.OrthoSize, 1);
         Assert.Equal(-IngameCamera.DEPTH, camera.Transform.Position.Z);
@@ -91,7 +91,7 @@ public class IngameCameraTests
         Assert.Equal(new Vector2((minX + maxX) / 2f, (minY + maxY) / 2f), camera.Transform.Position2);
         rig.Gc.readySimulate();
         rig.Real(2f);
-        Assert.True(Vector2.Distance(rig.Sim.Doll.transformToFollow.Transform.Position2, camera.Transform.Position2) < 0.05f);
+        Assert.True(Vector2.Distance(rig.Sim.Doll.followedPiece.Centre, camera.Transform.Position2) < 0.05f);
     }
 
     [Fact]

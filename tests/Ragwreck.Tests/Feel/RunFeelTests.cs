@@ -31,7 +31,7 @@ public class RunFeelTests
                 bled |= effect.Name == "Blood";
                 bleedingStump |= effect.Name == "Bleeding";
             }
-            var lag = doll.transformToFollow.Transform.Position2 - cam.ViewCentre;
+            var lag = doll.followedPiece.Centre - cam.ViewCentre;
             Assert.True(MathF.Abs(lag.Y) < cam.OrthographicSize && MathF.Abs(lag.X) < cam.OrthographicSize * 16f / 9f,
                 $"the doll left the view at frame {i}: {lag} with size {cam.OrthographicSize}");
         }

@@ -27,7 +27,7 @@ public class ArrowTests
 
         s.Seconds(0.5f);
 
-        Assert.False(arrow.flying);
+        Assert.False(arrow.flight.flying);
         Assert.Same(crate, arrow.collider!.AttachedRigidbody);
         var offset = arrow.Transform.Position2 - crate.Position;
         Assert.True(crate.Position.X > 4.5f);
@@ -84,7 +84,7 @@ public class ArrowTests
 
         s.Seconds(1f);
 
-        Assert.False(first.flying || second.flying);
+        Assert.False(first.flight.flying || second.flight.flying);
         Assert.DoesNotContain(log.Begins, hit => hit.Other.GameObject == second.GameObject);
     }
 
@@ -98,7 +98,7 @@ public class ArrowTests
         var where = arrow.Transform.Position2;
         s.Seconds(0.5f);
 
-        Assert.False(arrow.flying);
+        Assert.False(arrow.flight.flying);
         Assert.Null(arrow.collider!.AttachedRigidbody);
         Assert.True(Vector2.Distance(where, arrow.Transform.Position2) < 0.05f);
     }

@@ -24,8 +24,8 @@ public class ExplosionTests
         var (s, near, far, left, outside) = Balls();
         var go = s.Physics.Object("charge", new Vector2(0, 0.5f));
         var charge = go.AddComponent<Explosive>();
-        charge.blowForce = 30f;
-        charge.blowRadius = 5f;
+        charge.charge.blowForce = 30f;
+        charge.charge.blowRadius = 5f;
 
         charge.BlowUp();
         s.Physics.Step();
@@ -43,7 +43,7 @@ public class ExplosionTests
         var (s, near, far, left, outside) = Balls();
         var bomb = (Bomb)KitRoster.All[KitRoster.BombId].Instantiate(s.Scene);
         bomb.Transform.Position = new Vector3(0, 0.5f, 0);
-        bomb.blowForce = 2f;
+        bomb.charge.blowForce = 2f;
         s.Physics.Step();
 
         Assert.Equal(0, bomb.useKit());
@@ -108,7 +108,7 @@ public class ExplosionTests
         var s = new HazardScene();
         var charge = s.Physics.Box("charge", new Vector2(0, 0.5f), Vector2.One);
         var explosive = charge.GameObject.AddComponent<Explosive>();
-        explosive.triggerForce = 5f;
+        explosive.charge.triggerForce = 5f;
         var ball = s.Physics.Ball("ball", new Vector2(-3f, 0.5f), 0.3f);
         s.Physics.Step();
         ball.Velocity = new Vector2(otherSpeed, 0);

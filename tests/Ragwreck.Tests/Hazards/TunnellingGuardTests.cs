@@ -8,14 +8,16 @@ namespace Ragwreck.Tests.Hazards;
 /// <summary>A guarded body at 60 to 100 u/s in a world without gravity, against things thinner than one step's travel.</summary>
 public class TunnellingGuardTests
 {
-    private static Rigidbody Guarded(PhysicsScene s, Vector2 shapeAt, Vector2 pivotOffset, float speed)
+    private static Rigidbody Guarded(PhysicsScene s, Vector2 shapeAt, Vector2 pivotOffset, float speed, GuardReach? reach = null)
     {
         var body = s.Object("fast", shapeAt - pivotOffset);
         var circle = body.AddComponent<CircleCollider>();
         circle.Radius = 0.3f;
         circle.Offset = pivotOffset;
         var rb = body.AddComponent<Rigidbody>();
-        body.AddComponent<DontGoThroughThings>();
+        var guard = body.AddComponent<DontGoThroughThings>();
+        guard.reach = reach;
+        reach?.Add(guard);
         rb.Velocity = new Vector2(speed, 0f);
         return rb;
     }
@@ -51,6 +53,26 @@ public class TunnellingGuardTests
         var ball = Guarded(s, shapeAt: Vector2.Zero, pivotOffset: Vector2.Zero, speed: 100f);
         s.Step(10);
         Assert.True(ball.Position.X < plank.Position.X, $"the ball went through to x = {ball.Position.X}");
+    }
+
+    /// <summary>
+    /// Two balls guarded together, as a doll's parts are, one look for both: the plank was built far off and then put
+    /// across one ball's path, so only where the physics keeps it now (not where it was made) shows it is there.
+    /// </summary>
+    [Fact]
+    public void Balls_guarded_together_are_put_back_before_a_plank_moved_into_their_way()
+    {
+        var s = Weightless();
+        var plank = s.Box("plank", new Vector2(5f, 30f), new Vector2(0.1f, 4f));
+        plank.Mass = 1000f;
+        var reach = new GuardReach();
+        var ball = Guarded(s, shapeAt: Vector2.Zero, pivotOffset: Vector2.Zero, speed: 100f, reach);
+        var other = Guarded(s, shapeAt: new Vector2(0f, -6f), pivotOffset: Vector2.Zero, speed: 100f, reach);
+        s.Step(1);
+        plank.MoveTo(new Vector2(5f, 0f), 0f);
+        s.Step(10);
+        Assert.True(ball.Position.X < plank.Position.X, $"the ball went through to x = {ball.Position.X}");
+        Assert.True(other.Position.X > 10f, $"the ball clear of the plank was held back at x = {other.Position.X}");
     }
 
     /// <summary>A meteor is built where new objects start and only then put up in the sky, as a spawner does.</summary>

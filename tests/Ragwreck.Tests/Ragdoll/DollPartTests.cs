@@ -77,7 +77,7 @@ public class DollPartTests
 
         Assert.Equal(hit, hits == 1);
         Assert.Equal(broke, breaks == 1);
-        Assert.Equal(hit ? part.hitColor : part.baseColor, part.listSprite[0].Color);
+        Assert.Equal(hit ? part.hitColor : part.restColor, part.listSprite[0].Color);
         Assert.Equal(broke, part.boneSpite!.ActiveSelf);
     }
 
@@ -94,6 +94,36 @@ public class DollPartTests
         Assert.Equal(new[] { "RightArm" }, doll.listBreakPart);
         for (int i = 0; i < 40; i++) sim.Host.Tick(Simulation.STEP);
         Assert.False(arm.boneSpite!.ActiveSelf);
+    }
+
+    /// <summary>Twelve bones broken and a bruised hip: seconds later, long after the flashes, the doll still shows all of it.</summary>
+    [Fact]
+    public void Broken_bones_and_bruises_stay_on_the_doll_until_it_is_made_anew()
+    {
+        var sim = Launched();
+        var doll = sim.Doll;
+        var broken = new[] { "Head", "Chest", "Spine", "LeftArm", "RightArm", "LeftHand", "RightHand", "LeftLeg", "RightLeg", "LeftKnee", "RightKnee", "LeftFoot" };
+        foreach (var name in broken) doll.getPart(name).Damage(doll.partBreakForce + 20, Vector2.Zero);
+        var hip = doll.getPart("Hip");
+        for (int i = 0; i < 3; i++) hip.Damage(doll.minDamage + 10, Vector2.Zero);
+        for (int i = 0; i < 60 * 4; i++) sim.Host.Tick(Simulation.STEP);
+
+        static float tint(DollPart p) =>
+            MathF.Abs(p.baseColor.R - p.listSprite[0].Color.R) + MathF.Abs(p.baseColor.G - p.listSprite[0].Color.G) + MathF.Abs(p.baseColor.B - p.listSprite[0].Color.B);
+        Assert.All(broken, name =>
+        {
+            var part = doll.getPart(name);
+            Assert.True(part.crack!.ActiveSelf, $"{name} shows no crack");
+            Assert.False(part.boneSpite!.ActiveSelf);
+            Assert.True(tint(part) > 0.3f, $"{name} is back to {part.listSprite[0].Color}");
+        });
+        Assert.InRange(tint(hip), 0.05f, tint(doll.getPart("Chest")) - 0.05f);
+        Assert.False(hip.crack!.ActiveSelf);
+        Assert.Equal(0f, tint(doll.getPart("RightFoot")));
+
+        sim.Controller.resetSimulate();
+        for (int i = 0; i < 3; i++) sim.Host.Tick(Simulation.STEP);
+        Assert.All(sim.Doll.parts.Values, p => Assert.False(p.crack!.ActiveSelf || tint(p) != 0f, $"the new doll's {p.Name} came bruised"));
     }
 
     [Fact]

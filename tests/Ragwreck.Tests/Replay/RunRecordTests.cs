@@ -5,6 +5,11 @@ using Ragwreck.Content.Levels;
 using Ragwreck.Core;
 using Ragwreck.Core.Replay;
 using Ragwreck.Desktop.Cli;
+using Ragwreck.Platform;
+using Ragwreck.Progress;
+using Ragwreck.Ui.Hud;
+using Ragwreck.Ui.Shop;
+using Key = Ragwreck.Platform.Key;
 
 namespace Ragwreck.Tests.Replay;
 
@@ -57,6 +62,29 @@ public class RunRecordTests
         var kit = Assert.Single(Simulation.Play(Cases["kit by time"]).Record!.Inputs);
         Assert.Equal(RunInput.Kit, kit.Input);
         Assert.InRange(kit.Step, 48, 48 * 4);
+    }
+
+    [Theory]
+    [InlineData("de", "Rekord")]
+    [InlineData("ru", "Рекорд")]
+    [InlineData("en", "Best")]
+    public void A_replay_shows_the_best_and_coins_the_player_saw_in_the_language_asked_for(string language, string bestCaption)
+    {
+        var profile = SettingsStore.InMemory();
+        profile.SetInt(StoredKeys.Coin, 321);
+        profile.SetString(StoredKeys.BestScore, "0:4567");
+        var run = Simulation.Play(new SimulationOptions { Vehicle = 3 }, profile);
+        var record = RunRecord.Parse(run.Record!.ToJson());
+        Assert.Equal(new PlayerStanding(4567, 321), record.Standing);
+
+        var replay = ReplayViewer.Stage(record, step: 30, language: language);
+        replay.Host.Tick(Simulation.STEP);
+        static string digits(string? text) => new((text ?? "").Where(char.IsDigit).ToArray());
+        var hud = replay.Host.FindObjectOfType<IngameUIController>()!;
+        Assert.Equal("4567", digits(hud.lbBest!.Text));
+        Assert.Equal("321", digits(replay.Host.FindObjectOfType<ShopCoinUI>()!.lbCoin!.Text));
+        Assert.Equal(bestCaption, hud.lbBest.Canvas!.TextSource!.GetText("best"));
+        Assert.Equal(record.Outcome, Simulation.Replay(record).Record!.Outcome);
     }
 
     private static string Good => Encoding.UTF8.GetString(Simulation.Play(Cases["eject"]).Record!.ToJson());
@@ -167,6 +195,59 @@ public class ReplayShelfTests
         {
             if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
         }
+    }
+
+    [Fact]
+    public void The_game_s_singletons_stay_its_own_while_the_shelf_checks_a_run_and_the_viewer_plays_steps_jumps_and_leaves()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "ragwreck-tests", Guid.NewGuid().ToString("N"));
+        try
+        {
+            var log = Ragwreck.Platform.Log.ToList();
+            var sim = new Simulation(new SimulationOptions { Vehicle = 0, Power = 0.25f }, Ragwreck.Platform.SettingsStore.Open(dir, log));
+            sim.Run();
+            var game = sim.Controller;
+            // Resolves the game's controller late in each of the game's frames, after the shelf and the viewer have run.
+            var watch = sim.Host.ActiveScene.CreateObject("Watch").AddComponent<ControllerWatch>();
+            var viewer = sim.Host.GetSingleton<ReplayViewer>() ?? sim.Host.FindObjectOfType<ReplayViewer>();
+            Assert.NotNull(viewer);
+            void press(Key key)
+            {
+                sim.Host.Input.SetKey(key, true);
+                sim.Host.Tick(Simulation.STEP);
+                sim.Host.Input.SetKey(key, false);
+                sim.Host.Tick(Simulation.STEP);
+                Assert.Same(game, GameController.instance);
+                Assert.All(watch.Seen, seen => Assert.Same(game, seen));
+            }
+
+            sim.Host.Tick(Simulation.STEP);
+            Assert.Same(game, GameController.instance);
+            Assert.NotNull(sim.Host.FindObjectOfType<ReplayShelf>()!.lastReplayable);
+            press(Key.V);
+            Assert.NotNull(viewer.Playing);
+            Assert.NotSame(game, viewer.Playing.Controller);
+            for (int i = 0; i < 30; i++) sim.Host.Tick(Simulation.STEP);
+            Assert.Same(game, GameController.instance);
+            press(Key.P);
+            press(Key.N);
+            press(Key.B);
+            press(Key.V);
+            Assert.Null(viewer.Playing);
+            Assert.All(watch.Seen, seen => Assert.Same(game, seen));
+            Assert.True(watch.Seen.Count > 40);
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    private sealed class ControllerWatch : Ragwreck.Platform.Component
+    {
+        public readonly List<GameController?> Seen = new();
+
+        protected internal override void LateUpdate() => Seen.Add(GameController.instance);
     }
 
     private static SimulationResult Play(string dir, SimulationOptions options)

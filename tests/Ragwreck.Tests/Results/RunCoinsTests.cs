@@ -32,6 +32,14 @@ public class RunCoinsTests
         Assert.True(seen.Distinct().Count() > 20, "the luck over the cap should vary");
     }
 
+    [Fact]
+    public void The_luck_over_the_ceiling_takes_every_value_from_11_to_999_and_no_other()
+    {
+        var random = new GameRandom(1);
+        var luck = Enumerable.Range(0, 20_000).Select(_ => Rates.Coins(600_000, false, random) - Rates.scoreCeilValue).ToHashSet();
+        Assert.Equal(Enumerable.Range(11, 989), luck.Order());
+    }
+
     [Theory]
     [InlineData(15_011, 750)]
     [InlineData(15_999, 799)]

@@ -21,14 +21,21 @@ internal sealed class ServicesRig
             Settings = settings,
             Services = GameServices.Local(Log) with
             {
-                RemoteConfig = new HttpRemoteConfigKit(remoteConfig, policy),
+                RemoteConfig = new HttpRemoteConfigKit(remoteConfig, policy ?? Unhurried),
                 Links = new SystemLinkOpener(Log, Opened.Add),
+                Images = new HttpImageDownloader(timeout: Unhurried.TotalTimeout),
             },
         });
         ServiceObjects.Ensure(Host);
         Ads = AdController.Find(Host)!;
         Remote = Host.FindObjectOfType<RemoteConfigController>()!;
     }
+
+    /// <summary>
+    /// The game's fetch policy without its few seconds' deadline, which a loaded machine can pass on loopback (the
+    /// picture downloads get the same); tests of the deadline give their own policy.
+    /// </summary>
+    private static readonly HttpGetPolicy Unhurried = HttpRemoteConfigKit.Policy with { TotalTimeout = TimeSpan.FromSeconds(60) };
 
     public GameHost Host { get; }
 
@@ -40,7 +47,12 @@ internal sealed class ServicesRig
 
     public RemoteConfigController Remote { get; }
 
-    /// <summary>Ticks the host in tenths of a second until the condition holds; fails after a few real seconds.</summary>
+    /// <summary>
+    /// How long a wait may take on the wall clock before it counts as hung. Generous: on a loaded machine a loopback
+    /// download can take seconds, and only a wait that never ends is a fault.
+    /// </summary>
+    private static readonly TimeSpan WallCap = TimeSpan.FromSeconds(60);
+
     /// <summary>
     /// Ticks the host until <paramref name="done"/>, its real time kept in step with the wall clock: a download slowed
     /// by a loaded machine must not find the game's own timers (a poll that gives up after half a minute) run out.
@@ -51,7 +63,7 @@ internal sealed class ServicesRig
         var lastTick = TimeSpan.Zero;
         while (!done())
         {
-            Assert.True(deadline.Elapsed < TimeSpan.FromSeconds(5), $"timed out waiting for {what}");
+            Assert.True(deadline.Elapsed < WallCap, $"timed out waiting for {what}");
             Thread.Sleep(2);
             var now = deadline.Elapsed;
             Host.Tick((float)Math.Min(0.1, (now - lastTick).TotalSeconds));

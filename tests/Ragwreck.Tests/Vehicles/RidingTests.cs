@@ -76,4 +76,34 @@ public class RidingTests
         }
         Assert.Fail("the vehicle never stopped hard");
     }
+
+    /// <summary>
+    /// A grip the physics breaks while the vehicle rides gently on: in the next step every other grip lets go (and
+    /// none of them breaks), instead of the doll being dragged along by the grips that held.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Wheeled))]
+    public void When_one_grip_breaks_the_others_let_go_in_the_next_step(int vehicle)
+    {
+        var sim = new Simulation(new SimulationOptions { Vehicle = vehicle, Power = 0.15f });
+        var doll = sim.Doll;
+        sim.Controller.startSimulate(0.15f);
+        for (int i = 0; i < 30; i++) sim.Host.Tick(Simulation.STEP);
+        var grips = doll.holderJoints.Where(j => j.Holds).ToList();
+        Assert.True(grips.Count >= 2, $"only {grips.Count} grip holds");
+
+        var weak = grips[0];
+        weak.BreakForce = weak.BreakTorque = 1e-3f;
+        for (int i = 0; i < 3 && !weak.IsBroken; i++)
+        {
+            sim.Host.Tick(Simulation.STEP);
+            if (!weak.IsBroken) Assert.All(grips, grip => Assert.True(grip.Holds));
+        }
+        Assert.True(weak.IsBroken, "the weakened grip never broke");
+        Assert.True(grips.Skip(1).Any(grip => grip.Holds), "the others let go in the step the grip broke, before the doll could see it");
+        sim.Host.Tick(Simulation.STEP);
+
+        Assert.False(doll.holdVehicle);
+        Assert.All(grips.Skip(1), grip => Assert.False(grip.IsBroken, "a grip broke instead of letting go"));
+    }
 }

@@ -9,7 +9,8 @@ namespace Ragwreck.Content.Dolls;
 
 /// <summary>
 /// Builds a doll from its definition over the shared body plan. Every part is a kinematic body whose origin is its
-/// pivot, with its sprite, its hidden "bone" and a "Stump" (the tear effect's emitter) as its first three children.
+/// pivot, with its sprite, its hidden "bone", its hidden crack and a "Stump" (the tear effect's emitter) as its first
+/// four children.
 /// </summary>
 public static class DollFactory
 {
@@ -17,6 +18,7 @@ public static class DollFactory
     public const float MAX_SPIN = 1440f;
 
     private static readonly Rgba BoneColor = Rgba.Hex("#f4efe1");
+    private static readonly Rgba CrackColor = Rgba.Hex("#2b1420");
     private static readonly Rgba EyeColor = Rgba.Hex("#1b1b1b");
     private static readonly Rgba PushArrowColor = Rgba.Hex("#ff6b35").WithAlpha(0.7f);
 
@@ -73,6 +75,10 @@ public static class DollFactory
         };
         Pieces.Sprite(part, "Sprite", sprite, size, Rgba.White, 0, centre);
         Pieces.Sprite(part, "bone", "capsule", new Vector2(width * 0.35f, MathF.Max(size.X, size.Y) * 0.8f), BoneColor, 20, centre).SetActive(false);
+        // Straight across the part at its middle, as a bone snaps.
+        float narrow = MathF.Min(size.X, size.Y);
+        Pieces.Sprite(part, DollPart.CRACK_NAME, "crack", new Vector2(narrow * 1.1f, narrow * 0.8f), CrackColor, 0, centre, size.X > size.Y ? 90f : 0f)
+            .SetActive(false);
         part.AddChild("Stump").Transform.LocalPosition = new Vector3(centre, 0);
 
         var body = part.AddComponent<Rigidbody>();

@@ -28,10 +28,10 @@ public static class KitRoster
             bomb.useCount = 1;
             bomb.partToAttach = "Chest";
             bomb.localAttachPosition = new Vector3(-0.4f, 0.3f, 0);
-            bomb.triggerForce = 25f;
-            bomb.blowForce = 900f;
-            bomb.blowRadius = 4f;
-            bomb.shakeDuration = 0.6f;
+            bomb.charge.triggerForce = 25f;
+            bomb.charge.blowForce = 900f;
+            bomb.charge.blowRadius = 4f;
+            bomb.charge.shakeDuration = 0.6f;
             return bomb;
         }),
         new(MissileId, 700, "Missile", scene =>

@@ -106,10 +106,10 @@ public static class HazardPieces
         Body(barrel, 4f, kinematic: false);
         Box(barrel, new(0.95f, 1.3f));
         var explosive = barrel.AddComponent<Explosive>();
-        explosive.triggerForce = 8f;
-        explosive.blowForce = 250f;
-        explosive.blowRadius = 5f;
-        explosive.shakeDuration = 0.5f;
+        explosive.charge.triggerForce = 8f;
+        explosive.charge.blowForce = 250f;
+        explosive.charge.blowRadius = 5f;
+        explosive.charge.shakeDuration = 0.5f;
         return explosive;
     }
 

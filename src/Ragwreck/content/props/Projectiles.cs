@@ -18,7 +18,7 @@ public static class Projectiles
         Body(go, 0.3f, kinematic: true);
         Box(go, new(1.1f, 0.1f), trigger: true);
         var arrow = go.AddComponent<Arrow>();
-        arrow.speed = 45f;
+        arrow.flight.speed = 45f;
         return arrow;
     }
 
@@ -30,11 +30,11 @@ public static class Projectiles
         Body(go, 0.4f, kinematic: true);
         Circle(go, 0.33f, trigger: true);
         var blade = go.AddComponent<ExplodingBlade>();
-        blade.speed = 32f;
-        blade.triggerForce = 40f;
-        blade.blowForce = 300f;
-        blade.blowRadius = 3f;
-        blade.shakeDuration = 0.3f;
+        blade.flight.speed = 32f;
+        blade.charge.triggerForce = 40f;
+        blade.charge.blowForce = 300f;
+        blade.charge.blowRadius = 3f;
+        blade.charge.shakeDuration = 0.3f;
         return blade;
     }
 
@@ -48,9 +48,9 @@ public static class Projectiles
         Circle(go, 0.5f);
         go.AddComponent<DontGoThroughThings>();
         var meteor = go.AddComponent<Meteor>();
-        meteor.blowForce = 150f;
-        meteor.blowRadius = 3.5f;
-        meteor.shakeDuration = 0.3f;
+        meteor.charge.blowForce = 150f;
+        meteor.charge.blowRadius = 3.5f;
+        meteor.charge.shakeDuration = 0.3f;
         return meteor;
     }
 }

@@ -81,10 +81,10 @@ public static class VehicleFactory
         // Rides without a collider of its own, so nothing but the end of the thrust sets it off.
         var charge = chargeObject.AddComponent<Explosive>(c =>
         {
-            c.triggerForce = float.MaxValue;
-            c.blowForce = def.BlastForce;
-            c.blowRadius = def.BlastRadius;
-            c.shakeDuration = 0.5f;
+            c.charge.triggerForce = float.MaxValue;
+            c.charge.blowForce = def.BlastForce;
+            c.charge.blowRadius = def.BlastRadius;
+            c.charge.shakeDuration = 0.5f;
         });
         return root.AddComponent<FireworkMissile>(v =>
         {

@@ -50,7 +50,7 @@ public sealed class ReplayShelf : Component
     {
         if (_pending is not { } record || Folder is not { } folder) return;
         _pending = null;
-        if (!Reproduces(record, Host))
+        if (!Reproduces(record))
         {
             lastDidNotReproduce = true;
             Log.Info("replay: this run came out differently when played again from its record; it is not kept as a replay");
@@ -62,8 +62,8 @@ public sealed class ReplayShelf : Component
         if (record.Outcome!.Total > bestTotal(best)) save(best, record);
     }
 
-    /// <summary>Whether re-simulating the record headless ends as it says; <paramref name="caller"/> is the host to go back to.</summary>
-    public static bool Reproduces(RunRecord record, GameHost caller)
+    /// <summary>Whether re-simulating the record headless ends as it says.</summary>
+    public static bool Reproduces(RunRecord record)
     {
         try
         {
@@ -72,10 +72,6 @@ public sealed class ReplayShelf : Component
         catch (Exception ex) when (ex is RunRecordException or SimulationSetupException)
         {
             return false;
-        }
-        finally
-        {
-            caller.MakeCurrent();
         }
     }
 

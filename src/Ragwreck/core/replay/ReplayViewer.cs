@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Ragwreck.Platform;
+using Ragwreck.Progress;
 using Ragwreck.Ui.Hud;
 using static Ragwreck.Ui.Hud.HudStyle;
 
@@ -32,7 +33,6 @@ public sealed class ReplayViewer : Component
     private bool _exportAsked;
     private RunRecord? _record;
     private int _speed = 2;
-    private double _lag;
 
     /// <summary>The replay on screen; none while the results are.</summary>
     public Simulation? Playing { get; private set; }
@@ -41,8 +41,8 @@ public sealed class ReplayViewer : Component
 
     public float Speed => SPEEDS[_speed];
 
-    /// <summary>Where between the replay's last two steps the picture is, for drawing.</summary>
-    public float StepFraction => (float)Math.Clamp(_lag / Simulation.STEP, 0.0, 1.0);
+    /// <summary>The replay's ticks, paid out of the game's frames at the replay's speed; it says where the picture is drawn.</summary>
+    public FrameClock Clock { get; } = new(Simulation.STEP);
 
     /// <summary>The viewer's own controls; drawn over the replay.</summary>
     public UiCanvas Canvas => _canvas;
@@ -123,11 +123,9 @@ public sealed class ReplayViewer : Component
         {
             // A frame of no game time: the free camera and the replay's interface follow the player while the crash stands still.
             Playing.Host.Tick(0f);
-            Host.MakeCurrent();
             return;
         }
-        _lag += Time.UnscaledDeltaTime * Speed;
-        for (; _lag >= Simulation.STEP && !Playing.Ended; _lag -= Simulation.STEP) tick(Playing);
+        for (int due = Clock.Advance(Time.UnscaledDeltaTime * Speed); due > 0 && !Playing.Ended; due--) Playing.Host.Tick(Simulation.STEP);
     }
 
     /// <summary>The GIF export under way, 0..1; none while there is none. The window's shell runs it and reports here.</summary>
@@ -163,13 +161,12 @@ public sealed class ReplayViewer : Component
         if (_record == null) return;
         Playing = start(_record, 0);
         Paused = false;
-        _lag = 0;
+        Clock.Reset();
     }
 
     private void leave()
     {
         Playing = null;
-        Host.MakeCurrent();
     }
 
     private void setSpeed(int index) => _speed = Math.Clamp(index, 0, SPEEDS.Length - 1);
@@ -177,7 +174,7 @@ public sealed class ReplayViewer : Component
     private void stepOnce()
     {
         Paused = true;
-        if (Playing is { Ended: false } p) tick(p);
+        if (Playing is { Ended: false } p) p.Host.Tick(Simulation.STEP);
     }
 
     /// <summary>Plays the run again from its launch to the step <see cref="JUMP_BACK_SECONDS"/> before this one.</summary>
@@ -188,24 +185,20 @@ public sealed class ReplayViewer : Component
         Playing = start(_record, to);
     }
 
-    private Simulation start(RunRecord record, long step)
-    {
-        var sim = Stage(record, step);
-        Host.MakeCurrent();
-        return sim;
-    }
+    // In the player's language, the one the game around it speaks.
+    private Simulation start(RunRecord record, long step) => Stage(record, step, GameFlowData.instance?.langCode);
 
     /// <summary>
     /// The record's run in a fresh host to be watched: its own controls covered, no results screen of its own,
     /// launched and stepped to <paramref name="step"/> after its launch. The headless run itself, so what is watched
     /// (here, in the replay window, in a GIF) is always the crash the record makes.
     /// </summary>
-    public static Simulation Stage(RunRecord record, long step = 0)
+    public static Simulation Stage(RunRecord record, long step = 0, string? language = null)
     {
-        var sim = Simulation.ForReplay(record);
+        var sim = Simulation.ForReplay(record, language);
+        using var scope = sim.Host.Enter();
         coverControls(sim.Host);
-        var launched = Simulation.ReplayTo(sim, step);
-        return launched;
+        return Simulation.ReplayTo(sim, step);
     }
 
     /// <summary>
@@ -222,11 +215,5 @@ public sealed class ReplayViewer : Component
         replay.FindObjectOfType<EndgameUIController>()?.GameObject.SetActive(false);
         // No hand holds the launch control in a replay to send the mission panel away, and it would cover the crash.
         replay.FindObjectOfType<PanelMission>()?.GameObject.SetActive(false);
-    }
-
-    private void tick(Simulation sim)
-    {
-        sim.Host.Tick(Simulation.STEP);
-        Host.MakeCurrent();
     }
 }

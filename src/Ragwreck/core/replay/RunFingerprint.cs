@@ -14,7 +14,11 @@ public static class RunFingerprint
 {
     public static string GameVersion { get; } = versionOf(typeof(RunFingerprint).Assembly);
 
-    public static string Current { get; } = compute();
+    /// <summary>The builds a crash is made of, by module identity: the game library, the engine layer and the physics engine under it.</summary>
+    public static IReadOnlyList<Guid> Builds { get; } =
+        new[] { typeof(RunFingerprint).Assembly.ManifestModule.ModuleVersionId, typeof(Platform.GameHost).Assembly.ManifestModule.ModuleVersionId, Platform.PhysicsBuild.Identity };
+
+    public static string Current { get; } = Of(Builds);
 
     private static string versionOf(Assembly assembly)
     {
@@ -22,11 +26,11 @@ public static class RunFingerprint
         return $"{v.Major}.{v.Minor}.{v.Build}";
     }
 
-    private static string compute()
+    /// <summary>The fingerprint of builds with these identities, stepped at the fixed step.</summary>
+    internal static string Of(IEnumerable<Guid> builds)
     {
         var text = new StringBuilder();
-        foreach (var assembly in new[] { typeof(RunFingerprint).Assembly, typeof(Platform.GameHost).Assembly, typeof(nkast.Aether.Physics2D.Dynamics.World).Assembly })
-            text.Append(assembly.ManifestModule.ModuleVersionId.ToString("N")).Append(';');
+        foreach (var build in builds) text.Append(build.ToString("N")).Append(';');
         text.Append(Platform.Time.DefaultFixedDeltaTime.ToString("R", System.Globalization.CultureInfo.InvariantCulture));
         return Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString())))[..16];
     }

@@ -8,6 +8,9 @@ public enum RunInput
 
     /// <summary>Starts a new game; it ends the recorded run where it was.</summary>
     Restart,
+
+    /// <summary>Cuts the rest countdown short: the run ends at rest there and then.</summary>
+    Skip,
 }
 
 /// <summary>One input, by the physics step since the launch before which it took effect.</summary>

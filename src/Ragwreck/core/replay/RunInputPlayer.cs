@@ -20,6 +20,7 @@ public sealed class RunInputPlayer(IReadOnlyList<RecordedInput> inputs, float? k
             {
                 case RunInput.Eject: gc.Eject(); break;
                 case RunInput.Kit: gc.UseKit(); break;
+                case RunInput.Skip: gc.skipCountdown(); break;
                 default:
                     gc.endRunByRestart();
                     Ended = true;

@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
+using Ragwreck.Platform;
+using Ragwreck.Progress;
 
 namespace Ragwreck.Core.Replay;
 
@@ -8,6 +10,19 @@ public sealed class RunRecordException(string message) : Exception(message);
 
 /// <summary>How a recorded run came out, kept so a replay can tell whether it reproduced the crash.</summary>
 public sealed record RunOutcome(long Total, string End, int Steps);
+
+/// <summary>What the player's HUD showed while the run was played: the level's best before it and the coin balance.</summary>
+public sealed record PlayerStanding(int Best, int Coins)
+{
+    /// <summary>A profile in memory that shows the same, for the replay to play on.</summary>
+    public SettingsStore ToProfile(int levelId)
+    {
+        var profile = SettingsStore.InMemory();
+        profile.SetInt(StoredKeys.Coin, Coins);
+        if (Best > 0) profile.SetString(StoredKeys.BestScore, new BestScoreEntry(levelId, Best).ToString());
+        return profile;
+    }
+}
 
 /// <summary>
 /// Everything that makes one run: its set-up, its seed and power, and the player's inputs by physics step since the
@@ -29,6 +44,12 @@ public sealed record RunRecord
     public IReadOnlyList<RecordedInput> Inputs { get; init; } = Array.Empty<RecordedInput>();
 
     public RunOutcome? Outcome { get; init; }
+
+    /// <summary>The player's best and coins as the run began; none in a record made before it was kept.</summary>
+    public PlayerStanding? Standing { get; init; }
+
+    /// <summary>The profile a replay of this record plays on: in memory, showing the best and coins the player saw.</summary>
+    public SettingsStore ReplayProfile => Standing?.ToProfile(Setup.Level) ?? SettingsStore.InMemory();
 
     /// <summary>The options that replay this record: its set-up and inputs, counting for nobody.</summary>
     public SimulationOptions ReplayOptions => Setup with { Inputs = Inputs, UseKitAt = null, Credit = false };
@@ -76,6 +97,13 @@ public sealed record RunRecord
                 w.WriteNumber("steps", o.Steps);
                 w.WriteEndObject();
             }
+            if (Standing is { } p)
+            {
+                w.WriteStartObject("player");
+                w.WriteNumber("best", p.Best);
+                w.WriteNumber("coins", p.Coins);
+                w.WriteEndObject();
+            }
             w.WriteEndObject();
         }
         return buffer.ToArray();
@@ -118,6 +146,7 @@ public sealed record RunRecord
                 Setup = setup,
                 Inputs = ReadInputs(Field(root, "inputs", JsonValueKind.Array)),
                 Outcome = root.TryGetProperty("outcome", out var o) ? ReadOutcome(o) : null,
+                Standing = root.TryGetProperty("player", out var p) ? ReadStanding(p) : null,
             };
         }
     }
@@ -142,6 +171,7 @@ public sealed record RunRecord
     {
         RunInput.Eject => "eject",
         RunInput.Kit => "kit",
+        RunInput.Skip => "skip",
         _ => "restart",
     };
 
@@ -156,10 +186,11 @@ public sealed record RunRecord
             if (item.ValueKind != JsonValueKind.Object) throw new RunRecordException("an input is not an object with a step and an input");
             int step = Int(item, "step");
             string name = Text(item, "input");
-            if (!InputNames.TryGetValue(name, out var input)) throw new RunRecordException($"unknown input '{name}' (eject, kit, restart)");
+            if (!InputNames.TryGetValue(name, out var input)) throw new RunRecordException($"unknown input '{name}' (eject, kit, restart, skip)");
             if (step < 0) throw new RunRecordException($"an input at step {step}: steps count from 0 at the launch");
             if (inputs.Count > 0 && step < inputs[^1].Step) throw new RunRecordException($"inputs out of order: step {step} after step {inputs[^1].Step}");
-            if (inputs.Count > 0 && inputs[^1].Input == RunInput.Restart) throw new RunRecordException($"an input at step {step} after the restart that ended the run");
+            if (inputs.Count > 0 && inputs[^1].Input is RunInput.Restart or RunInput.Skip)
+                throw new RunRecordException($"an input at step {step} after the {NameOf(inputs[^1].Input)} that ended the run");
             inputs.Add(new RecordedInput(step, input));
         }
         return inputs;
@@ -188,6 +219,14 @@ public sealed record RunRecord
         if (o.ValueKind != JsonValueKind.Object) throw new RunRecordException("the outcome is not an object");
         if (Field(o, "total", JsonValueKind.Number) is var total && !total.TryGetInt64(out long t)) throw new RunRecordException("the outcome's total is not a whole number");
         return new RunOutcome(t, Text(o, "end"), Int(o, "steps"));
+    }
+
+    private static PlayerStanding ReadStanding(JsonElement p)
+    {
+        if (p.ValueKind != JsonValueKind.Object) throw new RunRecordException("the record's 'player' is not an object");
+        int best = Int(p, "best"), coins = Int(p, "coins");
+        if (best < 0 || coins < 0) throw new RunRecordException($"the player's best ({best}) and coins ({coins}) cannot be negative");
+        return new PlayerStanding(best, coins);
     }
 
     private static JsonElement Field(JsonElement obj, string name, JsonValueKind kind)

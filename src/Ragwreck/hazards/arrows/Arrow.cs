@@ -1,4 +1,3 @@
-using System.Numerics;
 using Ragwreck.Core;
 using Ragwreck.Platform;
 using Ragwreck.Ragdoll;
@@ -17,15 +16,9 @@ public sealed class Arrow : GroundDetector, IProjectile, ITriggerHandler
     /// <summary>Mass per unit area of a stuck arrow's shaft, against the 1 of everything it sticks in.</summary>
     public const float STUCK_DENSITY = 0.05f;
 
-    public bool canAttach = true;
-
-    public bool flying;
-
-    public float speed;
+    public readonly StraightFlight flight = new();
 
     public Collider? collider;
-
-    public Vector2 shootVector;
 
     public string shootClip = "arrow_shoot";
 
@@ -41,26 +34,23 @@ public sealed class Arrow : GroundDetector, IProjectile, ITriggerHandler
 
     public void shoot()
     {
-        shootVector = Vector2.Normalize(Transform.Right);
-        flying = true;
-        StraightFlight.launch(this, () => flying);
+        flight.shoot(this);
         HazardFeedback.playOnce(arrowAudio, shootClip);
     }
 
     protected override void Update()
     {
-        if (!flying) return;
-        if (StraightFlight.step(this, shootVector, speed) is { } scenery) attach(scenery);
+        if (flight.frame(this) is { } scenery) attach(scenery);
     }
 
     void ITriggerHandler.OnTriggerEnter(Collider own, Collider other)
     {
-        if (flying) attach(other);
+        if (flight.flying) attach(other);
     }
 
     public void attach(Collider c)
     {
-        if (!canAttach) return;
+        if (!flight.canAttach) return;
         if (c.GameObject.GetComponent<Explosive>() is { } explosive)
         {
             explosive.BlowUp();
@@ -79,8 +69,7 @@ public sealed class Arrow : GroundDetector, IProjectile, ITriggerHandler
 
     private void stick(Collider c)
     {
-        canAttach = false;
-        flying = false;
+        flight.land();
         GameObject.Layer = Layers.StuckArrow;
         var target = c.AttachedRigidbody;
         // Stuck, the arrow is one more shape of what it hit, held as rigidly as by a weld but with no second body
@@ -100,10 +89,10 @@ public sealed class Arrow : GroundDetector, IProjectile, ITriggerHandler
         if (target?.GetComponent<DollPart>() is { doll: { } doll } part)
         {
             if (collider != null) doll.IngnoreCollider(collider);
-            part.Damage((int)(speed * part.partDamageMulti), c.Transform.Position2);
+            part.Damage((int)(flight.speed * part.partDamageMulti), c.Transform.Position2);
             doll.NoVelocity();
         }
         HazardFeedback.playOnce(arrowAudio, hitClip);
-        target?.AddForce(shootVector * HIT_IMPULSE, ForceMode.Impulse);
+        target?.AddForce(flight.shootVector * HIT_IMPULSE, ForceMode.Impulse);
     }
 }

@@ -36,6 +36,9 @@ public sealed class DontGoThroughThings : Component
 
     public Collider? myCollider;
 
+    /// <summary>Shared with the guards of the bodies this one moves with (a doll's other parts), if any.</summary>
+    public GuardReach? reach;
+
     private bool _enabledOnce;
 
     /// <summary>
@@ -86,8 +89,20 @@ public sealed class DontGoThroughThings : Component
             return;
         }
         var movement = centreOf(myRigidbody, myCollider) - previousPosition;
-        if (!myRigidbody.IsKinematic && movement.LengthSquared() > sqrMinimumExtent) guard(movement, myRigidbody, myCollider);
+        if (isFast(myRigidbody, movement)) guard(movement, myRigidbody, myCollider);
         remember(myRigidbody);
+    }
+
+    private bool isFast(Rigidbody body, Vector2 movement) => !body.IsKinematic && movement.LengthSquared() > sqrMinimumExtent;
+
+    /// <summary>The path this step's guard will search, if it searches one.</summary>
+    public bool PathThisStep(out Vector2 from, out Vector2 to)
+    {
+        from = previousPosition;
+        to = default;
+        if (myRigidbody == null || myCollider == null || !_measured) return false;
+        to = centreOf(myRigidbody, myCollider);
+        return isFast(myRigidbody, to - from);
     }
 
     private static Vector2 centreOf(Rigidbody body, Collider shape) =>
@@ -104,8 +119,10 @@ public sealed class DontGoThroughThings : Component
     {
         float length = movement.Length();
         var direction = movement / length;
+        if (reach != null && !reach.MayReach(Host.Physics, Time.StepCount, previousPosition, previousPosition + movement)) return;
         // Most fast steps cross nothing: one cheap ray says so before the whole path is looked at.
         if (!Host.Physics.Raycast(previousPosition, direction, length, out _, layerMask, hitTriggers: true)) return;
+        reach?.Touched();
         Host.Physics.RaycastAll(previousPosition, direction, length, _hits, layerMask, hitTriggers: true);
         foreach (var hit in _hits)
         {

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Ragwreck.Platform;
 using Ragwreck.Ragdoll;
 
@@ -10,49 +9,37 @@ namespace Ragwreck.Hazards;
 /// </summary>
 public sealed class ExplodingBlade : Explosive, IProjectile, ITriggerHandler
 {
-    public const float HIT_IMPULSE = 200f;
-
-    public const float FUSE = 1f;
-
-    public const float SLOW_DURATION = 0.5f;
-
-    public bool canAttach = true;
-
-    public bool flying;
-
-    public float speed;
+    public readonly StraightFlight flight = new();
 
     public Collider? collider;
 
-    public Vector2 shootVector;
+    public const float HIT_IMPULSE = 200f;
+
+    /// <summary>Seconds from sticking in a body to the blast.</summary>
+    public const float FUSE = 1f;
+
+    public const float SLOW_DURATION = 0.5f;
 
     private FixedJoint? _joint;
 
     protected override void Awake() => collider = GetComponent<Collider>();
 
-    public void shoot()
-    {
-        shootVector = Vector2.Normalize(Transform.Right);
-        flying = true;
-        StraightFlight.launch(this, () => flying);
-    }
+    public void shoot() => flight.shoot(this);
 
     protected override void Update()
     {
-        if (!flying) return;
-        if (StraightFlight.step(this, shootVector, speed) is { } scenery) attach(scenery);
+        if (flight.frame(this) is { } scenery) attach(scenery);
     }
 
     void ITriggerHandler.OnTriggerEnter(Collider own, Collider other)
     {
-        if (flying) attach(other);
+        if (flight.flying) attach(other);
     }
 
     public void attach(Collider c)
     {
-        if (!canAttach || c.IsTrigger) return;
-        canAttach = false;
-        flying = false;
+        if (!flight.canAttach || c.IsTrigger) return;
+        flight.land();
         var target = c.AttachedRigidbody;
         if (target == null)
         {
@@ -69,10 +56,10 @@ public sealed class ExplodingBlade : Explosive, IProjectile, ITriggerHandler
         if (target.GetComponent<DollPart>() is { doll: { } doll } part)
         {
             if (collider != null) doll.IngnoreCollider(collider);
-            part.Damage((int)(speed * part.partDamageMulti), c.Transform.Position2);
+            part.Damage((int)(flight.speed * part.partDamageMulti), c.Transform.Position2);
             doll.NoVelocity();
         }
-        target.AddForce(shootVector * HIT_IMPULSE, ForceMode.Impulse);
+        target.AddForce(flight.shootVector * HIT_IMPULSE, ForceMode.Impulse);
         // Both fall due together; the slow effect is asked for first because the blast ends this component.
         Invoke(nameof(SlowEffect), FUSE);
         Invoke(nameof(BlowUp), FUSE);

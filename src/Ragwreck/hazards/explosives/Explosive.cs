@@ -11,59 +11,40 @@ namespace Ragwreck.Hazards;
 /// </summary>
 public class Explosive : Component, IContactBeginHandler
 {
-    public float triggerForce;
+    public readonly Charge charge = new();
 
-    public float blowForce;
-
-    public float blowRadius;
-
-    public float shakeDuration;
-
-    public AudioSource? explodeAudio;
-
-    public string explosionClip = "explosion";
-
-    private bool _enabledOnce;
-
-    protected override void OnEnable()
-    {
-        if (_enabledOnce) return;
-        _enabledOnce = true;
-        explodeAudio = Core.GameController.instance?.explodeAudio;
-    }
+    protected override void OnEnable() => charge.findAudio();
 
     /// <summary>The speed is truncated to a whole number before it is compared.</summary>
     protected virtual void OnContactBegan(in ContactInfo contact)
     {
         if (contact.OtherBody is not { } other) return;
         float speed = contact.RelativeSpeed + other.Velocity.Length();
-        if ((int)speed > triggerForce) BlowUp();
+        if ((int)speed > charge.triggerForce) BlowUp();
     }
 
     void IContactBeginHandler.OnContactBegin(in ContactInfo contact) => OnContactBegan(contact);
 
     public void BlowUp()
     {
-        if (!GameObject.IsAlive) return;
-        var centre = Transform.Position2;
+        float force = charge.blowForce;
         bool dollHandled = false;
-        foreach (var collider in Host.Physics.OverlapCircle(centre, blowRadius))
+        charge.goOff(this, 0.5f, (collider, centre) =>
         {
-            if (collider.GameObject == GameObject) continue;
+            if (collider.GameObject == GameObject) return;
             var part = collider.GameObject.GetComponent<DollPart>();
             // A limb torn off is a loose body of its own: blasting it must not stop and throw the rest of the doll.
             if (part is { doll: { } doll, joinedToHip: true } && !dollHandled)
             {
                 doll.NoVelocity();
-                doll.hip.rigidbody.AddForce(away(doll.hip.Transform.Position2, centre) * blowForce, ForceMode.Impulse);
+                doll.hip.rigidbody.AddForce(away(doll.hip.Transform.Position2, centre) * force, ForceMode.Impulse);
                 dollHandled = true;
             }
             else if (collider.AttachedRigidbody is { } body)
-                body.AddForce(away(collider.Transform.Position2, centre) * blowForce, ForceMode.Impulse);
+                body.AddForce(away(collider.Transform.Position2, centre) * force, ForceMode.Impulse);
             else if (collider.GameObject.Parent?.GetComponent<Rigidbody>() is { } parentBody)
-                parentBody.AddForce(away(parentBody.Position, centre) * blowForce, ForceMode.Impulse);
-        }
-        HazardFeedback.goOff(this, shakeDuration, 0.5f, explodeAudio, explosionClip);
+                parentBody.AddForce(away(parentBody.Position, centre) * force, ForceMode.Impulse);
+        });
     }
 
     /// <summary>The unit direction from the blast to a point; none for a point at the very centre.</summary>

@@ -9,26 +9,9 @@ namespace Ragwreck.Hazards;
 /// </summary>
 public sealed class Bomb : Kit, IContactBeginHandler
 {
-    public float triggerForce;
+    public readonly Charge charge = new();
 
-    public float blowForce;
-
-    public float blowRadius;
-
-    public float shakeDuration;
-
-    public AudioSource? explodeAudio;
-
-    public string explosionClip = "explosion";
-
-    private bool _enabledOnce;
-
-    protected override void OnEnable()
-    {
-        if (_enabledOnce) return;
-        _enabledOnce = true;
-        explodeAudio = Core.GameController.instance?.explodeAudio;
-    }
+    protected override void OnEnable() => charge.findAudio();
 
     public override int useKit()
     {
@@ -44,15 +27,13 @@ public sealed class Bomb : Kit, IContactBeginHandler
         float speed = contact.OtherBody is { } other
             ? contact.RelativeSpeed + other.Velocity.Length()
             : rigidbody?.Velocity.Length() ?? 0f;
-        if (MathF.Round(speed, MidpointRounding.ToEven) > triggerForce) BlowUp();
+        if (MathF.Round(speed, MidpointRounding.ToEven) > charge.triggerForce) BlowUp();
     }
 
     public void BlowUp()
     {
-        if (!GameObject.IsAlive) return;
-        var centre = Transform.Position2;
-        foreach (var collider in Host.Physics.OverlapCircle(centre, blowRadius))
-            collider.AttachedRigidbody?.AddForce((collider.Transform.Position2 - centre) * blowForce * 1.5f, ForceMode.Impulse);
-        HazardFeedback.goOff(this, shakeDuration, 1f, explodeAudio, explosionClip);
+        float force = charge.blowForce;
+        charge.goOff(this, 1f, (collider, centre) =>
+            collider.AttachedRigidbody?.AddForce((collider.Transform.Position2 - centre) * force * 1.5f, ForceMode.Impulse));
     }
 }

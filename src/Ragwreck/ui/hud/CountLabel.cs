@@ -6,7 +6,8 @@ namespace Ragwreck.Ui.Hud;
 
 /// <summary>
 /// The end-of-run countdown on screen: stands for the controller's countdown label object, shows its text and
-/// pops each new number in. Runs only while the countdown is shown.
+/// pops each new number in, on the first of its places that keeps clear of the doll. Runs only while the countdown
+/// is shown.
 /// </summary>
 public sealed class CountLabel : Component
 {
@@ -18,6 +19,14 @@ public sealed class CountLabel : Component
     public GameController? gc;
 
     private string? _shown;
+
+    /// <summary>The count's places, top centre of the label from the canvas's top edge: under the score, else either side of it, clear of the coins.</summary>
+    public static readonly Vector2[] Places = [new(0, 184), new(-300, 220), new(300, 220), new(0, 430)];
+
+    /// <summary>How big a new number pops in, growing down from the label's top edge; the places keep room for it.</summary>
+    public const float POP = 1.5f;
+
+    private OrthoCamera? _camera;
 
     protected override void OnEnable()
     {
@@ -31,9 +40,23 @@ public sealed class CountLabel : Component
         if (label != null) label.Visible = false;
     }
 
+    /// <summary>The place to show the count: the one it is on while that stays clear of the doll, else the first clear one.</summary>
+    public static Vector2 PlaceFor(Vector2 now, Vector2 size, UiRect layer, UiRect? doll)
+    {
+        if (doll is not { } box) return now;
+        bool clear(Vector2 p) => !DollOnCanvas.Overlaps(box, new UiRect(layer.Center.X + p.X - size.X / 2, layer.Y + p.Y, size.X, size.Y));
+        if (clear(now)) return now;
+        foreach (var place in Places)
+            if (clear(place)) return place;
+        return now;
+    }
+
     protected override void Update()
     {
-        var text = (gc ?? GameController.instance)?.countText ?? "";
+        var controller = gc ?? GameController.instance;
+        if (label is { Parent: { } layer, Canvas: { } canvas })
+            label.Position = PlaceFor(label.Position, label.Size * POP, layer.Rect, DollOnCanvas.Box(controller, _camera ??= Host.FindObjectOfType<OrthoCamera>(), canvas.Scaling, Input.ScreenSize));
+        var text = controller?.countText ?? "";
         if (label == null || ReferenceEquals(text, _shown)) return;
         _shown = text;
         label.Text = text;

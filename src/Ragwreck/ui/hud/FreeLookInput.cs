@@ -87,10 +87,12 @@ public sealed class FreeLookInput : Component
         if (Input.PointerReleased) _dragFrom = null;
     }
 
-    /// <summary>No control lies under this window point on any canvas, only the world or a see-through backdrop.</summary>
-    private bool onWorld(Vector2 windowPoint)
+    private bool onWorld(Vector2 windowPoint) => OnWorld(Host, windowPoint, lookThrough);
+
+    /// <summary>No control lies under this window point on any canvas, only the world or one of the see-through backdrops.</summary>
+    public static bool OnWorld(GameHost host, Vector2 windowPoint, IReadOnlyCollection<Widget> lookThrough)
     {
-        foreach (var canvas in UiCanvas.InDrawOrder(Host).Reverse())
+        foreach (var canvas in UiCanvas.InDrawOrder(host).Reverse())
         {
             if (canvas.HitTest(canvas.Scaling.ToCanvas(windowPoint)) is { } hit) return lookThrough.Contains(hit);
         }

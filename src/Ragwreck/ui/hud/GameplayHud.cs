@@ -20,6 +20,7 @@ public static class GameplayHud
         canvas.TextSource = texts;
         var bar = hud.AddComponent<PowerBar>();
         var ui = hud.AddComponent<IngameUIController>();
+        hud.AddComponent<CountdownSkip>().gc = gc;
         var shop = hud.AddComponent<IngameShopUI>();
         ui.pBar = bar;
 
@@ -157,10 +158,10 @@ public static class GameplayHud
 
     private static void buildCountdown(UiCanvas canvas, GameController gc, GameObject hud)
     {
-        // Under the score, over the sky: the camera keeps the doll in the middle, so the count hides nothing of it.
-        var label = canvas.Add(Layer("CountLayer")).Add(Text("lbCount", 110, Paper, new Vector2(240, 130)).At(Anchors.Top, new Vector2(0, 184)));
+        // Under the score, over the sky; the label moves aside from there when the doll is under it.
+        var label = canvas.Add(Layer("CountLayer")).Add(Text("lbCount", 110, Paper, new Vector2(240, 130)).At(Anchors.Top, CountLabel.Places[0]));
         var host = hud.Host;
-        var pop = host.Tweens.Scale(label, new Vector2(1.9f), Vector2.One, 0.35f, Ease.BackOut);
+        var pop = host.Tweens.Scale(label, new Vector2(CountLabel.POP), Vector2.One, 0.35f, Ease.BackOut);
         pop.Rewind();
         label.Scale = Vector2.One;
         var count = hud.AddChild("lbCount");

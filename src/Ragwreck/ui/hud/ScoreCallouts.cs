@@ -85,22 +85,28 @@ public sealed class ScoreCallouts : Component
         return c.Count > 1 ? text + " ×" + c.Count.ToString(CultureInfo.InvariantCulture) : text;
     }
 
-    private Vector2? dollPlace => _gc?.currentDoll is { IsDestroying: false } doll ? doll.transformToFollow.Transform.Position2 : null;
+    private Vector2? dollPlace => _gc?.currentDoll is { IsDestroying: false } doll ? doll.followedPiece.Centre : null;
 
     /// <summary>
-    /// The nearest free height for a call-out: its own place, else the closest one clear of the call-outs placed
-    /// before it inside the band kept for them (there is always room: the band holds more rows than call-outs).
+    /// The nearest free height for a call-out: its own place, else the closest one clear of the doll and of the
+    /// call-outs placed before it inside the band kept for them. The band holds more rows than call-outs, so only a
+    /// doll as tall as the band leaves no row: then the call-out keeps clear of the other call-outs alone.
     /// </summary>
-    private Vector2 unstacked(Vector2 at, int placed)
+    private Vector2 unstacked(Vector2 at, int placed, UiRect? doll)
     {
-        if (!overlapsPlaced(at, placed)) return at;
-        var best = at;
+        if (!overlaps(at, placed, doll)) return at;
+        return nearestFree(at, placed, doll) ?? nearestFree(at, placed, null) ?? at;
+    }
+
+    private Vector2? nearestFree(Vector2 at, int placed, UiRect? doll)
+    {
+        Vector2? best = null;
         float bestDistance = float.MaxValue;
         for (float y = TOP; y <= BOTTOM; y += 4f)
         {
             var candidate = at with { Y = y };
             float distance = MathF.Abs(y - at.Y);
-            if (distance < bestDistance && !overlapsPlaced(candidate, placed))
+            if (distance < bestDistance && !overlaps(candidate, placed, doll))
             {
                 best = candidate;
                 bestDistance = distance;
@@ -109,8 +115,9 @@ public sealed class ScoreCallouts : Component
         return best;
     }
 
-    private bool overlapsPlaced(Vector2 at, int placed)
+    private bool overlaps(Vector2 at, int placed, UiRect? doll)
     {
+        if (doll is { } box && DollOnCanvas.Overlaps(box, new UiRect(at.X - LabelSize.X / 2, at.Y - LabelSize.Y / 2, LabelSize.X, LabelSize.Y))) return true;
         for (int j = 0; j < placed; j++)
         {
             var other = _labels[j].Position;
@@ -126,6 +133,7 @@ public sealed class ScoreCallouts : Component
         var shown = board.Shown;
         var camera = _camera ??= Host.FindObjectOfType<OrthoCamera>();
         var scaling = _canvas.Scaling;
+        var dollBox = shown.Count > 0 ? DollOnCanvas.Box(_gc, camera, scaling, Input.ScreenSize) : null;
         for (int i = 0; i < _labels.Length; i++)
         {
             var label = _labels[i];
@@ -143,7 +151,7 @@ public sealed class ScoreCallouts : Component
             // No room above, under the score: it goes below its place instead of onto it.
             if (at.Y < TOP) at.Y = scaling.ToCanvas(camera.WorldToScreen(c.Place - ABOVE, Input.ScreenSize)).Y;
             at = Vector2.Clamp(at, new Vector2(SIDE, TOP), new Vector2(CanvasScale.ReferenceWidth - SIDE, BOTTOM));
-            at = unstacked(at, i);
+            at = unstacked(at, i, dollBox);
             label.Visible = true;
             label.Position = at;
             if (_wrote[i] != (c, c.Count))
