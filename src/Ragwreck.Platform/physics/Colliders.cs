@@ -88,21 +88,10 @@ public abstract class Collider : Component
     /// <summary>The body this collider's fixtures were attached to; null for static ground.</summary>
     internal Rigidbody? Body { get; private set; }
 
-    private int _id, _idWorld;
+    private int _id;
 
     /// <summary>A number unique in its world, for keying pairs of colliders.</summary>
-    internal int Id
-    {
-        get
-        {
-            if (_id != 0) return _id;
-            _idWorld = Host.Physics.Generation;
-            return _id = Host.Physics.NextColliderId();
-        }
-    }
-
-    /// <summary>The collider was given its id by the world of this generation.</summary>
-    internal bool HasIdIn(int generation) => _id != 0 && _idWorld == generation;
+    internal int Id => _id != 0 ? _id : _id = Host.Physics.NextColliderId();
 
     internal bool IsAttached => _fixtures != null;
 

@@ -167,8 +167,7 @@ public sealed partial class PhysicsWorld
     internal void Detach(Collider c)
     {
         _pendingColliders.Remove(c);
-        // An id from an earlier world may now belong to another collider: its pairs went with that world.
-        if (c.IsDestroying && c.HasIdIn(Generation)) _layers.Forget(c);
+        if (c.IsDestroying) _layers.Forget(c);
         if (!c.IsAttached) return;
         using (SilenceContactEnds())
         {
@@ -179,20 +178,6 @@ public sealed partial class PhysicsWorld
         c.Detached();
         if (rb == null) _gate.GroundChanged();
         rb?.ApplyMass();
-    }
-
-    /// <summary>Bodies, colliders and joints of objects on their way out leave now instead of at the end of the frame.</summary>
-    private void TakeOutLeaving()
-    {
-        foreach (var j in _joints.ToArray())
-            if (j.IsDestroying) RemoveJoint(j);
-        _pendingJoints.RemoveAll(j => j.IsDestroying);
-        foreach (var rb in _bodies.ToArray())
-            if (rb.IsDestroying) RemoveBody(rb);
-        _pendingBodies.RemoveAll(rb => rb.IsDestroying);
-        foreach (var f in _ground.FixtureList.ToArray())
-            if (f.Tag is Collider { IsDestroying: true } c) Detach(c);
-        _pendingColliders.RemoveAll(c => c.IsDestroying);
     }
 
     /// <summary>Takes a body out with its fixtures and joints; Aether drops them with it.</summary>

@@ -71,22 +71,16 @@ public sealed partial class PhysicsWorld
         _world.ContactManager.PostSolve = _gate.OnSolved;
         _nextColliderId = 0;
         _step = 0;
-        Generation++;
     }
-
-    /// <summary>Counts the worlds this host has made; a collider's id is only a key in the world that gave it.</summary>
-    internal int Generation { get; private set; }
 
     /// <summary>
     /// Starts an empty world afresh, as if the host had just been made: Aether's body, broadphase and contact order,
     /// the collider ids and the step count all begin again, so what is built next steps exactly as it would in a new
-    /// host. Gravity, iterations and the layer matrix stay. What belongs to objects already marked for destruction
-    /// leaves at once, so a world torn down and built again within one frame starts afresh. Refused (the reason
-    /// returned, nothing else changed) while any other body, collider or joint is still in the world or waiting to enter it.
+    /// host. Gravity, iterations and the layer matrix stay. Refused (the reason returned, nothing changed) while any
+    /// body, collider or joint is still in the world or waiting to enter it.
     /// </summary>
     public string? Restart()
     {
-        TakeOutLeaving();
         if (_bodies.Count > 0 || _pendingBodies.Count > 0) return $"{_bodies.Count + _pendingBodies.Count} bodies are still in the world";
         if (_joints.Count > 0 || _pendingJoints.Count > 0) return $"{_joints.Count + _pendingJoints.Count} joints are still in the world";
         if (_pendingColliders.Count > 0 || _ground.FixtureList.Count > 0) return "static colliders are still in the world";

@@ -7,8 +7,9 @@ namespace Ragwreck.Core;
 /// <summary>
 /// The launch. Every run starts from the same state, whatever came before it in this session: at the launch
 /// everything physical goes, the physics world starts afresh, the random source is seeded from the run's set-up
-/// and the level, props, doll, vehicle, pose and kit are built anew from their templates in a fixed order, all in
-/// one frame, so the window never draws a world half gone; the run then launches a few steps later. The window and
+/// and the level, props, doll, vehicle, pose and kit are built anew from their templates in a fixed order, at the
+/// change point of the frame that tore the old ones down, so the window never draws a world half gone; the run then
+/// launches a few steps later. The window and
 /// the headless runs launch through here alike, so a run from its launch on is a function of its set-up and the
 /// player's inputs by step, and its record plays it again exactly.
 /// </summary>
@@ -18,8 +19,11 @@ public sealed partial class GameController
     {
         None,
 
-        /// <summary>Asked for; the controller's next frame update tears down and builds, wherever in the frame the ask came.</summary>
+        /// <summary>Asked for; the controller's next frame update tears down, wherever in the frame the ask came.</summary>
         Asked,
+
+        /// <summary>Everything physical was destroyed this frame; the run is built at the frame's change point, once it has gone.</summary>
+        TornDown,
 
         /// <summary>The run was built afresh; its bodies entered the world at the next step and settle there.</summary>
         Built,
@@ -109,11 +113,17 @@ public sealed partial class GameController
         if (_launchStage == LaunchStage.Asked)
         {
             tearDown();
-            build(setup);
-            _launchStage = LaunchStage.Built;
-            _settledAt = Time.StepCount + SETTLE_STEPS;
+            _launchStage = LaunchStage.TornDown;
+            Host.AfterChanges(this, () =>
+            {
+                if (_launchStage != LaunchStage.TornDown) return;
+                build(setup);
+                _launchStage = LaunchStage.Built;
+                _settledAt = Time.StepCount + SETTLE_STEPS;
+            });
             return true;
         }
+        if (_launchStage == LaunchStage.TornDown) return true;
         if (Time.StepCount < _settledAt) return true;
         _launchStage = LaunchStage.None;
         startSimulate(setup.Power);
@@ -142,8 +152,12 @@ public sealed partial class GameController
         return lastRecord;
     }
 
-    /// <summary>A new game asked for while a launch is under way calls the launch off; the run it built stands as the new game.</summary>
-    private void cancelLaunch() => _launchStage = LaunchStage.None;
+    /// <summary>A new game asked for while a launch is under way calls the launch off; what it tore down is built again first.</summary>
+    private void cancelLaunch()
+    {
+        if (_launchStage == LaunchStage.TornDown && runSetup != null) build(runSetup);
+        _launchStage = LaunchStage.None;
+    }
 
     private void build(SimulationOptions setup)
     {

@@ -23,6 +23,7 @@ public sealed class LaunchSetUpTests
         ["armoured car, pose 1, kit"] = new() { Vehicle = 5, Pose = 1, Kit = KitRoster.MissileId },
         ["school bus, pose 2, props"] = new() { Level = StairDrop.Id, Vehicle = 6, Doll = 2, Pose = 2, Props = LevelList.ShowcaseProps(StairDrop.Id) },
         ["saucer, pose 0, props"] = new() { Level = DemolitionYard.Id, Vehicle = 10, Props = LevelList.ShowcaseProps(DemolitionYard.Id) },
+        ["saucer, barrels and turret"] = new() { Level = DemolitionYard.Id, Vehicle = 10, Props = new Dictionary<int, int> { [0] = 9, [1] = 9, [3] = 1 } },
     };
 
     /// <summary>What the player sees of the set-up: the items, the pose, the props by slot and where each doll part stands.</summary>
@@ -58,6 +59,30 @@ public sealed class LaunchSetUpTests
         sim.Host.Tick(Simulation.STEP);
         Assert.Equal(GAMESTATE.PREGAME_READY, gc.State);
         Assert.Equal(before, Look(gc));
+    }
+
+    /// <summary>
+    /// A run launched after another in the same session (its debris, effects and records gone before) comes out as
+    /// the same set-up played on a fresh game: the launch leaves nothing of the session in the run.
+    /// </summary>
+    [Theory]
+    [InlineData("armoured car, pose 1, kit")]
+    [InlineData("saucer, barrels and turret")]
+    public void A_second_run_of_a_session_plays_as_on_a_fresh_game(string setUp)
+    {
+        var options = Cases[setUp] with { Seed = 5 };
+        var sim = new Simulation(options);
+        sim.Run();
+        var gc = sim.Controller;
+        gc.resetSimulate();
+        sim.Host.Tick(Simulation.STEP);
+        gc.launch(options.Power, options.Seed);
+        for (int i = 0; i < 60 * 120 && gc.State != GAMESTATE.POSTGAME; i++) sim.Host.Tick(Simulation.STEP);
+
+        Assert.True(gc.runIsCanonical, "the second launch did not start the physics world afresh");
+        var fresh = Simulation.Play(options);
+        Assert.Equal(fresh.Total, gc.score.totalScore);
+        Assert.Equal(fresh.Record!.Outcome, gc.lastRecord!.Outcome);
     }
 
     [Fact]

@@ -42,44 +42,6 @@ public class FilteringTests
         Assert.True(box.Position.Y < 0);
     }
 
-    /// <summary>
-    /// A world torn down and built again within one frame, as the launch does: the restart takes the doomed bodies
-    /// out at once, and their teardown at the end of the frame leaves alone the pairs the new world ignores under the
-    /// same collider ids.
-    /// </summary>
-    [Fact]
-    public void AWorldRebuiltWithinOneFrameStartsAfreshAndKeepsItsOwnIgnoredPairs()
-    {
-        var s = new PhysicsScene();
-        (Rigidbody Ghost, Rigidbody Solid) Build()
-        {
-            var ground = s.Ground();
-            var ghost = s.Box("ghost", new Vector2(0, 0.5f), Vector2.One);
-            var solid = s.Box("solid", new Vector2(3, 0.5f), Vector2.One);
-            s.World.IgnoreCollision(ghost.GetComponent<Collider>()!, ground);
-            return (ghost, solid);
-        }
-        Build();
-        s.Step(10);
-
-        (Rigidbody Ghost, Rigidbody Solid)? rebuilt = null;
-        string? refused = "not asked";
-        s.Host.PersistentScene.CreateObject("launch").AddComponent<Ragwreck.Tests.Engine.Probe>().OnUpdate = p =>
-        {
-            p.OnUpdate = null;
-            foreach (var root in s.Host.ActiveScene.Roots.ToArray()) s.Host.Destroy(root);
-            refused = s.World.Restart();
-            rebuilt = Build();
-        };
-        s.Step();
-        Assert.Null(refused);
-        var (ghost, solid) = rebuilt!.Value;
-        s.Seconds(0.5f);
-
-        Assert.True(ghost.Position.Y < -1f, $"the ghost rests at {ghost.Position.Y}: its ignored pair was forgotten");
-        Assert.InRange(solid.Position.Y, 0.45f, 0.55f);
-    }
-
     [Fact]
     public void IgnoredPairPassesThroughWhileOthersStillCollide()
     {
