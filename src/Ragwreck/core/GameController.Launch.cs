@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ragwreck.Core.Replay;
 using Ragwreck.Platform;
 using Ragwreck.Progress;
@@ -112,12 +113,14 @@ public sealed partial class GameController
         if (_launchStage == LaunchStage.None || setup == null) return false;
         if (_launchStage == LaunchStage.Asked)
         {
+            var decorations = decorationPlaces();
             tearDown();
             _launchStage = LaunchStage.TornDown;
             Host.AfterChanges(this, () =>
             {
                 if (_launchStage != LaunchStage.TornDown) return;
                 build(setup);
+                putBack(decorations);
                 _launchStage = LaunchStage.Built;
                 _settledAt = Time.StepCount + SETTLE_STEPS;
             });
@@ -128,6 +131,31 @@ public sealed partial class GameController
         _launchStage = LaunchStage.None;
         startSimulate(setup.Power);
         return false;
+    }
+
+    private RandomHexagon?[] decorations => new[] { hexaLevel1, hexaLevel2, hexaLevel3 };
+
+    /// <summary>Where each background decoration's pieces stand now, layer by layer.</summary>
+    private (Vector3 Position, float Rotation)[][] decorationPlaces() =>
+        decorations.Select(d => d?.GameObject.Children.Select(c => (c.Transform.LocalPosition, c.Transform.LocalRotation)).ToArray() ?? Array.Empty<(Vector3, float)>()).ToArray();
+
+    /// <summary>
+    /// The rebuilt level's decorations go back where the player saw them: the scatter still drew its numbers from the
+    /// run's seed, so the run is the same, but the background does not jump at the launch.
+    /// </summary>
+    private void putBack((Vector3 Position, float Rotation)[][] places)
+    {
+        var layers = decorations;
+        for (int i = 0; i < layers.Length && i < places.Length; i++)
+        {
+            var pieces = layers[i]?.GameObject.Children;
+            if (pieces == null || pieces.Count != places[i].Length) continue;
+            for (int p = 0; p < pieces.Count; p++)
+            {
+                pieces[p].Transform.LocalPosition = places[i][p].Position;
+                pieces[p].Transform.LocalRotation = places[i][p].Rotation;
+            }
+        }
     }
 
     /// <summary>The run under way ends here by a restart: the restart is its last input.</summary>

@@ -94,7 +94,7 @@ public sealed class LaunchSetUpTests
 
     /// <summary>
     /// Frame by frame from the release to the flight, as the window gathers what it draws: never fewer sprites than
-    /// before the release, the same sky, and the doll in its own colours from its first frame.
+    /// before the release, the same sky and background decorations, and the doll in its own colours from its first frame.
     /// </summary>
     [Theory]
     [InlineData(-1, 1)]
@@ -110,6 +110,7 @@ public sealed class LaunchSetUpTests
         int sprites = snapshot.Sprites.Count;
         var sky = snapshot.Backdrop!.SkyTop;
         var colours = dollColours(gc);
+        var background = decorations(gc);
         var camera = snapshot.Camera!.ViewCentre;
 
         gc.launch(1f, 7);
@@ -123,10 +124,14 @@ public sealed class LaunchSetUpTests
             Assert.True(snapshot.Sprites.Count >= sprites, $"frame {frames + 1} after the release draws {snapshot.Sprites.Count} sprites, {sprites} before it");
             Assert.Equal(sky, snapshot.Backdrop?.SkyTop);
             Assert.Equal(colours, dollColours(gc));
+            Assert.Equal(background, decorations(gc));
             Assert.True(Vector2.Distance(camera, snapshot.Camera!.ViewCentre) < 0.5f, $"the view jumped from {camera} to {snapshot.Camera.ViewCentre}");
         }
         Assert.Equal(GAMESTATE.SIMULATING, gc.State);
     }
+
+    private static string decorations(GameController gc) =>
+        string.Join(";", new[] { gc.hexaLevel1, gc.hexaLevel2, gc.hexaLevel3 }.SelectMany(h => h?.GameObject.Children ?? new List<GameObject>()).Select(p => $"{p.Transform.Position} {p.Transform.Rotation}"));
 
     private static string dollColours(GameController gc) =>
         string.Join(";", gc.currentDoll!.GameObject.GetComponentsInChildren<SpriteRenderer>().Where(s => s.GameObject.ActiveInHierarchy).Select(s => $"{s.GameObject.Name} {s.Color} {s.SortingOrder}"));

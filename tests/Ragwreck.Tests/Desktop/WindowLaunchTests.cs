@@ -6,17 +6,18 @@ namespace Ragwreck.Tests.Desktop;
 /// <summary>
 /// The launch in the real window: the player picks a pose, holds Launch and lets go. Every frame from the release to
 /// the flight draws at least the sprites of the frame before the release under the same sky, and the frame just
-/// before the flight shows the doll exactly as the player posed it.
+/// before the flight shows the doll exactly as the player posed it, before the same background.
 /// </summary>
 public sealed class WindowLaunchTests(ITestOutputHelper output)
 {
     private const int Release = 130;
 
     [Theory]
-    [InlineData(0, "1280x720", "en")]
-    [InlineData(1, "640x360", "de")]
-    [InlineData(2, "1280x720", "de")]
-    public async Task The_launch_keeps_the_pose_and_draws_no_gap(int pose, string size, string lang)
+    [InlineData(0, 0, "1280x720", "en")]
+    [InlineData(0, 1, "640x360", "de")]
+    [InlineData(6, 2, "1280x720", "de")]
+    [InlineData(6, 1, "1024x576", "es")]
+    public async Task The_launch_keeps_the_pose_and_draws_no_gap(int level, int pose, string size, string lang)
     {
         if (WindowRun.Xvfb(output) is not { } xvfb) return;
         string dir = Directory.CreateTempSubdirectory("ragwreck-launch").FullName;
@@ -26,7 +27,7 @@ public sealed class WindowLaunchTests(ITestOutputHelper output)
             (string Log, PngFile Png) Shot(string name, int frames, bool log)
             {
                 string png = Path.Combine(dir, name + ".png");
-                var args = new List<string> { "screenshot", "--out", png, "--scene", "gameplay", "--level", "0", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--size", size, "--lang", lang, "--press", presses };
+                var args = new List<string> { "screenshot", "--out", png, "--scene", "gameplay", "--level", level.ToString(CultureInfo.InvariantCulture), "--frames", frames.ToString(CultureInfo.InvariantCulture), "--size", size, "--lang", lang, "--press", presses };
                 if (log) args.Add("--frame-log");
                 var (code, stdout, stderr) = WindowRun.Game(xvfb, args.ToArray());
                 Assert.True(code == 0 && !stderr.Contains("press skipped"), $"exit {code}\nstdout: {stdout}\nstderr: {stderr}");
