@@ -1,6 +1,6 @@
 using System.Numerics;
-using Ragwreck.Content.Scenes;
 using Ragwreck.Platform;
+using Ragwreck.Scenes;
 
 namespace Ragwreck.Bench;
 

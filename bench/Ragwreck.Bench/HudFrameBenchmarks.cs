@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Ragwreck.Core;
 using Ragwreck.Platform;
+using Ragwreck.Scenes;
 
 namespace Ragwreck.Bench;
 

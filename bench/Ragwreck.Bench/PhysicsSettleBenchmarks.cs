@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
-using Ragwreck.Content.Scenes;
 using Ragwreck.Platform;
+using Ragwreck.Scenes;
 
 namespace Ragwreck.Bench;
 

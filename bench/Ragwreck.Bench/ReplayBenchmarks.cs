@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Ragwreck.Content.Levels;
 using Ragwreck.Core;
 using Ragwreck.Core.Replay;
+using Ragwreck.Scenes;
 
 namespace Ragwreck.Bench;
 

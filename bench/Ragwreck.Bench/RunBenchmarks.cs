@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Ragwreck.Core;
+using Ragwreck.Scenes;
 
 namespace Ragwreck.Bench;
 

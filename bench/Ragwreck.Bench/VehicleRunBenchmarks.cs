@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Ragwreck.Content.Vehicles;
 using Ragwreck.Core;
+using Ragwreck.Scenes;
 
 namespace Ragwreck.Bench;
 

@@ -1,6 +1,7 @@
 using Ragwreck.Core.Replay;
 using Ragwreck.Desktop.Render;
 using Ragwreck.Platform;
+using Ragwreck.Scenes;
 using Raylib_cs;
 
 namespace Ragwreck.Desktop.App;
@@ -26,7 +27,7 @@ public sealed class GameApp
 
     /// <summary>The window on one record: its level, its run played again. Progress is neither read nor written, so a replay credits nothing.</summary>
     public GameApp(TextWriter stderr, Cli.GameFlags flags, RunRecord replay)
-        : this(stderr, flags, Content.Scenes.GameplayScene.Name) => _replay = replay;
+        : this(stderr, flags, Scenes.GameplayScene.Name) => _replay = replay;
 
     public string Scene { get; }
 
@@ -43,7 +44,8 @@ public sealed class GameApp
             _stderr.WriteLine($"ragwreck: {ShellWindow.NoDisplay}");
             return Cli.CommandLine.Failed;
         }
-        var log = Log.ToStderr();
+        var log = LogFile.ForWindow(_stderr, _flags.Verbose, out var logFile);
+        using var keptLog = logFile;
         string? busy = null;
         using var profile = _replay == null ? ProfileStore.OpenToSave(_flags.DataDir, log, out busy) : null;
         if (_replay == null && profile == null)

@@ -1,7 +1,7 @@
 using Ragwreck.Content;
-using Ragwreck.Content.Scenes;
 using Ragwreck.Desktop.Sandbox;
 using Ragwreck.Platform;
+using Ragwreck.Scenes;
 
 namespace Ragwreck.Desktop.App;
 

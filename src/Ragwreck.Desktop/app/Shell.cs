@@ -6,6 +6,7 @@ using Ragwreck.Desktop.Input;
 using Ragwreck.Desktop.Render;
 using Ragwreck.Platform;
 using Ragwreck.Progress;
+using Ragwreck.Scenes;
 using Ragwreck.Ui.Hud;
 using Raylib_cs;
 
@@ -17,7 +18,7 @@ namespace Ragwreck.Desktop.App;
 /// </summary>
 public sealed class Shell : IDisposable
 {
-    private readonly FrameContext _frame;
+    private FrameContext _frame;
     private readonly IDrawPass[] _passes;
     private readonly SoundPass _sound;
     private readonly Stopwatch _tickClock = new();
@@ -41,7 +42,7 @@ public sealed class Shell : IDisposable
         _passes = new IDrawPass[] { Sky, World, new ParticlePass(Sprites), Debug, new UiPass(Sprites, Font, Pictures) };
     }
 
-    public GameHost Host { get; }
+    public GameHost Host { get; private set; }
 
     public SpriteLibrary Sprites { get; }
 
@@ -62,6 +63,22 @@ public sealed class Shell : IDisposable
     /// <summary>A scripted pointer for the next frames in place of the mouse (the screenshot's presses); null for the mouse.</summary>
     public (Vector2 At, bool Down)? PointerOverride { get; set; }
 
+    /// <summary>Scripted wheel notches for the next frame, added to the mouse's.</summary>
+    public float WheelOverride { get; set; }
+
+    /// <summary>The canvases of the last frame, in the order they were gathered (drawing sorts them by their order).</summary>
+    public IReadOnlyList<UiCanvas> Canvases => _frame.Scene.Canvases;
+
+    /// <summary>Shows another host from the next frame on, keeping the window's font, sprites and sound.</summary>
+    public void Show(GameHost host)
+    {
+        Host = host;
+        _frame = new FrameContext { Host = host };
+        _viewer = null;
+        _export = null;
+        _clock.Reset();
+    }
+
     /// <summary>
     /// Input, then the host ticked in whole 1/60 s of real time, then the frame's sounds. Ticking as the headless runs
     /// do (one frame per tick, however fast the display) makes a run in the window the same function of its inputs as
@@ -75,6 +92,7 @@ public sealed class Shell : IDisposable
         // A full-screen advert has the player's attention: the game under it hears no keys and only a murmur of sound.
         bool covered = Host.Services.Ads is SimulatedAdvertisingKit { Showing: not null };
         InputFeeder.Feed(Host.Input, PointerOverride, keyboard: !covered);
+        Host.Input.Wheel += WheelOverride;
         // A replay on screen hears the pointer and the wheel for its free camera, and of the keys only the camera's.
         if (_viewer?.Playing?.Host is { } shown)
         {

@@ -6,6 +6,7 @@ using Ragwreck.Content.Levels;
 using Ragwreck.Content.Props;
 using Ragwreck.Content.Vehicles;
 using Ragwreck.Core;
+using Ragwreck.Scenes;
 
 namespace Ragwreck.Desktop.Cli;
 

@@ -4,6 +4,7 @@ using Ragwreck.Core.Replay;
 using Ragwreck.Desktop.App;
 using Ragwreck.Desktop.Render;
 using Ragwreck.Platform;
+using Ragwreck.Scenes;
 using Raylib_cs;
 using SixLabors.ImageSharp;
 using SixLabors.ImageSharp.Formats.Gif;

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
-using Ragwreck.Content.Scenes;
 using Ragwreck.Platform;
+using Ragwreck.Scenes;
 
 namespace Ragwreck.Desktop.Cli;
 

@@ -6,6 +6,7 @@ using Ragwreck.Core.Replay;
 using Ragwreck.Desktop.App;
 using Ragwreck.Desktop.Render;
 using Ragwreck.Platform;
+using Ragwreck.Scenes;
 using Raylib_cs;
 
 namespace Ragwreck.Desktop.Cli;
@@ -21,12 +22,10 @@ namespace Ragwreck.Desktop.Cli;
 /// </summary>
 public static class ScreenshotCommand
 {
-    private const float FrameSeconds = 1f / 60f;
-
     public static readonly Command Command = new(
         "screenshot",
         "run a scene in a window and save its last frame as a PNG",
-        "ragwreck screenshot --out FILE.png [--scene NAME] [--level ID] [--frames N] [--size WxH] [--bench-frames N] [--lang CODE] [--data-dir DIR] [--today YYYY-MM-DD] [--ads simulated|off|nofill] [--remote-config URL] [--press TARGET@FRAME[+HOLD],...] [--labels] [--frame-log] [--replay RECORD]",
+        "ragwreck screenshot --out FILE.png [--scene NAME] [--level ID] [--frames N] [--size WxH] [--bench-frames N] [--lang CODE] [--data-dir DIR] [--today YYYY-MM-DD] [--ads simulated|off|nofill] [--remote-config URL] [--press TARGET@FRAME[+HOLD],...] [--labels] [--frame-log] [--replay RECORD] [--verbose]",
         Run);
 
     /// <summary>What the flags asked for, checked.</summary>
@@ -41,12 +40,12 @@ public static class ScreenshotCommand
     /// <summary>Reads and checks the flags; any problem is a <see cref="UsageException"/>.</summary>
     public static Request Parse(IReadOnlyList<string> args)
     {
-        var a = new CliArgs(args, new[] { "out", "scene", "level", "frames", "size", "bench-frames", "lang", "data-dir", "today", "ads", "remote-config", "press", "replay" }, new[] { "labels", "frame-log" });
+        var a = new CliArgs(args, new[] { "out", "scene", "level", "frames", "size", "bench-frames", "lang", "data-dir", "today", "ads", "remote-config", "press", "replay" }, new[] { "labels", "frame-log" }.Concat(GameFlags.Switches).ToArray());
         var replay = a.String("replay") is { } record ? LoadReplay(CliArgs.FullPath("replay", record)) : null;
         if (replay != null && (a.Has("scene") || a.Has("level"))) throw new UsageException("--replay plays the record's own level; it does not go with --scene or --level");
         // A replay credits nobody: it plays on a profile in memory.
         if (replay != null && a.Has("data-dir")) throw new UsageException("--replay plays on no profile; it does not go with --data-dir");
-        string scene = replay != null ? Content.Scenes.GameplayScene.Name : a.String("scene") ?? SceneCatalog.Default;
+        string scene = replay != null ? Scenes.GameplayScene.Name : a.String("scene") ?? SceneCatalog.Default;
         if (!SceneCatalog.Has(scene))
             throw new UsageException($"unknown scene '{scene}' (known: {string.Join(", ", SceneCatalog.Names)})");
         int? level = replay?.Setup.Level ?? (a.String("level") == null ? null : a.Int("level", 0, 0, LevelList.All.Length - 1));
@@ -78,7 +77,7 @@ public static class ScreenshotCommand
         }
     }
 
-    private static (int, int) ParseSize(string s)
+    internal static (int, int) ParseSize(string s)
     {
         var parts = s.Split('x', 'X');
         if (parts.Length == 2
@@ -129,21 +128,14 @@ public static class ScreenshotCommand
             stderr.WriteLine($"ragwreck screenshot: {ShellWindow.NoDisplay}");
             return CommandLine.Failed;
         }
-        var log = Log.ToStderr();
-        // Without --data-dir the shot plays on a profile in memory; with it, on that folder's, held like the game's.
-        string? busy = null;
-        using var profile = r.Flags.DataDir == null ? null : ProfileStore.OpenToSave(r.Flags.DataDir, log, out busy);
-        if (busy != null)
+        // A screenshot leaves no trace in the player's folders, not even in the game's log file.
+        var log = Log.To(stderr.WriteLine, file: null, r.Flags.Verbose);
+        using var run = ScreenRun.Begin(r, log, out string? busy);
+        if (run == null)
         {
             stderr.WriteLine($"ragwreck screenshot: {busy}");
             return CommandLine.Failed;
         }
-        var settings = profile?.Store ?? SettingsStore.InMemory();
-        // A screenshot leaves no trace in the player's folders: its analytics go to the log.
-        var clock = new ManualClock(r.Today is { } day ? day.ToDateTime(new TimeOnly(12, 0)) : DateTime.Now, TimeZoneInfo.Local);
-        // A record plays as the headless run itself, drawn: the crash it makes, nothing credited.
-        var host = r.Replay != null ? ReplayViewer.Stage(r.Replay, language: r.Flags.Lang).Host
-            : new GameHost(new HostOptions { Log = log, Clock = clock, Settings = settings, Services = r.Flags.Services(log, settings, analyticsFolder: null), ThrowOnError = false });
         if (!ShellWindow.Open(r.Width, r.Height, 0))
         {
             stderr.WriteLine("ragwreck screenshot: could not open a window (is there a display? try xvfb-run)");
@@ -151,9 +143,8 @@ public static class ScreenshotCommand
         }
         try
         {
-            using var shell = new Shell(host);
-            r.Flags.Apply(host);
-            if (r.Replay == null) SceneCatalog.Start(host, r.Scene, r.Level);
+            using var shell = new Shell(run.Host);
+            run.Start();
             int total = r.Frames + r.BenchFrames;
             var cpu = new double[r.BenchFrames];
             long allocated = 0, allocatedInTick = 0;
@@ -163,9 +154,7 @@ public static class ScreenshotCommand
                 bool measure = i >= r.Frames;
                 long bytes = GC.GetAllocatedBytesForCurrentThread();
                 long start = Stopwatch.GetTimestamp();
-                shell.PointerOverride = r.Presses.PointerAt(i, host, stderr);
-                clock.Advance(FrameSeconds);
-                shell.Update(FrameSeconds);
+                run.Frame(shell, i, stderr);
                 shell.Draw();
                 if (r.FrameLog) stdout.WriteLine(FrameLine(i, shell));
                 if (measure)
@@ -178,7 +167,7 @@ public static class ScreenshotCommand
                 Raylib.EndDrawing();
             }
             if (r.BenchFrames > 0) stdout.WriteLine(BenchLine(cpu, allocated, allocatedInTick, shell));
-            if (r.Labels) WriteLabels(host, stdout);
+            if (r.Labels) WriteLabels(run.Host, stdout);
             if (!saved)
             {
                 stderr.WriteLine($"ragwreck screenshot: could not write {r.OutPath}");

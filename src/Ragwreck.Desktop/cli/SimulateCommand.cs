@@ -3,6 +3,7 @@ using System.Text.Json;
 using Ragwreck.Core;
 using Ragwreck.Core.Replay;
 using Ragwreck.Platform;
+using Ragwreck.Scenes;
 
 namespace Ragwreck.Desktop.Cli;
 

@@ -1,5 +1,5 @@
-using Ragwreck.Content.Scenes;
 using Ragwreck.Platform;
+using Ragwreck.Scenes;
 
 namespace Ragwreck.Desktop.Sandbox;
 

@@ -22,7 +22,7 @@ public abstract class Component
     private bool _enabled = true;
     private GameObject? _gameObject;
 
-    internal LifecycleState State { get; set; } = LifecycleState.Created;
+    internal LifecycleState State { get; private set; } = LifecycleState.Created;
 
     /// <summary>Whether OnEnable has been called without a matching OnDisable.</summary>
     internal bool EnabledNotified { get; private set; }
@@ -71,7 +71,7 @@ public abstract class Component
     {
         _gameObject = owner;
         owner.Host.Register(this);
-        State = LifecycleState.Awoken;
+        MoveTo(LifecycleState.Awoken);
         Host.Call(this, Awake, nameof(Awake));
         RefreshEnabledState();
     }
@@ -82,6 +82,7 @@ public abstract class Component
         bool shouldBeOn = IsActiveAndEnabled;
         if (shouldBeOn == EnabledNotified) return;
         EnabledNotified = shouldBeOn;
+        Debug.Assert(!shouldBeOn || State is LifecycleState.Awoken or LifecycleState.Started, $"{this} enabled while {State}");
         if (shouldBeOn) Host.Call(this, OnEnable, nameof(OnEnable));
         else
         {
@@ -92,13 +93,13 @@ public abstract class Component
 
     internal void RunStart()
     {
-        Debug.Assert(State == LifecycleState.Awoken);
-        State = LifecycleState.Started;
+        MoveTo(LifecycleState.Started);
         Host.Call(this, Start, nameof(Start));
     }
 
     internal void RunDestroy()
     {
+        Debug.Assert(State == LifecycleState.Destroying, $"{this} torn down while {State}");
         if (EnabledNotified)
         {
             EnabledNotified = false;
@@ -107,7 +108,14 @@ public abstract class Component
         Host.Coroutines.StopAll(this);
         Host.Scheduler.CancelAll(this);
         Host.Call(this, OnDestroy, nameof(OnDestroy));
-        State = LifecycleState.Destroyed;
+        MoveTo(LifecycleState.Destroyed);
+    }
+
+    /// <summary>The one way the lifecycle moves on; a move out of its order is a fault of the host, caught in debug builds.</summary>
+    internal void MoveTo(LifecycleState next)
+    {
+        Debug.Assert(Lifecycle.CanMove(State, next), $"{this} cannot go from {State} to {next}");
+        State = next;
     }
 
     protected internal virtual void Awake() { }
@@ -174,4 +182,19 @@ internal enum LifecycleState
     Started,
     Destroying,
     Destroyed,
+}
+
+/// <summary>The moves a component's lifecycle makes: awoken once attached, started once, destroyed once, started or not.</summary>
+internal static class Lifecycle
+{
+    private static readonly (LifecycleState From, LifecycleState To)[] Moves =
+    {
+        (LifecycleState.Created, LifecycleState.Awoken),
+        (LifecycleState.Awoken, LifecycleState.Started),
+        (LifecycleState.Awoken, LifecycleState.Destroying),
+        (LifecycleState.Started, LifecycleState.Destroying),
+        (LifecycleState.Destroying, LifecycleState.Destroyed),
+    };
+
+    public static bool CanMove(LifecycleState from, LifecycleState to) => Array.IndexOf(Moves, (from, to)) >= 0;
 }

@@ -380,7 +380,7 @@ public sealed class GameHost
 
     private void DestroyNow(Component c)
     {
-        c.State = LifecycleState.Destroying;
+        c.MoveTo(LifecycleState.Destroying);
         c.RunDestroy();
         if (_singletons.TryGetValue(c.GetType(), out var s) && s == c) _singletons.Remove(c.GetType());
         _destroyedSinceCompact++;

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Ragwreck.Core;
 using Ragwreck.Desktop.Cli;
+using Ragwreck.Scenes;
 
 namespace Ragwreck.Tests.Cli;
 

@@ -4,6 +4,7 @@ using Ragwreck.Content.Levels;
 using Ragwreck.Core;
 using Ragwreck.Desktop.Render;
 using Ragwreck.Platform;
+using Ragwreck.Scenes;
 
 namespace Ragwreck.Tests.Core;
 

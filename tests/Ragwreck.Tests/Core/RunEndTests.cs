@@ -2,6 +2,7 @@ using System.Numerics;
 using Ragwreck.Core;
 using Ragwreck.Desktop.Cli;
 using Ragwreck.Platform;
+using Ragwreck.Scenes;
 
 namespace Ragwreck.Tests.Core;
 

@@ -83,14 +83,14 @@ public sealed class ContentSpritesTests
         }
         foreach (var level in Ragwreck.Content.Levels.LevelList.All)
         {
-            var sim = new Ragwreck.Core.Simulation(new Ragwreck.Core.SimulationOptions
+            var sim = new Ragwreck.Scenes.Simulation(new Ragwreck.Core.SimulationOptions
             {
                 Level = level.levelID,
                 Props = Ragwreck.Content.Levels.LevelList.ShowcaseProps(level.levelID),
             });
             collect(sim.Host);
         }
-        var s = new Ragwreck.Core.Simulation(new Ragwreck.Core.SimulationOptions());
+        var s = new Ragwreck.Scenes.Simulation(new Ragwreck.Core.SimulationOptions());
         var scene = s.Host.ActiveScene;
         foreach (var item in Ragwreck.Content.Props.PropRoster.All) item.Instantiate(scene);
         foreach (var item in Ragwreck.Content.Kits.KitRoster.All) item.Instantiate(scene);
@@ -104,7 +104,7 @@ public sealed class ContentSpritesTests
                      Ragwreck.Content.Effects.EffectTemplates.MeteorImpact, Ragwreck.Content.Effects.EffectTemplates.Explosion,
                      Ragwreck.Content.Effects.EffectTemplates.SmallExplosion })
             foreach (var burst in effect.Bursts) names.Add(burst.Sprite);
-        s.Host.Tick(Ragwreck.Core.Simulation.STEP);
+        s.Host.Tick(Ragwreck.Scenes.Simulation.STEP);
         collect(s.Host);
 
         names.Remove("");

@@ -1,6 +1,7 @@
 using Ragwreck.Core;
 using Ragwreck.Core.Replay;
 using Ragwreck.Desktop.Cli;
+using Ragwreck.Scenes;
 using SixLabors.ImageSharp;
 using SixLabors.ImageSharp.Formats.Gif;
 using SixLabors.ImageSharp.PixelFormats;

@@ -1,5 +1,6 @@
 using Ragwreck.Core;
 using Ragwreck.Core.Replay;
+using Ragwreck.Scenes;
 using Xunit.Abstractions;
 
 namespace Ragwreck.Tests.Desktop;

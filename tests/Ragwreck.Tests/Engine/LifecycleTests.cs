@@ -35,6 +35,42 @@ public class LifecycleTests
         Assert.Empty(journal);
     }
 
+    /// <summary>Turns a failed debug assertion into an exception the test can see, instead of ending the process.</summary>
+    private sealed class ThrowingAsserts : System.Diagnostics.TraceListener
+    {
+        public override void Fail(string? message, string? detailMessage) => throw new InvalidOperationException(message);
+
+        public override void Write(string? message) { }
+
+        public override void WriteLine(string? message) { }
+    }
+
+#if DEBUG
+    [Fact]
+    public void In_a_debug_build_a_lifecycle_move_out_of_order_is_caught()
+    {
+        var (host, probe, _) = Make();
+        host.Tick(1f / 60f);
+        var listeners = System.Diagnostics.Trace.Listeners;
+        var previous = listeners.Cast<System.Diagnostics.TraceListener>().ToArray();
+        listeners.Clear();
+        listeners.Add(new ThrowingAsserts());
+        try
+        {
+            Assert.Contains("from Started to Started", Assert.Throws<InvalidOperationException>(probe.RunStart).Message);
+            host.Destroy(probe.GameObject);
+            host.Tick(1f / 60f);
+            Assert.Contains("from Destroyed to Destroying", Assert.Throws<InvalidOperationException>(() => probe.MoveTo(LifecycleState.Destroying)).Message);
+            Assert.Contains("torn down while Destroyed", Assert.Throws<InvalidOperationException>(probe.RunDestroy).Message);
+        }
+        finally
+        {
+            listeners.Clear();
+            listeners.AddRange(previous);
+        }
+    }
+#endif
+
     [Fact]
     public void Destroying_one_component_tears_it_down_at_the_end_of_the_frame_and_leaves_its_object()
     {

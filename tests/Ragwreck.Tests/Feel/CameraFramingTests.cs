@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ragwreck.Content.Levels;
 using Ragwreck.Core;
+using Ragwreck.Scenes;
 using Xunit.Abstractions;
 
 namespace Ragwreck.Tests.Feel;

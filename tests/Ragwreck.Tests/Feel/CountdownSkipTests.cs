@@ -2,6 +2,7 @@ using System.Numerics;
 using Ragwreck.Core;
 using Ragwreck.Core.Replay;
 using Ragwreck.Platform;
+using Ragwreck.Scenes;
 
 namespace Ragwreck.Tests.Feel;
 

@@ -13,10 +13,10 @@ public sealed class CourseFlyoverTests
     private static (GameHost Host, CourseFlyover Flyover, IngameCamera Camera) Opened()
     {
         var host = new GameHost(new HostOptions { Log = Log.Silent() });
-        Content.Scenes.GameplayScene.Register(host);
+        Scenes.GameplayScene.Register(host);
         var catalogue = Content.Catalogue.Ensure(host);
         catalogue.levelPrefab = catalogue.findLevel(Content.Levels.CanyonJump.Id);
-        host.Scenes.Load(Content.Scenes.GameplayScene.Name);
+        host.Scenes.Load(Scenes.GameplayScene.Name);
         host.Tick(Frame);
         var flyover = host.FindObjectOfType<CourseFlyover>()!;
         return (host, flyover, flyover.camera!);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ragwreck.Core;
 using Ragwreck.Platform;
+using Ragwreck.Scenes;
 using Ragwreck.Ui.Hud;
 
 namespace Ragwreck.Tests.Feel;

@@ -3,6 +3,7 @@ using Ragwreck.Content.Kits;
 using Ragwreck.Content.Levels;
 using Ragwreck.Core;
 using Ragwreck.Hazards;
+using Ragwreck.Scenes;
 
 namespace Ragwreck.Tests.Hazards;
 

@@ -1,6 +1,7 @@
 using Ragwreck.Content.Kits;
 using Ragwreck.Content.Levels;
 using Ragwreck.Core;
+using Ragwreck.Scenes;
 
 namespace Ragwreck.Tests.Hazards;
 

@@ -5,6 +5,7 @@ using Ragwreck.Core;
 using Ragwreck.Hazards;
 using Ragwreck.Platform;
 using Ragwreck.Progress;
+using Ragwreck.Scenes;
 
 namespace Ragwreck.Tests.Hazards;
 

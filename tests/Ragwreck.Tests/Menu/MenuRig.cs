@@ -1,8 +1,8 @@
 using System.Numerics;
-using Ragwreck.Content.Scenes;
 using Ragwreck.Core;
 using Ragwreck.Platform;
 using Ragwreck.Progress;
+using Ragwreck.Scenes;
 using Ragwreck.Ui.Menu;
 
 namespace Ragwreck.Tests.Menu;

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Ragwreck.Content.Scenes;
 using Ragwreck.Platform;
 using Ragwreck.Progress;
+using Ragwreck.Scenes;
 using Ragwreck.Ui;
 
 namespace Ragwreck.Tests.Menu;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ragwreck.Core;
 using Ragwreck.Platform;
 using Ragwreck.Ragdoll;
+using Ragwreck.Scenes;
 
 namespace Ragwreck.Tests.Ragdoll;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ragwreck.Core;
 using Ragwreck.Platform;
+using Ragwreck.Scenes;
 using Ragwreck.Tests.Physics;
 
 namespace Ragwreck.Tests.Ragdoll;

@@ -1,5 +1,6 @@
 using Ragwreck.Core;
 using Ragwreck.Ragdoll;
+using Ragwreck.Scenes;
 
 namespace Ragwreck.Tests.Ragdoll;
 

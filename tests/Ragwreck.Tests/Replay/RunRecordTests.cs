@@ -7,9 +7,9 @@ using Ragwreck.Core.Replay;
 using Ragwreck.Desktop.Cli;
 using Ragwreck.Platform;
 using Ragwreck.Progress;
+using Ragwreck.Scenes;
 using Ragwreck.Ui.Hud;
 using Ragwreck.Ui.Shop;
-using Key = Ragwreck.Platform.Key;
 
 namespace Ragwreck.Tests.Replay;
 

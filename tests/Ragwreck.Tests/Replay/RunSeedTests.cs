@@ -1,5 +1,6 @@
 using Ragwreck.Core;
 using Ragwreck.Core.Replay;
+using Ragwreck.Scenes;
 using Ragwreck.Tests.Feel;
 
 namespace Ragwreck.Tests.Replay;

@@ -1,9 +1,9 @@
 using Ragwreck.Content;
-using Ragwreck.Content.Scenes;
 using Ragwreck.Core;
 using Ragwreck.Platform;
 using Ragwreck.Progress;
 using Ragwreck.Ragdoll;
+using Ragwreck.Scenes;
 
 namespace Ragwreck.Tests.Results;
 

@@ -1,6 +1,7 @@
 using Ragwreck.Content.Vehicles;
 using Ragwreck.Core;
 using Ragwreck.Ragdoll;
+using Ragwreck.Scenes;
 
 namespace Ragwreck.Tests.Vehicles;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ragwreck.Core;
 using Ragwreck.Platform;
+using Ragwreck.Scenes;
 using Ragwreck.Vehicles;
 
 namespace Ragwreck.Tests.Vehicles;

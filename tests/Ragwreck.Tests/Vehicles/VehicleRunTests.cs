@@ -3,6 +3,7 @@ using Ragwreck.Content.Dolls;
 using Ragwreck.Content.Vehicles;
 using Ragwreck.Core;
 using Ragwreck.Ragdoll;
+using Ragwreck.Scenes;
 using Ragwreck.Vehicles;
 
 namespace Ragwreck.Tests.Vehicles;

@@ -97,7 +97,7 @@ public sealed class UnlockMission
             _ => "",
         };
         if (key.Length == 0) return "No Data";
-        return TextFormat.Safe(pack.Text(key), amount, requireTime) + TextFormat.Safe(" ({0}/{1})", Math.Min(storedCount, Math.Max(requireTime, 0)), requireTime);
+        return TextFormat.Safe(pack.Text(key), Numbers.Whole(amount, pack), requireTime) + TextFormat.Safe(" ({0}/{1})", Math.Min(storedCount, Math.Max(requireTime, 0)), requireTime);
     }
 
     public override string ToString() =>

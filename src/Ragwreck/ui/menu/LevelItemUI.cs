@@ -49,6 +49,12 @@ public sealed class LevelItemUI : PricedCard
         // On the lower right of the picture, clear of the name and the price.
         videoButton = locker.Add(TextButton("videoButton", "freetrial", new Vector2(140, 40), Choice, 24).At(Anchors.TopRight, new Vector2(-36, 94)));
         videoButton.Clicked += watchVideoFreeTrial;
+        videoButton.Add(VideoMark(22, 8));
+        // The caption keeps clear of the mark.
+        videoButton.Label.FillsParent = false;
+        videoButton.Label.Size = new Vector2(140 - 34, 40);
+        videoButton.Label.At(Anchors.Right, new Vector2(-2, 0));
+        videoButton.Label.FitPadding = 6f;
         videoButton.Visible = false;
         Clicked += clickItem;
     }

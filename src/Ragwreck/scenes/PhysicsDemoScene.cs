@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ragwreck.Platform;
 
-namespace Ragwreck.Content.Scenes;
+namespace Ragwreck.Scenes;
 
 /// <summary>
 /// A physics test page: walled ground, three ramps, about two hundred crates and balls and a twenty-link hinged chain

@@ -1,42 +1,12 @@
 using System.Diagnostics;
 using Ragwreck.Content;
-using Ragwreck.Content.Scenes;
+using Ragwreck.Core;
 using Ragwreck.Core.Replay;
 using Ragwreck.Platform;
 using Ragwreck.Ragdoll;
 using Ragwreck.Vehicles;
 
-namespace Ragwreck.Core;
-
-/// <summary>What one headless run is asked to do.</summary>
-public sealed record SimulationOptions
-{
-    public int Level { get; init; }
-
-    public int Doll { get; init; }
-
-    public int Vehicle { get; init; } = -1;
-
-    public int Kit { get; init; } = -1;
-
-    public int Pose { get; init; }
-
-    public float Power { get; init; } = 1f;
-
-    public int Seed { get; init; } = 1;
-
-    /// <summary>The run counts for the player: the results screen stores the best and credits the coins.</summary>
-    public bool Credit { get; init; }
-
-    /// <summary>The prop id to put on each slot, by slot index.</summary>
-    public IReadOnlyDictionary<int, int> Props { get; init; } = new Dictionary<int, int>();
-
-    /// <summary>Game seconds after the launch at which the kit is used once; none to leave it unused.</summary>
-    public float? UseKitAt { get; init; }
-
-    /// <summary>The player's inputs during the run, by physics step since the launch, in order.</summary>
-    public IReadOnlyList<RecordedInput> Inputs { get; init; } = Array.Empty<RecordedInput>();
-}
+namespace Ragwreck.Scenes;
 
 /// <summary>A run asked for something the catalogue does not have, or a power outside 0..1.</summary>
 public sealed class SimulationSetupException(string message) : Exception(message);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ragwreck.Content;
 using Ragwreck.Content.Levels;
 using Ragwreck.Core;
 using Ragwreck.Platform;
@@ -11,7 +12,7 @@ using Ragwreck.Ui.Hud;
 using Ragwreck.Ui.Menu;
 using Ragwreck.Ui.Shop;
 
-namespace Ragwreck.Content.Scenes;
+namespace Ragwreck.Scenes;
 
 /// <summary>The menu scene: the catalogue, the player data, the scene loader, the coin balance, the online bonus timer, the menu music, rewarded videos, the menu itself and its reward panels.</summary>
 public static class MenuScene
@@ -43,7 +44,7 @@ public static class MenuScene
         menu.bgMusic = music;
         MenuLayout.Build(canvas, menu, ui.AddComponent<MenuShopUI>());
         RewardsLayout.Build(canvas, ui, menu);
-        CrossPromotionController.Build(scene);
+        CrossPromotionController.Build(scene, menu.menuPanel);
     }
 
     /// <summary>The stair course (the vehicle tumbles down it and throws the doll) with the first doll on a random vehicle, and a camera that follows the crash.</summary>

@@ -1,6 +1,8 @@
+using Ragwreck.Core;
+using Ragwreck.Core.Replay;
 using Ragwreck.Platform;
 
-namespace Ragwreck.Core.Replay;
+namespace Ragwreck.Scenes;
 
 /// <summary>
 /// Keeps the player's runs in the data folder's replays/: the last run, and the best run of each level. A record is

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ragwreck.Content;
 using Ragwreck.Content.Effects;
 using Ragwreck.Core;
 using Ragwreck.Core.Replay;
@@ -9,7 +10,7 @@ using Ragwreck.Ui;
 using Ragwreck.Ui.Hud;
 using Ragwreck.Ui.Shop;
 
-namespace Ragwreck.Content.Scenes;
+namespace Ragwreck.Scenes;
 
 /// <summary>
 /// The gameplay scene: the catalogue, the game time and particle managers, the camera, the game controller (which
@@ -75,7 +76,10 @@ public static class GameplayScene
         freeLook.camera = camera;
         freeLook.lookThrough.Add(results.layout.Root);
         var replays = scene.CreateObject("Replays");
-        replays.AddComponent<ReplayShelf>();
+        var shelf = replays.AddComponent<ReplayShelf>();
         replays.AddComponent<ReplayViewer>();
+        // The replay is one of the results' controls.
+        results.replayOffer = () => shelf.lastReplayable != null ? ReplayOffer.Ready : shelf.lastDidNotReproduce ? ReplayOffer.Refused : ReplayOffer.None;
+        results.layout.WatchReplay.Clicked += () => ReplayViewer.instance?.Open();
     }
 }
