@@ -32,7 +32,7 @@ public sealed class MissionDoneTests
         {
             Run(world, 9000);
             Assert.True(layout.MissionGoal.Visible);
-            Assert.StartsWith($"3 runs over 2000 points ({run}/3)", layout.MissionGoal.Text);
+            Assert.StartsWith($"3 runs over 2,000 points ({run}/3)", layout.MissionGoal.Text);
             Assert.Equal(run == 3, layout.MissionTick.Visible);
             if (run == 3) Assert.Equal("Mission complete! Unlocked: Stuntwoman", layout.MissionRun.Text);
             else Assert.Equal("This run: 9,000, it counts!", layout.MissionRun.Text);
