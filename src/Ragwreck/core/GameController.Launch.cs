@@ -90,11 +90,16 @@ public sealed partial class GameController
         };
     }
 
-    /// <summary>Destroys every object of the scene that has a body or a collider: the level and its props, the doll, the vehicle, the kit, whatever flew.</summary>
+    /// <summary>
+    /// Destroys every object of the scene that has a body or a collider, and every prop: the level and its props, the
+    /// doll, the vehicle, the kit, whatever flew. A prop with neither (a meteor call) went on dropping meteors into every
+    /// later run.
+    /// </summary>
     private void tearDown()
     {
         foreach (var root in GameObject.Scene.Roots.ToArray())
-            if (root.GetComponentInChildren<Collider>(includeInactive: true) != null || root.GetComponentInChildren<Rigidbody>(includeInactive: true) != null)
+            if (root.GetComponentInChildren<Collider>(includeInactive: true) != null || root.GetComponentInChildren<Rigidbody>(includeInactive: true) != null
+                || root.GetComponentInChildren<Prop>(includeInactive: true) != null)
                 Destroy(root);
         currentDoll = null;
         currentVehicle = null;

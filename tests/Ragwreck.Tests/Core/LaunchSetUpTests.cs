@@ -69,6 +69,8 @@ public sealed class LaunchSetUpTests
     [Theory]
     [InlineData("armoured car, pose 1, kit")]
     [InlineData("saucer, barrels and turret")]
+    [InlineData("saucer, pose 0, props")]
+    [InlineData("school bus, pose 2, props")]
     public void A_second_run_of_a_session_plays_as_on_a_fresh_game(string setUp)
     {
         var options = Cases[setUp] with { Seed = 5 };
