@@ -29,6 +29,12 @@ public sealed class GameApp
     public GameApp(TextWriter stderr, Cli.GameFlags flags, RunRecord replay)
         : this(stderr, flags, Scenes.GameplayScene.Name) => _replay = replay;
 
+    /// <summary>The window on one course file, on a profile in memory: it plays, and credits nothing.</summary>
+    public GameApp(TextWriter stderr, Cli.GameFlags flags, Content.Levels.Files.LevelFile course)
+        : this(stderr, flags, Scenes.GameplayScene.Name) => _course = course;
+
+    private readonly Content.Levels.Files.LevelFile? _course;
+
     public string Scene { get; }
 
     /// <summary>
@@ -36,6 +42,9 @@ public sealed class GameApp
     /// the seeds runs draw differ from one launch to the next; each run's record keeps the seed it drew and replays exactly.
     /// </summary>
     private static int LaunchSeed() => System.Security.Cryptography.RandomNumberGenerator.GetInt32(1, int.MaxValue);
+
+    /// <summary>Done on the host before its first scene opens (the course the editor opens on).</summary>
+    public Action<GameHost>? Prepare { get; init; }
 
     public int Run()
     {
@@ -47,8 +56,9 @@ public sealed class GameApp
         var log = LogFile.ForWindow(_stderr, _flags.Verbose, out var logFile);
         using var keptLog = logFile;
         string? busy = null;
-        using var profile = _replay == null ? ProfileStore.OpenToSave(_flags.DataDir, log, out busy) : null;
-        if (_replay == null && profile == null)
+        bool ownProfile = _replay == null && _course == null;
+        using var profile = ownProfile ? ProfileStore.OpenToSave(_flags.DataDir, log, out busy) : null;
+        if (ownProfile && profile == null)
         {
             _stderr.WriteLine($"ragwreck: {busy}");
             return Cli.CommandLine.Failed;
@@ -67,7 +77,8 @@ public sealed class GameApp
         try
         {
             using var shell = new Shell(host);
-            if (_replay == null) SceneCatalog.Start(host, Scene);
+            Prepare?.Invoke(host);
+            if (_replay == null) SceneCatalog.Start(host, Scene, course: _course);
             while (!Raylib.WindowShouldClose()) Frame(shell);
             host.Shutdown();
             host.Settings.Save();

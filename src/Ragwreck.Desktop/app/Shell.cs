@@ -79,6 +79,9 @@ public sealed class Shell : IDisposable
         _clock.Reset();
     }
 
+    /// <summary>A file to take as dropped onto the window this frame (the screenshot's drops); null for what the player drops.</summary>
+    public string? DropOverride { get; set; }
+
     /// <summary>
     /// Input, then the host ticked in whole 1/60 s of real time, then the frame's sounds. Ticking as the headless runs
     /// do (one frame per tick, however fast the display) makes a run in the window the same function of its inputs as
@@ -89,6 +92,10 @@ public sealed class Shell : IDisposable
         // The window's host is the one its frame works in, whatever other hosts (a replay, a level card) it makes.
         using var scope = Host.Enter();
         Timings.FrameSeconds = seconds;
+        // A course file dropped onto the window opens at once: the first of the files dropped together.
+        string? dropped = DropOverride ?? (Raylib.IsFileDropped() ? Raylib.GetDroppedFiles().FirstOrDefault() : null);
+        DropOverride = null;
+        if (dropped != null) Content.Levels.CourseDrop.Open(Host, dropped);
         // A full-screen advert has the player's attention: the game under it hears no keys and only a murmur of sound.
         bool covered = Host.Services.Ads is SimulatedAdvertisingKit { Showing: not null };
         InputFeeder.Feed(Host.Input, PointerOverride, keyboard: !covered);

@@ -3,6 +3,7 @@ using System.Text.Json;
 using Ragwreck.Content.Dolls;
 using Ragwreck.Content.Kits;
 using Ragwreck.Content.Levels;
+using Ragwreck.Content.Levels.Files;
 using Ragwreck.Content.Props;
 using Ragwreck.Content.Vehicles;
 using Ragwreck.Core;
@@ -28,18 +29,22 @@ public static class BalanceSweep
     /// <summary>
     /// Which rows to play: each given value keeps only the rows that have it; given powers replace the table's own.
     /// </summary>
+    /// <param name="Course">a course file to sweep instead of the built-in levels</param>
     public sealed record Filter(int? Level = null, int? Doll = null, int? Vehicle = null, int? Kit = null, IReadOnlyList<float>? Powers = null,
-        bool? Showcase = null);
+        bool? Showcase = null, Content.Levels.Files.LevelFile? Course = null);
 
     /// <summary>One row's set-up; its runs differ only in the seed. <paramref name="Showcase"/>: the level's showcase props are placed.</summary>
-    public sealed record Row(int Level, int Doll, int Vehicle, int Kit, float Power, bool Showcase = false)
+    public sealed record Row(int Level, int Doll, int Vehicle, int Kit, float Power, bool Showcase = false, Content.Levels.Files.LevelFile? Course = null)
     {
+        /// <summary>A prop for every slot of the row's level, placed when the row shows them off.</summary>
+        public int[] ShowcaseProps => Course != null ? LevelList.Showcase(Course) : LevelList.Showcase(Level);
+
         /// <summary>What the player pays for the set-up's items: doll, vehicle, kit and props; the level itself not.</summary>
         public int Cost =>
             DollRoster.All.Single(d => d.Id == Doll).Price
             + (Vehicle < 0 ? 0 : VehicleRoster.All.Single(v => v.Id == Vehicle).Price)
             + (Kit < 0 ? 0 : KitRoster.All.Single(k => k.id == Kit).price)
-            + (Showcase ? LevelList.Showcase(Level).Sum(prop => PropRoster.All.Single(p => p.id == prop).price) : 0);
+            + (Showcase ? ShowcaseProps.Sum(prop => PropRoster.All.Single(p => p.id == prop).price) : 0);
     }
 
     /// <summary>Median and spread (lowest, highest) of one figure over a row's runs.</summary>
@@ -70,15 +75,16 @@ public static class BalanceSweep
         if (filter.Vehicle is { } v && filter.Kit is { } k) rides = new[] { (vehicle: v, kit: k) };
         else rides = rides.Where(r => (filter.Vehicle ?? r.vehicle) == r.vehicle && (filter.Kit ?? r.kit) == r.kit);
         var powers = filter.Powers ?? Powers;
-        return (from level in LevelList.All
+        var levels = filter.Course is { } course ? new[] { LevelList.Template(LevelList.FROM_FILE, course) } : LevelList.All;
+        return (from level in levels
                 where (filter.Level ?? level.levelID) == level.levelID
                 from showcase in new[] { false, true }
-                where (filter.Showcase ?? showcase) == showcase && (!showcase || LevelList.Showcase(level.levelID).Length > 0)
+                where (filter.Showcase ?? showcase) == showcase && (!showcase || (filter.Course is { } f ? LevelList.Showcase(f) : LevelList.Showcase(level.levelID)).Length > 0)
                 from ride in rides
                 from doll in DollRoster.All
                 where (filter.Doll ?? doll.Id) == doll.Id
                 from power in powers
-                select new Row(level.levelID, doll.Id, ride.vehicle, ride.kit, power, showcase)).ToArray();
+                select new Row(level.levelID, doll.Id, ride.vehicle, ride.kit, power, showcase, filter.Course)).ToArray();
     }
 
     public static SimulationOptions Options(Row row, int seed) => new()
@@ -89,7 +95,8 @@ public static class BalanceSweep
         Kit = row.Kit,
         Power = row.Power,
         Seed = seed,
-        Props = row.Showcase ? LevelList.ShowcaseProps(row.Level) : new Dictionary<int, int>(),
+        Course = row.Course is { } course ? LevelFileWriter.Write(course) : null,
+        Props = row.Showcase ? LevelList.ShowcaseProps(row.ShowcaseProps) : new Dictionary<int, int>(),
         UseKitAt = row.Kit < 0 ? null : KIT_AT,
     };
 

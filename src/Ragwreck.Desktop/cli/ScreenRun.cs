@@ -47,7 +47,7 @@ public sealed class ScreenRun : IDisposable
     public void Start()
     {
         _request.Flags.Apply(Host);
-        if (_request.Replay == null) SceneCatalog.Start(Host, _request.Scene, _request.Level);
+        if (_request.Replay == null) SceneCatalog.Start(Host, _request.Scene, _request.Level, _request.Course);
     }
 
     /// <summary>Frame <paramref name="index"/>: the scripted pointer, the clock and the host move on by one frame.</summary>
@@ -55,6 +55,7 @@ public sealed class ScreenRun : IDisposable
     {
         shell.PointerOverride = _request.Presses.PointerAt(index, Host, stderr);
         shell.WheelOverride = _request.Presses.WheelAt(index);
+        if (_request.Drop is { } drop && drop.Frame == index) shell.DropOverride = drop.Path;
         _clock.Advance(FrameSeconds);
         shell.Update(FrameSeconds);
     }

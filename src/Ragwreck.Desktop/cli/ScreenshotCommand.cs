@@ -25,11 +25,12 @@ public static class ScreenshotCommand
     public static readonly Command Command = new(
         "screenshot",
         "run a scene in a window and save its last frame as a PNG",
-        "ragwreck screenshot --out FILE.png [--scene NAME] [--level ID] [--frames N] [--size WxH] [--bench-frames N] [--lang CODE] [--data-dir DIR] [--today YYYY-MM-DD] [--ads simulated|off|nofill] [--remote-config URL] [--press TARGET@FRAME[+HOLD],...] [--labels] [--frame-log] [--replay RECORD] [--verbose]",
+        "ragwreck screenshot --out FILE.png [--scene NAME] [--level ID] [--frames N] [--size WxH] [--bench-frames N] [--lang CODE] [--data-dir DIR] [--today YYYY-MM-DD] [--ads simulated|off|nofill] [--remote-config URL] [--press TARGET@FRAME[+HOLD],...] [--labels] [--frame-log] [--replay RECORD] [--level-file FILE] [--drop FILE@FRAME] [--verbose]",
         Run);
 
     /// <summary>What the flags asked for, checked.</summary>
-    public sealed record Request(string OutPath, string Scene, int? Level, int Frames, int Width, int Height, int BenchFrames, GameFlags Flags, ScreenshotPresses Presses, bool Labels = false, DateOnly? Today = null, RunRecord? Replay = null, bool FrameLog = false);
+    public sealed record Request(string OutPath, string Scene, int? Level, int Frames, int Width, int Height, int BenchFrames, GameFlags Flags, ScreenshotPresses Presses, bool Labels = false, DateOnly? Today = null, RunRecord? Replay = null,
+        Content.Levels.Files.LevelFile? Course = null, (string Path, int Frame)? Drop = null, bool FrameLog = false);
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
@@ -40,19 +41,32 @@ public static class ScreenshotCommand
     /// <summary>Reads and checks the flags; any problem is a <see cref="UsageException"/>.</summary>
     public static Request Parse(IReadOnlyList<string> args)
     {
-        var a = new CliArgs(args, new[] { "out", "scene", "level", "frames", "size", "bench-frames", "lang", "data-dir", "today", "ads", "remote-config", "press", "replay" }, new[] { "labels", "frame-log" }.Concat(GameFlags.Switches).ToArray());
+        var a = new CliArgs(args, new[] { "out", "scene", "level", "frames", "size", "bench-frames", "lang", "data-dir", "today", "ads", "remote-config", "press", "replay", "level-file", "drop" }, new[] { "labels", "frame-log" }.Concat(GameFlags.Switches).ToArray());
         var replay = a.String("replay") is { } record ? LoadReplay(CliArgs.FullPath("replay", record)) : null;
         if (replay != null && (a.Has("scene") || a.Has("level"))) throw new UsageException("--replay plays the record's own level; it does not go with --scene or --level");
         // A replay credits nobody: it plays on a profile in memory.
         if (replay != null && a.Has("data-dir")) throw new UsageException("--replay plays on no profile; it does not go with --data-dir");
-        string scene = replay != null ? Scenes.GameplayScene.Name : a.String("scene") ?? SceneCatalog.Default;
+        if (a.Has("level-file") && (replay != null || a.Has("level"))) throw new UsageException("--level-file plays its own course; it does not go with --level or --replay");
+        var course = a.String("level-file") is { } courseFile ? LevelCommand.Load(courseFile, out string? refused) ?? throw new UsageException(refused!) : null;
+        // A course file is there to be played: it opens on the run unless a scene is named.
+        string scene = replay != null || (course != null && !a.Has("scene")) ? Scenes.GameplayScene.Name : a.String("scene") ?? SceneCatalog.Default;
         if (!SceneCatalog.Has(scene))
             throw new UsageException($"unknown scene '{scene}' (known: {string.Join(", ", SceneCatalog.Names)})");
         int? level = replay?.Setup.Level ?? (a.String("level") == null ? null : a.Int("level", 0, 0, LevelList.All.Length - 1));
         var (width, height) = ParseSize(a.String("size") ?? "1280x720");
         var flags = GameFlags.FromArgs(a, a.String("data-dir"));
         return new Request(CheckOutPath(a.String("out")), scene, level, a.Int("frames", 120, 1, 1_000_000), width, height, a.Int("bench-frames", 0, 0, 1_000_000),
-            flags, ScreenshotPresses.Parse(a.String("press")), a.Has("labels"), ParseToday(a.String("today")), replay, a.Has("frame-log"));
+            flags, ScreenshotPresses.Parse(a.String("press")), a.Has("labels"), ParseToday(a.String("today")), replay, course, ParseDrop(a.String("drop")), a.Has("frame-log"));
+    }
+
+    /// <summary>"FILE@FRAME": the file is taken as dropped onto the window at that frame, as a player drops one.</summary>
+    private static (string, int)? ParseDrop(string? s)
+    {
+        if (s == null) return null;
+        int at = s.LastIndexOf('@');
+        if (at <= 0 || !int.TryParse(s.AsSpan(at + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int frame))
+            throw new UsageException($"--drop takes FILE@FRAME, not '{s}'");
+        return (CliArgs.FullPath("drop", s[..at]), frame);
     }
 
     private static DateOnly? ParseToday(string? s)

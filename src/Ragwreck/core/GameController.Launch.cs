@@ -80,6 +80,7 @@ public sealed partial class GameController
         return new SimulationOptions
         {
             Level = gFData?.levelPrefab?.levelID ?? 0,
+            Course = gFData?.levelPrefab is { playerCourse: true } played ? played.course : null,
             Doll = lastDollID,
             Vehicle = currentVehicle != null ? lastVehicleID : -1,
             Kit = kit != null ? lastKitID : -1,

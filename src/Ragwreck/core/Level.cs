@@ -17,6 +17,9 @@ public sealed partial class Level : Component
 
     public int levelID;
 
+    /// <summary>A course from a file of its own: always owned, earning no coins and counting toward no mission.</summary>
+    public bool playerCourse => levelID >= LevelTemplate.FROM_FILE;
+
     public int price;
 
     public string levelName = "";
@@ -59,6 +62,15 @@ public sealed record LevelTemplate(int levelID, int price, string levelName, Fun
 {
     /// <summary>The unlock mission the level is built with, known without building it (the level list shows it); none for a level without one.</summary>
     public Progress.UnlockMission? mission { get; init; }
+
+    /// <summary>The id of a course played from a file; the player's own courses number on from here.</summary>
+    public const int FROM_FILE = 100;
+
+    /// <summary>The text of the course file a course from a file is built from, which a record of its run carries; none for the game's own.</summary>
+    public string? course { get; init; }
+
+    /// <summary>A course from a file of its own, not one of the game's: always owned, crediting nothing toward the game's missions.</summary>
+    public bool playerCourse => levelID >= FROM_FILE;
 
     public Level Instantiate(Scene scene)
     {

@@ -53,7 +53,7 @@ public static class MenuScene
         Layers.Apply(scene.Host.Physics);
         var backdrop = scene.CreateObject("PhysicVisualMenu");
         var visual = backdrop.AddComponent<PhysicVisualMenu>();
-        visual.level = catalogue.levelList.FirstOrDefault(l => l.levelID == StairDrop.Id)?.Instantiate(scene);
+        visual.level = catalogue.levelList.FirstOrDefault(l => l.levelID == Ragwreck.Content.Levels.LevelList.STAIR_DROP)?.Instantiate(scene);
         if (catalogue.dollPoolPrefab.FirstOrDefault() is { } dollTemplate)
         {
             var doll = (Doll)dollTemplate.Instantiate(scene);

@@ -68,6 +68,8 @@ public sealed class Simulation
         GameplayScene.Register(Host);
         var catalogue = Catalogue.Ensure(Host);
         if (language != null) catalogue.ChooseLanguage(language);
+        if (options.Course is { } text)
+            catalogue.addLevel(Content.Levels.LevelList.Template(options.Level, Content.Levels.LevelList.CourseOf(text, out string? refused) ?? throw new SimulationSetupException(refused!)));
         catalogue.levelPrefab = catalogue.findLevel(options.Level)
             ?? throw new SimulationSetupException($"there is no level {options.Level}");
         if (GameController.getPrefab(catalogue.dollPoolPrefab, options.Doll) == null)

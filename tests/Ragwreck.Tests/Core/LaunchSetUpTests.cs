@@ -22,9 +22,9 @@ public sealed class LaunchSetUpTests
         ["on foot, pose 2, kit"] = new() { Doll = 1, Pose = 2, Kit = KitRoster.BombId },
         ["sport bike, pose 2"] = new() { Vehicle = 1, Pose = 2 },
         ["armoured car, pose 1, kit"] = new() { Vehicle = 5, Pose = 1, Kit = KitRoster.MissileId },
-        ["school bus, pose 2, props"] = new() { Level = StairDrop.Id, Vehicle = 6, Doll = 2, Pose = 2, Props = LevelList.ShowcaseProps(StairDrop.Id) },
-        ["saucer, pose 0, props"] = new() { Level = DemolitionYard.Id, Vehicle = 10, Props = LevelList.ShowcaseProps(DemolitionYard.Id) },
-        ["saucer, barrels and turret"] = new() { Level = DemolitionYard.Id, Vehicle = 10, Props = new Dictionary<int, int> { [0] = 9, [1] = 9, [3] = 1 } },
+        ["school bus, pose 2, props"] = new() { Level = LevelList.STAIR_DROP, Vehicle = 6, Doll = 2, Pose = 2, Props = LevelList.ShowcaseProps(LevelList.STAIR_DROP) },
+        ["saucer, pose 0, props"] = new() { Level = LevelList.DEMOLITION_YARD, Vehicle = 10, Props = LevelList.ShowcaseProps(LevelList.DEMOLITION_YARD) },
+        ["saucer, barrels and turret"] = new() { Level = LevelList.DEMOLITION_YARD, Vehicle = 10, Props = new Dictionary<int, int> { [0] = 9, [1] = 9, [3] = 1 } },
     };
 
     /// <summary>What the player sees of the set-up: the items, the pose, the props by slot and where each doll part stands.</summary>
@@ -104,7 +104,7 @@ public sealed class LaunchSetUpTests
     [InlineData(5, 2)]
     public void The_launch_draws_no_frame_of_a_world_half_gone(int vehicle, int pose)
     {
-        var sim = new Simulation(new SimulationOptions { Level = DemolitionYard.Id, Vehicle = vehicle, Pose = pose });
+        var sim = new Simulation(new SimulationOptions { Level = LevelList.DEMOLITION_YARD, Vehicle = vehicle, Pose = pose });
         var gc = sim.Controller;
         // The view glides onto the doll first, as it has by the time a player lets go.
         for (int i = 0; i < 120; i++) sim.Host.Tick(Simulation.STEP);

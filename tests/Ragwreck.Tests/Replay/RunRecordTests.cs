@@ -29,8 +29,8 @@ public class RunRecordTests
         ["kit by time"] = new() { Kit = KitRoster.BombId, UseKitAt = 0.8f },
         ["kit by step, twice"] = new() { Kit = KitRoster.MissileId, Inputs = new RecordedInput[] { new(30, RunInput.Kit), new(30, RunInput.Kit) } },
         ["eject"] = new() { Vehicle = 2, Inputs = new RecordedInput[] { new(25, RunInput.Eject) } },
-        ["arrows and vents"] = new() { Level = StairDrop.Id, Props = LevelList.ShowcaseProps(StairDrop.Id) },
-        ["barrels and meteor"] = new() { Level = DemolitionYard.Id, Vehicle = 5, Props = LevelList.ShowcaseProps(DemolitionYard.Id) },
+        ["arrows and vents"] = new() { Level = Ragwreck.Content.Levels.LevelList.STAIR_DROP, Props = LevelList.ShowcaseProps(Ragwreck.Content.Levels.LevelList.STAIR_DROP) },
+        ["barrels and meteor"] = new() { Level = Ragwreck.Content.Levels.LevelList.DEMOLITION_YARD, Vehicle = 5, Props = LevelList.ShowcaseProps(Ragwreck.Content.Levels.LevelList.DEMOLITION_YARD) },
         ["restart"] = new() { Vehicle = 3, Inputs = new RecordedInput[] { new(12, RunInput.Eject), new(90, RunInput.Restart) } },
     };
 

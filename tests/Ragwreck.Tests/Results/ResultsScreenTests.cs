@@ -8,7 +8,7 @@ namespace Ragwreck.Tests.Results;
 public class ResultsScreenTests
 {
     // A level the fresh player does not own, priced 500.
-    private static readonly LevelTemplate LockedYard = new(7, 500, "Locked Yard", CrashCourse.Build);
+    private static readonly LevelTemplate LockedYard = new(7, 500, "Locked Yard", scene => LevelList.All[LevelList.CRASH_COURSE].build(scene));
 
     private static string[] Tallies(EndgameUIController r) => new[] { r.damage, r.air, r.flip, r.bone, r.vehicle, r.dismember, r.coin }.Select(l => l.Text).ToArray();
 

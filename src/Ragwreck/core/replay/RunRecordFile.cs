@@ -1,10 +1,13 @@
 namespace Ragwreck.Core.Replay;
 
-/// <summary>Writes a record whole or not at all: a temp file beside it, flushed to disk, then moved into place.</summary>
+/// <summary>Writes a record (or a level file) whole or not at all: a temp file beside it, flushed to disk, then moved into place.</summary>
 public static class RunRecordFile
 {
     /// <summary>The reason on failure, else null.</summary>
-    public static string? Save(string path, RunRecord record)
+    public static string? Save(string path, RunRecord record) => Save(path, record.ToJson());
+
+    /// <summary>The reason on failure, else null.</summary>
+    public static string? Save(string path, ReadOnlySpan<byte> bytes)
     {
         string temp = path + ".tmp";
         try
@@ -12,7 +15,7 @@ public static class RunRecordFile
             if (Path.GetDirectoryName(Path.GetFullPath(path)) is { } folder) Directory.CreateDirectory(folder);
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                stream.Write(record.ToJson());
+                stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temp, path, overwrite: true);

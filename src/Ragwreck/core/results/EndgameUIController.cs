@@ -153,7 +153,8 @@ public sealed class EndgameUIController : Component
         layout.Badge.Visible = false;
         long oldBest = level != null && data != null ? data.getBestScore(level.levelID) : 0;
         bestScore = level != null && data != null && data.setBestScore(level.levelID, totalscore);
-        var coins = rates.Split(totalscore, bestScore, Random);
+        // A course from a file is the player's own to make as easy as they like: it earns no coins.
+        var coins = level is { playerCourse: true } ? default : rates.Split(totalscore, bestScore, Random);
         coinEarnedAmount = coins.Total;
         _credit.Owe(coinEarnedAmount);
         foreach (var label in layout.Tallies) label.Text = "0";
@@ -254,7 +255,7 @@ public sealed class EndgameUIController : Component
     {
         var level = _gc?.currentLevel;
         var data = PlayerPersistentData.instance;
-        return level != null && data != null && data.hasShopItem(ItemKey.Of(SHOP_TYPE.LEVEL, level.levelID), level.levelID);
+        return level is { playerCourse: true } || level != null && data != null && data.hasShopItem(ItemKey.Of(SHOP_TYPE.LEVEL, level.levelID), level.levelID);
     }
 
     private AdController? ads => AdController.Find(Host);

@@ -74,7 +74,7 @@ public sealed class LevelItemUI : PricedCard
         if (playerPersistentData != null) followBalance(playerPersistentData);
     }
 
-    public bool IsOwned => playerPersistentData?.hasShopItem(itemString, id) ?? false;
+    public bool IsOwned => connectingLevelPrefab is { playerCourse: true } || (playerPersistentData?.hasShopItem(itemString, id) ?? false);
 
     public void ReCheckItem() => showLocked(!IsOwned);
 

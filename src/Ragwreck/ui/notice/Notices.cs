@@ -18,7 +18,8 @@ public sealed class Notices : Singleton<Notices>
     public const float FADE_SECONDS = 0.4f;
 
     private readonly HashSet<string> _told = new();
-    private readonly Queue<(string Title, string Detail)> _waiting = new();
+    /// <summary>A message waiting: its title's text key, and its line as a text key or, when <c>Literal</c>, as it stands.</summary>
+    private readonly Queue<(string Title, string Detail, bool Literal)> _waiting = new();
     private UiCanvas _canvas = null!;
     private float _shownFor;
 
@@ -49,7 +50,14 @@ public sealed class Notices : Singleton<Notices>
     public void TellOnce(string titleKey, string detailKey)
     {
         if (!_told.Add(titleKey)) return;
-        _waiting.Enqueue((titleKey, detailKey));
+        _waiting.Enqueue((titleKey, detailKey, false));
+        if (!Showing) ShowNext();
+    }
+
+    /// <summary>Shows a title (a text key) over a line as it stands, such as a file's name or why it was refused; told every time it is asked.</summary>
+    public void Tell(string titleKey, string line)
+    {
+        _waiting.Enqueue((titleKey, line, true));
         if (!Showing) ShowNext();
     }
 
@@ -59,7 +67,8 @@ public sealed class Notices : Singleton<Notices>
         // Read when shown, so a language chosen after the game started is the one it speaks.
         _canvas.TextSource = HudTexts.Current;
         Title.TextKey = next.Title;
-        Detail.TextKey = next.Detail;
+        Detail.TextKey = next.Literal ? null : next.Detail;
+        Detail.Text = next.Literal ? next.Detail : "";
         _shownFor = 0f;
         Banner.Alpha = 0f;
         Banner.Visible = true;
