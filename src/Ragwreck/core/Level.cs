@@ -70,6 +70,9 @@ public sealed partial class Level : Component
 /// <summary>A level in the catalogue: id, price and name known before it is built, and its recipe.</summary>
 public sealed record LevelTemplate(int levelID, int price, string levelName, Func<Scene, Level> build)
 {
+    /// <summary>The unlock mission the level is built with, known without building it (the level list shows it); none for a level without one.</summary>
+    public Progress.UnlockMission? mission { get; init; }
+
     /// <summary>The id of a course played from a file; the player's own courses number on from here.</summary>
     public const int FROM_FILE = 100;
 
