@@ -302,6 +302,7 @@ public sealed class CourseEditor : Component
         catalogue.putLevel(course);
         catalogue.levelPrefab = course;
         catalogue.isFreeTrial = false;
+        Session.Testing = true;
         Time.TimeScale = 1f;
         LoadUIAsync.Ensure(Host).LoadGameplay();
     }

@@ -7,7 +7,7 @@ namespace Ragwreck.Tests.Desktop;
 
 /// <summary>
 /// The level editor pressed through as a player would: from a new course, three solids placed and dragged into
-/// place, a slot added and moved, a move undone, saved, tested; then the course is in the level list.
+/// place, a slot added and moved, a move undone, saved, tested and back; then the course is in the level list.
 /// </summary>
 public sealed class WindowEditorTests(ITestOutputHelper output)
 {
@@ -24,7 +24,7 @@ public sealed class WindowEditorTests(ITestOutputHelper output)
         try
         {
             var (code, stdout, stderr) = WindowRun.Game(xvfb, "screenshot", "--out", Path.Combine(dir, "editor.png"), "--scene", "editor",
-                "--data-dir", dir, "--press", Making + ",EdTest@300", "--frames", "420", "--size", "960x540", "--labels");
+                "--data-dir", dir, "--press", Making + ",EdTest@300,EdBack@420", "--frames", "480", "--size", "960x540", "--labels");
             Assert.True(code == 0, $"exit {code}\nstdout: {stdout}\nstderr: {stderr}");
             var file = LevelFileReader.Read(Path.Combine(dir, PlayerCourses.FOLDER, "new-course.json"));
             Assert.Equal(new[] { "deck", "kerb", "block", "slab", "block" }, file.Pieces.Select(p => p.Kind));
@@ -33,9 +33,9 @@ public sealed class WindowEditorTests(ITestOutputHelper output)
             // The last drag was undone before the save.
             Assert.Equal(new Vector2(30, 0), file.Pieces[4].Point("centre"));
             Assert.Equal(new Vector2(12, -7), Assert.Single(file.Slots).At);
-            // The test run opened on the course: the game's HUD, not the editor's toolbar.
-            Assert.Contains("label Caption", stdout);
-            Assert.DoesNotContain("label EdSave", stdout);
+            // The test run opened on the course with its way back, which returned to the same editing state.
+            Assert.DoesNotContain("'EdBack' at frame 420; press skipped", stderr);
+            Assert.Contains("new-course.json: 5 / 500 · ", stdout);
 
             var list = WindowRun.Game(xvfb, "screenshot", "--out", Path.Combine(dir, "list.png"), "--data-dir", dir,
                 "--press", "Collect@30,Play@60,levelGridScroll@90+30,Title@100+20", "--frames", "160", "--labels");
