@@ -66,4 +66,27 @@ public sealed class WindowEditorTests(ITestOutputHelper output)
             Directory.Delete(dir, recursive: true);
         }
     }
+
+    /// <summary>The level list opens the editor: "Edit" on a course of the player's own opens its file, "New course" a new one.</summary>
+    [Theory]
+    [InlineData("EditCourse{my-wall}", "my-wall.json: 8 / 500 · ")]
+    [InlineData("NewCourse", "New course: 2 / 500 · ")]
+    public void The_level_list_opens_the_editor_on_a_player_s_course_or_a_new_one(string press, string status)
+    {
+        if (WindowRun.Xvfb(output) is not { } xvfb) return;
+        string dir = Directory.CreateTempSubdirectory("ragwreck-editor").FullName;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(dir, PlayerCourses.FOLDER));
+            Assert.Equal(0, Cli.CliRunner.Run("level", "export", "1", "--out", Path.Combine(dir, PlayerCourses.FOLDER, "my-wall.json")).code);
+            var (code, stdout, stderr) = WindowRun.Game(xvfb, "screenshot", "--out", Path.Combine(dir, "opened.png"), "--data-dir", dir,
+                "--press", $"Collect@30,Play@60,levelGridScroll@90+30,Title@100+20,{press.Replace("{my-wall}", PlayerCourses.IdFor("my-wall.json").ToString(System.Globalization.CultureInfo.InvariantCulture))}@140", "--frames", "200", "--labels");
+            Assert.True(code == 0, $"exit {code}\nstderr: {stderr}");
+            Assert.Contains(status, stdout);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
 }

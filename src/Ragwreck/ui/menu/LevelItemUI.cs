@@ -29,6 +29,9 @@ public sealed class LevelItemUI : PricedCard
     /// <summary>Plays the locked level once after a rewarded video; part of the lock.</summary>
     public readonly Button videoButton;
 
+    /// <summary>Opens the level in the editor: a course of the player's own to change, a built-in one as a copy.</summary>
+    public readonly Button editButton;
+
     public MenuUIController? menuUI;
     public LevelTemplate? connectingLevelPrefab;
 
@@ -43,6 +46,9 @@ public sealed class LevelItemUI : PricedCard
         // On the lower right of the picture, clear of the name and the price.
         videoButton = locker.Add(TextButton("videoButton", "freetrial", new Vector2(140, 40), Choice, 24).At(Anchors.TopRight, new Vector2(-36, 94)));
         videoButton.Clicked += watchVideoFreeTrial;
+        editButton = Add(TextButton("EditCourse", "ededit", new Vector2(76, 34), Choice, 20).At(Anchors.TopRight, new Vector2(-10, 10)));
+        editButton.Clicked += () => { if (connectingLevelPrefab != null) menuUI?.openEditor?.Invoke(connectingLevelPrefab); };
+        editButton.Visible = false;
         videoButton.Visible = false;
         Clicked += clickItem;
     }
@@ -58,6 +64,8 @@ public sealed class LevelItemUI : PricedCard
         sprItem.Sprite = id == 999 ? "startlevel" : "level" + id.ToString(CultureInfo.InvariantCulture);
         itemString = ItemKey.Of(SHOP_TYPE.LEVEL, id);
         connectingLevelPrefab = lv;
+        // Named by the level, so a press can pick one card's among them all.
+        editButton.Name = "EditCourse" + id.ToString(CultureInfo.InvariantCulture);
         ReCheckItem();
         if (playerPersistentData != null) followBalance(playerPersistentData);
     }
