@@ -47,7 +47,8 @@ public sealed class GameApp
             _stderr.WriteLine($"ragwreck: {ShellWindow.NoDisplay}");
             return Cli.CommandLine.Failed;
         }
-        var log = Log.ToStderr();
+        var log = LogFile.ForWindow(_stderr, _flags.Verbose, out var logFile);
+        using var keptLog = logFile;
         string? busy = null;
         bool ownProfile = _replay == null && _course == null;
         using var profile = ownProfile ? ProfileStore.OpenToSave(_flags.DataDir, log, out busy) : null;

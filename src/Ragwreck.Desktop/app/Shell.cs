@@ -18,7 +18,7 @@ namespace Ragwreck.Desktop.App;
 /// </summary>
 public sealed class Shell : IDisposable
 {
-    private readonly FrameContext _frame;
+    private FrameContext _frame;
     private readonly IDrawPass[] _passes;
     private readonly SoundPass _sound;
     private readonly Stopwatch _tickClock = new();
@@ -41,7 +41,7 @@ public sealed class Shell : IDisposable
         _passes = new IDrawPass[] { new SkyPass(Sprites), World, new ParticlePass(Sprites), Debug, new UiPass(Sprites, Font, Pictures) };
     }
 
-    public GameHost Host { get; }
+    public GameHost Host { get; private set; }
 
     public SpriteLibrary Sprites { get; }
 
@@ -59,6 +59,22 @@ public sealed class Shell : IDisposable
 
     /// <summary>A scripted pointer for the next frames in place of the mouse (the screenshot's presses); null for the mouse.</summary>
     public (Vector2 At, bool Down)? PointerOverride { get; set; }
+
+    /// <summary>Scripted wheel notches for the next frame, added to the mouse's.</summary>
+    public float WheelOverride { get; set; }
+
+    /// <summary>The canvases of the last frame, in the order they were gathered (drawing sorts them by their order).</summary>
+    public IReadOnlyList<UiCanvas> Canvases => _frame.Scene.Canvases;
+
+    /// <summary>Shows another host from the next frame on, keeping the window's font, sprites and sound.</summary>
+    public void Show(GameHost host)
+    {
+        Host = host;
+        _frame = new FrameContext { Host = host };
+        _viewer = null;
+        _export = null;
+        _clock.Reset();
+    }
 
     /// <summary>A file to take as dropped onto the window this frame (the screenshot's drops); null for what the player drops.</summary>
     public string? DropOverride { get; set; }
@@ -80,6 +96,7 @@ public sealed class Shell : IDisposable
         // A full-screen advert has the player's attention: the game under it hears no keys and only a murmur of sound.
         bool covered = Host.Services.Ads is SimulatedAdvertisingKit { Showing: not null };
         InputFeeder.Feed(Host.Input, PointerOverride, keyboard: !covered);
+        Host.Input.Wheel += WheelOverride;
         // A replay on screen hears the pointer and the wheel for its free camera, and of the keys only the camera's.
         if (_viewer?.Playing?.Host is { } shown)
         {

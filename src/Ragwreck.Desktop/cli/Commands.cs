@@ -14,6 +14,7 @@ public static class Commands
         ProfileCommand.Row,
         CatalogueCommand.Row,
         ScreenshotCommand.Command,
+        LayoutCommand.Command,
         PhysicsDemoCommand.Command,
     };
 

@@ -20,12 +20,10 @@ namespace Ragwreck.Desktop.Cli;
 /// </summary>
 public static class ScreenshotCommand
 {
-    private const float FrameSeconds = 1f / 60f;
-
     public static readonly Command Command = new(
         "screenshot",
         "run a scene in a window and save its last frame as a PNG",
-        "ragwreck screenshot --out FILE.png [--scene NAME] [--level ID] [--frames N] [--size WxH] [--bench-frames N] [--lang CODE] [--data-dir DIR] [--today YYYY-MM-DD] [--ads simulated|off|nofill] [--remote-config URL] [--press TARGET@FRAME[+HOLD],...] [--labels] [--replay RECORD] [--level-file FILE] [--drop FILE@FRAME]",
+        "ragwreck screenshot --out FILE.png [--scene NAME] [--level ID] [--frames N] [--size WxH] [--bench-frames N] [--lang CODE] [--data-dir DIR] [--today YYYY-MM-DD] [--ads simulated|off|nofill] [--remote-config URL] [--press TARGET@FRAME[+HOLD],...] [--labels] [--replay RECORD] [--level-file FILE] [--drop FILE@FRAME] [--verbose]",
         Run);
 
     /// <summary>What the flags asked for, checked.</summary>
@@ -41,7 +39,7 @@ public static class ScreenshotCommand
     /// <summary>Reads and checks the flags; any problem is a <see cref="UsageException"/>.</summary>
     public static Request Parse(IReadOnlyList<string> args)
     {
-        var a = new CliArgs(args, new[] { "out", "scene", "level", "frames", "size", "bench-frames", "lang", "data-dir", "today", "ads", "remote-config", "press", "replay", "level-file", "drop" }, new[] { "labels" });
+        var a = new CliArgs(args, new[] { "out", "scene", "level", "frames", "size", "bench-frames", "lang", "data-dir", "today", "ads", "remote-config", "press", "replay", "level-file", "drop" }, new[] { "labels" }.Concat(GameFlags.Switches).ToArray());
         var replay = a.String("replay") is { } record ? LoadReplay(CliArgs.FullPath("replay", record)) : null;
         if (replay != null && (a.Has("scene") || a.Has("level"))) throw new UsageException("--replay plays the record's own level; it does not go with --scene or --level");
         // A replay credits nobody: it plays on a profile in memory.
@@ -91,7 +89,7 @@ public static class ScreenshotCommand
         }
     }
 
-    private static (int, int) ParseSize(string s)
+    internal static (int, int) ParseSize(string s)
     {
         var parts = s.Split('x', 'X');
         if (parts.Length == 2
@@ -142,21 +140,14 @@ public static class ScreenshotCommand
             stderr.WriteLine($"ragwreck screenshot: {ShellWindow.NoDisplay}");
             return CommandLine.Failed;
         }
-        var log = Log.ToStderr();
-        // Without --data-dir the shot plays on a profile in memory; with it, on that folder's, held like the game's.
-        string? busy = null;
-        using var profile = r.Flags.DataDir == null ? null : ProfileStore.OpenToSave(r.Flags.DataDir, log, out busy);
-        if (busy != null)
+        // A screenshot leaves no trace in the player's folders, not even in the game's log file.
+        var log = Log.To(stderr.WriteLine, file: null, r.Flags.Verbose);
+        using var run = ScreenRun.Begin(r, log, out string? busy);
+        if (run == null)
         {
             stderr.WriteLine($"ragwreck screenshot: {busy}");
             return CommandLine.Failed;
         }
-        var settings = profile?.Store ?? SettingsStore.InMemory();
-        // A screenshot leaves no trace in the player's folders: its analytics go to the log.
-        var clock = new ManualClock(r.Today is { } day ? day.ToDateTime(new TimeOnly(12, 0)) : DateTime.Now, TimeZoneInfo.Local);
-        // A record plays as the headless run itself, drawn: the crash it makes, nothing credited.
-        var host = r.Replay != null ? ReplayViewer.Stage(r.Replay, language: r.Flags.Lang).Host
-            : new GameHost(new HostOptions { Log = log, Clock = clock, Settings = settings, Services = r.Flags.Services(log, settings, analyticsFolder: null), ThrowOnError = false });
         if (!ShellWindow.Open(r.Width, r.Height, 0))
         {
             stderr.WriteLine("ragwreck screenshot: could not open a window (is there a display? try xvfb-run)");
@@ -164,9 +155,8 @@ public static class ScreenshotCommand
         }
         try
         {
-            using var shell = new Shell(host);
-            r.Flags.Apply(host);
-            if (r.Replay == null) SceneCatalog.Start(host, r.Scene, r.Level, r.Course);
+            using var shell = new Shell(run.Host);
+            run.Start();
             int total = r.Frames + r.BenchFrames;
             var cpu = new double[r.BenchFrames];
             long allocated = 0, allocatedInTick = 0;
@@ -176,10 +166,7 @@ public static class ScreenshotCommand
                 bool measure = i >= r.Frames;
                 long bytes = GC.GetAllocatedBytesForCurrentThread();
                 long start = Stopwatch.GetTimestamp();
-                shell.PointerOverride = r.Presses.PointerAt(i, host, stderr);
-                if (r.Drop is { } drop && drop.Frame == i) shell.DropOverride = drop.Path;
-                clock.Advance(FrameSeconds);
-                shell.Update(FrameSeconds);
+                run.Frame(shell, i, stderr);
                 shell.Draw();
                 if (measure)
                 {
@@ -191,7 +178,7 @@ public static class ScreenshotCommand
                 Raylib.EndDrawing();
             }
             if (r.BenchFrames > 0) stdout.WriteLine(BenchLine(cpu, allocated, allocatedInTick, shell));
-            if (r.Labels) WriteLabels(host, stdout);
+            if (r.Labels) WriteLabels(run.Host, stdout);
             if (!saved)
             {
                 stderr.WriteLine($"ragwreck screenshot: could not write {r.OutPath}");

@@ -167,7 +167,7 @@ public sealed partial class GameController
 
     public void Eject()
     {
-        Log.Info("Call Eject");
+        Log.Trace("Call Eject");
         inputLog.Note(RunInput.Eject, Time.StepCount);
         currentDoll?.eject();
     }

@@ -85,7 +85,7 @@ public sealed partial class GameController : Component
     {
         spawnLevel();
         startNewGame();
-        Log.Info($"Is Free Trial: {gFData?.isFreeTrial ?? false}");
+        Log.Trace($"Is Free Trial: {gFData?.isFreeTrial ?? false}");
     }
 
     public void spawnLevel()

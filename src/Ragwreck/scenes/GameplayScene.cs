@@ -77,7 +77,10 @@ public static class GameplayScene
         freeLook.lookThrough.Add(results.layout.Root);
         if (Content.Levels.Editing.EditorSession.Find(host) is { Testing: true }) scene.CreateObject("BackToEditor").AddComponent<BackToEditor>();
         var replays = scene.CreateObject("Replays");
-        replays.AddComponent<ReplayShelf>();
+        var shelf = replays.AddComponent<ReplayShelf>();
         replays.AddComponent<ReplayViewer>();
+        // The replay is one of the results' controls.
+        results.replayOffer = () => shelf.lastReplayable != null ? ReplayOffer.Ready : shelf.lastDidNotReproduce ? ReplayOffer.Refused : ReplayOffer.None;
+        results.layout.WatchReplay.Clicked += () => ReplayViewer.instance?.Open();
     }
 }

@@ -45,7 +45,7 @@ public static class MenuScene
         menu.bgMusic = music;
         MenuLayout.Build(canvas, menu, ui.AddComponent<MenuShopUI>());
         RewardsLayout.Build(canvas, ui, menu);
-        CrossPromotionController.Build(scene);
+        CrossPromotionController.Build(scene, menu.menuPanel);
     }
 
     /// <summary>The stair course (the vehicle tumbles down it and throws the doll) with the first doll on a random vehicle, and a camera that follows the crash.</summary>

@@ -18,7 +18,7 @@ public class LevelListTests
         Assert.False(rig.Shown("MenuPanel"));
         Assert.True(rig.Shown("LevelPanel"));
         var levels = rig.Catalogue.levelList;
-        Assert.Equal(levels.Select(l => (l.levelID, l.levelName, l.price.ToString())),
+        Assert.Equal(levels.Select(l => (l.levelID, l.levelName, l.price.ToString("N0", System.Globalization.CultureInfo.InvariantCulture))),
             rig.Menu.lstLevelItem.Select(e => (e.id, e.labelName.Text, e.labelPrice.Text)));
         Assert.Equal(levels.Select(l => l.price).Order(), levels.Select(l => l.price));
         Assert.All(rig.Menu.lstLevelItem, e => Assert.Equal(e.id != 0, e.locker.VisibleInHierarchy));

@@ -47,7 +47,7 @@ public class MissionTests
         Assert.True(world.Data.hasShopItem("LEVEL1", 1));
         Assert.Equal(new[] { (SHOP_TYPE.LEVEL, 1) }, completed);
         var after = MissionPanelView.For(mission, English, (_, _) => new[] { "Quarry" })!;
-        Assert.Equal("3 runs over 5000 points (3/3)", after.Goal);
+        Assert.Equal("3 runs over 5,000 points (3/3)", after.Goal);
         Assert.Equal("Reward: Quarry", after.Reward);
         Assert.True(after.Done);
         Assert.Equal(MissionPanelView.DoneColour, after.RewardColour);

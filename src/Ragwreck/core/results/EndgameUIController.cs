@@ -8,11 +8,20 @@ using Ragwreck.Ui.Shop;
 
 namespace Ragwreck.Core;
 
+/// <summary>What the results offer of the crash played again: nothing (no record kept), the replay, or a note that it cannot be replayed.</summary>
+public enum ReplayOffer
+{
+    None,
+    Ready,
+    Refused,
+}
+
 /// <summary>
 /// The results screen of a run. When the run is over it stores the level's best, turns the score into coins,
 /// counts every category and the coins up from 0, credits the coins, and then offers double coins for a video,
-/// the new-best badge, and replay (an owned level) or unlock and one more run for a video (a level not yet owned).
-/// Offers that need a video are shown disabled while no video is loaded.
+/// the new-best badge, and replay (an owned level) or unlock and one more run for a video (a level not yet owned),
+/// and beside them the crash played again from its record when it replays as it went. Offers that need a video are
+/// shown disabled while no video is loaded.
 /// </summary>
 public sealed class EndgameUIController : Component
 {
@@ -66,6 +75,9 @@ public sealed class EndgameUIController : Component
     // Counts the results shown, so a video's payment can tell the screen that asked from a later one.
     private int _resultsShown;
 
+    /// <summary>Whether the run on screen can be played again from its record; told by whoever keeps the replays, who also answers the replay control.</summary>
+    public Func<ReplayOffer>? replayOffer;
+
     /// <summary>The tally has finished and every control is in place.</summary>
     public bool IsDone { get; private set; }
 
@@ -94,6 +106,7 @@ public sealed class EndgameUIController : Component
         layout.TryOnceMore.Clicked += WatchAdTryOnceMore;
         layout.Replay.Clicked += () => _gc?.resetSimulate();
         layout.ToLevels.Clicked += () => _gc?.toLevels();
+
         layout.Root.Visible = false;
     }
 
@@ -134,7 +147,8 @@ public sealed class EndgameUIController : Component
         _resultsShown++;
         IsDone = false;
         replayButton.Visible = tomenuButton.Visible = buttonUnlock.Visible = buttonAdsTryMore.Visible = false;
-        lbLevelPrice.Text = (level?.price ?? 0).ToString(CultureInfo.InvariantCulture);
+        layout.WatchReplay.Visible = layout.ReplayNote.Visible = false;
+        lbLevelPrice.Text = Numbers.Whole(level?.price ?? 0, texts);
         x2Group.Visible = false;
         layout.Badge.Visible = false;
         long oldBest = level != null && data != null ? data.getBestScore(level.levelID) : 0;
@@ -183,9 +197,9 @@ public sealed class EndgameUIController : Component
             do
             {
                 current = Math.Min(current + step, value);
-                label.Text = ScoreCategories.Points((long)current);
+                label.Text = ScoreCategories.Points((long)current, texts);
                 // The total grows with the categories, so it lands on the run's total with the last of them.
-                if (category) layout.Total.Text = ScoreCategories.Points(counted + (long)current);
+                if (category) layout.Total.Text = ScoreCategories.Points(counted + (long)current, texts);
                 yield return WaitForFixedUpdate.Instance;
             } while (current < value);
             if (category) counted += value;
@@ -196,7 +210,7 @@ public sealed class EndgameUIController : Component
 
         if (coinEarnedAmount > X2_OFFER_ABOVE)
         {
-            moreCoin.Text = "+" + coinEarnedAmount.ToString(CultureInfo.InvariantCulture);
+            moreCoin.Text = "+" + Numbers.Whole(coinEarnedAmount, texts);
             x2Group.Visible = true;
             x2Button.Restart();
         }
@@ -220,7 +234,10 @@ public sealed class EndgameUIController : Component
         buttonUnlock.Visible = !owned;
         replayButton.Visible = owned;
         buttonAdsTryMore.Visible = !owned;
-        grdButton.Reposition();
+        var replay = replayOffer?.Invoke() ?? ReplayOffer.None;
+        layout.WatchReplay.Visible = replay == ReplayOffer.Ready;
+        layout.ReplayNote.Visible = replay == ReplayOffer.Refused;
+        layout.ArrangeControls();
         IsDone = true;
     }
 
@@ -276,7 +293,8 @@ public sealed class EndgameUIController : Component
         data.unlockItem(ItemKey.Of(SHOP_TYPE.LEVEL, level.levelID));
         buttonUnlock.Visible = false;
         replayButton.Visible = true;
-        grdButton.Reposition();
+        buttonAdsTryMore.Visible = false;
+        layout.ArrangeControls();
     }
 
     /// <summary>Watch a video, then one more run of the level.</summary>

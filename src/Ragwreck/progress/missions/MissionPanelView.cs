@@ -32,7 +32,7 @@ public sealed record MissionPanelView(string Goal, string Reward, Rgba RewardCol
         {
             SHOP_TYPE.DOLL or SHOP_TYPE.VEHICLE or SHOP_TYPE.KIT or SHOP_TYPE.PROP or SHOP_TYPE.LEVEL =>
                 string.Join(" ", names(mission.unlockType, mission.unlockSID)),
-            _ => mission.unlockSID.ToString(CultureInfo.InvariantCulture) + " " + pack.Text("coinamount"),
+            _ => Numbers.Whole(mission.unlockSID, pack) + " " + pack.Text("coinamount"),
         };
         return pack.Has("rewardline") ? pack.Format("rewardline", reward) : pack.Text("rewardtext") + ": " + reward;
     }

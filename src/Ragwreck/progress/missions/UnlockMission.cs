@@ -94,7 +94,7 @@ public sealed class UnlockMission
             _ => "",
         };
         if (key.Length == 0) return "No Data";
-        return TextFormat.Safe(pack.Text(key), amount, requireTime) + TextFormat.Safe(" ({0}/{1})", storedCount, requireTime);
+        return TextFormat.Safe(pack.Text(key), Numbers.Whole(amount, pack), requireTime) + TextFormat.Safe(" ({0}/{1})", storedCount, requireTime);
     }
 
     public override string ToString() =>

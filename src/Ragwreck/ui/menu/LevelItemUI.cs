@@ -46,10 +46,16 @@ public sealed class LevelItemUI : PricedCard
         // On the lower right of the picture, clear of the name and the price.
         videoButton = locker.Add(TextButton("videoButton", "freetrial", new Vector2(140, 40), Choice, 24).At(Anchors.TopRight, new Vector2(-36, 94)));
         videoButton.Clicked += watchVideoFreeTrial;
+        videoButton.Add(VideoMark(22, 8));
+        // The caption keeps clear of the mark.
+        videoButton.Label.FillsParent = false;
+        videoButton.Label.Size = new Vector2(140 - 34, 40);
+        videoButton.Label.At(Anchors.Right, new Vector2(-2, 0));
+        videoButton.Label.FitPadding = 6f;
         editButton = Add(TextButton("EditCourse", "ededit", new Vector2(76, 34), Choice, 20).At(Anchors.TopRight, new Vector2(-10, 10)));
         editButton.Clicked += () => { if (connectingLevelPrefab != null) menuUI?.openEditor?.Invoke(connectingLevelPrefab); };
-        editButton.Visible = false;
         videoButton.Visible = false;
+        editButton.Visible = false;
         Clicked += clickItem;
     }
 

@@ -39,7 +39,7 @@ public sealed class Notices : Singleton<Notices>
         _canvas = AddComponent<UiCanvas>();
         _canvas.SortOrder = 1000;
         Banner = _canvas.Add(new Panel("Notice") { Sprite = HudStyle.Panel, Color = HudStyle.Ink, Size = new Vector2(880f, 100f) })
-            .At(Anchors.Top, new Vector2(0f, 32f)); // below the slim advert strip
+            .At(Anchors.Top, new Vector2(0f, 200f)); // below the menu's title and the HUD's score, clear of the controls at the edges
         Title = Banner.Add(HudStyle.Text("Title", 32f, HudStyle.Fill, new Vector2(850f, 44f)).At(Anchors.Top, new Vector2(0f, 8f)));
         Detail = Banner.Add(HudStyle.Text("Detail", 24f, HudStyle.Paper, new Vector2(850f, 36f)).At(Anchors.Top, new Vector2(0f, 54f)));
         Title.ShrinkToFit = Detail.ShrinkToFit = true;
