@@ -4,6 +4,7 @@ using Ragwreck.Content;
 using Ragwreck.Content.Levels;
 using Ragwreck.Content.Levels.Editing;
 using Ragwreck.Content.Levels.Files;
+using Ragwreck.Content.Props;
 using Ragwreck.Core;
 using Ragwreck.Core.Replay;
 using Ragwreck.Platform;
@@ -15,7 +16,7 @@ namespace Ragwreck.Scenes;
 /// <summary>
 /// The level editor in the window: the course drawn as it will play, a toolbar, and the mouse and keys to build with.
 /// A click picks the piece under the pointer (Shift adds it to the picked ones), a drag moves what is picked (on the
-/// grid while it is on), the wheel zooms and the arrow keys pan. Every change goes through the draft, so it can be
+/// grid while it is on) and a drag over empty ground picks what its box holds, the wheel zooms and the arrow keys pan. Every change goes through the draft, so it can be
 /// undone; the loader's verdict on the course is shown at all times, and the piece it would refuse is drawn in red.
 /// </summary>
 public sealed class CourseEditor : Component
@@ -45,6 +46,10 @@ public sealed class CourseEditor : Component
     private Vector2? _dragFrom;
     private Vector2 _dragBy;
     private int? _dragSlot;
+
+    /// <summary>Where a drag over empty ground began: it draws a box, and what it holds is picked.</summary>
+    private Vector2? _boxFrom;
+    private GameObject? _box;
 
     public EditorSession Session { get; private set; } = null!;
 
@@ -83,7 +88,9 @@ public sealed class CourseEditor : Component
         bool overUi = _canvas.HitTest(_canvas.Scaling.ToCanvas(input.PointerPosition)) != null;
         if (input.PointerPressed && !overUi) press(world, input.GetKey(Key.Shift));
         else if (input.PointerHeld && _dragFrom is { } from) drag(world - from);
+        else if (input.PointerHeld && _boxFrom is { } corner) drawBox(corner, world);
         if (input.PointerReleased && _dragFrom != null) drop();
+        else if (input.PointerReleased && _boxFrom is { } start) pickWithin(start, world);
         if (input.Wheel != 0 && !overUi) place(_camera.Transform.Position2, Math.Clamp(_camera.OrthographicSize * MathF.Pow(0.9f, input.Wheel), 3f, 200f));
         showStatus();
     }
@@ -166,8 +173,42 @@ public sealed class CourseEditor : Component
         if (!adding && (hit == null || !Session.Selection.Contains(hit.Value))) Session.Selection.Clear();
         if (hit is { } h) Session.Selection.Add(h);
         _dragFrom = hit != null || _dragSlot != null ? world : null;
+        _boxFrom = _dragFrom == null ? world : null;
         _dragBy = Vector2.Zero;
         rebuild();
+    }
+
+    private void drawBox(Vector2 a, Vector2 b)
+    {
+        if (_box == null)
+        {
+            _box = Pieces.At(GameObject, "SelectionBox", Vector2.Zero);
+            Pieces.Sprite(_box, "Fill", "box", Vector2.One, Picked.WithAlpha(0.25f), 40);
+        }
+        var fill = _box.Children[0];
+        fill.Transform.LocalPosition = new Vector3((a + b) / 2f, 0);
+        fill.GetComponent<SpriteRenderer>()!.Size = Vector2.Abs(b - a);
+    }
+
+    /// <summary>Picks every piece whose spot (a hazard's, a solid's first box's centre) lies in the box dragged from <paramref name="a"/> to <paramref name="b"/>.</summary>
+    private void pickWithin(Vector2 a, Vector2 b)
+    {
+        _boxFrom = null;
+        if (_box != null) Host.DestroyImmediate(_box);
+        _box = null;
+        foreach (int i in Within(Session.Draft.File, Vector2.Min(a, b), Vector2.Max(a, b))) Session.Selection.Add(i);
+        rebuild();
+    }
+
+    /// <summary>The pieces whose spot lies between two corners.</summary>
+    public static IEnumerable<int> Within(LevelFile file, Vector2 min, Vector2 max)
+    {
+        for (int i = 0; i < file.Pieces.Length; i++)
+        {
+            var piece = file.Pieces[i];
+            var spot = PieceKinds.Of(piece.Kind).Boxes is { } boxes ? boxes(piece)[0].Centre : piece.Point("at");
+            if (spot.X >= min.X && spot.X <= max.X && spot.Y >= min.Y && spot.Y <= max.Y) yield return i;
+        }
     }
 
     /// <summary>The topmost piece of the course under a world point: a solid's box, or a hazard's body near its spot.</summary>

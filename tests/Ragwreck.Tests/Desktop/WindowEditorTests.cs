@@ -89,4 +89,24 @@ public sealed class WindowEditorTests(ITestOutputHelper output)
             Directory.Delete(dir, recursive: true);
         }
     }
+
+    [Fact]
+    public void A_box_dragged_over_empty_ground_picks_what_it_holds_for_one_copy()
+    {
+        if (WindowRun.Xvfb(output) is not { } xvfb) return;
+        string dir = Directory.CreateTempSubdirectory("ragwreck-editor").FullName;
+        try
+        {
+            var (code, _, stderr) = WindowRun.Game(xvfb, "screenshot", "--out", Path.Combine(dir, "box.png"), "--scene", "editor", "--data-dir", dir,
+                "--press", "EdBlock@20,2:-2@30+20,12:-8@35+15,EdBlock@60,2:-2@70+20,16:-8@75+15,9:-5@100+30,19:-11@110+20,EdCopy@150,EdSave@170",
+                "--frames", "190", "--size", "960x540");
+            Assert.True(code == 0, $"exit {code}\nstderr: {stderr}");
+            var file = LevelFileReader.Read(Path.Combine(dir, PlayerCourses.FOLDER, "new-course.json"));
+            Assert.Equal(new Vector2[] { new(12, -8), new(16, -8), new(14, -8), new(18, -8) }, file.Pieces.Where(p => p.Kind == "block").Select(p => p.Point("centre")));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
 }
