@@ -40,6 +40,8 @@ public sealed class CourseEditor : Component
     private UiCanvas _canvas = null!;
     private Label _status = null!;
     private Label _help = null!;
+    private Widget _panel = null!;
+    private (int Piece, LevelFile File)? _panelFor;
     private OrthoCamera? _camera;
     private GameObject? _course;
     private LevelFile? _shown;
@@ -66,6 +68,9 @@ public sealed class CourseEditor : Component
         bar.Reposition();
         _status = _canvas.Add(Text("Status", 24, Paper, new Vector2(1240, 36)).At(Anchors.Bottom, new Vector2(0, -12)));
         _status.ShrinkToFit = true;
+        // The picked piece's settings, each with a step down and up, and its surface for a solid.
+        _panel = _canvas.Add(new Panel("Settings") { Sprite = Ui.Hud.HudStyle.Panel, Color = Ink.WithAlpha(0.85f), Size = new Vector2(330, 470) }.At(Anchors.Right, new Vector2(-12, 30)));
+        _panel.Visible = false;
         _help = _canvas.Add(Text("Help", 22, Paper, new Vector2(1000, 300)).At(Anchors.Center, Vector2.Zero));
         _help.TextKey = "edhelp";
         _help.Visible = false;
@@ -93,6 +98,55 @@ public sealed class CourseEditor : Component
         else if (input.PointerReleased && _boxFrom is { } start) pickWithin(start, world);
         if (input.Wheel != 0 && !overUi) place(_camera.Transform.Position2, Math.Clamp(_camera.OrthographicSize * MathF.Pow(0.9f, input.Wheel), 3f, 200f));
         showStatus();
+        showSettings();
+    }
+
+    /// <summary>The settings panel follows the one picked piece; with none or several picked it is hidden.</summary>
+    private void showSettings()
+    {
+        var file = Session.Draft.File;
+        int? piece = Session.Selection.Count == 1 ? Session.Selection.First() : null;
+        if (piece is not { } i || i >= file.Pieces.Length)
+        {
+            _panel.Visible = false;
+            _panelFor = null;
+            return;
+        }
+        if (_panelFor is { } shown && shown.Piece == i && ReferenceEquals(shown.File, file)) return;
+        _panelFor = (i, file);
+        foreach (var child in _panel.Children.ToArray()) child.Destroy();
+        _panel.Visible = true;
+        var p = file.Pieces[i];
+        var kind = PieceKinds.Of(p.Kind);
+        float y = 14;
+        _panel.Add(Text("SettingsTitle", 26, Fill, new Vector2(300, 34)).At(Anchors.Top, new Vector2(0, y))).Text = $"{p.Name} ({p.Kind})";
+        y += 44;
+        foreach (var setting in kind.Settings)
+            for (int axis = 0; axis < setting.Arity; axis++)
+            {
+                var value = p.Value(setting.Key);
+                string key = setting.Key, label = setting.Arity == 2 ? $"{key} {(axis == 0 ? "x" : "y")}" : key;
+                int a = axis;
+                float step = setting.Whole ? 1f : setting.Key == "angle" ? 15f : GRID;
+                _panel.Add(new Label("Value_" + label.Replace(' ', '_')) { FontSize = 22, Color = Paper, Size = new Vector2(190, 30), Alignment = TextAlign.Left }.At(Anchors.TopLeft, new Vector2(16, y))).Text =
+                    $"{label}: {value[axis].ToString("0.###", System.Globalization.CultureInfo.InvariantCulture)}";
+                foreach (var (name, sign, x) in new[] { ("Less", -1f, 214f), ("More", 1f, 270f) })
+                    _panel.Add(TextButton($"{name}_{label.Replace(' ', '_')}", "", new Vector2(48, 30), Choice, 22).At(Anchors.TopLeft, new Vector2(x, y))).Clicked +=
+                        () => nudge(i, key, a, sign * step, setting);
+                y += 34;
+            }
+        if (kind.Solid)
+            _panel.Add(TextButton("Surface", "", new Vector2(290, 34), Choice, 22).At(Anchors.TopLeft, new Vector2(16, y + 6))).Clicked +=
+                () => edit(f => CourseEdits.Surface(f, i, PieceKinds.Surfaces[(Array.IndexOf(PieceKinds.Surfaces, f.Pieces[i].Surface) + 1) % PieceKinds.Surfaces.Length]));
+        foreach (var button in _panel.Children.OfType<Button>())
+            (button.Label.TextKey, button.Label.Text) = (null, button.Name.StartsWith("Less", StringComparison.Ordinal) ? "-" : button.Name.StartsWith("More", StringComparison.Ordinal) ? "+" : p.Surface);
+    }
+
+    private void nudge(int piece, string key, int axis, float by, PieceSetting setting)
+    {
+        var value = (float[])Session.Draft.File.Pieces[piece].Value(key).Clone();
+        value[axis] = Math.Clamp(value[axis] + by, setting.Min, setting.Max);
+        edit(f => CourseEdits.Set(f, piece, key, value));
     }
 
     private void keys(InputState input)
