@@ -51,7 +51,7 @@ public sealed class GameApp
         using var keptLog = logFile;
         string? busy = null;
         bool ownProfile = _replay == null && _course == null;
-        using var profile = ownProfile ? ProfileStore.OpenToSave(_flags.DataDir, log, out busy) : null;
+        using var profile = ownProfile ? ProfileStore.OpenToSave(_flags.DataDir, log, out busy, playUnsaved: true) : null;
         if (ownProfile && profile == null)
         {
             _stderr.WriteLine($"ragwreck: {busy}");
@@ -75,7 +75,12 @@ public sealed class GameApp
             if (_replay == null) SceneCatalog.Start(host, Scene, course: _course);
             while (!Raylib.WindowShouldClose()) Frame(shell);
             host.Shutdown();
-            host.Settings.Save();
+            // The last try: what the disk never took is said where the player can still read it.
+            if (!host.Settings.Save() && host.Settings.FilePath is { } file)
+            {
+                _stderr.WriteLine($"ragwreck: progress could not be saved to {file} ({host.Settings.LastSaveError}); what this session earned is lost");
+                return Cli.CommandLine.Failed;
+            }
         }
         finally
         {
@@ -105,7 +110,7 @@ public sealed class GameApp
             string folder = ScreenshotFolder.ForThisUser();
             Directory.CreateDirectory(folder);
             string path = ScreenshotFolder.NextFile(folder, DateTime.Now);
-            log.Info(ScreenCapture.Save(path) ? $"screenshot saved to {path}" : $"screenshot: could not write {path}");
+            log.Info(ScreenCapture.Save(path) is { } failure ? $"screenshot: {failure}" : $"screenshot saved to {path}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

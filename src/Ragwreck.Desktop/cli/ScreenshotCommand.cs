@@ -27,8 +27,11 @@ public static class ScreenshotCommand
         Run);
 
     /// <summary>What the flags asked for, checked.</summary>
-    public sealed record Request(string OutPath, string Scene, int? Level, int Frames, int Width, int Height, int BenchFrames, GameFlags Flags, ScreenshotPresses Presses, bool Labels = false, DateOnly? Today = null, RunRecord? Replay = null,
-        Content.Levels.Files.LevelFile? Course = null, (string Path, int Frame)? Drop = null);
+    public sealed record Request(string OutPath, string Scene, int? Level, int Frames, int Width, int Height, int BenchFrames, GameFlags Flags, ScreenshotPresses Presses, bool Labels = false, DateOnly? Today = null, RecordArgument? Replayed = null,
+        Content.Levels.Files.LevelFile? Course = null, (string Path, int Frame)? Drop = null)
+    {
+        public RunRecord? Replay => Replayed?.Record;
+    }
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
@@ -40,7 +43,9 @@ public static class ScreenshotCommand
     public static Request Parse(IReadOnlyList<string> args)
     {
         var a = new CliArgs(args, new[] { "out", "scene", "level", "frames", "size", "bench-frames", "lang", "data-dir", "today", "ads", "remote-config", "press", "replay", "level-file", "drop" }, new[] { "labels" }.Concat(GameFlags.Switches).ToArray());
-        var replay = a.String("replay") is { } record ? LoadReplay(CliArgs.FullPath("replay", record)) : null;
+        // Played headless first, as every command that takes a record does: refused in the same words, before a window opens.
+        var replayed = a.String("replay") is { } record ? RecordArgument.Load(CliArgs.FullPath("replay", record), out string? refusedRecord) ?? throw new RefusedPathException(refusedRecord!) : null;
+        var replay = replayed?.Record;
         if (replay != null && (a.Has("scene") || a.Has("level"))) throw new UsageException("--replay plays the record's own level; it does not go with --scene or --level");
         // A replay credits nobody: it plays on a profile in memory.
         if (replay != null && a.Has("data-dir")) throw new UsageException("--replay plays on no profile; it does not go with --data-dir");
@@ -54,7 +59,7 @@ public static class ScreenshotCommand
         var (width, height) = ParseSize(a.String("size") ?? "1280x720");
         var flags = GameFlags.FromArgs(a, a.String("data-dir"));
         return new Request(CheckOutPath(a.String("out")), scene, level, a.Int("frames", 120, 1, 1_000_000), width, height, a.Int("bench-frames", 0, 0, 1_000_000),
-            flags, ScreenshotPresses.Parse(a.String("press")), a.Has("labels"), ParseToday(a.String("today")), replay, course, ParseDrop(a.String("drop")));
+            flags, ScreenshotPresses.Parse(a.String("press")), a.Has("labels"), ParseToday(a.String("today")), replayed, course, ParseDrop(a.String("drop")));
     }
 
     /// <summary>"FILE@FRAME": the file is taken as dropped onto the window at that frame, as a player drops one.</summary>
@@ -74,21 +79,6 @@ public static class ScreenshotCommand
         throw new UsageException($"--today takes a date as YYYY-MM-DD, not '{s}'");
     }
 
-    /// <summary>A record this game can play; any other is a usage error that says why.</summary>
-    private static RunRecord LoadReplay(string path)
-    {
-        try
-        {
-            var record = RunRecord.Load(path);
-            record.CheckPlayableHere();
-            return record;
-        }
-        catch (RunRecordException ex)
-        {
-            throw new UsageException($"{path}: {ex.Message}");
-        }
-    }
-
     internal static (int, int) ParseSize(string s)
     {
         var parts = s.Split('x', 'X');
@@ -106,35 +96,19 @@ public static class ScreenshotCommand
         if (string.IsNullOrWhiteSpace(given)) throw new UsageException("--out FILE.png is required");
         if (!given.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) throw new UsageException($"--out must name a .png file, not '{given}'");
         string full = CliArgs.FullPath("out", given);
-        if (Directory.Exists(full)) throw new UsageException($"--out '{given}' is a directory");
-        string? folder = Path.GetDirectoryName(full);
-        if (folder == null || !Directory.Exists(folder)) throw new UsageException($"the folder of --out '{given}' does not exist");
-        if (CannotWrite(full) is { } why) throw new UsageException($"cannot write '{full}': {why}");
+        // A temp file is made and removed: the folder takes a file, and the shot's run is not done for nothing.
+        using var probe = FileReplacement.Begin(full, out string? refusal);
+        if (probe == null) throw new RefusedPathException(refusal!);
         return full;
-    }
-
-    /// <summary>Why the file cannot be written; null when it can.</summary>
-    private static string? CannotWrite(string file)
-    {
-        try
-        {
-            if (File.Exists(file))
-            {
-                using var _ = new FileStream(file, FileMode.Open, FileAccess.Write);
-                return null;
-            }
-            // The file itself, not a stand-in: a name too long for the file system only fails when it is made.
-            using (new FileStream(file, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
-            return null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return e.Message;
-        }
     }
 
     private static int Shoot(Request r, TextWriter stdout, TextWriter stderr)
     {
+        if (r.Replayed is { Reproduces: false } mismatch)
+        {
+            stderr.WriteLine($"ragwreck screenshot: {mismatch.Mismatch}");
+            return CommandLine.Failed;
+        }
         if (ShellWindow.DisplayMissing(Environment.GetEnvironmentVariable))
         {
             stderr.WriteLine($"ragwreck screenshot: {ShellWindow.NoDisplay}");
@@ -160,7 +134,7 @@ public static class ScreenshotCommand
             int total = r.Frames + r.BenchFrames;
             var cpu = new double[r.BenchFrames];
             long allocated = 0, allocatedInTick = 0;
-            bool saved = false;
+            string? failure = null;
             for (int i = 0; i < total; i++)
             {
                 bool measure = i >= r.Frames;
@@ -174,14 +148,14 @@ public static class ScreenshotCommand
                     allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
                     allocatedInTick += shell.Timings.TickAllocatedBytes;
                 }
-                if (i == total - 1) saved = ScreenCapture.Save(r.OutPath);
+                if (i == total - 1) failure = ScreenCapture.Save(r.OutPath);
                 Raylib.EndDrawing();
             }
             if (r.BenchFrames > 0) stdout.WriteLine(BenchLine(cpu, allocated, allocatedInTick, shell));
             if (r.Labels) WriteLabels(run.Host, stdout);
-            if (!saved)
+            if (failure != null)
             {
-                stderr.WriteLine($"ragwreck screenshot: could not write {r.OutPath}");
+                stderr.WriteLine($"ragwreck screenshot: {failure}");
                 return CommandLine.Failed;
             }
             stdout.WriteLine($"saved {r.OutPath} ({Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, scene {r.Scene}, {total} frames)");

@@ -50,6 +50,7 @@ public static class GameplayScene
 
         if (PlayerPersistentData.instance == null) host.PersistentScene.CreateObject("PlayerPersistentData").AddComponent<PlayerPersistentData>();
         RestoredProgressNotice.TellIfRestored(host);
+        UnsavedProgressNotice.Ensure(host);
         ServiceObjects.Ensure(host);
         var controller = scene.CreateObject("GameController");
         var explodeAudio = controller.AddComponent<AudioSource>();

@@ -30,6 +30,7 @@ public static class MenuScene
         ServiceObjects.Ensure(host);
         OnlineBonusController.Ensure(host);
         RestoredProgressNotice.TellIfRestored(host);
+        UnsavedProgressNotice.Ensure(host);
 
         buildBackdrop(scene, catalogue);
 

@@ -114,17 +114,9 @@ public static class PlayerCourses
         }
     }
 
-    private static bool sameText(string path, string text)
-    {
-        try
-        {
-            return File.ReadAllText(path) == text;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return false;
-        }
-    }
+    // Read as every file of the game is: a FIFO or device under the name is not the same course, and is never opened.
+    private static bool sameText(string path, string text) =>
+        SafeFile.Read(path, LevelLimits.MAX_BYTES, out _) is { } bytes && Encoding.UTF8.GetString(bytes) == text;
 
     /// <summary>A course file opened where there is no data folder to copy it into (a profile in memory): checked and played as it is.</summary>
     public static LevelTemplate? Visit(string path, out string? refused)

@@ -26,6 +26,8 @@ public static class LanguageKeys
         "play", "shop", "freetrial", "ratetitle", "ratetext", "ratenow", "ratelater", "neverrate",
         // The notice that progress came from the backup.
         "progressrestored", "progressrestoreddetail",
+        // The notices that progress cannot be saved, and that it is saved again.
+        "progressunsaved", "progressunsaveddetail", "progresssaved", "progresssaveddetail",
         // Simulated adverts.
         "ad_label", "ad_video", "ad_body", "ad_close", "ad_watch", "ad_skip", "ad_claim",
         // The player's camera, the slow-motion cue, the results' total and new best.
