@@ -34,7 +34,7 @@ public sealed class CourseEditor : Component
         ("EdBumper", "edbumper", () => add("bumper")), ("EdSlot", "edslot", addSlot), ("EdDelete", "eddelete", delete),
         ("EdCopy", "edcopy", duplicate), ("EdTurn", "edturn", () => turn(15f)), ("EdUndo", "edundo", () => apply(d => d.Undo())),
         ("EdRedo", "edredo", () => apply(d => d.Redo())), ("EdGrid", "edgrid", () => Session.Snap = !Session.Snap), ("EdFit", "edfit", fit),
-        ("EdSave", "edsave", save), ("EdTest", "edtest", test),
+        ("EdSave", "edsave", save), ("EdTest", "edtest", test), ("EdFolder", "edfolder", showFolder),
     };
 
     private UiCanvas _canvas = null!;
@@ -379,6 +379,13 @@ public sealed class CourseEditor : Component
         }
         draft.MarkSaved(path);
         Notices.Ensure(Host).Tell("edsaved", Path.GetFileName(path));
+    }
+
+    /// <summary>Says where the player's course files are, so they can be found, shared and dropped in.</summary>
+    private void showFolder()
+    {
+        string? folder = Session.Draft.Path is { } p ? Path.GetDirectoryName(p) : PlayerCourses.FolderOf(Host.Settings);
+        Notices.Ensure(Host).Tell("mycourses", folder ?? "-");
     }
 
     private static string fileName(string name)
