@@ -37,6 +37,12 @@ public sealed class GameApp
 
     public string Scene { get; }
 
+    /// <summary>
+    /// The window's random source starts afresh at every launch, so the wheel, the bonuses, the backdrop's rides and
+    /// the seeds runs draw differ from one launch to the next; each run's record keeps the seed it drew and replays exactly.
+    /// </summary>
+    private static int LaunchSeed() => System.Security.Cryptography.RandomNumberGenerator.GetInt32(1, int.MaxValue);
+
     /// <summary>Done on the host before its first scene opens (the course the editor opens on).</summary>
     public Action<GameHost>? Prepare { get; init; }
 
@@ -60,7 +66,7 @@ public sealed class GameApp
         var settings = profile?.Store ?? SettingsStore.InMemory();
         var services = _flags.Services(log, settings, FileAnalyticsKit.DefaultFolder());
         // A record plays as the headless run itself, drawn: the crash it makes, on a profile in memory.
-        var host = _replay != null ? ReplayViewer.Stage(_replay, language: _flags.Lang).Host : new GameHost(new HostOptions { Log = log, Settings = settings, Services = services, ThrowOnError = false });
+        var host = _replay != null ? ReplayViewer.Stage(_replay, language: _flags.Lang).Host : new GameHost(new HostOptions { Seed = LaunchSeed(), Log = log, Settings = settings, Services = services, ThrowOnError = false });
         _flags.Apply(host);
         if (!ShellWindow.Open(1280, 720, ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint))
         {

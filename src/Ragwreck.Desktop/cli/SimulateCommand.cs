@@ -127,9 +127,8 @@ public static class SimulateCommand
                 var other => throw new UsageException($"--props with --sweep takes none or showcase, not '{other}'"),
             }, course);
         var rows = BalanceSweep.Rows(filter);
-        var outcomes = BalanceSweep.Play(rows, seeds, jobs);
-        if (cli.Has("json")) BalanceSweep.WriteJson(outcomes, stdout);
-        else BalanceSweep.WriteTable(outcomes, seeds, stdout);
+        if (cli.Has("json")) BalanceSweep.WriteJson(rows, seeds, jobs, stdout);
+        else BalanceSweep.WriteTable(rows, seeds, jobs, stdout);
         return CommandLine.Ok;
     }
 

@@ -49,8 +49,8 @@ public static class LanguageKeys
         "calloutdamage", "calloutair", "calloutflip", "calloutbone", "calloutvehicle", "callouttorn",
         // Results: the margin or best, this run against the mission, seconds in the air, how the coins were made.
         "newbestmargin", "bestscore", "missioncounts", "missionneedsvehicle", "seconds", "coinsfromscore", "coinsbonus",
-        // The mission's reward line: {0} the reward.
-        "rewardline",
+        // The mission's reward line, and the results' line of the run that completed it: {0} the reward.
+        "rewardline", "missioncomplete",
     };
 
     // Mission goals: {0} the score to beat, {1} the runs needed. The results' mission line: {0} this run, {1} what it lacks.
