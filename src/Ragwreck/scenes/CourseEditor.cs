@@ -24,6 +24,9 @@ public sealed class CourseEditor : Component
     /// <summary>The grid pieces snap to while it is on, in world units.</summary>
     public const float GRID = 0.5f;
 
+    /// <summary>How big a spawn's mark is, in world units.</summary>
+    private const float SPAWN_MARK = 0.9f;
+
     private static readonly Rgba Picked = Rgba.Hex("#ffd23f");
     private static readonly Rgba Refused = Rgba.Hex("#ff3b30");
 
@@ -48,6 +51,20 @@ public sealed class CourseEditor : Component
     private Vector2? _dragFrom;
     private Vector2 _dragBy;
     private int? _dragSlot;
+    private string? _dragSpawn;
+
+    /// <summary>The spawns as the editor marks them: on foot, on a vehicle, at the back of the run-up.</summary>
+    private static readonly (string Key, Rgba Colour)[] SpawnMarks =
+    {
+        ("foot", Rgba.Hex("#4cd964")), ("vehicle", Rgba.Hex("#5ac8fa")), ("runUp", Rgba.Hex("#ff9500")),
+    };
+
+    private static Vector2? spawnOf(LevelFile file, string key) => key switch
+    {
+        "foot" => file.Spawns.Foot,
+        "vehicle" => file.Spawns.Vehicle,
+        _ => file.Spawns.RunUp,
+    };
 
     /// <summary>Where a drag over empty ground began: it draws a box, and what it holds is picked.</summary>
     private Vector2? _boxFrom;
@@ -220,13 +237,14 @@ public sealed class CourseEditor : Component
     {
         var file = Session.Draft.File;
         _dragSlot = null;
-        for (int s = file.Slots.Length - 1; s >= 0; s--)
+        _dragSpawn = SpawnMarks.Select(m => m.Key).FirstOrDefault(k => spawnOf(file, k) is { } at && Vector2.Distance(at + new Vector2(0, SPAWN_MARK / 2f), world) < SPAWN_MARK / 2f);
+        for (int s = file.Slots.Length - 1; s >= 0 && _dragSpawn == null; s--)
             if (Vector2.Distance(file.Slots[s].At + new Vector2(0, LevelBuilder.SLOT_RADIUS), world) < LevelBuilder.SLOT_RADIUS)
                 _dragSlot = s;
-        int? hit = _dragSlot == null ? PieceAt(file, world) : null;
+        int? hit = _dragSlot == null && _dragSpawn == null ? PieceAt(file, world) : null;
         if (!adding && (hit == null || !Session.Selection.Contains(hit.Value))) Session.Selection.Clear();
         if (hit is { } h) Session.Selection.Add(h);
-        _dragFrom = hit != null || _dragSlot != null ? world : null;
+        _dragFrom = hit != null || _dragSlot != null || _dragSpawn != null ? world : null;
         _boxFrom = _dragFrom == null ? world : null;
         _dragBy = Vector2.Zero;
         rebuild();
@@ -284,7 +302,8 @@ public sealed class CourseEditor : Component
         if (step == _dragBy) return;
         _dragBy = step;
         var file = Session.Draft.File;
-        _shown = _dragSlot is { } s ? CourseEdits.MoveSlot(file, s, file.Slots[s].At + step) : CourseEdits.Move(file, Session.Selection, step);
+        _shown = _dragSpawn is { } spawn ? CourseEdits.Spawn(file, spawn, spawnOf(file, spawn)!.Value + step)
+            : _dragSlot is { } s ? CourseEdits.MoveSlot(file, s, file.Slots[s].At + step) : CourseEdits.Move(file, Session.Selection, step);
         rebuild();
     }
 
@@ -292,11 +311,13 @@ public sealed class CourseEditor : Component
     {
         var by = _dragBy;
         var slot = _dragSlot;
+        var spawn = _dragSpawn;
         var picked = Session.Selection.ToArray();
         _dragFrom = null;
         _shown = null;
         if (by == Vector2.Zero) return;
-        edit(f => slot is { } s ? CourseEdits.MoveSlot(f, s, f.Slots[s].At + by) : CourseEdits.Move(f, picked, by));
+        edit(f => spawn != null ? CourseEdits.Spawn(f, spawn, spawnOf(f, spawn)!.Value + by)
+            : slot is { } s ? CourseEdits.MoveSlot(f, s, f.Slots[s].At + by) : CourseEdits.Move(f, picked, by));
     }
 
     /// <summary>The whole course in view: its bounds, with a margin.</summary>
@@ -328,6 +349,9 @@ public sealed class CourseEditor : Component
             // The slots are part of what is edited: shown, as in prop placement.
             level.showPropPlacers();
             _course = level.GameObject;
+            // The spawns are moved as the slots are: a mark stands on each.
+            foreach (var (key, colour) in SpawnMarks)
+                if (spawnOf(file, key) is { } at) Pieces.Sprite(_course, "SpawnMark_" + key, "circle", new Vector2(SPAWN_MARK), colour.WithAlpha(0.8f), 36, at + new Vector2(0, SPAWN_MARK / 2f));
         }
         catch (Exception e) when (e is ArgumentException or InvalidOperationException or KeyNotFoundException)
         {

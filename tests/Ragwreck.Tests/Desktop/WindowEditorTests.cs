@@ -111,19 +111,22 @@ public sealed class WindowEditorTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void The_settings_panel_steps_the_picked_piece_s_settings_and_its_surface()
+    public void The_settings_panel_steps_the_picked_piece_s_settings_and_its_surface_and_a_spawn_is_dragged()
     {
         if (WindowRun.Xvfb(output) is not { } xvfb) return;
         string dir = Directory.CreateTempSubdirectory("ragwreck-editor").FullName;
         try
         {
             var (code, _, stderr) = WindowRun.Game(xvfb, "screenshot", "--out", Path.Combine(dir, "panel.png"), "--scene", "editor", "--data-dir", dir,
-                "--press", "EdBlock@20,2:-2@30+20,12:-8@35+15,More_size_x@60,More_size_x@70,Less_centre_y@80,Surface@90,EdSave@110", "--frames", "130");
+                "--press", "EdBlock@20,2:-2@30+20,12:-8@35+15,More_size_x@60,More_size_x@70,Less_centre_y@80,Surface@90,-3:0.45@100+20,-8:0.45@105+15,EdSave@140", "--frames", "160");
             Assert.True(code == 0, $"exit {code}\nstderr: {stderr}");
             var block = LevelFileReader.Read(Path.Combine(dir, PlayerCourses.FOLDER, "new-course.json")).Pieces.Single(p => p.Kind == "block");
             Assert.Equal(new Vector2(5, 2), block.Point("size"));
             Assert.Equal(new Vector2(12, -8.5f), block.Point("centre"));
             Assert.Equal("turf", block.Surface);
+            // The foot spawn's mark was dragged back along the deck; the vehicle's, on the same spot, stayed.
+            var spawns = LevelFileReader.Read(Path.Combine(dir, PlayerCourses.FOLDER, "new-course.json")).Spawns;
+            Assert.Equal((new Vector2(-8, 0), new Vector2(-3, 0)), (spawns.Foot, spawns.Vehicle));
         }
         finally
         {
