@@ -10,7 +10,8 @@ namespace Ragwreck.Desktop.Cli;
 /// for one frame. A name no visible widget has may name an active object of the world ("Slot1@90": the middle of
 /// its collider, a prop slot's ring) or be a world point "X:Y" ("12.5:-3@90"), clicked where the camera shows it.
 /// "Wheel@120:-3" turns the mouse wheel three notches towards the player at frame 120, over the topmost list on
-/// screen (its scroll view's middle), as a player scrolls a list down.
+/// screen (its scroll view's middle), as a player scrolls a list down. "Type:my wall@150" types the text after the
+/// colon at frame 150, as the keyboard would into the text being entered (no commas or at signs in it).
 /// It lets a screenshot show later states (mid-crash, results, pause, lists scrolled, a prop placed on its slot).
 /// </summary>
 public sealed class ScreenshotPresses
@@ -18,6 +19,8 @@ public sealed class ScreenshotPresses
     public sealed record Press(string Widget, int Frame, int Hold, float Notches = 0f);
 
     public const string Wheel = "Wheel";
+
+    private const string TypePrefix = "Type:";
 
     private readonly Press[] _presses;
     private Vector2? _at;
@@ -67,6 +70,10 @@ public sealed class ScreenshotPresses
     /// <summary>The wheel notches turned at <paramref name="frame"/>; 0 when none.</summary>
     public float WheelAt(int frame) => _presses.Where(p => p.Widget == Wheel && p.Frame == frame).Sum(p => p.Notches);
 
+    /// <summary>The text typed at <paramref name="frame"/>; empty when none.</summary>
+    public string TypedAt(int frame) =>
+        string.Concat(_presses.Where(p => p.Frame == frame && p.Widget.StartsWith(TypePrefix, StringComparison.Ordinal)).Select(p => p.Widget[TypePrefix.Length..]));
+
     /// <summary>
     /// Where the pointer is and whether it is down at <paramref name="frame"/>, in window pixels, in place of the
     /// window's mouse; null while no press has begun. It goes down on the widget at a press's first frame, stays
@@ -76,6 +83,7 @@ public sealed class ScreenshotPresses
     {
         foreach (var p in _presses)
         {
+            if (p.Widget.StartsWith(TypePrefix, StringComparison.Ordinal)) continue;
             if (p.Widget == Wheel)
             {
                 if (frame == p.Frame && TopmostList(host) is { } list) _at = list;

@@ -37,7 +37,14 @@ public sealed class CourseEditor : Component
         ("EdBumper", "edbumper", () => add("bumper")), ("EdSlot", "edslot", addSlot), ("EdDelete", "eddelete", delete),
         ("EdCopy", "edcopy", duplicate), ("EdTurn", "edturn", () => turn(15f)), ("EdUndo", "edundo", () => apply(d => d.Undo())),
         ("EdRedo", "edredo", () => apply(d => d.Redo())), ("EdGrid", "edgrid", () => Session.Snap = !Session.Snap), ("EdFit", "edfit", fit),
-        ("EdSave", "edsave", save), ("EdTest", "edtest", test), ("EdFolder", "edfolder", showFolder),
+        ("EdTest", "edtest", test),
+    };
+
+    /// <summary>What the file's buttons (top right, over the settings) do: the course's file, its name, and the way out.</summary>
+    private (string Name, string Key, Action Do)[] fileTools => new (string, string, Action)[]
+    {
+        ("EdSave", "edsave", () => save()), ("EdSaveAs", "edsaveas", saveAs), ("EdRename", "edrename", rename),
+        ("EdRemove", "edremove", remove), ("EdFolder", "edfolder", showFolder), ("EdClose", "edclose", close),
     };
 
     private UiCanvas _canvas = null!;
@@ -52,6 +59,10 @@ public sealed class CourseEditor : Component
     private Vector2 _dragBy;
     private int? _dragSlot;
     private string? _dragSpawn;
+    private EditorDialog? _dialog;
+
+    /// <summary>Where the pointer was on the last frame of a pan (right button, or Space with the left), in window pixels.</summary>
+    private Vector2? _panAt;
 
     /// <summary>The spawns as the editor marks them: on foot, on a vehicle, at the back of the run-up.</summary>
     private static readonly (string Key, Rgba Colour)[] SpawnMarks =
@@ -83,10 +94,13 @@ public sealed class CourseEditor : Component
         var bar = _canvas.Add(new Grid("Toolbar") { CellSize = new Vector2(128, 52), MaxPerLine = 7 }.At(Anchors.TopLeft, new Vector2(12, 12)));
         foreach (var (name, key, act) in tools) bar.Add(TextButton(name, key, new Vector2(120, 44), Choice, 22)).Clicked += act;
         bar.Reposition();
+        var files = _canvas.Add(new Grid("FileBar") { CellSize = new Vector2(165, 52), MaxPerLine = 2 }.At(Anchors.TopRight, new Vector2(-12, 12)));
+        foreach (var (name, key, act) in fileTools) files.Add(TextButton(name, key, new Vector2(157, 44), name == "EdClose" ? Quiet : Choice, 22)).Clicked += act;
+        files.Reposition();
         _status = _canvas.Add(Text("Status", 24, Paper, new Vector2(1240, 36)).At(Anchors.Bottom, new Vector2(0, -12)));
         _status.ShrinkToFit = true;
         // The picked piece's settings, each with a step down and up, and its surface for a solid.
-        _panel = _canvas.Add(new Panel("Settings") { Sprite = Ui.Hud.HudStyle.Panel, Color = Ink.WithAlpha(0.85f), Size = new Vector2(330, 470) }.At(Anchors.Right, new Vector2(-12, 30)));
+        _panel = _canvas.Add(new Panel("Settings") { Sprite = Ui.Hud.HudStyle.Panel, Color = Ink.WithAlpha(0.85f), Size = new Vector2(330, 460) }.At(Anchors.Right, new Vector2(-12, 55)));
         _panel.Visible = false;
         _help = _canvas.Add(Text("Help", 22, Paper, new Vector2(1000, 300)).At(Anchors.Center, Vector2.Zero));
         _help.TextKey = "edhelp";
@@ -104,11 +118,18 @@ public sealed class CourseEditor : Component
     protected override void Update()
     {
         var input = Host.Input;
+        if (_dialog is { Open: true } dialog)
+        {
+            dialog.Keys(input);
+            showStatus();
+            return;
+        }
         keys(input);
         if (_camera == null) return;
         var world = _camera.ScreenToWorld(input.PointerPosition, input.ScreenSize);
         bool overUi = _canvas.HitTest(_canvas.Scaling.ToCanvas(input.PointerPosition)) != null;
-        if (input.PointerPressed && !overUi) press(world, input.GetKey(Key.Shift));
+        if (pan(input)) world = _camera.ScreenToWorld(input.PointerPosition, input.ScreenSize);
+        else if (input.PointerPressed && !overUi && !input.GetKey(Key.Space)) press(world, input.GetKey(Key.Shift));
         else if (input.PointerHeld && _dragFrom is { } from) drag(world - from);
         else if (input.PointerHeld && _boxFrom is { } corner) drawBox(corner, world);
         if (input.PointerReleased && _dragFrom != null) drop();
@@ -116,6 +137,24 @@ public sealed class CourseEditor : Component
         if (input.Wheel != 0 && !overUi) place(_camera.Transform.Position2, Math.Clamp(_camera.OrthographicSize * MathF.Pow(0.9f, input.Wheel), 3f, 200f));
         showStatus();
         showSettings();
+    }
+
+    /// <summary>Pans the view while the right button is held, or the left with Space, as the pointer moves: the ground follows the pointer.</summary>
+    private bool pan(InputState input)
+    {
+        bool panning = input.SecondaryHeld || input.GetKey(Key.Space) && input.PointerHeld && _dragFrom == null && _boxFrom == null;
+        if (!panning || _camera == null)
+        {
+            _panAt = null;
+            return false;
+        }
+        if (_panAt is { } last && last != input.PointerPosition)
+        {
+            var by = _camera.ScreenToWorld(last, input.ScreenSize) - _camera.ScreenToWorld(input.PointerPosition, input.ScreenSize);
+            place(_camera.Transform.Position2 + by, _camera.OrthographicSize);
+        }
+        _panAt = input.PointerPosition;
+        return true;
     }
 
     /// <summary>The settings panel follows the one picked piece; with none or several picked it is hidden.</summary>
@@ -179,6 +218,7 @@ public sealed class CourseEditor : Component
         else if (input.GetKeyDown(Key.F)) fit();
         else if (input.GetKeyDown(Key.T)) test();
         else if (input.GetKeyDown(Key.F1)) _help.Visible = !_help.Visible;
+        else if (input.GetKeyDown(Key.Escape)) close();
         var pan = new Vector2((input.GetKey(Key.Right) ? 1 : 0) - (input.GetKey(Key.Left) ? 1 : 0), (input.GetKey(Key.Up) ? 1 : 0) - (input.GetKey(Key.Down) ? 1 : 0));
         if (pan != Vector2.Zero && _camera != null) place(_camera.Transform.Position2 + pan * _camera.OrthographicSize * 0.03f, _camera.OrthographicSize);
     }
@@ -390,19 +430,112 @@ public sealed class CourseEditor : Component
     }
 
     /// <summary>Saves the course whole or not at all to its file, or to the player's levels/ under its name.</summary>
-    private void save()
+    private bool save() => saveTo(Session.Draft.Path ?? inFolder(Session.Draft.File.Name));
+
+    /// <summary>Writes the course whole or not at all; false when the loader would refuse it or the write failed.</summary>
+    private bool saveTo(string? path)
     {
         var draft = Session.Draft;
-        if (draft.Problem != null) return;
-        string? path = draft.Path ?? (PlayerCourses.FolderOf(Host.Settings) is { } folder ? Path.Combine(folder, fileName(draft.File.Name)) : null);
-        if (path == null) return;
+        if (draft.Problem != null || path == null) return false;
         if (RunRecordFile.Save(path, Encoding.UTF8.GetBytes(LevelFileWriter.Write(draft.File))) is { } failed)
         {
             Log.Info($"editor: cannot save {path}: {failed}");
-            return;
+            return false;
         }
         draft.MarkSaved(path);
         Notices.Ensure(Host).Tell("edsaved", Path.GetFileName(path));
+        return true;
+    }
+
+    /// <summary>The file a name is saved to in the player's levels/; none without a data folder.</summary>
+    private string? inFolder(string name) => PlayerCourses.FolderOf(Host.Settings) is { } folder ? Path.Combine(folder, CourseFileName.Of(name)) : null;
+
+    private string text(string key) => _canvas.TextSource?.GetText(key) ?? key;
+
+    private void ask(string question, string? entry, params (string Name, string Key, Action Do)[] answers)
+    {
+        _dialog?.Close();
+        _dialog = new EditorDialog(_canvas, question, entry, answers);
+    }
+
+    private void closeDialog() => _dialog?.Close();
+
+    /// <summary>Saves the course under a new file name in levels/; a name another course's file has already is refused, not overwritten.</summary>
+    private void saveAs()
+    {
+        string current = Session.Draft.Path is { } p ? Path.GetFileNameWithoutExtension(p) : Session.Draft.File.Name;
+        ask(text("edsaveas"), current, ("EdOk", "edok", () =>
+        {
+            string typed = _dialog?.Field?.Text ?? "";
+            if (inFolder(typed) is not { } path) return;
+            if (File.Exists(path) && path != Session.Draft.Path)
+            {
+                Notices.Ensure(Host).Tell("edtaken", Path.GetFileName(path));
+                return;
+            }
+            if (saveTo(path)) closeDialog();
+        }
+        ), ("EdCancel", "edcancel", closeDialog));
+    }
+
+    /// <summary>Gives the course a new name (an edit, so it can be undone); its file keeps its name until saved as another.</summary>
+    private void rename() => ask(text("edrename"), Session.Draft.File.Name, ("EdOk", "edok", () =>
+    {
+        string typed = (_dialog?.Field?.Text ?? "").Trim();
+        if (typed.Length == 0) return;
+        closeDialog();
+        edit(f => CourseEdits.Rename(f, typed));
+    }
+    ), ("EdCancel", "edcancel", closeDialog));
+
+    /// <summary>Deletes the course's file from the player's levels/ once the player says so, and starts a new course.</summary>
+    private void remove()
+    {
+        if (Session.Draft.Path is not { } path || !File.Exists(path)) return;
+        ask(string.Format(System.Globalization.CultureInfo.InvariantCulture, text("edremoveask"), Path.GetFileName(path)), null, ("EdRemoveYes", "edremove", () =>
+        {
+            closeDialog();
+            try
+            {
+                File.Delete(path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Info($"editor: cannot delete {path}: {e.Message}");
+                return;
+            }
+            Session.Open(EditorSession.Blank(), null);
+            leave();
+        }
+        ), ("EdCancel", "edcancel", closeDialog));
+    }
+
+    /// <summary>Leaves for the menu; with unsaved changes it asks first whether to save them, drop them or stay.</summary>
+    private void close()
+    {
+        if (!Session.Draft.Unsaved)
+        {
+            leave();
+            return;
+        }
+        ask(text("edunsaved"), null, ("EdSaveLeave", "edsave", () =>
+        {
+            if (!save()) return;
+            closeDialog();
+            leave();
+        }
+        ), ("EdDiscard", "eddiscard", () =>
+        {
+            closeDialog();
+            leave();
+        }
+        ), ("EdCancel", "edcancel", closeDialog));
+    }
+
+    private void leave()
+    {
+        Time.TimeScale = 1f;
+        LoadUIAsync.Ensure(Host).LoadMenu();
     }
 
     /// <summary>Says where the player's course files are, so they can be found, shared and dropped in.</summary>
@@ -410,12 +543,6 @@ public sealed class CourseEditor : Component
     {
         string? folder = Session.Draft.Path is { } p ? Path.GetDirectoryName(p) : PlayerCourses.FolderOf(Host.Settings);
         Notices.Ensure(Host).Tell("mycourses", folder ?? "-");
-    }
-
-    private static string fileName(string name)
-    {
-        string safe = string.Concat(name.ToLowerInvariant().Select(c => char.IsLetterOrDigit(c) ? c : '-')).Trim('-');
-        return (safe.Length == 0 ? "course" : safe) + ".json";
     }
 
     /// <summary>Plays the course as it stands with the player's doll, vehicle and kit; the editing state waits in the session.</summary>

@@ -133,4 +133,58 @@ public sealed class WindowEditorTests(ITestOutputHelper output)
             Directory.Delete(dir, recursive: true);
         }
     }
+
+    /// <summary>
+    /// Leaving with changes asks first (cancel stays), "Save as" takes a typed file name into levels/, "Rename" a new
+    /// course name, and leaving then saves it on the player's word and returns to the menu.
+    /// </summary>
+    [Fact]
+    public void Save_as_and_rename_take_typed_names_and_leaving_with_changes_asks_first()
+    {
+        if (WindowRun.Xvfb(output) is not { } xvfb) return;
+        string dir = Directory.CreateTempSubdirectory("ragwreck-editor").FullName;
+        try
+        {
+            var (code, stdout, stderr) = WindowRun.Game(xvfb, "screenshot", "--out", Path.Combine(dir, "named.png"), "--scene", "editor", "--data-dir", dir,
+                "--press", "EdBlock@20,EdClose@40,EdCancel@60,EdSaveAs@80,Type:../Wall ride@90,EdOk@100,EdRename@120,Type:Wall ride two@130,EdOk@140,EdClose@160,EdSaveLeave@180",
+                "--frames", "260", "--labels");
+            Assert.True(code == 0, $"exit {code}\nstdout: {stdout}\nstderr: {stderr}");
+            Assert.DoesNotContain("press skipped", stderr);
+            var saved = Assert.Single(Directory.GetFiles(Path.Combine(dir, PlayerCourses.FOLDER)));
+            Assert.Equal("wall-ride.json", Path.GetFileName(saved));
+            var file = LevelFileReader.Read(saved);
+            Assert.Equal("Wall ride two", file.Name);
+            Assert.Contains(file.Pieces, p => p.Kind == "block");
+            // Back at the menu: the editor's controls are gone.
+            Assert.DoesNotContain("Save as", stdout);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Deleting_a_player_s_course_asks_and_then_removes_its_file()
+    {
+        if (WindowRun.Xvfb(output) is not { } xvfb) return;
+        string dir = Directory.CreateTempSubdirectory("ragwreck-editor").FullName;
+        try
+        {
+            string course = Path.Combine(dir, PlayerCourses.FOLDER, "my-wall.json");
+            Directory.CreateDirectory(Path.GetDirectoryName(course)!);
+            Assert.Equal(0, Cli.CliRunner.Run("level", "export", "1", "--out", course).code);
+            string id = PlayerCourses.IdFor("my-wall.json").ToString(System.Globalization.CultureInfo.InvariantCulture);
+            var (code, stdout, stderr) = WindowRun.Game(xvfb, "screenshot", "--out", Path.Combine(dir, "delete.png"), "--data-dir", dir, "--lang", "de", "--size", "960x540",
+                "--press", $"Collect@30,Play@60,levelGridScroll@90+30,Title@100+20,EditCourse{id}@140,EdRemove@180,EdCancel@200,EdRemove@220,EdRemoveYes@240", "--frames", "300", "--labels");
+            Assert.True(code == 0, $"exit {code}\nstderr: {stderr}");
+            Assert.DoesNotContain("press skipped", stderr);
+            Assert.False(File.Exists(course));
+            Assert.DoesNotContain("Sichern als", stdout);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
 }

@@ -14,6 +14,8 @@ public static class LanguageKeys
         "mycourses", "courseadded", "courserefused",
         // The level editor's toolbar, verdict line and help.
         "edblock", "edslab", "edsaw", "edbumper", "edslot", "eddelete", "edcopy", "edturn", "edundo", "edredo", "edgrid", "edfit", "edsave", "edtest", "edrefused", "edgridon", "edgridoff", "edsaved", "edback", "ednew", "ededit", "edfolder", "edhelp",
+        // The editor's questions: leaving with unsaved changes, a new file name or course name, deleting the course.
+        "edsaveas", "edrename", "edremove", "edclose", "edok", "edcancel", "eddiscard", "edunsaved", "edtaken",
         // Gameplay HUD and pause panel.
         "score", "best", "dismount", "ready", "reset", "clearprop", "pause", "tomenu", "resume", "eject", "usekit", "nextpose",
         // End-of-run results.
@@ -45,6 +47,8 @@ public static class LanguageKeys
     {
         "completedismount", "scorepoints", "breakbonetimes", "dismemberparts", "onairfor", "doflips",
         "breakvehicleparts", "earncoins", "watchvideostime", "ad_closein", "replay_gif_saved",
+        // The editor asks before deleting a course: {0} its file.
+        "edremoveask",
         // Call-outs of the run's points ({0} the points; air: the seconds).
         "calloutdamage", "calloutair", "calloutflip", "calloutbone", "calloutvehicle", "callouttorn",
         // Results: the margin or best, this run against the mission, seconds in the air, how the coins were made.
