@@ -100,7 +100,7 @@ public sealed class CourseEditor : Component
         _status = _canvas.Add(Text("Status", 24, Paper, new Vector2(1240, 36)).At(Anchors.Bottom, new Vector2(0, -12)));
         _status.ShrinkToFit = true;
         // The picked piece's settings, each with a step down and up, and its surface for a solid.
-        _panel = _canvas.Add(new Panel("Settings") { Sprite = Ui.Hud.HudStyle.Panel, Color = Ink.WithAlpha(0.85f), Size = new Vector2(330, 460) }.At(Anchors.Right, new Vector2(-12, 55)));
+        _panel = _canvas.Add(new Panel("Settings") { Sprite = Ui.Hud.HudStyle.Panel, Color = Ink.WithAlpha(0.85f), Size = new Vector2(330, 460) }.At(Anchors.TopRight, new Vector2(-12, 176)));
         _panel.Visible = false;
         _help = _canvas.Add(Text("Help", 22, Paper, new Vector2(1000, 300)).At(Anchors.Center, Vector2.Zero));
         _help.TextKey = "edhelp";
@@ -157,11 +157,14 @@ public sealed class CourseEditor : Component
         return true;
     }
 
-    /// <summary>The settings panel follows the one picked piece; with none or several picked it is hidden.</summary>
+    /// <summary>
+    /// The settings panel follows the one picked piece; with none picked it holds the course's own settings (its
+    /// bounds, the floor among them, and its sky), and with several it is hidden.
+    /// </summary>
     private void showSettings()
     {
         var file = Session.Draft.File;
-        int? piece = Session.Selection.Count == 1 ? Session.Selection.First() : null;
+        int? piece = Session.Selection.Count == 1 ? Session.Selection.First() : Session.Selection.Count == 0 ? -1 : null;
         if (piece is not { } i || i >= file.Pieces.Length)
         {
             _panel.Visible = false;
@@ -172,11 +175,18 @@ public sealed class CourseEditor : Component
         _panelFor = (i, file);
         foreach (var child in _panel.Children.ToArray()) child.Destroy();
         _panel.Visible = true;
+        float y = 14;
+        var title = _panel.Add(Text("SettingsTitle", 26, Fill, new Vector2(300, 34)).At(Anchors.Top, new Vector2(0, y)));
+        y += 44;
+        if (i < 0)
+        {
+            title.TextKey = "edcourse";
+            _panel.Size = new Vector2(330, courseSettings(file, y) + 14);
+            return;
+        }
         var p = file.Pieces[i];
         var kind = PieceKinds.Of(p.Kind);
-        float y = 14;
-        _panel.Add(Text("SettingsTitle", 26, Fill, new Vector2(300, 34)).At(Anchors.Top, new Vector2(0, y))).Text = $"{p.Name} ({p.Kind})";
-        y += 44;
+        title.Text = $"{p.Name} ({p.Kind})";
         foreach (var setting in kind.Settings)
             for (int axis = 0; axis < setting.Arity; axis++)
             {
@@ -184,18 +194,61 @@ public sealed class CourseEditor : Component
                 string key = setting.Key, label = setting.Arity == 2 ? $"{key} {(axis == 0 ? "x" : "y")}" : key;
                 int a = axis;
                 float step = setting.Whole ? 1f : setting.Key == "angle" ? 15f : GRID;
-                _panel.Add(new Label("Value_" + label.Replace(' ', '_')) { FontSize = 22, Color = Paper, Size = new Vector2(190, 30), Alignment = TextAlign.Left }.At(Anchors.TopLeft, new Vector2(16, y))).Text =
-                    $"{label}: {value[axis].ToString("0.###", System.Globalization.CultureInfo.InvariantCulture)}";
-                foreach (var (name, sign, x) in new[] { ("Less", -1f, 214f), ("More", 1f, 270f) })
-                    _panel.Add(TextButton($"{name}_{label.Replace(' ', '_')}", "", new Vector2(48, 30), Choice, 22).At(Anchors.TopLeft, new Vector2(x, y))).Clicked +=
-                        () => nudge(i, key, a, sign * step, setting);
+                row(label.Replace(' ', '_'), $"{label}: {number(value[axis])}", y, sign => nudge(i, key, a, sign * step, setting));
                 y += 34;
             }
+        _panel.Size = new Vector2(330, y + (kind.Solid ? 54 : 14));
         if (kind.Solid)
-            _panel.Add(TextButton("Surface", "", new Vector2(290, 34), Choice, 22).At(Anchors.TopLeft, new Vector2(16, y + 6))).Clicked +=
-                () => edit(f => CourseEdits.Surface(f, i, PieceKinds.Surfaces[(Array.IndexOf(PieceKinds.Surfaces, f.Pieces[i].Surface) + 1) % PieceKinds.Surfaces.Length]));
-        foreach (var button in _panel.Children.OfType<Button>())
-            (button.Label.TextKey, button.Label.Text) = (null, button.Name.StartsWith("Less", StringComparison.Ordinal) ? "-" : button.Name.StartsWith("More", StringComparison.Ordinal) ? "+" : p.Surface);
+            wide("Surface", p.Surface, y + 6, () => edit(f => CourseEdits.Surface(f, i, PieceKinds.Surfaces[(Array.IndexOf(PieceKinds.Surfaces, f.Pieces[i].Surface) + 1) % PieceKinds.Surfaces.Length])));
+    }
+
+    /// <summary>The course's bounds, each a whole unit a step, and by the same table which end of which bound each is.</summary>
+    private static readonly (string Key, bool Across, bool High)[] BoundRows =
+    {
+        ("edleft", true, false), ("edright", true, true), ("edfloor", false, false), ("edtop", false, true),
+    };
+
+    /// <returns>How far down the panel the settings reach.</returns>
+    private float courseSettings(LevelFile file, float y)
+    {
+        foreach (var (key, across, high) in BoundRows)
+        {
+            var bound = across ? file.XBound : file.YBound;
+            row(key[2..], $"{text(key)}: {number(high ? bound.Y : bound.X)}", y, sign => edit(f =>
+            {
+                var b = across ? f.XBound : f.YBound;
+                b = high ? b with { Y = b.Y + sign } : b with { X = b.X + sign };
+                return CourseEdits.Bounds(f, across ? b : f.XBound, across ? f.YBound : b);
+            }));
+            y += 34;
+        }
+        // The sky steps through the built-in courses' skies and scenery, each named by its course.
+        var skies = LevelList.BuiltIn;
+        int now = skies.ToList().FindIndex(c => c.Look.SkyTop == file.Look.SkyTop && c.Look.SkyBottom == file.Look.SkyBottom);
+        wide("Sky", $"{text("edsky")}: {(now < 0 ? "-" : skies[now].Name)}", y + 6, () => edit(f => CourseEdits.Sky(f, skies[(now + 1) % skies.Count].Look)));
+        return y + 40;
+    }
+
+    private static string number(float v) => v.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>A row of the panel: its value, and a step down ("Less_name") and up ("More_name").</summary>
+    private void row(string name, string shown, float y, Action<float> step)
+    {
+        _panel.Add(new Label("Value_" + name) { FontSize = 22, Color = Paper, Size = new Vector2(190, 30), Alignment = TextAlign.Left, ShrinkToFit = true, FitPadding = 0 }.At(Anchors.TopLeft, new Vector2(16, y))).Text = shown;
+        foreach (var (prefix, sign, x) in new[] { ("Less", -1f, 214f), ("More", 1f, 270f) })
+        {
+            var button = _panel.Add(TextButton($"{prefix}_{name}", "", new Vector2(48, 30), Choice, 22).At(Anchors.TopLeft, new Vector2(x, y)));
+            (button.Label.TextKey, button.Label.Text) = (null, sign < 0 ? "-" : "+");
+            button.Clicked += () => step(sign);
+        }
+    }
+
+    /// <summary>A control the panel's width, showing what it sets.</summary>
+    private void wide(string name, string shown, float y, Action act)
+    {
+        var button = _panel.Add(TextButton(name, "", new Vector2(290, 34), Choice, 22).At(Anchors.TopLeft, new Vector2(16, y)));
+        (button.Label.TextKey, button.Label.Text) = (null, shown);
+        button.Clicked += act;
     }
 
     private void nudge(int piece, string key, int axis, float by, PieceSetting setting)
@@ -392,6 +445,7 @@ public sealed class CourseEditor : Component
             // The spawns are moved as the slots are: a mark stands on each.
             foreach (var (key, colour) in SpawnMarks)
                 if (spawnOf(file, key) is { } at) Pieces.Sprite(_course, "SpawnMark_" + key, "circle", new Vector2(SPAWN_MARK), colour.WithAlpha(0.8f), 36, at + new Vector2(0, SPAWN_MARK / 2f));
+            bounds(file);
         }
         catch (Exception e) when (e is ArgumentException or InvalidOperationException or KeyNotFoundException)
         {
@@ -411,6 +465,19 @@ public sealed class CourseEditor : Component
                 else if (Session.Selection.Contains(i)) tint(_course.Children[child], Picked);
             }
         }
+    }
+
+    /// <summary>The course's bounds drawn as a thin frame, so what the panel's bounds and floor set can be seen.</summary>
+    private void bounds(LevelFile file)
+    {
+        Vector2 x = file.XBound, y = file.YBound;
+        float width = x.Y - x.X, height = y.Y - y.X, line = 0.15f;
+        var edges = new (string Name, Vector2 Size, Vector2 At)[]
+        {
+            ("BoundLeft", new(line, height), new(x.X, (y.X + y.Y) / 2f)), ("BoundRight", new(line, height), new(x.Y, (y.X + y.Y) / 2f)),
+            ("BoundFloor", new(width, line), new((x.X + x.Y) / 2f, y.X)), ("BoundTop", new(width, line), new((x.X + x.Y) / 2f, y.Y)),
+        };
+        foreach (var (name, size, at) in edges) Pieces.Sprite(_course!, name, "box", size, Picked.WithAlpha(0.5f), 35, at);
     }
 
     private static void tint(GameObject go, Rgba colour)

@@ -187,4 +187,27 @@ public sealed class WindowEditorTests(ITestOutputHelper output)
             Directory.Delete(dir, recursive: true);
         }
     }
+
+    /// <summary>With nothing picked the panel holds the course's own settings: its bounds, the floor among them, and its sky.</summary>
+    [Fact]
+    public void With_nothing_picked_the_panel_sets_the_course_s_bounds_floor_and_sky()
+    {
+        if (WindowRun.Xvfb(output) is not { } xvfb) return;
+        string dir = Directory.CreateTempSubdirectory("ragwreck-editor").FullName;
+        try
+        {
+            var (code, _, stderr) = WindowRun.Game(xvfb, "screenshot", "--out", Path.Combine(dir, "course.png"), "--scene", "editor", "--data-dir", dir, "--lang", "it",
+                "--press", "Sky@20,More_right@30,More_right@40,Less_floor@50,Less_top@60,EdSave@80", "--frames", "90", "--size", "1024x576");
+            Assert.True(code == 0, $"exit {code}\nstderr: {stderr}");
+            Assert.DoesNotContain("press skipped", stderr);
+            var file = LevelFileReader.Read(Path.Combine(dir, PlayerCourses.FOLDER, "new-course.json"));
+            Assert.Equal((new Vector2(-36, 42), new Vector2(-21, 15)), (file.XBound, file.YBound));
+            var sky = LevelList.BuiltIn[LevelList.CRASH_COURSE + 1].Look;
+            Assert.Equal((sky.SkyTop, sky.SkyBottom), (file.Look.SkyTop, file.Look.SkyBottom));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
 }

@@ -16,6 +16,8 @@ public static class LanguageKeys
         "edblock", "edslab", "edsaw", "edbumper", "edslot", "eddelete", "edcopy", "edturn", "edundo", "edredo", "edgrid", "edfit", "edsave", "edtest", "edrefused", "edgridon", "edgridoff", "edsaved", "edback", "ednew", "ededit", "edfolder", "edhelp",
         // The editor's questions: leaving with unsaved changes, a new file name or course name, deleting the course.
         "edsaveas", "edrename", "edremove", "edclose", "edok", "edcancel", "eddiscard", "edunsaved", "edtaken",
+        // The course's own settings in the editor's panel: its bounds (the floor the bottom one) and its sky.
+        "edcourse", "edleft", "edright", "edfloor", "edtop", "edsky",
         // Gameplay HUD and pause panel.
         "score", "best", "dismount", "ready", "reset", "clearprop", "pause", "tomenu", "resume", "eject", "usekit", "nextpose",
         // End-of-run results.
