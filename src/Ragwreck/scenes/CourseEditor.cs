@@ -485,6 +485,16 @@ public sealed class CourseEditor : Component
         foreach (var sprite in go.GetComponentsInChildren<SpriteRenderer>(includeInactive: true)) sprite.Color = colour;
     }
 
+    private (string Of, string Shown)? _reason;
+
+    /// <summary>The loader's reason in the player's language, worked out once for each reason, not every frame.</summary>
+    private string reason(string problem)
+    {
+        if (_reason is not { } known || known.Of != problem)
+            _reason = known = (problem, _canvas.TextSource is { } texts ? LoaderReasons.InLanguage(problem, texts) : problem);
+        return known.Shown;
+    }
+
     private void showStatus()
     {
         var draft = Session.Draft;
@@ -492,7 +502,7 @@ public sealed class CourseEditor : Component
         string mark = draft.Unsaved ? "*" : "";
         _status.Color = draft.Problem == null ? Paper : Refused;
         _status.Text = draft.Problem is { } problem
-            ? $"{name}{mark}: {_canvas.TextSource?.GetText("edrefused")} {problem}"
+            ? $"{name}{mark}: {text("edrefused")} {reason(problem)}"
             : $"{name}{mark}: {draft.File.Pieces.Length} / {LevelLimits.MAX_PIECES} · {(Session.Snap ? _canvas.TextSource?.GetText("edgridon") : _canvas.TextSource?.GetText("edgridoff"))} · F1";
     }
 

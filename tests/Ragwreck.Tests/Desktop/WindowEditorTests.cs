@@ -58,7 +58,7 @@ public sealed class WindowEditorTests(ITestOutputHelper output)
             var (code, stdout, _) = WindowRun.Game(xvfb, "screenshot", "--out", Path.Combine(dir, "refused.png"), "--scene", "editor",
                 "--data-dir", dir, "--press", "EdSaw@20,EdSave@40", "--frames", "60", "--lang", "de", "--labels");
             Assert.Equal(0, code);
-            Assert.Contains("Nicht speicher- oder testbar: $.pieces[2].at: the saw lies inside the solid Deck", stdout);
+            Assert.Contains("Nicht speicher- oder testbar: $.pieces[2].at: saw liegt im Festkörper Deck", stdout);
             Assert.False(Directory.Exists(Path.Combine(dir, PlayerCourses.FOLDER)));
         }
         finally
