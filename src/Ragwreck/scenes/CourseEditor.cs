@@ -612,6 +612,7 @@ public sealed class CourseEditor : Component
     private void leave()
     {
         Time.TimeScale = 1f;
+        Services.AdController.Find(Host)?.LoadBanner();
         LoadUIAsync.Ensure(Host).LoadMenu();
     }
 
