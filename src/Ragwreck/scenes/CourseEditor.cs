@@ -520,12 +520,24 @@ public sealed class CourseEditor : Component
             return false;
         }
         draft.MarkSaved(path);
+        // A course of the player's levels/ is in the level list at once, as it will be when the game next starts.
+        if (inPlayerFolder(path))
+        {
+            var catalogue = Catalogue.Ensure(Host);
+            var level = PlayerCourses.Saved(path, draft.File);
+            catalogue.addLevel(level);
+            catalogue.putLevel(level);
+            catalogue.SortLevels();
+        }
         Notices.Ensure(Host).Tell("edsaved", Path.GetFileName(path));
         return true;
     }
 
     /// <summary>The file a name is saved to in the player's levels/; none without a data folder.</summary>
     private string? inFolder(string name) => PlayerCourses.FolderOf(Host.Settings) is { } folder ? Path.Combine(folder, CourseFileName.Of(name)) : null;
+
+    private bool inPlayerFolder(string path) =>
+        PlayerCourses.FolderOf(Host.Settings) is { } folder && Path.GetDirectoryName(Path.GetFullPath(path)) == Path.GetFullPath(folder);
 
     private string text(string key) => _canvas.TextSource?.GetText(key) ?? key;
 
@@ -568,7 +580,8 @@ public sealed class CourseEditor : Component
     /// <summary>Deletes the course's file from the player's levels/ once the player says so, and starts a new course.</summary>
     private void remove()
     {
-        if (Session.Draft.Path is not { } path || !File.Exists(path)) return;
+        // Only a course of the player's own levels/ is deleted here: a file opened from elsewhere is left where it is.
+        if (Session.Draft.Path is not { } path || !inPlayerFolder(path) || !File.Exists(path)) return;
         ask(string.Format(System.Globalization.CultureInfo.InvariantCulture, text("edremoveask"), Path.GetFileName(path)), null, ("EdRemoveYes", "edremove", () =>
         {
             closeDialog();
@@ -581,6 +594,9 @@ public sealed class CourseEditor : Component
                 Log.Info($"editor: cannot delete {path}: {e.Message}");
                 return;
             }
+            int id = PlayerCourses.Forget(path);
+            var catalogue = Catalogue.Ensure(Host);
+            catalogue.levelList = catalogue.levelList.Where(l => l.levelID != id).ToArray();
             Session.Open(EditorSession.Blank(), null);
             leave();
         }

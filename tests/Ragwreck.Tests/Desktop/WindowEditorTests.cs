@@ -146,8 +146,8 @@ public sealed class WindowEditorTests(ITestOutputHelper output)
         try
         {
             var (code, stdout, stderr) = WindowRun.Game(xvfb, "screenshot", "--out", Path.Combine(dir, "named.png"), "--scene", "editor", "--data-dir", dir,
-                "--press", "EdBlock@20,EdClose@40,EdCancel@60,EdSaveAs@80,Type:../Wall ride@90,EdOk@100,EdRename@120,Type:Wall ride two@130,EdOk@140,EdClose@160,EdSaveLeave@180",
-                "--frames", "260", "--labels");
+                "--press", "EdBlock@20,EdClose@40,EdCancel@60,EdSaveAs@80,Type:../Wall ride@90,EdOk@100,EdRename@120,Type:Wall ride two@130,EdOk@140,EdClose@160,EdSaveLeave@180," +
+                "Collect@240,Play@270,levelGridScroll@300+30,Title@310+20", "--frames", "370", "--labels");
             Assert.True(code == 0, $"exit {code}\nstdout: {stdout}\nstderr: {stderr}");
             Assert.DoesNotContain("press skipped", stderr);
             var saved = Assert.Single(Directory.GetFiles(Path.Combine(dir, PlayerCourses.FOLDER)));
@@ -155,8 +155,9 @@ public sealed class WindowEditorTests(ITestOutputHelper output)
             var file = LevelFileReader.Read(saved);
             Assert.Equal("Wall ride two", file.Name);
             Assert.Contains(file.Pieces, p => p.Kind == "block");
-            // Back at the menu: the editor's controls are gone.
+            // Back at the menu, the editor's controls gone, the course saved is in the level list at once.
             Assert.DoesNotContain("Save as", stdout);
+            Assert.Contains("Wall ride two", stdout);
         }
         finally
         {
