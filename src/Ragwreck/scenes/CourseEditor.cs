@@ -49,7 +49,7 @@ public sealed class CourseEditor : Component
 
     private UiCanvas _canvas = null!;
     private Label _status = null!;
-    private Label _help = null!;
+    private Panel _help = null!;
     private Widget _panel = null!;
     private (int Piece, LevelFile File)? _panelFor;
     private OrthoCamera? _camera;
@@ -102,8 +102,14 @@ public sealed class CourseEditor : Component
         // The picked piece's settings, each with a step down and up, and its surface for a solid.
         _panel = _canvas.Add(new Panel("Settings") { Sprite = Ui.Hud.HudStyle.Panel, Color = Ink.WithAlpha(0.85f), Size = new Vector2(330, 460) }.At(Anchors.TopRight, new Vector2(-12, 176)));
         _panel.Visible = false;
-        _help = _canvas.Add(Text("Help", 22, Paper, new Vector2(1000, 300)).At(Anchors.Center, Vector2.Zero));
-        _help.TextKey = "edhelp";
+        // The help, one control a line: the pack's text is its sentences.
+        var lines = text("edhelp").Split(". ", StringSplitOptions.RemoveEmptyEntries);
+        _help = _canvas.Add(new Panel("Help") { Sprite = Ui.Hud.HudStyle.Panel, Color = Ink.WithAlpha(0.92f), Size = new Vector2(900, 24 + 30 * lines.Length) });
+        for (int l = 0; l < lines.Length; l++)
+        {
+            var line = _help.Add(new Label("HelpLine") { FontSize = 22, Color = Paper, Size = new Vector2(860, 30), Alignment = TextAlign.Left, ShrinkToFit = true, FitPadding = 0 }.At(Anchors.Top, new Vector2(0, 12 + 30 * l)));
+            line.Text = lines[l].TrimEnd('.');
+        }
         _help.Visible = false;
     }
 
@@ -555,8 +561,8 @@ public sealed class CourseEditor : Component
         string current = Session.Draft.Path is { } p ? Path.GetFileNameWithoutExtension(p) : Session.Draft.File.Name;
         ask(text("edsaveas"), current, ("EdOk", "edok", () =>
         {
-            string typed = _dialog?.Field?.Text ?? "";
-            if (inFolder(typed) is not { } path) return;
+            string typed = (_dialog?.Field?.Text ?? "").Trim();
+            if (typed.Length == 0 || inFolder(typed) is not { } path) return;
             if (File.Exists(path) && path != Session.Draft.Path)
             {
                 Notices.Ensure(Host).Tell("edtaken", Path.GetFileName(path));
