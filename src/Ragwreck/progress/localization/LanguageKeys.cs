@@ -34,6 +34,8 @@ public static class LanguageKeys
         "luckyspin", "spin", "onlinebonus", "spinsleft", "freespinin", "freespinready", "now", "rewardready", "yougot",
         // The first-run hint over the launch control.
         "launchhint",
+        // The hint under the rest countdown that a click or a key skips it.
+        "skiphint",
         // The replay viewer.
         "replay", "replay_slower", "replay_faster", "replay_pause", "replay_step", "replay_back", "replay_leave", "replay_unavailable", "replay_gif", "replay_gif_failed",
     };
