@@ -109,15 +109,20 @@ public sealed class ScreenshotCommandTests
 public sealed class NoDisplayTests
 {
     [Theory]
-    [InlineData(new string[0], "ragwreck: ")]
-    [InlineData(new[] { "screenshot", "--out", "/tmp/ragwreck-no-display.png" }, "ragwreck screenshot: ")]
-    public void Without_a_display_the_game_prints_one_clear_line_and_exits_1(string[] args, string prefix)
+    [InlineData(new string[0], "ragwreck: ", null)]
+    [InlineData(new[] { "screenshot", "--out", "/tmp/ragwreck-no-display.png" }, "ragwreck screenshot: ", null)]
+    // DISPLAY set to a server that is not there: the graphics library crashed on it too.
+    [InlineData(new string[0], "ragwreck: ", ":65000")]
+    [InlineData(new[] { "screenshot", "--out", "/tmp/ragwreck-no-display.png" }, "ragwreck screenshot: ", ":65000")]
+    [InlineData(new[] { "layout", "--screens", "menu" }, "ragwreck layout: ", ":65000")]
+    public void Without_a_display_the_game_prints_one_clear_line_and_exits_1(string[] args, string prefix, string? display)
     {
         if (!OperatingSystem.IsLinux()) return;
         var info = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         info.ArgumentList.Add(typeof(CommandLine).Assembly.Location);
         foreach (var a in args) info.ArgumentList.Add(a);
         info.Environment.Remove("DISPLAY");
+        if (display != null) info.Environment["DISPLAY"] = display;
         info.Environment.Remove("WAYLAND_DISPLAY");
         info.Environment["XDG_DATA_HOME"] = Path.GetTempPath();
         using var p = System.Diagnostics.Process.Start(info)!;
