@@ -38,7 +38,8 @@ public sealed class Shell : IDisposable
         _frame = new FrameContext { Host = host };
         Debug = new DebugPass(Font, Timings);
         World = new SpritePass(Sprites);
-        _passes = new IDrawPass[] { new SkyPass(Sprites), World, new ParticlePass(Sprites), Debug, new UiPass(Sprites, Font, Pictures) };
+        Sky = new SkyPass(Sprites);
+        _passes = new IDrawPass[] { Sky, World, new ParticlePass(Sprites), Debug, new UiPass(Sprites, Font, Pictures) };
     }
 
     public GameHost Host { get; private set; }
@@ -54,6 +55,8 @@ public sealed class Shell : IDisposable
     public DebugPass Debug { get; }
 
     public SpritePass World { get; }
+
+    public SkyPass Sky { get; }
 
     public FrameTimings Timings { get; } = new();
 
@@ -144,6 +147,7 @@ public sealed class Shell : IDisposable
     public void Draw()
     {
         using var scope = Host.Enter();
+        Sprites.BeforeFrame();
         var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _frame.Screen = screen;
         _frame.StepFraction = StepFraction;

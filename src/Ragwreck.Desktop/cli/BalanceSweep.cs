@@ -100,13 +100,21 @@ public static class BalanceSweep
         UseKitAt = row.Kit < 0 ? null : KIT_AT,
     };
 
-    /// <summary>Plays every row over seeds 1..<paramref name="seeds"/> on <paramref name="jobs"/> worker threads.</summary>
-    public static IReadOnlyList<Outcome> Play(IReadOnlyList<Row> rows, int seeds, int jobs)
+    /// <summary>
+    /// Plays every row over seeds 1..<paramref name="seeds"/> on <paramref name="jobs"/> worker threads and hands each
+    /// row on to <paramref name="write"/>, in table order, as soon as its runs and every earlier row's are done. Only
+    /// the runs of the few rows in play are held, so memory stays flat however long the table is.
+    /// </summary>
+    public static void Play(IReadOnlyList<Row> rows, int seeds, int jobs, Action<Outcome> write)
     {
-        var runs = rows.SelectMany(row => Enumerable.Range(1, seeds).Select(seed => Options(row, seed))).ToArray();
-        var results = new SimulationResult[runs.Length];
-        Parallel.For(0, runs.Length, new ParallelOptions { MaxDegreeOfParallelism = jobs }, i => results[i] = Simulation.Play(runs[i]));
-        return rows.Select((row, r) => Summarise(row, results.AsSpan(r * seeds, seeds).ToArray())).ToArray();
+        var runs = new SimulationResult[seeds];
+        InOrder.Run(rows.Count * seeds, jobs, window: 4 * jobs + seeds,
+            run => Simulation.Play(Options(rows[run / seeds], run % seeds + 1)),
+            (run, result) =>
+            {
+                runs[run % seeds] = result;
+                if (run % seeds == seeds - 1) write(Summarise(rows[run / seeds], runs));
+            });
     }
 
     public static Outcome Summarise(Row row, IReadOnlyList<SimulationResult> runs)
@@ -120,11 +128,20 @@ public static class BalanceSweep
 
     private static double share(IReadOnlyList<SimulationResult> runs, Func<SimulationResult, bool> holds) => runs.Count(holds) / (double)runs.Count;
 
-    /// <summary>A JSON array with one row object per line.</summary>
-    public static void WriteJson(IReadOnlyList<Outcome> outcomes, TextWriter stdout)
+    /// <summary>A JSON array with one row object per line, each written as its row is done.</summary>
+    public static void WriteJson(IReadOnlyList<Row> rows, int seeds, int jobs, TextWriter stdout)
     {
         stdout.WriteLine("[");
-        for (int i = 0; i < outcomes.Count; i++) stdout.WriteLine(ToJson(outcomes[i]) + (i + 1 < outcomes.Count ? "," : ""));
+        bool first = true;
+        Play(rows, seeds, jobs, o =>
+        {
+            // A row's comma waits for the next row, so the last has none.
+            if (!first) stdout.WriteLine(",");
+            first = false;
+            stdout.Write(ToJson(o));
+            stdout.Flush();
+        });
+        if (!first) stdout.WriteLine();
         stdout.WriteLine("]");
     }
 
@@ -156,14 +173,14 @@ public static class BalanceSweep
         w.WriteEndObject();
     }
 
-    /// <summary>One line per row: medians, with the total's spread, and the share of runs that met the mission.</summary>
-    public static void WriteTable(IReadOnlyList<Outcome> outcomes, int seeds, TextWriter stdout)
+    /// <summary>One line per row, each written as its row is done: medians, with the total's spread, and the share of runs that met the mission.</summary>
+    public static void WriteTable(IReadOnlyList<Row> rows, int seeds, int jobs, TextWriter stdout)
     {
         stdout.WriteLine($"medians over seeds 1..{seeds}; total also lowest..highest; grips = grips broken before the vehicle's first hard impact; " +
             "off = share of runs whose doll came off its vehicle; mission = share of runs that count toward the level's mission");
         stdout.WriteLine($"{"level",5} {"props",5} {"veh",3} {"kit",3} {"doll",4} {"power",5} {"cost",5} {"total",7} {"lowest..highest",17} {"DAMAGE",7} {"AIR",6} {"FLIP",6} {"BONE",7} " +
             $"{"VEHIC",6} {"DISMEM",6} {"bones",5} {"torn",4} {"joints",6} {"grips",5} {"off",4} {"mission",7} {"timeouts",8}");
-        foreach (var o in outcomes)
+        Play(rows, seeds, jobs, o =>
         {
             var s = o.Scores;
             string spread = $"{F(o.Total.Min)}..{F(o.Total.Max)}";
@@ -172,7 +189,8 @@ public static class BalanceSweep
                 $"{F(s[SCORE_TYPE.DAMAGE].Median),7} {F(s[SCORE_TYPE.AIR].Median),6} {F(s[SCORE_TYPE.FLIP].Median),6} {F(s[SCORE_TYPE.BONEBREAK].Median),7} " +
                 $"{F(s[SCORE_TYPE.VEHICLE].Median),6} {F(s[SCORE_TYPE.DISMEMBER].Median),6} {F(o.BrokenBones.Median),5} {F(o.TornParts.Median),4} " +
                 $"{F(o.VehicleJointsBroken.Median),6} {F(o.GripsBrokenBeforeImpact.Median),5} {percent(o.ThrownOffShare),4} {percent(o.MissionShare),7} {o.Timeouts,8}");
-        }
+            stdout.Flush();
+        });
     }
 
     private static string percent(double share) => F(Math.Round(share * 100)) + "%";

@@ -32,7 +32,7 @@ public sealed class ScreenRun : IDisposable
     {
         refused = null;
         // Without --data-dir the shot plays on a profile in memory; with it, on that folder's, held like the game's.
-        var profile = r.Flags.DataDir == null ? null : ProfileStore.OpenToSave(r.Flags.DataDir, log, out refused);
+        var profile = r.Flags.DataDir == null ? null : ProfileStore.OpenToSave(r.Flags.DataDir, log, out refused, playUnsaved: true);
         if (refused != null) return null;
         var settings = profile?.Store ?? SettingsStore.InMemory();
         // A screenshot leaves no trace in the player's folders: its analytics go to the log.

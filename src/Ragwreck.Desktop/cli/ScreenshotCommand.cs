@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Ragwreck.Content.Levels;
+using Ragwreck.Core;
 using Ragwreck.Core.Replay;
 using Ragwreck.Desktop.App;
 using Ragwreck.Desktop.Render;
@@ -14,7 +15,8 @@ namespace Ragwreck.Desktop.Cli;
 /// "ragwreck screenshot": runs a scene in a real window for a number of fixed 1/60 s frames and saves the last
 /// frame as a PNG. Every flag is checked before the window opens. With --bench-frames it also measures the
 /// frames' CPU time (input, tick and draw submission, not the buffer swap) and their managed allocations. With
-/// --labels it lists every label on screen in the last frame, so a window test can read what the player reads.
+/// --labels it lists every label on screen in the last frame, so a window test can read what the player reads; with
+/// --frame-log it lists every frame's world sprites and sky, so a window test can follow a change from frame to frame.
 /// Its clock moves 1/60 s with each frame, from noon of --today (else from now), so the calendar rewards and the
 /// real-time countdowns show the same on every run.
 /// </summary>
@@ -23,12 +25,15 @@ public static class ScreenshotCommand
     public static readonly Command Command = new(
         "screenshot",
         "run a scene in a window and save its last frame as a PNG",
-        "ragwreck screenshot --out FILE.png [--scene NAME] [--level ID] [--frames N] [--size WxH] [--bench-frames N] [--lang CODE] [--data-dir DIR] [--today YYYY-MM-DD] [--ads simulated|off|nofill] [--remote-config URL] [--press TARGET@FRAME[+HOLD],...] [--labels] [--replay RECORD] [--level-file FILE] [--drop FILE@FRAME] [--verbose]",
+        "ragwreck screenshot --out FILE.png [--scene NAME] [--level ID] [--frames N] [--size WxH] [--bench-frames N] [--lang CODE] [--data-dir DIR] [--today YYYY-MM-DD] [--ads simulated|off|nofill] [--remote-config URL] [--press TARGET@FRAME[+HOLD],...] [--labels] [--frame-log] [--replay RECORD] [--level-file FILE] [--drop FILE@FRAME] [--verbose]",
         Run);
 
     /// <summary>What the flags asked for, checked.</summary>
-    public sealed record Request(string OutPath, string Scene, int? Level, int Frames, int Width, int Height, int BenchFrames, GameFlags Flags, ScreenshotPresses Presses, bool Labels = false, DateOnly? Today = null, RunRecord? Replay = null,
-        Content.Levels.Files.LevelFile? Course = null, (string Path, int Frame)? Drop = null);
+    public sealed record Request(string OutPath, string Scene, int? Level, int Frames, int Width, int Height, int BenchFrames, GameFlags Flags, ScreenshotPresses Presses, bool Labels = false, DateOnly? Today = null, RecordArgument? Replayed = null,
+        Content.Levels.Files.LevelFile? Course = null, (string Path, int Frame)? Drop = null, bool FrameLog = false)
+    {
+        public RunRecord? Replay => Replayed?.Record;
+    }
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
@@ -39,8 +44,10 @@ public static class ScreenshotCommand
     /// <summary>Reads and checks the flags; any problem is a <see cref="UsageException"/>.</summary>
     public static Request Parse(IReadOnlyList<string> args)
     {
-        var a = new CliArgs(args, new[] { "out", "scene", "level", "frames", "size", "bench-frames", "lang", "data-dir", "today", "ads", "remote-config", "press", "replay", "level-file", "drop" }, new[] { "labels" }.Concat(GameFlags.Switches).ToArray());
-        var replay = a.String("replay") is { } record ? LoadReplay(CliArgs.FullPath("replay", record)) : null;
+        var a = new CliArgs(args, new[] { "out", "scene", "level", "frames", "size", "bench-frames", "lang", "data-dir", "today", "ads", "remote-config", "press", "replay", "level-file", "drop" }, new[] { "labels", "frame-log" }.Concat(GameFlags.Switches).ToArray());
+        // Played headless first, as every command that takes a record does: refused in the same words, before a window opens.
+        var replayed = a.String("replay") is { } record ? RecordArgument.Load(CliArgs.FullPath("replay", record), out string? refusedRecord) ?? throw new RefusedPathException(refusedRecord!) : null;
+        var replay = replayed?.Record;
         if (replay != null && (a.Has("scene") || a.Has("level"))) throw new UsageException("--replay plays the record's own level; it does not go with --scene or --level");
         // A replay credits nobody: it plays on a profile in memory.
         if (replay != null && a.Has("data-dir")) throw new UsageException("--replay plays on no profile; it does not go with --data-dir");
@@ -54,7 +61,7 @@ public static class ScreenshotCommand
         var (width, height) = ParseSize(a.String("size") ?? "1280x720");
         var flags = GameFlags.FromArgs(a, a.String("data-dir"));
         return new Request(CheckOutPath(a.String("out")), scene, level, a.Int("frames", 120, 1, 1_000_000), width, height, a.Int("bench-frames", 0, 0, 1_000_000),
-            flags, ScreenshotPresses.Parse(a.String("press")), a.Has("labels"), ParseToday(a.String("today")), replay, course, ParseDrop(a.String("drop")));
+            flags, ScreenshotPresses.Parse(a.String("press")), a.Has("labels"), ParseToday(a.String("today")), replayed, course, ParseDrop(a.String("drop")), a.Has("frame-log"));
     }
 
     /// <summary>"FILE@FRAME": the file is taken as dropped onto the window at that frame, as a player drops one.</summary>
@@ -74,21 +81,6 @@ public static class ScreenshotCommand
         throw new UsageException($"--today takes a date as YYYY-MM-DD, not '{s}'");
     }
 
-    /// <summary>A record this game can play; any other is a usage error that says why.</summary>
-    private static RunRecord LoadReplay(string path)
-    {
-        try
-        {
-            var record = RunRecord.Load(path);
-            record.CheckPlayableHere();
-            return record;
-        }
-        catch (RunRecordException ex)
-        {
-            throw new UsageException($"{path}: {ex.Message}");
-        }
-    }
-
     internal static (int, int) ParseSize(string s)
     {
         var parts = s.Split('x', 'X');
@@ -106,35 +98,19 @@ public static class ScreenshotCommand
         if (string.IsNullOrWhiteSpace(given)) throw new UsageException("--out FILE.png is required");
         if (!given.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) throw new UsageException($"--out must name a .png file, not '{given}'");
         string full = CliArgs.FullPath("out", given);
-        if (Directory.Exists(full)) throw new UsageException($"--out '{given}' is a directory");
-        string? folder = Path.GetDirectoryName(full);
-        if (folder == null || !Directory.Exists(folder)) throw new UsageException($"the folder of --out '{given}' does not exist");
-        if (CannotWrite(full) is { } why) throw new UsageException($"cannot write '{full}': {why}");
+        // A temp file is made and removed: the folder takes a file, and the shot's run is not done for nothing.
+        using var probe = FileReplacement.Begin(full, out string? refusal);
+        if (probe == null) throw new RefusedPathException(refusal!);
         return full;
-    }
-
-    /// <summary>Why the file cannot be written; null when it can.</summary>
-    private static string? CannotWrite(string file)
-    {
-        try
-        {
-            if (File.Exists(file))
-            {
-                using var _ = new FileStream(file, FileMode.Open, FileAccess.Write);
-                return null;
-            }
-            // The file itself, not a stand-in: a name too long for the file system only fails when it is made.
-            using (new FileStream(file, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
-            return null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return e.Message;
-        }
     }
 
     private static int Shoot(Request r, TextWriter stdout, TextWriter stderr)
     {
+        if (r.Replayed is { Reproduces: false } mismatch)
+        {
+            stderr.WriteLine($"ragwreck screenshot: {mismatch.Mismatch}");
+            return CommandLine.Failed;
+        }
         if (ShellWindow.DisplayMissing(Environment.GetEnvironmentVariable))
         {
             stderr.WriteLine($"ragwreck screenshot: {ShellWindow.NoDisplay}");
@@ -160,7 +136,8 @@ public static class ScreenshotCommand
             int total = r.Frames + r.BenchFrames;
             var cpu = new double[r.BenchFrames];
             long allocated = 0, allocatedInTick = 0;
-            bool saved = false;
+            var firstFrame = TimeSpan.Zero;
+            string? failure = null;
             for (int i = 0; i < total; i++)
             {
                 bool measure = i >= r.Frames;
@@ -168,20 +145,22 @@ public static class ScreenshotCommand
                 long start = Stopwatch.GetTimestamp();
                 run.Frame(shell, i, stderr);
                 shell.Draw();
+                if (r.FrameLog) stdout.WriteLine(FrameLine(i, shell));
                 if (measure)
                 {
                     cpu[i - r.Frames] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
                     allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
                     allocatedInTick += shell.Timings.TickAllocatedBytes;
                 }
-                if (i == total - 1) saved = ScreenCapture.Save(r.OutPath);
+                if (i == total - 1) failure = ScreenCapture.Save(r.OutPath);
                 Raylib.EndDrawing();
+                if (i == 0) firstFrame = DateTime.Now - Process.GetCurrentProcess().StartTime;
             }
-            if (r.BenchFrames > 0) stdout.WriteLine(BenchLine(cpu, allocated, allocatedInTick, shell));
+            if (r.BenchFrames > 0) stdout.WriteLine(BenchLine(cpu, allocated, allocatedInTick, shell, firstFrame));
             if (r.Labels) WriteLabels(run.Host, stdout);
-            if (!saved)
+            if (failure != null)
             {
-                stderr.WriteLine($"ragwreck screenshot: could not write {r.OutPath}");
+                stderr.WriteLine($"ragwreck screenshot: {failure}");
                 return CommandLine.Failed;
             }
             stdout.WriteLine($"saved {r.OutPath} ({Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, scene {r.Scene}, {total} frames)");
@@ -205,16 +184,24 @@ public static class ScreenshotCommand
             }
     }
 
+    /// <summary>"frame N sprites S sky #RRGGBB state STATE": the world sprites the frame drew, the top of its sky and the game's state ("-" outside a run's scene).</summary>
+    private static string FrameLine(int frame, Shell shell)
+    {
+        var sky = SpriteDrawer.ToColor(shell.Sky.LastTop);
+        string state = shell.Host.GetSingleton<GameController>()?.State.ToString() ?? "-";
+        return string.Create(CultureInfo.InvariantCulture, $"frame {frame} sprites {shell.World.Drawn} sky #{sky.R:x2}{sky.G:x2}{sky.B:x2} state {state}");
+    }
+
     private const double MiB = 1024 * 1024;
 
-    private static string BenchLine(double[] cpu, long allocated, long allocatedInTick, Shell shell)
+    private static string BenchLine(double[] cpu, long allocated, long allocatedInTick, Shell shell, TimeSpan firstFrame)
     {
         var sorted = (double[])cpu.Clone();
         Array.Sort(sorted);
         double mean = sorted.Average();
         double p99 = sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.99) - 1)];
         return string.Create(CultureInfo.InvariantCulture,
-            $"bench: {cpu.Length} frames, {shell.World.Drawn} sprites drawn, cpu per frame mean {mean:0.000} ms, p99 {p99:0.000} ms, managed allocation {allocated / (double)cpu.Length:0.0} B/frame "
+            $"bench: first frame drawn {firstFrame.TotalSeconds:0.000} s after the process started; {cpu.Length} frames, {shell.World.Drawn} sprites drawn, cpu per frame mean {mean:0.000} ms, p99 {p99:0.000} ms, managed allocation {allocated / (double)cpu.Length:0.0} B/frame "
             + $"(host tick {allocatedInTick / (double)cpu.Length:0.0}, shell {(allocated - allocatedInTick) / (double)cpu.Length:0.0}); "
             + $"resident {Environment.WorkingSet / MiB:0.0} MiB, of it managed heap {GC.GetTotalMemory(false) / MiB:0.0} MiB and sprite textures {shell.Sprites.TextureBytes / MiB:0.0} MiB");
     }

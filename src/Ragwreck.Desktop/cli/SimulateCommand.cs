@@ -56,6 +56,8 @@ public static class SimulateCommand
             else
             {
                 var log = Log.ToList();
+                // The record's file is opened before the run: a path that cannot take it is refused with nothing played or credited.
+                using var record = cli.String("record") is { } given ? FileReplacement.Begin(CliArgs.FullPath("record", given), out string? refusal) ?? throw new RefusedPathException(refusal!) : null;
                 string? busy = null;
                 // A credited run holds the data folder for as long as it runs, so no other process saves over it.
                 using var profile = credit ? ProfileStore.OpenToSave(cli.String("data-dir"), log, out busy) : null;
@@ -65,9 +67,9 @@ public static class SimulateCommand
                     return CommandLine.Failed;
                 }
                 var result = Simulation.Play(options, profile?.Store);
-                if (cli.String("record") is { } given && CliArgs.FullPath("record", given) is var recordPath && RunRecordFile.Save(recordPath, result.Record!) is { } failure)
+                if (record?.Finish(result.Record!.ToJson()) is { } failure)
                 {
-                    stderr.WriteLine($"ragwreck simulate: cannot write the record to {recordPath}: {failure}");
+                    stderr.WriteLine($"ragwreck simulate: {failure}");
                     return CommandLine.Failed;
                 }
                 stdout.WriteLine(cli.Has("json") ? ToJson(result) : ToText(result));
@@ -125,9 +127,8 @@ public static class SimulateCommand
                 var other => throw new UsageException($"--props with --sweep takes none or showcase, not '{other}'"),
             }, course);
         var rows = BalanceSweep.Rows(filter);
-        var outcomes = BalanceSweep.Play(rows, seeds, jobs);
-        if (cli.Has("json")) BalanceSweep.WriteJson(outcomes, stdout);
-        else BalanceSweep.WriteTable(outcomes, seeds, stdout);
+        if (cli.Has("json")) BalanceSweep.WriteJson(rows, seeds, jobs, stdout);
+        else BalanceSweep.WriteTable(rows, seeds, jobs, stdout);
         return CommandLine.Ok;
     }
 

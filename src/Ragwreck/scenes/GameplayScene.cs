@@ -50,6 +50,7 @@ public static class GameplayScene
 
         if (PlayerPersistentData.instance == null) host.PersistentScene.CreateObject("PlayerPersistentData").AddComponent<PlayerPersistentData>();
         RestoredProgressNotice.TellIfRestored(host);
+        UnsavedProgressNotice.Ensure(host);
         ServiceObjects.Ensure(host);
         var controller = scene.CreateObject("GameController");
         var explodeAudio = controller.AddComponent<AudioSource>();
@@ -75,6 +76,7 @@ public static class GameplayScene
         var freeLook = scene.CreateObject("FreeLook").AddComponent<FreeLookInput>();
         freeLook.camera = camera;
         freeLook.lookThrough.Add(results.layout.Root);
+        if (Content.Levels.Editing.EditorSession.Find(host) is { Testing: true }) scene.CreateObject("BackToEditor").AddComponent<BackToEditor>();
         var replays = scene.CreateObject("Replays");
         var shelf = replays.AddComponent<ReplayShelf>();
         replays.AddComponent<ReplayViewer>();

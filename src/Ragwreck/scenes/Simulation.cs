@@ -61,7 +61,8 @@ public sealed class Simulation
     /// <param name="language">the language code its screens speak (a replay in the player's language); none for the device's</param>
     public Simulation(SimulationOptions options, SettingsStore? profile = null, string? language = null)
     {
-        Options = options;
+        // The power the run plays, as the bar rounds it, is the power it reports.
+        Options = options with { Power = LaunchPower.Snap(options.Power) };
         Host = new GameHost(new HostOptions { Seed = options.Seed, Log = Log.Silent(), Settings = profile });
         // The run's own host while it is built and played, even when it is made inside another (a replay, a re-check).
         using var scope = Host.Enter();

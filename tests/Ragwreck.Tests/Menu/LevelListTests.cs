@@ -26,7 +26,24 @@ public class LevelListTests
 
         rig.Tap("Back");
         rig.OpenLevels();
-        Assert.Equal(levels.Length, rig.Menu.levelGrid!.Children.Count);
+        Assert.Equal(levels.Length, rig.Menu.levelGrid!.Children.OfType<LevelItemUI>().Count());
+    }
+
+    [Theory]
+    [InlineData(0, 3, true)]
+    [InlineData(0, 2, false)]
+    [InlineData(1, 3, true)]
+    [InlineData(1, 0, false)]
+    public void A_level_card_wears_a_tick_once_its_mission_is_done(int levelID, int runsCounted, bool done)
+    {
+        var settings = SettingsStore.InMemory();
+        var mission = Content.Levels.LevelList.All[levelID].mission!;
+        settings.SetInt(mission.prefKey, runsCounted);
+        var rig = new MenuRig(settings: settings);
+        rig.Player.unlockItem("LEVEL1");
+        rig.OpenLevels();
+        Assert.Equal(done, rig.Entry(levelID).missionDone.VisibleInHierarchy);
+        Assert.All(rig.Menu.lstLevelItem.Where(e => e.id != levelID), e => Assert.False(e.missionDone.VisibleInHierarchy));
     }
 
     [Theory]

@@ -41,7 +41,7 @@ public static class LevelList
     /// </summary>
     public static LevelTemplate Template(int id, LevelFile file)
     {
-        if (id < FROM_FILE) return new(id, file.Price, file.Name, scene => LevelBuilder.Build(scene, file));
+        if (id < FROM_FILE) return new(id, file.Price, file.Name, scene => LevelBuilder.Build(scene, file)) { mission = file.Mission?.Unlock() };
         var played = file with { Price = 0, Mission = null };
         return new(id, 0, played.Name, scene => LevelBuilder.Build(scene, played)) { course = LevelFileWriter.Write(file) };
     }

@@ -124,15 +124,8 @@ public sealed record RunRecord
     public static RunRecord Parse(ReadOnlySpan<byte> bytes)
     {
         if (bytes.Length > MAX_BYTES) throw new RunRecordException($"the file is {bytes.Length} bytes; a run record is at most {MAX_BYTES}");
-        JsonDocument document;
-        try
-        {
-            document = JsonDocument.Parse(bytes.ToArray(), new JsonDocumentOptions { MaxDepth = 8 });
-        }
-        catch (JsonException ex)
-        {
-            throw new RunRecordException($"the file is not a whole run record (not JSON: {ex.Message.Split('.')[0]})");
-        }
+        var document = StrictJson.Parse(bytes.ToArray(), new JsonDocumentOptions { MaxDepth = 8 }, out string? error)
+            ?? throw new RunRecordException($"the file is not a whole run record ({error!.Split('.')[0]})");
         using (document)
         {
             var root = document.RootElement;
@@ -164,20 +157,18 @@ public sealed record RunRecord
         }
     }
 
+    /// <summary>Reads a record from a regular file of at most <see cref="MAX_BYTES"/>; anything else is refused with one line that names the file.</summary>
     public static RunRecord Load(string path)
     {
-        byte[] bytes;
+        var bytes = SafeFile.Read(path, MAX_BYTES, out string? refusal) ?? throw new RunRecordException(refusal!);
         try
         {
-            var info = new FileInfo(path);
-            if (info.Exists && info.Length > MAX_BYTES) throw new RunRecordException($"{path} is {info.Length} bytes; a run record is at most {MAX_BYTES}");
-            bytes = File.ReadAllBytes(path);
+            return Parse(bytes);
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (RunRecordException ex)
         {
-            throw new RunRecordException($"cannot read {path}: {ex.Message}");
+            throw new RunRecordException($"{path}: {ex.Message}");
         }
-        return Parse(bytes);
     }
 
     /// <summary>The hash a record keeps of the course file it carries.</summary>

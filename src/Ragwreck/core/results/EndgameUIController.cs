@@ -166,12 +166,15 @@ public sealed class EndgameUIController : Component
         layout.BestLine.Visible = !bestScore;
         var mission = level?.specialUnlock is { ShouldShow: true } m ? m : null;
         layout.MissionGoal.Visible = layout.MissionRun.Visible = mission != null;
+        layout.MissionTick.Visible = false;
         if (mission != null)
         {
-            var (goal, run, met) = story.Mission(mission, totalscore, _gc?.lastVehicleID != -1);
+            var (goal, run, met, done) = story.Mission(mission, totalscore, _gc?.lastVehicleID != -1);
             layout.MissionGoal.Text = goal;
+            layout.MissionGoal.Color = done ? MissionPanelView.DoneColour : ResultsLayout.Ink;
             layout.MissionRun.Text = run;
-            layout.MissionRun.Color = met ? MissionPanelView.DoneColour : ResultsLayout.BestInk;
+            layout.MissionRun.Color = met || done ? MissionPanelView.DoneColour : ResultsLayout.BestInk;
+            layout.MissionTick.Visible = done;
         }
         var counts = story.Counts(_gc?.currentDoll, _gc?.currentVehicle);
         for (int i = 0; i < layout.Counts.Length; i++) layout.Counts[i].Text = counts[i];

@@ -22,7 +22,7 @@ public sealed class ResultsLayout
     /// <summary>The row of controls fits the panel less this margin each side, however many it shows.</summary>
     private const float ControlsWidth = 720, ControlCell = 230, ControlGap = 20;
 
-    private static readonly Rgba Ink = Rgba.FromBytes(40, 44, 52);
+    public static readonly Rgba Ink = Rgba.FromBytes(40, 44, 52);
     private static readonly Rgba Soft = Rgba.FromBytes(104, 110, 124);
     private static readonly Rgba CoinInk = Rgba.FromBytes(196, 132, 20);
     private static readonly Rgba PlainButton = Rgba.FromBytes(58, 96, 150);
@@ -45,8 +45,10 @@ public sealed class ResultsLayout
         panel.Add(text("TotalCaption", 72, 26, 24, Soft, key: "total"));
         Total = panel.Add(text("Total", 96, 92, 88, Ink));
         BestLine = panel.Add(text("BestLine", 192, 36, 28, BestInk, width: 680));
-        MissionGoal = panel.Add(text("MissionGoal", 236, 32, 24, Ink, width: 680));
-        MissionRun = panel.Add(text("MissionRun", 268, 30, 22, Soft, width: 680));
+        MissionGoal = panel.Add(text("MissionGoal", 236, 32, 24, Ink, width: 620));
+        MissionRun = panel.Add(text("MissionRun", 268, 30, 22, Soft, width: 620));
+        // Beside the mission's lines, the tick of a mission this run completed.
+        MissionTick = panel.Add(new Image("MissionTick") { Sprite = "badge_done", Anchor = Anchors.TopLeft, Pivot = Anchors.Center, Position = new(44, 266), Size = new(48, 48), Visible = false });
 
         int rows = ScoreCategories.All.Length;
         Tallies = new Label[rows + 1];
@@ -127,6 +129,8 @@ public sealed class ResultsLayout
     public Label MissionGoal { get; }
 
     public Label MissionRun { get; }
+
+    public Image MissionTick { get; }
 
     /// <summary>Damage, air, flip, bone, vehicle, dismember, then the coins.</summary>
     public Label[] Tallies { get; }

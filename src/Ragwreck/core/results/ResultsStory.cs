@@ -15,20 +15,26 @@ public sealed class ResultsStory(ITextSource texts)
         return oldBest > 0 ? TextFormat.Safe(texts.GetText("newbestmargin"), ScoreCategories.Points(total - oldBest, texts)) : texts.GetText("newbest");
     }
 
-    /// <summary>The mission's goal with its progress and reward, the run against it, and whether the run counted.</summary>
-    public (string Goal, string Run, bool Met) Mission(UnlockMission mission, long total, bool onVehicle)
+    /// <summary>
+    /// The mission's goal with its progress and reward, the run against it, whether the run counted, and whether it
+    /// completed the mission (then the run's line says so and names the reward it unlocked).
+    /// </summary>
+    public (string Goal, string Run, bool Met, bool Done) Mission(UnlockMission mission, long total, bool onVehicle)
     {
         var pack = texts as LanguagePack ?? LanguagePack.BuiltInEnglish;
         var catalogue = GameFlowData.instance;
-        string goal = mission.ToString(pack) + "  ·  " + MissionPanelView.RewardLine(mission, pack, (type, id) => catalogue?.itemNames(type, id) ?? Enumerable.Empty<string>());
-        bool met = mission.Meets(total, onVehicle);
+        RewardNames names = (type, id) => catalogue?.itemNames(type, id) ?? Enumerable.Empty<string>();
+        string goal = mission.ToString(pack) + "  ·  " + MissionPanelView.RewardLine(mission, pack, names);
+        bool met = mission.Meets(total, onVehicle), done = mission.doneThisRun;
         string points = ScoreCategories.Points(total, texts);
-        string run = met
+        string run = done
+            ? TextFormat.Safe(texts.GetText("missioncomplete"), MissionPanelView.RewardName(mission, pack, names))
+            : met
             ? TextFormat.Safe(texts.GetText("missioncounts"), points)
             : mission.missionType == MissionType.ScoreWithVehicle && !onVehicle && total > mission.amount
                 ? TextFormat.Safe(texts.GetText("missionneedsvehicle"), points)
                 : TextFormat.Safe(texts.GetText("missionthisrun"), points, ScoreCategories.Points(Math.Max(1L, mission.amount + 1L - total), texts));
-        return (goal, run, met);
+        return (goal, run, met, done);
     }
 
     /// <summary>Each category's count in results order, empty where it has none or it is zero: hits have no count, air is in seconds.</summary>

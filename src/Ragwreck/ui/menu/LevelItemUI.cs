@@ -11,7 +11,8 @@ namespace Ragwreck.Ui.Menu;
 /// <summary>
 /// One level of the level list: its picture and name, its best score once owned, and while it is locked a lock over
 /// the picture, its price, and (while the coins fall short and a video is ready) a button to play it once after a
-/// rewarded video. Tapping it plays an owned level or buys a locked one.
+/// rewarded video. A level whose mission is done wears a tick on its picture. Tapping it plays an owned level or
+/// buys a locked one.
 /// </summary>
 public sealed class LevelItemUI : PricedCard
 {
@@ -26,8 +27,14 @@ public sealed class LevelItemUI : PricedCard
     /// <summary>The best score, shown once the level is owned.</summary>
     public readonly Widget owned;
 
+    /// <summary>The tick on the picture of a level whose mission is done.</summary>
+    public readonly Panel missionDone;
+
     /// <summary>Plays the locked level once after a rewarded video; part of the lock.</summary>
     public readonly Button videoButton;
+
+    /// <summary>Opens the level in the editor: a course of the player's own to change, a built-in one as a copy.</summary>
+    public readonly Button editButton;
 
     public MenuUIController? menuUI;
     public LevelTemplate? connectingLevelPrefab;
@@ -40,6 +47,8 @@ public sealed class LevelItemUI : PricedCard
         owned.Add(new Panel("Star") { Sprite = "icon_star", Size = new Vector2(32, 32) }.At(Anchors.Left, new Vector2(8, 0)));
         labelBest = owned.Add(new Label("labelBest") { FontSize = 26, Color = Quiet, Alignment = TextAlign.Left, Size = new Vector2(130, 32) }.At(Anchors.Left, new Vector2(48, 0)));
 
+        missionDone = Add(new Panel("MissionDone") { Sprite = "badge_done", Size = new Vector2(44, 44), Visible = false }.At(Anchors.TopRight, new Vector2(-14, 10)));
+
         // On the lower right of the picture, clear of the name and the price.
         videoButton = locker.Add(TextButton("videoButton", "freetrial", new Vector2(140, 40), Choice, 24).At(Anchors.TopRight, new Vector2(-36, 94)));
         videoButton.Clicked += watchVideoFreeTrial;
@@ -49,7 +58,10 @@ public sealed class LevelItemUI : PricedCard
         videoButton.Label.Size = new Vector2(140 - 34, 40);
         videoButton.Label.At(Anchors.Right, new Vector2(-2, 0));
         videoButton.Label.FitPadding = 6f;
+        editButton = Add(TextButton("EditCourse", "ededit", new Vector2(76, 34), Choice, 20).At(Anchors.TopRight, new Vector2(-10, 10)));
+        editButton.Clicked += () => { if (connectingLevelPrefab != null) menuUI?.openEditor?.Invoke(connectingLevelPrefab); };
         videoButton.Visible = false;
+        editButton.Visible = false;
         Clicked += clickItem;
     }
 
@@ -64,6 +76,8 @@ public sealed class LevelItemUI : PricedCard
         sprItem.Sprite = id == 999 ? "startlevel" : "level" + id.ToString(CultureInfo.InvariantCulture);
         itemString = ItemKey.Of(SHOP_TYPE.LEVEL, id);
         connectingLevelPrefab = lv;
+        // Named by the level, so a press can pick one card's among them all.
+        editButton.Name = "EditCourse" + id.ToString(CultureInfo.InvariantCulture);
         ReCheckItem();
         if (playerPersistentData != null) followBalance(playerPersistentData);
     }
@@ -79,6 +93,7 @@ public sealed class LevelItemUI : PricedCard
         base.showLocked(locked);
         owned.Visible = !locked;
         labelBest.Text = Points(playerPersistentData?.getBestScore(id) ?? 0);
+        missionDone.Visible = connectingLevelPrefab?.mission is { missionType: not MissionType.None, amount: > 0, doneMission: true };
     }
 
     /// <summary>The price tag follows the balance; the trial is on offer while the coins fall short and trials are left today.</summary>

@@ -54,6 +54,14 @@ public sealed class Notices : Singleton<Notices>
         if (!Showing) ShowNext();
     }
 
+    /// <summary>Shows the message (two text keys) again, as often as asked, unless it is on screen or waiting already.</summary>
+    public void Remind(string titleKey, string detailKey)
+    {
+        if ((Showing && Title.TextKey == titleKey) || _waiting.Any(w => w.Title == titleKey)) return;
+        _waiting.Enqueue((titleKey, detailKey, false));
+        if (!Showing) ShowNext();
+    }
+
     /// <summary>Shows a title (a text key) over a line as it stands, such as a file's name or why it was refused; told every time it is asked.</summary>
     public void Tell(string titleKey, string line)
     {
