@@ -201,8 +201,6 @@ public sealed partial class GameController
         if (refused != null) Log.Info($"launch: the physics world could not start afresh ({refused}); this run may not replay exactly");
         Random.Reseed(setup.Seed);
         spawnLevel();
-        // The course built afresh carries a mission of its own, which must learn again whether its reward is owned.
-        currentLevel?.specialUnlock?.ResetForRun();
         var placers = currentLevel?.placers ?? Array.Empty<PropPlacer>();
         foreach (var (slot, prop) in setup.Props.OrderBy(p => p.Key))
             if (slot >= 0 && slot < placers.Length) placeProp(prop, placers[slot]);

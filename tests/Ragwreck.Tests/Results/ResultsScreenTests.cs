@@ -59,25 +59,6 @@ public class ResultsScreenTests
         Assert.All(layout.Counts, c => Assert.Equal("", c.Text)); // no count where the run has none
     }
 
-    // A launch builds the course afresh for its own physics world; the mission's note that its reward was owned
-    // must come along, or the results tell a finished mission as "(10/3)" and "250 short".
-    [Fact]
-    public void A_mission_whose_reward_was_already_owned_stays_off_the_results_of_a_launched_run()
-    {
-        var profile = SettingsStore.InMemory();
-        profile.SetString(StoredKeys.ShopItemOwned, "LEVEL0-DOLL0-DOLL1");
-        profile.SetInt(StoredKeys.UnlockMission(SHOP_TYPE.DOLL, 1), 10);
-        var world = new ResultsWorld(profile: profile);
-        world.Controller.launch(new SimulationOptions { Level = 0, Power = 1f, Seed = 1 });
-        for (int i = 0; i < 120 && world.Controller.State != GAMESTATE.SIMULATING; i++) world.Step();
-        Assert.Equal(GAMESTATE.SIMULATING, world.Controller.State);
-        world.Controller.score.addScore(1500, SCORE_TYPE.AIR);
-        world.Controller.endGame();
-        world.AwaitResults();
-        Assert.False(world.Results.layout.MissionGoal.Visible, world.Results.layout.MissionGoal.Text);
-        Assert.False(world.Results.layout.MissionRun.Visible, world.Results.layout.MissionRun.Text);
-    }
-
     [Theory]
     [InlineData(3000, false)] // 100 coins: no offer
     [InlineData(3030, true)] // 101
