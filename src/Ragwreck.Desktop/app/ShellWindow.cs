@@ -22,15 +22,20 @@ public static partial class ShellWindow
         return string.IsNullOrEmpty(display) || !answers(display);
     }
 
+    /// <summary>
+    /// The asking connection, held until the window has its own: an X server resets when its last client leaves,
+    /// and refuses the window's connection while it does.
+    /// </summary>
+    private static IntPtr _asked;
+
     /// <summary>Whether the X server opens; without the X library to ask, the graphics library is left to try.</summary>
     private static bool answers(string display)
     {
+        if (_asked != IntPtr.Zero) return true;
         try
         {
-            IntPtr opened = XOpenDisplay(display);
-            if (opened == IntPtr.Zero) return false;
-            XCloseDisplay(opened);
-            return true;
+            _asked = XOpenDisplay(display);
+            return _asked != IntPtr.Zero;
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -51,6 +56,11 @@ public static partial class ShellWindow
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, Title);
+        if (_asked != IntPtr.Zero)
+        {
+            XCloseDisplay(_asked);
+            _asked = IntPtr.Zero;
+        }
         if (!Raylib.IsWindowReady()) return false;
         // Esc belongs to the game (pause, back), never to raylib's quit.
         Raylib.SetExitKey(KeyboardKey.Null);
