@@ -60,6 +60,9 @@ public sealed class Shell : IDisposable
     /// <summary>A scripted pointer for the next frames in place of the mouse (the screenshot's presses); null for the mouse.</summary>
     public (Vector2 At, bool Down)? PointerOverride { get; set; }
 
+    /// <summary>Scripted keys and pad buttons for the next frames in place of the keyboard and pads; null for the real ones.</summary>
+    public InputFeeder.Script? KeysOverride { get; set; }
+
     /// <summary>
     /// Input, then the host ticked in whole 1/60 s of real time, then the frame's sounds. Ticking as the headless runs
     /// do (one frame per tick, however fast the display) makes a run in the window the same function of its inputs as
@@ -72,7 +75,7 @@ public sealed class Shell : IDisposable
         Timings.FrameSeconds = seconds;
         // A full-screen advert has the player's attention: the game under it hears no keys and only a murmur of sound.
         bool covered = Host.Services.Ads is SimulatedAdvertisingKit { Showing: not null };
-        InputFeeder.Feed(Host.Input, PointerOverride, keyboard: !covered);
+        InputFeeder.Feed(Host.Input, PointerOverride, keyboard: !covered, KeysOverride);
         // A replay on screen hears the pointer and the wheel for its free camera, and of the keys only the camera's.
         if (_viewer?.Playing?.Host is { } shown)
         {

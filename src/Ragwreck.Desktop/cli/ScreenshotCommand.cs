@@ -25,7 +25,7 @@ public static class ScreenshotCommand
     public static readonly Command Command = new(
         "screenshot",
         "run a scene in a window and save its last frame as a PNG",
-        "ragwreck screenshot --out FILE.png [--scene NAME] [--level ID] [--frames N] [--size WxH] [--bench-frames N] [--lang CODE] [--data-dir DIR] [--today YYYY-MM-DD] [--ads simulated|off|nofill] [--remote-config URL] [--press TARGET@FRAME[+HOLD],...] [--labels] [--replay RECORD]",
+        "ragwreck screenshot --out FILE.png [--scene NAME] [--level ID] [--frames N] [--size WxH] [--bench-frames N] [--lang CODE] [--data-dir DIR] [--today YYYY-MM-DD] [--ads simulated|off|nofill] [--remote-config URL] [--press TARGET@FRAME[+HOLD],...] (TARGET a widget, a world object, X:Y, Key:NAME or Pad:NAME) [--labels] [--replay RECORD]",
         Run);
 
     /// <summary>What the flags asked for, checked.</summary>
@@ -163,6 +163,7 @@ public static class ScreenshotCommand
                 long bytes = GC.GetAllocatedBytesForCurrentThread();
                 long start = Stopwatch.GetTimestamp();
                 shell.PointerOverride = r.Presses.PointerAt(i, host, stderr);
+                shell.KeysOverride = r.Presses.KeysAt(i);
                 clock.Advance(FrameSeconds);
                 shell.Update(FrameSeconds);
                 shell.Draw();

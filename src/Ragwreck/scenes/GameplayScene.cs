@@ -51,6 +51,7 @@ public static class GameplayScene
         if (PlayerPersistentData.instance == null) host.PersistentScene.CreateObject("PlayerPersistentData").AddComponent<PlayerPersistentData>();
         RestoredProgressNotice.TellIfRestored(host);
         ServiceObjects.Ensure(host);
+        ScreenFocus.Ensure(host);
         var controller = scene.CreateObject("GameController");
         var explodeAudio = controller.AddComponent<AudioSource>();
         explodeAudio.Clip = "explosion";

@@ -27,6 +27,7 @@ public static class MenuScene
         var catalogue = Catalogue.Ensure(host);
         if (PlayerPersistentData.instance == null) host.PersistentScene.CreateObject("PlayerPersistentData").AddComponent<PlayerPersistentData>();
         LoadUIAsync.Ensure(host);
+        ScreenFocus.Ensure(host);
         ServiceObjects.Ensure(host);
         OnlineBonusController.Ensure(host);
         RestoredProgressNotice.TellIfRestored(host);
