@@ -7,6 +7,7 @@ using Ragwreck.Desktop.Render;
 using Ragwreck.Platform;
 using Ragwreck.Progress;
 using Ragwreck.Scenes;
+using Ragwreck.Ui.Controls;
 using Ragwreck.Ui.Hud;
 using Raylib_cs;
 
@@ -96,7 +97,11 @@ public sealed class Shell : IDisposable
         followExport();
         var replay = _viewer?.Playing?.Host;
         _frame.Scene.Gather(replay ?? Host);
-        if (replay != null) _frame.Scene.AddCanvas(_viewer!.Canvas);
+        if (replay != null)
+        {
+            _frame.Scene.AddCanvas(_viewer!.Canvas);
+            if (Host.FindObjectOfType<ControlsOverlay>() is { Showing: not null } overlay) _frame.Scene.AddCanvas(overlay.Canvas);
+        }
         _sound.Play(_frame.Scene);
     }
 

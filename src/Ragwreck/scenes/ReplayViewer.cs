@@ -4,6 +4,7 @@ using Ragwreck.Core;
 using Ragwreck.Core.Replay;
 using Ragwreck.Platform;
 using Ragwreck.Progress;
+using Ragwreck.Ui.Controls;
 using Ragwreck.Ui.Hud;
 using static Ragwreck.Ui.Hud.HudStyle;
 
@@ -16,7 +17,7 @@ namespace Ragwreck.Scenes;
 /// replay's own host keeps no progress. Keys: V opens and leaves (Esc leaves too), Up and Down change the speed,
 /// P pauses, N steps, B jumps back; on a pad the shoulders change the speed, X pauses and Y steps.
 /// </summary>
-public sealed class ReplayViewer : Component
+public sealed class ReplayViewer : Component, IControlsScreen
 {
     public static readonly float[] SPEEDS = { 0.25f, 0.5f, 1f, 2f };
 
@@ -49,6 +50,8 @@ public sealed class ReplayViewer : Component
     /// <summary>The viewer's own controls; drawn over the replay.</summary>
     public UiCanvas Canvas => _canvas;
 
+    public ControlsScreen? ShownScreen => Playing != null ? ControlsScreen.Replay : null;
+
     public static ReplayViewer? instance => GameHost.Current?.GetSingleton<ReplayViewer>();
 
     protected override void Awake()
@@ -62,7 +65,7 @@ public sealed class ReplayViewer : Component
         _canvas.SortOrder = 20;
         _canvas.TextSource = HudTexts.Current;
         // Over the whole window while a replay plays: the results under it take no presses meant for the replay.
-        _cover = _canvas.Add(new Panel("ReplayCover") { Size = new Vector2(4000, 4000), Color = Rgba.White.WithAlpha(0f) }.At(Anchors.Center, Vector2.Zero));
+        _cover = _canvas.Add(new Panel("ReplayCover") { Size = new Vector2(4000, 4000), Color = Rgba.White.WithAlpha(0f), BlocksPointer = true }.At(Anchors.Center, Vector2.Zero));
         _open = _canvas.Add(TextButton("WatchReplay", "replay", new Vector2(220, 64), Go, 30).At(Anchors.Bottom, new Vector2(0, -24)));
         _open.Clicked += open;
         _unavailable = _canvas.Add(new Label("ReplayUnavailable") { TextKey = "replay_unavailable", FontSize = 24, Color = Paper, Size = new Vector2(1000, 40) }.At(Anchors.Bottom, new Vector2(0, -36)));
