@@ -100,7 +100,7 @@ public sealed class Shell : IDisposable
         if (replay != null)
         {
             _frame.Scene.AddCanvas(_viewer!.Canvas);
-            if (Host.FindObjectOfType<ControlsOverlay>() is { Showing: not null } overlay) _frame.Scene.AddCanvas(overlay.Canvas);
+            if (Host.FindObjectOfType<ControlsOverlay>() is { Showing: not null, Canvas: { } overlay }) _frame.Scene.AddCanvas(overlay);
         }
         _sound.Play(_frame.Scene);
     }

@@ -66,8 +66,8 @@ public sealed class ListFocus
         long target = (long)_index + step;
         if (screen != null && Focused is { } edge && (target < 0 || target >= Buttons.Count))
         {
-            Clear();
-            screen.MoveFrom(edge, way);
+            // Nothing that way: the focus stays at the edge.
+            if (screen.MoveFrom(edge, way)) Clear();
             return true;
         }
         screen?.Clear();

@@ -52,13 +52,14 @@ public sealed class ScreenFocus : Component
 
     /// <summary>
     /// Moves the focus from <paramref name="origin"/> (a list's edge, or the focused button) to the nearest reachable
-    /// button in that direction; with no origin it lands on the button nearest the middle of the screen.
+    /// button that way (within 45 degrees of it); with no origin it lands on the button nearest the middle of the
+    /// screen. False when there is none, and the focus stays.
     /// </summary>
-    public void MoveFrom(Widget? origin, Vector2 way)
+    public bool MoveFrom(Widget? origin, Vector2 way)
     {
         Input.NavigationUsed = true;
-        var candidates = Candidates().Where(b => b != origin).ToList();
-        if (candidates.Count == 0) return;
+        var candidates = Candidates().Where(b => b != origin && !b.SelfAndDescendants().Contains(origin)).ToList();
+        if (candidates.Count == 0) return false;
         Button? next;
         if (origin == null)
         {
@@ -71,12 +72,14 @@ public sealed class ScreenFocus : Component
             // Nearest along the way, with a sideways step weighing double, so the focus keeps to its row or column.
             next = candidates
                 .Select(b => (Button: b, Along: Vector2.Dot(b.Rect.Center - from, way), Across: MathF.Abs(Cross(b.Rect.Center - from, way))))
-                .Where(c => c.Along > 1f)
+                .Where(c => c.Along > 1f && c.Across <= c.Along)
                 .OrderBy(c => c.Along + 2f * c.Across)
                 .Select(c => c.Button)
                 .FirstOrDefault();
         }
-        if (next != null) FocusOn(next);
+        if (next == null) return false;
+        FocusOn(next);
+        return true;
     }
 
     /// <summary>Puts the focus on a button, as a list's focus does when it takes the keys back.</summary>

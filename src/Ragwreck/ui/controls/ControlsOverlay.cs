@@ -20,10 +20,10 @@ public sealed class ControlsOverlay : Component
     private const float RowHeight = 50f;
     private const int MaxRows = 9;
 
-    private UiCanvas _canvas = null!;
+    private UiCanvas? _canvas;
 
-    /// <summary>The overlay's canvas, for a window that draws another host's world and interface (a replay).</summary>
-    public UiCanvas Canvas => _canvas;
+    /// <summary>The overlay's canvas once it has shown, for a window that draws another host's world and interface (a replay).</summary>
+    public UiCanvas? Canvas => _canvas;
     private Widget _layer = null!;
     private Widget _panel = null!;
     private readonly List<(Label Action, Label Keys, Label Buttons)> _rows = new();
@@ -31,20 +31,15 @@ public sealed class ControlsOverlay : Component
     /// <summary>The screen the overlay was opened on, while it shows.</summary>
     public ControlsScreen? Showing { get; private set; }
 
-    /// <summary>The host's overlay, made on the persistent scene the first time it is asked for.</summary>
-    public static ControlsOverlay Ensure(GameHost host)
-    {
-        if (host.FindObjectOfType<ControlsOverlay>() is { } made) return made;
-        var go = host.PersistentScene.CreateObject(nameof(ControlsOverlay));
-        var canvas = go.AddComponent<UiCanvas>();
-        canvas.SortOrder = SORT_ORDER;
-        var overlay = go.AddComponent<ControlsOverlay>();
-        overlay.build(canvas);
-        return overlay;
-    }
+    /// <summary>The host's overlay, made on the persistent scene the first time it is asked for; its canvas comes with its first showing.</summary>
+    public static ControlsOverlay Ensure(GameHost host) =>
+        host.FindObjectOfType<ControlsOverlay>() ?? host.PersistentScene.CreateObject(nameof(ControlsOverlay)).AddComponent<ControlsOverlay>();
 
-    private void build(UiCanvas canvas)
+    private void build()
     {
+        var canvas = Host.PersistentScene.CreateObject("ControlsCanvas").AddComponent<UiCanvas>();
+        canvas.SortOrder = SORT_ORDER;
+        canvas.TextSource = HudTexts.Current;
         _canvas = canvas;
         _layer = canvas.Add(Layer("ControlsOverlay"));
         _layer.Add(Veil("ControlsVeil"));
@@ -67,7 +62,6 @@ public sealed class ControlsOverlay : Component
 
     protected override void Update()
     {
-        if (_canvas.TextSource == null) _canvas.TextSource = HudTexts.Current;
         if (Showing != null && Input.PointerPressed) hide();
         if (!Input.GetKeyDown(Key.F1)) return;
         if (Showing != null) hide();
@@ -92,6 +86,9 @@ public sealed class ControlsOverlay : Component
 
     private void show(ControlsScreen screen)
     {
+        if (_canvas == null) build();
+        // The language may have changed since the overlay was made.
+        _canvas!.TextSource = HudTexts.Current;
         Showing = screen;
         var lines = ControlsSheet.Lines[screen];
         var texts = _canvas.TextSource;
@@ -113,7 +110,7 @@ public sealed class ControlsOverlay : Component
     private void hide()
     {
         Showing = null;
-        _layer.Visible = false;
+        if (_canvas != null) _layer.Visible = false;
     }
 
     /// <summary>The keys of a line as shown: language keys in the player's words, key caps as printed, "-" for none.</summary>
