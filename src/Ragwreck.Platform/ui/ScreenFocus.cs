@@ -111,10 +111,13 @@ public sealed class ScreenFocus : Component
     public IEnumerable<Button> Candidates() =>
         UiCanvas.InDrawOrder(Host).SelectMany(c => c.DrawOrder()).OfType<Button>().Where(Reachable);
 
-    /// <summary>Whether the pointer could press this button now: shown, taking presses, and topmost at its centre.</summary>
-    public bool Reachable(Button b)
+    /// <summary>Whether the keys can go to this button: it is in sight (not faded out) and <see cref="Uncovered"/>.</summary>
+    public bool Reachable(Button b) => b.EffectiveAlpha > 0f && Uncovered(b);
+
+    /// <summary>Whether the pointer could press this button now, faded out or not: shown, taking presses, and topmost at its centre.</summary>
+    public bool Uncovered(Button b)
     {
-        if (b.IsDestroyed || !b.VisibleInHierarchy || !b.InteractableInHierarchy || b.EffectiveAlpha <= 0f || b.Canvas is not { } canvas) return false;
+        if (b.IsDestroyed || !b.VisibleInHierarchy || !b.InteractableInHierarchy || b.Canvas is not { } canvas) return false;
         var centre = b.Rect.Center;
         if (b.ClipRect is { } clip && !clip.Contains(centre)) return false;
         var hit = canvas.HitTest(centre);

@@ -105,13 +105,13 @@ public sealed class PowerBar : Component
 
     /// <summary>
     /// Enter launches only when it is not pressing anything else: the keys' focus is on no button, no list took the
-    /// key, and the launch control is not under a dialog.
+    /// key, and the launch control is not under a dialog (faded out while the course is shown, it still takes presses).
     /// </summary>
     private bool enterLaunches()
     {
         var screen = Host.FindObjectOfType<ScreenFocus>();
         if (Input.NavigationUsed || screen?.Focused != null) return false;
-        return screen == null || dismount!.SelfAndDescendants().OfType<Button>().Any(screen.Reachable);
+        return screen == null || dismount!.SelfAndDescendants().OfType<Button>().Any(screen.Uncovered);
     }
 
     private static void setShown(Widget? w, bool shown)
