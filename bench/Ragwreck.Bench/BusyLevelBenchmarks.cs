@@ -16,9 +16,9 @@ public class BusyLevelBenchmarks
     [Benchmark]
     public double BusiestLevelRun() => Simulation.Play(new SimulationOptions
     {
-        Level = DemolitionYard.Id,
+        Level = LevelList.DEMOLITION_YARD,
         Power = 1f,
         Seed = 1,
-        Props = LevelList.ShowcaseProps(DemolitionYard.Id),
+        Props = LevelList.ShowcaseProps(LevelList.DEMOLITION_YARD),
     }).GameSeconds;
 }

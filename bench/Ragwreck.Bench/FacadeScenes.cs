@@ -58,7 +58,7 @@ internal static class FacadeScenes
         return host;
     }
 
-    private static void KeepAwake(GameHost host)
+    public static void KeepAwake(GameHost host)
     {
         host.Physics.Flush();
         foreach (var rb in host.FindObjectsOfType<Rigidbody>()) rb.Body!.SleepingAllowed = false;
@@ -66,7 +66,7 @@ internal static class FacadeScenes
 
     public static void Step(GameHost host)
     {
-        host.Physics.Step(RawScenes.Dt);
+        host.Physics.Step(RawScenes.Dt, RawScenes.Dt);
         host.Physics.DeliverEvents();
     }
 }

@@ -18,7 +18,7 @@ public class ReplayBenchmarks
     [GlobalSetup]
     public void Setup() => _record = Simulation.Play(new SimulationOptions
     {
-        Level = DemolitionYard.Id, Vehicle = 5, Power = 1f, Seed = 1, Props = LevelList.ShowcaseProps(DemolitionYard.Id),
+        Level = LevelList.DEMOLITION_YARD, Vehicle = 5, Power = 1f, Seed = 1, Props = LevelList.ShowcaseProps(LevelList.DEMOLITION_YARD),
     }).Record!;
 
     [Benchmark]

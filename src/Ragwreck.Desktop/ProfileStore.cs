@@ -27,20 +27,32 @@ public static class ProfileStore
 
     /// <summary>
     /// Opens the settings for a process that saves them, once it holds the folder's lock; null with the line to show
-    /// when another process kept the folder for the whole wait. Dispose the result when the process is done.
+    /// when another process kept the folder for the whole wait, or when the lock cannot be taken at all. Without the
+    /// lock a process never saves (two at once would save over each other's coins): it refuses, or, with
+    /// <paramref name="playUnsaved"/> (the window), plays on a profile it reads but never writes, and says why.
+    /// Dispose the result when the process is done.
     /// </summary>
-    public static HeldProfile? OpenToSave(string? dataDir, Log log, out string? busy)
+    public static HeldProfile? OpenToSave(string? dataDir, Log log, out string? refusal, bool playUnsaved = false)
     {
         string folder = Directory(dataDir);
         var (outcome, held, reason) = DataFolderLock.Acquire(folder, LockWait);
-        busy = null;
+        refusal = null;
         if (outcome == LockOutcome.Busy)
         {
-            busy = $"the data folder {folder} is in use by another ragwreck (waited {LockWait.TotalSeconds:0} s); close it and try again";
+            refusal = $"the data folder {folder} is in use by another ragwreck (waited {LockWait.TotalSeconds:0} s); close it and try again";
             return null;
         }
-        // Without a lock file nothing can be saved there either; the store says so at the first save.
-        if (outcome == LockOutcome.Unavailable) log.Info($"settings: cannot lock {folder} ({reason})");
+        if (outcome == LockOutcome.Unavailable)
+        {
+            string unlocked = $"the data folder {folder} cannot be locked ({reason}), so nothing is saved there";
+            if (!playUnsaved)
+            {
+                refusal = unlocked;
+                return null;
+            }
+            log.Info($"settings: {unlocked}; progress this session is not kept");
+            return new HeldProfile(SettingsStore.OpenUnsaved(folder, log, unlocked), null);
+        }
         var store = SettingsStore.Open(folder, log);
         // Written back at once, so the next launch reads its own file again and is not told of the backup a second time.
         if (store.RestoredFromBackup) store.Save();

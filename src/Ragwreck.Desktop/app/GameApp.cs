@@ -29,7 +29,22 @@ public sealed class GameApp
     public GameApp(TextWriter stderr, Cli.GameFlags flags, RunRecord replay)
         : this(stderr, flags, Scenes.GameplayScene.Name) => _replay = replay;
 
+    /// <summary>The window on one course file, on a profile in memory: it plays, and credits nothing.</summary>
+    public GameApp(TextWriter stderr, Cli.GameFlags flags, Content.Levels.Files.LevelFile course)
+        : this(stderr, flags, Scenes.GameplayScene.Name) => _course = course;
+
+    private readonly Content.Levels.Files.LevelFile? _course;
+
     public string Scene { get; }
+
+    /// <summary>
+    /// The window's random source starts afresh at every launch, so the wheel, the bonuses, the backdrop's rides and
+    /// the seeds runs draw differ from one launch to the next; each run's record keeps the seed it drew and replays exactly.
+    /// </summary>
+    private static int LaunchSeed() => System.Security.Cryptography.RandomNumberGenerator.GetInt32(1, int.MaxValue);
+
+    /// <summary>Done on the host before its first scene opens (the course the editor opens on).</summary>
+    public Action<GameHost>? Prepare { get; init; }
 
     public int Run()
     {
@@ -38,10 +53,12 @@ public sealed class GameApp
             _stderr.WriteLine($"ragwreck: {ShellWindow.NoDisplay}");
             return Cli.CommandLine.Failed;
         }
-        var log = Log.ToStderr();
+        var log = LogFile.ForWindow(_stderr, _flags.Verbose, out var logFile);
+        using var keptLog = logFile;
         string? busy = null;
-        using var profile = _replay == null ? ProfileStore.OpenToSave(_flags.DataDir, log, out busy) : null;
-        if (_replay == null && profile == null)
+        bool ownProfile = _replay == null && _course == null;
+        using var profile = ownProfile ? ProfileStore.OpenToSave(_flags.DataDir, log, out busy, playUnsaved: true) : null;
+        if (ownProfile && profile == null)
         {
             _stderr.WriteLine($"ragwreck: {busy}");
             return Cli.CommandLine.Failed;
@@ -49,7 +66,7 @@ public sealed class GameApp
         var settings = profile?.Store ?? SettingsStore.InMemory();
         var services = _flags.Services(log, settings, FileAnalyticsKit.DefaultFolder());
         // A record plays as the headless run itself, drawn: the crash it makes, on a profile in memory.
-        var host = _replay != null ? ReplayViewer.Stage(_replay, language: _flags.Lang).Host : new GameHost(new HostOptions { Log = log, Settings = settings, Services = services, ThrowOnError = false });
+        var host = _replay != null ? ReplayViewer.Stage(_replay, language: _flags.Lang).Host : new GameHost(new HostOptions { Seed = LaunchSeed(), Log = log, Settings = settings, Services = services, ThrowOnError = false });
         _flags.Apply(host);
         if (!ShellWindow.Open(1280, 720, ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint))
         {
@@ -60,10 +77,16 @@ public sealed class GameApp
         try
         {
             using var shell = new Shell(host);
-            if (_replay == null) SceneCatalog.Start(host, Scene);
+            Prepare?.Invoke(host);
+            if (_replay == null) SceneCatalog.Start(host, Scene, course: _course);
             while (!Raylib.WindowShouldClose()) Frame(shell);
             host.Shutdown();
-            host.Settings.Save();
+            // The last try: what the disk never took is said where the player can still read it.
+            if (!host.Settings.Save() && host.Settings.FilePath is { } file)
+            {
+                _stderr.WriteLine($"ragwreck: progress could not be saved to {file} ({host.Settings.LastSaveError}); what this session earned is lost");
+                return Cli.CommandLine.Failed;
+            }
         }
         finally
         {
@@ -93,7 +116,7 @@ public sealed class GameApp
             string folder = ScreenshotFolder.ForThisUser();
             Directory.CreateDirectory(folder);
             string path = ScreenshotFolder.NextFile(folder, DateTime.Now);
-            log.Info(ScreenCapture.Save(path) ? $"screenshot saved to {path}" : $"screenshot: could not write {path}");
+            log.Info(ScreenCapture.Save(path) is { } failure ? $"screenshot: {failure}" : $"screenshot saved to {path}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -19,7 +19,7 @@ namespace Ragwreck.Desktop.App;
 /// </summary>
 public sealed class Shell : IDisposable
 {
-    private readonly FrameContext _frame;
+    private FrameContext _frame;
     private readonly IDrawPass[] _passes;
     private readonly SoundPass _sound;
     private readonly Stopwatch _tickClock = new();
@@ -39,10 +39,11 @@ public sealed class Shell : IDisposable
         _frame = new FrameContext { Host = host };
         Debug = new DebugPass(Font, Timings);
         World = new SpritePass(Sprites);
-        _passes = new IDrawPass[] { new SkyPass(Sprites), World, new ParticlePass(Sprites), Debug, new UiPass(Sprites, Font, Pictures) };
+        Sky = new SkyPass(Sprites);
+        _passes = new IDrawPass[] { Sky, World, new ParticlePass(Sprites), Debug, new UiPass(Sprites, Font, Pictures) };
     }
 
-    public GameHost Host { get; }
+    public GameHost Host { get; private set; }
 
     public SpriteLibrary Sprites { get; }
 
@@ -56,6 +57,8 @@ public sealed class Shell : IDisposable
 
     public SpritePass World { get; }
 
+    public SkyPass Sky { get; }
+
     public FrameTimings Timings { get; } = new();
 
     /// <summary>A scripted pointer for the next frames in place of the mouse (the screenshot's presses); null for the mouse.</summary>
@@ -63,6 +66,25 @@ public sealed class Shell : IDisposable
 
     /// <summary>Scripted keys and pad buttons for the next frames in place of the keyboard and pads; null for the real ones.</summary>
     public InputFeeder.Script? KeysOverride { get; set; }
+
+    /// <summary>Scripted wheel notches for the next frame, added to the mouse's.</summary>
+    public float WheelOverride { get; set; }
+
+    /// <summary>The canvases of the last frame, in the order they were gathered (drawing sorts them by their order).</summary>
+    public IReadOnlyList<UiCanvas> Canvases => _frame.Scene.Canvases;
+
+    /// <summary>Shows another host from the next frame on, keeping the window's font, sprites and sound.</summary>
+    public void Show(GameHost host)
+    {
+        Host = host;
+        _frame = new FrameContext { Host = host };
+        _viewer = null;
+        _export = null;
+        _clock.Reset();
+    }
+
+    /// <summary>A file to take as dropped onto the window this frame (the screenshot's drops); null for what the player drops.</summary>
+    public string? DropOverride { get; set; }
 
     /// <summary>
     /// Input, then the host ticked in whole 1/60 s of real time, then the frame's sounds. Ticking as the headless runs
@@ -74,9 +96,14 @@ public sealed class Shell : IDisposable
         // The window's host is the one its frame works in, whatever other hosts (a replay, a level card) it makes.
         using var scope = Host.Enter();
         Timings.FrameSeconds = seconds;
+        // A course file dropped onto the window opens at once: the first of the files dropped together.
+        string? dropped = DropOverride ?? (Raylib.IsFileDropped() ? Raylib.GetDroppedFiles().FirstOrDefault() : null);
+        DropOverride = null;
+        if (dropped != null) Content.Levels.CourseDrop.Open(Host, dropped);
         // A full-screen advert has the player's attention: the game under it hears no keys and only a murmur of sound.
         bool covered = Host.Services.Ads is SimulatedAdvertisingKit { Showing: not null };
         InputFeeder.Feed(Host.Input, PointerOverride, keyboard: !covered, KeysOverride);
+        Host.Input.Wheel += WheelOverride;
         // A replay on screen hears the pointer and the wheel for its free camera, and of the keys only the camera's.
         if (_viewer?.Playing?.Host is { } shown)
         {
@@ -128,6 +155,7 @@ public sealed class Shell : IDisposable
     public void Draw()
     {
         using var scope = Host.Enter();
+        Sprites.BeforeFrame();
         var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _frame.Screen = screen;
         _frame.StepFraction = StepFraction;

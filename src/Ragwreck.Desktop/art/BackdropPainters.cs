@@ -47,7 +47,8 @@ public static class BackdropPainters
             c.Fill(block, Shade(c, 0.8f, 0.7f), 1.2f);
             for (float wy = h * top + 8f; wy < h - 6f; wy += 11f)
                 for (float wx = w * x + 6f; wx < w * (x + bw) - 5f; wx += 9f)
-                    if (((int)(wx * 7 + wy * 3) & 3) != 0) c.Fill(RoundBox(new(wx, wy), new(2f, 3f), 0.8f), Rgba.White, 1f);
+                    // Each window looks only at its own few pixels: a whole-picture fill for each took most of the sprites' painting.
+                    if (((int)(wx * 7 + wy * 3) & 3) != 0) c.Fill(RoundBox(new(wx, wy), new(2f, 3f), 0.8f), Rgba.White, new(wx - 2f, wy - 3f), new(wx + 2f, wy + 3f), 1f);
         }
         c.Fill(Segment(new(w * 0.48f, h * 0.08f), new(w * 0.48f, -4f), 1.2f), Palette.Grey01(0.8f));
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ragwreck.Content;
+using Ragwreck.Content.Levels;
 using Ragwreck.Content.Levels.Looks;
 using Ragwreck.Core;
 using Ragwreck.Platform;
@@ -23,7 +24,7 @@ public static class LevelPicture
         var card = RoundBox(c.Centre, c.Centre - new Vector2(2f), 14f);
         c.Fill(card, Palette.Outline, 1.5f);
         var inner = Grow(card, -3f);
-        var look = LevelLooks.For(id);
+        var look = LevelList.LookOf(id);
         c.Fill(inner, p => Palette.Mix(look.SkyTop, look.SkyBottom, p.Y / h));
         for (int i = 0; i < look.Rows.Length; i++)
         {
@@ -34,7 +35,8 @@ public static class LevelPicture
 
         var host = new GameHost(new HostOptions { Log = Log.Silent() });
         using var scope = host.Enter();
-        if (Catalogue.Ensure(host).findLevel(id) is { } template) DrawCourse(c, inner, template.Instantiate(host.ActiveScene), look);
+        Catalogue.Ensure(host);
+        if (LevelList.FileOf(id) is { } file) DrawCourse(c, inner, LevelList.Template(id, file).Instantiate(host.ActiveScene), look);
     }
 
     /// <summary>Paints a shape that lies among these points, looking only at the box round them.</summary>

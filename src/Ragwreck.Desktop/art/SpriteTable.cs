@@ -118,6 +118,7 @@ public static class SpriteTable
         new("icon_coin", 64, 64, c => UiPainters.Coin(c)),
         new("icon_star", 64, 64, c => UiPainters.GoldStar(c)),
         new("icon_none", 64, 64, c => UiPainters.Glyph(c, UiPainters.None(c), Rgba.White)),
+        new("badge_done", 64, 64, UiPainters.DoneBadge),
         new("startlevel", 192, 120, ItemPainters.StartLevel),
         new("lucky_wheel", 512, 512, c => RewardPainters.Wheel(c, slots: 8)),
         new("wheel_pointer", 64, 80, RewardPainters.Pointer),

@@ -161,6 +161,17 @@ public static class UiPainters
     }
 
     /// <summary>The "nothing chosen" mark: a ring crossed by a bar.</summary>
+    /// <summary>A tick in a green disc: a mission done.</summary>
+    public static void DoneBadge(SpriteCanvas c)
+    {
+        float w = c.Width;
+        var ctr = c.Centre;
+        c.Fill(Circle(ctr + new Vector2(0, w * 0.03f), w * 0.45f), Palette.Shadow, 2f);
+        c.Fill(Circle(ctr, w * 0.44f), Rgba.FromBytes(50, 187, 143), 1.2f);
+        c.Fill(Union(Segment(ctr + new Vector2(-w * 0.22f, 0), ctr + new Vector2(-w * 0.06f, w * 0.16f), w * 0.07f),
+            Segment(ctr + new Vector2(-w * 0.06f, w * 0.16f), ctr + new Vector2(w * 0.24f, -w * 0.18f), w * 0.07f)), Rgba.White, 1.2f);
+    }
+
     public static Sdf None(SpriteCanvas c)
     {
         float w = MathF.Min(c.Width, c.Height);

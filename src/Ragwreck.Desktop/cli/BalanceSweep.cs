@@ -3,6 +3,7 @@ using System.Text.Json;
 using Ragwreck.Content.Dolls;
 using Ragwreck.Content.Kits;
 using Ragwreck.Content.Levels;
+using Ragwreck.Content.Levels.Files;
 using Ragwreck.Content.Props;
 using Ragwreck.Content.Vehicles;
 using Ragwreck.Core;
@@ -28,18 +29,22 @@ public static class BalanceSweep
     /// <summary>
     /// Which rows to play: each given value keeps only the rows that have it; given powers replace the table's own.
     /// </summary>
+    /// <param name="Course">a course file to sweep instead of the built-in levels</param>
     public sealed record Filter(int? Level = null, int? Doll = null, int? Vehicle = null, int? Kit = null, IReadOnlyList<float>? Powers = null,
-        bool? Showcase = null);
+        bool? Showcase = null, Content.Levels.Files.LevelFile? Course = null);
 
     /// <summary>One row's set-up; its runs differ only in the seed. <paramref name="Showcase"/>: the level's showcase props are placed.</summary>
-    public sealed record Row(int Level, int Doll, int Vehicle, int Kit, float Power, bool Showcase = false)
+    public sealed record Row(int Level, int Doll, int Vehicle, int Kit, float Power, bool Showcase = false, Content.Levels.Files.LevelFile? Course = null)
     {
+        /// <summary>A prop for every slot of the row's level, placed when the row shows them off.</summary>
+        public int[] ShowcaseProps => Course != null ? LevelList.Showcase(Course) : LevelList.Showcase(Level);
+
         /// <summary>What the player pays for the set-up's items: doll, vehicle, kit and props; the level itself not.</summary>
         public int Cost =>
             DollRoster.All.Single(d => d.Id == Doll).Price
             + (Vehicle < 0 ? 0 : VehicleRoster.All.Single(v => v.Id == Vehicle).Price)
             + (Kit < 0 ? 0 : KitRoster.All.Single(k => k.id == Kit).price)
-            + (Showcase ? LevelList.Showcase(Level).Sum(prop => PropRoster.All.Single(p => p.id == prop).price) : 0);
+            + (Showcase ? ShowcaseProps.Sum(prop => PropRoster.All.Single(p => p.id == prop).price) : 0);
     }
 
     /// <summary>Median and spread (lowest, highest) of one figure over a row's runs.</summary>
@@ -70,15 +75,16 @@ public static class BalanceSweep
         if (filter.Vehicle is { } v && filter.Kit is { } k) rides = new[] { (vehicle: v, kit: k) };
         else rides = rides.Where(r => (filter.Vehicle ?? r.vehicle) == r.vehicle && (filter.Kit ?? r.kit) == r.kit);
         var powers = filter.Powers ?? Powers;
-        return (from level in LevelList.All
+        var levels = filter.Course is { } course ? new[] { LevelList.Template(LevelList.FROM_FILE, course) } : LevelList.All;
+        return (from level in levels
                 where (filter.Level ?? level.levelID) == level.levelID
                 from showcase in new[] { false, true }
-                where (filter.Showcase ?? showcase) == showcase && (!showcase || LevelList.Showcase(level.levelID).Length > 0)
+                where (filter.Showcase ?? showcase) == showcase && (!showcase || (filter.Course is { } f ? LevelList.Showcase(f) : LevelList.Showcase(level.levelID)).Length > 0)
                 from ride in rides
                 from doll in DollRoster.All
                 where (filter.Doll ?? doll.Id) == doll.Id
                 from power in powers
-                select new Row(level.levelID, doll.Id, ride.vehicle, ride.kit, power, showcase)).ToArray();
+                select new Row(level.levelID, doll.Id, ride.vehicle, ride.kit, power, showcase, filter.Course)).ToArray();
     }
 
     public static SimulationOptions Options(Row row, int seed) => new()
@@ -89,17 +95,26 @@ public static class BalanceSweep
         Kit = row.Kit,
         Power = row.Power,
         Seed = seed,
-        Props = row.Showcase ? LevelList.ShowcaseProps(row.Level) : new Dictionary<int, int>(),
+        Course = row.Course is { } course ? LevelFileWriter.Write(course) : null,
+        Props = row.Showcase ? LevelList.ShowcaseProps(row.ShowcaseProps) : new Dictionary<int, int>(),
         UseKitAt = row.Kit < 0 ? null : KIT_AT,
     };
 
-    /// <summary>Plays every row over seeds 1..<paramref name="seeds"/> on <paramref name="jobs"/> worker threads.</summary>
-    public static IReadOnlyList<Outcome> Play(IReadOnlyList<Row> rows, int seeds, int jobs)
+    /// <summary>
+    /// Plays every row over seeds 1..<paramref name="seeds"/> on <paramref name="jobs"/> worker threads and hands each
+    /// row on to <paramref name="write"/>, in table order, as soon as its runs and every earlier row's are done. Only
+    /// the runs of the few rows in play are held, so memory stays flat however long the table is.
+    /// </summary>
+    public static void Play(IReadOnlyList<Row> rows, int seeds, int jobs, Action<Outcome> write)
     {
-        var runs = rows.SelectMany(row => Enumerable.Range(1, seeds).Select(seed => Options(row, seed))).ToArray();
-        var results = new SimulationResult[runs.Length];
-        Parallel.For(0, runs.Length, new ParallelOptions { MaxDegreeOfParallelism = jobs }, i => results[i] = Simulation.Play(runs[i]));
-        return rows.Select((row, r) => Summarise(row, results.AsSpan(r * seeds, seeds).ToArray())).ToArray();
+        var runs = new SimulationResult[seeds];
+        InOrder.Run(rows.Count * seeds, jobs, window: 4 * jobs + seeds,
+            run => Simulation.Play(Options(rows[run / seeds], run % seeds + 1)),
+            (run, result) =>
+            {
+                runs[run % seeds] = result;
+                if (run % seeds == seeds - 1) write(Summarise(rows[run / seeds], runs));
+            });
     }
 
     public static Outcome Summarise(Row row, IReadOnlyList<SimulationResult> runs)
@@ -113,11 +128,20 @@ public static class BalanceSweep
 
     private static double share(IReadOnlyList<SimulationResult> runs, Func<SimulationResult, bool> holds) => runs.Count(holds) / (double)runs.Count;
 
-    /// <summary>A JSON array with one row object per line.</summary>
-    public static void WriteJson(IReadOnlyList<Outcome> outcomes, TextWriter stdout)
+    /// <summary>A JSON array with one row object per line, each written as its row is done.</summary>
+    public static void WriteJson(IReadOnlyList<Row> rows, int seeds, int jobs, TextWriter stdout)
     {
         stdout.WriteLine("[");
-        for (int i = 0; i < outcomes.Count; i++) stdout.WriteLine(ToJson(outcomes[i]) + (i + 1 < outcomes.Count ? "," : ""));
+        bool first = true;
+        Play(rows, seeds, jobs, o =>
+        {
+            // A row's comma waits for the next row, so the last has none.
+            if (!first) stdout.WriteLine(",");
+            first = false;
+            stdout.Write(ToJson(o));
+            stdout.Flush();
+        });
+        if (!first) stdout.WriteLine();
         stdout.WriteLine("]");
     }
 
@@ -149,14 +173,14 @@ public static class BalanceSweep
         w.WriteEndObject();
     }
 
-    /// <summary>One line per row: medians, with the total's spread, and the share of runs that met the mission.</summary>
-    public static void WriteTable(IReadOnlyList<Outcome> outcomes, int seeds, TextWriter stdout)
+    /// <summary>One line per row, each written as its row is done: medians, with the total's spread, and the share of runs that met the mission.</summary>
+    public static void WriteTable(IReadOnlyList<Row> rows, int seeds, int jobs, TextWriter stdout)
     {
         stdout.WriteLine($"medians over seeds 1..{seeds}; total also lowest..highest; grips = grips broken before the vehicle's first hard impact; " +
             "off = share of runs whose doll came off its vehicle; mission = share of runs that count toward the level's mission");
         stdout.WriteLine($"{"level",5} {"props",5} {"veh",3} {"kit",3} {"doll",4} {"power",5} {"cost",5} {"total",7} {"lowest..highest",17} {"DAMAGE",7} {"AIR",6} {"FLIP",6} {"BONE",7} " +
             $"{"VEHIC",6} {"DISMEM",6} {"bones",5} {"torn",4} {"joints",6} {"grips",5} {"off",4} {"mission",7} {"timeouts",8}");
-        foreach (var o in outcomes)
+        Play(rows, seeds, jobs, o =>
         {
             var s = o.Scores;
             string spread = $"{F(o.Total.Min)}..{F(o.Total.Max)}";
@@ -165,7 +189,8 @@ public static class BalanceSweep
                 $"{F(s[SCORE_TYPE.DAMAGE].Median),7} {F(s[SCORE_TYPE.AIR].Median),6} {F(s[SCORE_TYPE.FLIP].Median),6} {F(s[SCORE_TYPE.BONEBREAK].Median),7} " +
                 $"{F(s[SCORE_TYPE.VEHICLE].Median),6} {F(s[SCORE_TYPE.DISMEMBER].Median),6} {F(o.BrokenBones.Median),5} {F(o.TornParts.Median),4} " +
                 $"{F(o.VehicleJointsBroken.Median),6} {F(o.GripsBrokenBeforeImpact.Median),5} {percent(o.ThrownOffShare),4} {percent(o.MissionShare),7} {o.Timeouts,8}");
-        }
+            stdout.Flush();
+        });
     }
 
     private static string percent(double share) => F(Math.Round(share * 100)) + "%";

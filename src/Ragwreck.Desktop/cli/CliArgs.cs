@@ -5,6 +5,9 @@ namespace Ragwreck.Desktop.Cli;
 /// <summary>A command-line mistake: the message is printed with the usage, and the program exits 2.</summary>
 public sealed class UsageException(string message) : Exception(message);
 
+/// <summary>A file or folder named on the command line that cannot be used: its one line is printed (the flags were right, so without the usage), and the program exits 2.</summary>
+public sealed class RefusedPathException(string message) : Exception(message);
+
 /// <summary>
 /// The flags given to one command: "--name value" options and "--name" switches, checked against what the
 /// command accepts so a typo is an error rather than silently ignored.

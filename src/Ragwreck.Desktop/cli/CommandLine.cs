@@ -26,6 +26,11 @@ public static class CommandLine
                 stderr.WriteLine($"usage: {GameFlags.Usage}");
                 return Usage;
             }
+            catch (RefusedPathException ex)
+            {
+                stderr.WriteLine($"ragwreck: {ex.Message}");
+                return Usage;
+            }
         }
         string first = args[0];
         if (first is "--help" or "-h" or "help")
@@ -58,6 +63,11 @@ public static class CommandLine
         {
             stderr.WriteLine($"ragwreck {command.Name}: {ex.Message}");
             stderr.WriteLine($"usage: {command.Usage}");
+            return Usage;
+        }
+        catch (RefusedPathException ex)
+        {
+            stderr.WriteLine($"ragwreck {command.Name}: {ex.Message}");
             return Usage;
         }
     }

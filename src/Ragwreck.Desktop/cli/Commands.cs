@@ -8,9 +8,13 @@ public static class Commands
         SimulateCommand.Command,
         ReplayCommand.Command,
         ExportCommand.Command,
+        LevelCommand.Command,
+        PlayCommand.Command,
+        EditCommand.Command,
         ProfileCommand.Row,
         CatalogueCommand.Row,
         ScreenshotCommand.Command,
+        LayoutCommand.Command,
         PhysicsDemoCommand.Command,
     };
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using Ragwreck.Core;
 using Ragwreck.Core.Replay;
 using Ragwreck.Desktop.App;
+using Ragwreck.Desktop.Export;
 using Ragwreck.Desktop.Render;
 using Ragwreck.Platform;
 using Ragwreck.Scenes;
@@ -49,7 +50,6 @@ public static class ExportCommand
         string output = CliArgs.FullPath(gif ? "gif" : "png-strip", cli.String(gif ? "gif" : "png-strip")!);
         string extension = gif ? ".gif" : ".png";
         if (!output.EndsWith(extension, StringComparison.OrdinalIgnoreCase)) throw new UsageException($"--{(gif ? "gif" : "png-strip")} must name a {extension} file");
-        if (Path.GetDirectoryName(output) is not { } folder || !Directory.Exists(folder)) throw new UsageException($"the folder of {output} does not exist");
         var (width, height) = ParseSize(cli.String("size") ?? "640x360");
         int fps = cli.Int("fps", 25, 1, 50);
         float from = cli.Float("from", 0f, 0f, 600f);
@@ -69,15 +69,45 @@ public static class ExportCommand
             return CommandLine.Failed;
         }
         var request = new Request(replay.Record, output, gif, width, height, fps, from, Math.Min(to, from + MAX_SECONDS), cli.Has("progress") ? stdout : null, language);
-        var frames = new List<byte[]>();
-        if (!Render(request, frames, stderr)) return CommandLine.Failed;
-        string made = $"{frames.Count} frames";
-        if (gif)
+        double end = (replay.Replayed.Record?.Outcome?.Steps ?? 0) * Time.DefaultFixedDeltaTime;
+        int expected = (int)Math.Ceiling((Math.Min(request.To, end) - from) * fps - 1e-6);
+        if (expected <= 0)
         {
-            int stride = WriteGif(request, frames);
-            if (stride > 1) made = FormattableString.Invariant($"{(frames.Count + stride - 1) / stride} frames, 1 in {stride} kept to stay under {MAX_GIF_BYTES / (1024 * 1024)} MiB");
+            stderr.WriteLine(FormattableString.Invariant($"ragwreck export: --from {from} s is at or past the run's end, {end:0.##} s after the launch; there is no frame to export"));
+            return CommandLine.Usage;
         }
-        else WriteStrip(request, frames);
+        // The file is opened before the first frame is drawn: a path that cannot take it costs no rendering.
+        using var file = FileReplacement.Begin(output, out string? refusal);
+        if (file == null)
+        {
+            stderr.WriteLine($"ragwreck export: {refusal}");
+            return CommandLine.Usage;
+        }
+        if (!ShellWindow.Open(width, height, ConfigFlags.HiddenWindow))
+        {
+            stderr.WriteLine("ragwreck export: could not open a window to render in (is there a display? try xvfb-run)");
+            return CommandLine.Failed;
+        }
+        string made;
+        try
+        {
+            using var player = new Player(request);
+            made = gif ? MakeGif(request, player, expected, file.Stream) : MakeStrip(request, player, expected, file.Stream);
+        }
+        catch (IOException ex)
+        {
+            stderr.WriteLine($"ragwreck export: cannot write {output}: {ex.Message}");
+            return CommandLine.Failed;
+        }
+        finally
+        {
+            ShellWindow.Close();
+        }
+        if (file.Commit() is { } failed)
+        {
+            stderr.WriteLine($"ragwreck export: {failed}");
+            return CommandLine.Failed;
+        }
         stdout.WriteLine($"saved {output} ({made}, {width}x{height}, {fps} fps, {new FileInfo(output).Length / 1024} KiB)");
         return CommandLine.Ok;
     }
@@ -92,59 +122,87 @@ public static class ExportCommand
     }
 
     /// <summary>
-    /// Plays the record in a hidden window as the window plays it and keeps a frame every 1/fps s of real time from
+    /// Plays the record in the hidden window as the window plays it, with a frame every 1/fps s of real time from
     /// --from after the launch until --to or the run's end: slow motion stays slow, as the player saw it. A run that
-    /// ends at rest loses the frames of its still countdown but the first <see cref="REST_HOLD"/> s.
+    /// ends at rest loses the frames of its still countdown but the first <see cref="REST_HOLD"/> s. Only the frames
+    /// asked for are drawn, each handed over as it is read from the screen. One shell serves every play.
     /// </summary>
-    private static bool Render(Request r, List<byte[]> frames, TextWriter stderr)
+    private sealed class Player(Request r) : IDisposable
     {
-        if (!ShellWindow.Open(r.Width, r.Height, ConfigFlags.HiddenWindow))
+        private Shell? _shell;
+
+        /// <param name="kept">the frames a play before kept; none stops where the run does</param>
+        /// <returns>the number of frames the export keeps</returns>
+        public int Play(Func<int, bool> wanted, Action<int, ReadOnlySpan<byte>> take, int kept = int.MaxValue)
         {
-            stderr.WriteLine("ragwreck export: could not open a window to render in (is there a display? try xvfb-run)");
-            return false;
-        }
-        try
-        {
-            // The headless run itself, drawn: the GIF is always the crash the record makes.
+            // The headless run itself, drawn: the export is always the crash the record makes.
             var replay = ReplayViewer.Stage(r.Record, language: r.Language);
             var host = replay.Host;
-            using var shell = new Shell(host);
-            shell.Audio.Muted = true;
+            if (_shell == null)
+            {
+                _shell = new Shell(host);
+                _shell.Audio.Muted = true;
+            }
+            else _shell.Show(host);
             double launchedAt = host.Time.RealTime, next = r.From;
-            // One step is one tick of real time, so the record's steps say how long the run plays.
-            int expected = Math.Max(1, (int)Math.Ceiling((Math.Min(r.To, (r.Record.Outcome?.Steps ?? 0) * Time.DefaultFixedDeltaTime) - r.From) * r.Fps));
-            shell.Update(0f);
-            var gc = replay.Controller;
+            int frame = 0;
             int? restFrom = null;
-            for (double since = 0; since + 1e-6 < r.To && !replay.Ended; since = host.Time.RealTime - launchedAt)
+            var gc = replay.Controller;
+            _shell.Update(0f);
+            for (double since = 0; since + 1e-6 < r.To && !replay.Ended && frame < kept; since = host.Time.RealTime - launchedAt)
             {
                 // The doll came to rest where the countdown that ends the run began; a countdown broken off does not count.
                 if (!gc.counting) restFrom = null;
-                else restFrom ??= frames.Count + (int)(REST_HOLD * r.Fps);
-                // Only the kept frames are drawn: the game ticks at 60 Hz, the GIF needs 25.
+                else restFrom ??= frame + (int)(REST_HOLD * r.Fps);
+                // The game ticks at 60 Hz; only the frames kept are drawn.
                 if (since + 1e-6 >= next)
                 {
-                    shell.Draw();
-                    var pixels = new byte[r.Width * r.Height * 4];
-                    ScreenCapture.Read(pixels);
-                    Raylib.EndDrawing();
-                    frames.Add(pixels);
+                    if (wanted(frame))
+                    {
+                        _shell.Draw();
+                        ScreenCapture.Read(take, frame);
+                        Raylib.EndDrawing();
+                    }
+                    frame++;
                     next += 1.0 / r.Fps;
-                    r.Progress?.WriteLine(FormattableString.Invariant($"progress {frames.Count} {Math.Max(frames.Count, expected)}"));
                 }
-                shell.Update(Time.DefaultFixedDeltaTime);
+                _shell.Update(Time.DefaultFixedDeltaTime);
             }
-            if (restFrom is { } cut && gc.State == GAMESTATE.POSTGAME && r.Record.Outcome?.End == "rest" && cut < frames.Count)
-            {
-                frames.RemoveRange(Math.Max(1, cut), frames.Count - Math.Max(1, cut));
-                r.Progress?.WriteLine(FormattableString.Invariant($"progress {frames.Count} {frames.Count}"));
-            }
-            return true;
+            bool restCut = restFrom is { } cut && gc.State == GAMESTATE.POSTGAME && r.Record.Outcome?.End == "rest" && cut < frame;
+            return restCut ? Math.Max(1, restFrom!.Value) : frame;
         }
-        finally
+
+        public void Dispose() => _shell?.Dispose();
+    }
+
+    /// <summary>
+    /// Two plays of the record: one draws a few frames spread over it for the palette, the other encodes every frame
+    /// as it is drawn, so no frame is held past its turn.
+    /// </summary>
+    private static string MakeGif(Request r, Player player, int expected, Stream output)
+    {
+        var (colours, kept) = CrashPalette(r, player, expected);
+        var gif = new GifStrides(r.Width, r.Height, r.Fps, new PaletteMap(colours), MAX_GIF_BYTES, kept);
+        player.Play(_ => true, (_, pixels) =>
         {
-            ShellWindow.Close();
-        }
+            gif.Add(pixels);
+            r.Progress?.WriteLine(FormattableString.Invariant($"progress {gif.Count} {Math.Max(gif.Count, kept)}"));
+        }, kept);
+        if (gif.Count == 0) throw new IOException("the run drew no frame");
+        int stride = gif.WriteTo(output);
+        return stride == 1 ? $"{gif.Count} frames"
+            : FormattableString.Invariant($"{(gif.Count + stride - 1) / stride} frames, 1 in {stride} kept to stay under {MAX_GIF_BYTES / (1024 * 1024)} MiB");
+    }
+
+    /// <summary>Indices of <paramref name="n"/> frames spread evenly over <paramref name="count"/>, first and last included.</summary>
+    private static int[] Spread(int n, int count) => Enumerable.Range(0, n).Select(i => n == 1 ? 0 : (int)((long)i * (count - 1) / (n - 1))).ToArray();
+
+    /// <summary>A frame at half size, drawn into <paramref name="into"/> at <paramref name="at"/>.</summary>
+    private static void Place(Request r, ReadOnlySpan<byte> pixels, Image<Rgba32> into, Point at)
+    {
+        using var picture = SixLabors.ImageSharp.Image.LoadPixelData<Rgba32>(pixels, r.Width, r.Height);
+        picture.Mutate(p => p.Resize(r.Width / 2, r.Height / 2));
+        into.Mutate(p => p.DrawImage(picture, at, 1f));
     }
 
     /// <summary>Each frame's delay in hundredths of a second, rounded so the whole keeps to the frame rate.</summary>
@@ -154,86 +212,49 @@ public static class ExportCommand
     public static int DelayOf(int frame, int fps, int stride) =>
         (int)Math.Round(100.0 * (frame + stride) / fps) - (int)Math.Round(100.0 * frame / fps);
 
-    /// <summary>Writes the GIF, keeping every frame if it fits under the ceiling, else every second, fourth ...; the stride kept.</summary>
-    private static int WriteGif(Request r, List<byte[]> frames)
-    {
-        var palette = CrashPalette(r, frames);
-        for (int stride = 1; ; stride *= 2)
-        {
-            var encoded = EncodeGif(r, frames, palette, stride);
-            if (encoded.Length <= MAX_GIF_BYTES || stride * 2 > frames.Count)
-            {
-                Save(r.Out, stream => stream.Write(encoded));
-                return stride;
-            }
-        }
-    }
-
-    private static byte[] EncodeGif(Request r, List<byte[]> frames, SixLabors.ImageSharp.Color[] palette, int stride)
-    {
-        using var gif = new Image<Rgba32>(r.Width, r.Height);
-        gif.Metadata.GetGifMetadata().RepeatCount = 0;
-        for (int i = 0; i < frames.Count; i += stride)
-        {
-            using var picture = SixLabors.ImageSharp.Image.LoadPixelData<Rgba32>(frames[i], r.Width, r.Height);
-            var frame = gif.Frames.AddFrame(picture.Frames.RootFrame);
-            frame.Metadata.GetGifMetadata().FrameDelay = DelayOf(i, r.Fps, Math.Min(stride, frames.Count - i));
-        }
-        gif.Frames.RemoveFrame(0);
-        // One palette for the whole crash, taken from frames spread over it, with flat colours and no dithering: the
-        // game's own look, a smaller file than a palette per frame, and each frame is only mapped, not quantized again.
-        var encoder = new GifEncoder
-        {
-            ColorTableMode = GifColorTableMode.Global,
-            Quantizer = new PaletteQuantizer(palette, new QuantizerOptions { Dither = null }),
-        };
-        using var buffer = new MemoryStream();
-        gif.SaveAsGif(buffer, encoder);
-        return buffer.ToArray();
-    }
-
     private const int PALETTE_SAMPLES = 12;
 
-    /// <summary>Up to 256 colours that stand for the whole export: a quantized mosaic of frames spread over it.</summary>
-    private static SixLabors.ImageSharp.Color[] CrashPalette(Request r, List<byte[]> frames)
+    /// <summary>Pixels a palette sample takes across, at most: enough for every colour the game draws large.</summary>
+    private const int PALETTE_SAMPLE_WIDTH = 480;
+
+    /// <summary>
+    /// Up to 256 colours that stand for the whole export: a quantized mosaic of frames spread over it, each sampled
+    /// pixel by pixel (no blending, so the game's flat colours stay exact) and small, whatever the export's size; and
+    /// the number of frames the export keeps.
+    /// </summary>
+    private static (Rgba32[] Colours, int Kept) CrashPalette(Request r, Player player, int expected)
     {
-        int n = Math.Min(PALETTE_SAMPLES, frames.Count), w = r.Width / 2, h = r.Height / 2;
-        using var mosaic = new Image<Rgba32>(w, h * n);
-        for (int i = 0; i < n; i++)
+        int n = Math.Min(PALETTE_SAMPLES, expected), step = Math.Max(1, (r.Width + PALETTE_SAMPLE_WIDTH - 1) / PALETTE_SAMPLE_WIDTH);
+        int w = r.Width / step, h = r.Height / step;
+        var samples = Spread(n, expected);
+        var sampled = new Rgba32[w * h * n];
+        int kept = player.Play(frame => Array.IndexOf(samples, frame) >= 0, (frame, pixels) =>
         {
-            using var picture = SixLabors.ImageSharp.Image.LoadPixelData<Rgba32>(frames[n == 1 ? 0 : i * (frames.Count - 1) / (n - 1)], r.Width, r.Height);
-            picture.Mutate(p => p.Resize(w, h));
-            mosaic.Mutate(p => p.DrawImage(picture, new Point(0, i * h), 1f));
-        }
+            int at = Array.IndexOf(samples, frame) * w * h;
+            var rgba = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, Rgba32>(pixels);
+            for (int y = 0; y < h; y++)
+                for (int x = 0; x < w; x++) sampled[at++] = rgba[y * step * r.Width + x * step];
+        });
+        using var mosaic = SixLabors.ImageSharp.Image.LoadPixelData<Rgba32>(sampled, w, h * n);
+        // One palette for the whole crash, with flat colours and no dithering: the game's own look, and a smaller
+        // file than a palette per frame.
         mosaic.Mutate(p => p.Quantize(new WuQuantizer(new QuantizerOptions { Dither = null, MaxColors = 256 })));
         var pixels = new Rgba32[mosaic.Width * mosaic.Height];
         mosaic.CopyPixelDataTo(pixels);
-        return pixels.Distinct().Take(256).Select(c => new SixLabors.ImageSharp.Color(c)).ToArray();
+        return (pixels.Distinct().Take(256).ToArray(), kept);
     }
 
-    /// <summary>Key frames spread over the export, side by side at half size.</summary>
-    private static void WriteStrip(Request r, List<byte[]> frames)
+    /// <summary>Key frames spread over the export, side by side at half size, kept as they are drawn.</summary>
+    private static string MakeStrip(Request r, Player player, int expected, Stream output)
     {
-        int n = Math.Min(STRIP_FRAMES, frames.Count), w = r.Width / 2, h = r.Height / 2;
-        using var strip = new Image<Rgba32>(Math.Max(1, n) * w, h);
-        for (int i = 0; i < n; i++)
-        {
-            using var picture = SixLabors.ImageSharp.Image.LoadPixelData<Rgba32>(frames[n == 1 ? 0 : i * (frames.Count - 1) / (n - 1)], r.Width, r.Height);
-            picture.Mutate(p => p.Resize(w, h));
-            strip.Mutate(p => p.DrawImage(picture, new Point(i * w, 0), 1f));
-        }
-        Save(r.Out, stream => strip.SaveAsPng(stream));
-    }
-
-    /// <summary>Written whole or not at all: a temp file beside it, then moved into place.</summary>
-    private static void Save(string path, Action<Stream> write)
-    {
-        string temp = path + ".tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            write(stream);
-            stream.Flush(flushToDisk: true);
-        }
-        File.Move(temp, path, overwrite: true);
+        // A play that draws nothing finds where the export ends, so the key frames spread over what is kept.
+        int kept = player.Play(_ => false, (_, _) => { });
+        int n = Math.Min(STRIP_FRAMES, kept), w = r.Width / 2;
+        var samples = Spread(n, kept);
+        using var strip = new Image<Rgba32>(n * w, r.Height / 2);
+        int count = player.Play(frame => Array.IndexOf(samples, frame) >= 0, (frame, pixels) => Place(r, pixels, strip, new Point(Array.IndexOf(samples, frame) * w, 0)), kept);
+        r.Progress?.WriteLine(FormattableString.Invariant($"progress {count} {count}"));
+        strip.SaveAsPng(output);
+        return $"{count} frames";
     }
 }

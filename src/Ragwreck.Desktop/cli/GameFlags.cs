@@ -7,21 +7,25 @@ namespace Ragwreck.Desktop.Cli;
 
 /// <summary>
 /// The window's own flags: where the player's progress is kept (--data-dir), a language to show in place of
-/// the device's (--lang), how adverts behave (--ads) and where remote configuration comes from (--remote-config).
+/// the device's (--lang), how adverts behave (--ads), where remote configuration comes from (--remote-config) and
+/// whether the game's trace lines show on the console as well as in its log file (--verbose).
 /// </summary>
-public sealed record GameFlags(string? DataDir, string? Lang, AdMode? Ads = null, string? RemoteConfig = null)
+public sealed record GameFlags(string? DataDir, string? Lang, AdMode? Ads = null, string? RemoteConfig = null, bool Verbose = false)
 {
-    public const string Usage = "ragwreck [--data-dir DIR] [--lang en|de|es|it|ru] [--ads simulated|off|nofill] [--remote-config URL]";
+    public const string Usage = "ragwreck [--data-dir DIR] [--lang en|de|es|it|ru] [--ads simulated|off|nofill] [--remote-config URL] [--verbose]";
 
     private static readonly string[] Names = { "data-dir", "lang", "ads", "remote-config" };
 
+    /// <summary>The window's switches; a command that takes the window's flags takes these too.</summary>
+    public static readonly string[] Switches = { "verbose" };
+
     /// <summary>Whether the command line starts with one of these flags rather than a command.</summary>
     public static bool StartsWithOne(string[] args) =>
-        args.Length > 0 && Names.Any(n => args[0].StartsWith("--" + n, StringComparison.Ordinal));
+        args.Length > 0 && Names.Concat(Switches).Any(n => args[0].StartsWith("--" + n, StringComparison.Ordinal));
 
     public static GameFlags Parse(IReadOnlyList<string> args)
     {
-        var cli = new CliArgs(args, Names, Array.Empty<string>());
+        var cli = new CliArgs(args, Names, Switches);
         return FromArgs(cli, cli.String("data-dir"));
     }
 
@@ -36,7 +40,7 @@ public sealed record GameFlags(string? DataDir, string? Lang, AdMode? Ads = null
         if (remote != null && WebAddress.CheckTrusted(remote, out string reason) == null) throw new UsageException($"--remote-config '{remote}' cannot be used: {reason}");
         // Checked now, so a folder that cannot be used is refused before a window opens.
         if (dataDir != null) ProfileStore.Directory(dataDir);
-        return new GameFlags(dataDir, lang, mode, remote);
+        return new GameFlags(dataDir, lang, mode, remote, cli.Has("verbose"));
     }
 
     /// <summary>The services of a game in a window, from these flags and the stored settings.</summary>

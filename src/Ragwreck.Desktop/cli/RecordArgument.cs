@@ -17,9 +17,18 @@ public sealed record RecordArgument(string Path, RunRecord Record, SimulationRes
     public static RecordArgument? Load(string path, out string? refused)
     {
         refused = null;
+        RunRecord record;
         try
         {
-            var record = RunRecord.Load(path);
+            record = RunRecord.Load(path);
+        }
+        catch (RunRecordException ex)
+        {
+            refused = ex.Message;
+            return null;
+        }
+        try
+        {
             return new RecordArgument(path, record, Simulation.Replay(record));
         }
         catch (Exception ex) when (ex is RunRecordException or SimulationSetupException)

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Ragwreck.Content.Levels;
+using Ragwreck.Core;
 using Ragwreck.Core.Replay;
 using Ragwreck.Desktop.App;
 using Ragwreck.Desktop.Render;
@@ -14,22 +15,25 @@ namespace Ragwreck.Desktop.Cli;
 /// "ragwreck screenshot": runs a scene in a real window for a number of fixed 1/60 s frames and saves the last
 /// frame as a PNG. Every flag is checked before the window opens. With --bench-frames it also measures the
 /// frames' CPU time (input, tick and draw submission, not the buffer swap) and their managed allocations. With
-/// --labels it lists every label on screen in the last frame, so a window test can read what the player reads.
+/// --labels it lists every label on screen in the last frame, so a window test can read what the player reads; with
+/// --frame-log it lists every frame's world sprites and sky, so a window test can follow a change from frame to frame.
 /// Its clock moves 1/60 s with each frame, from noon of --today (else from now), so the calendar rewards and the
 /// real-time countdowns show the same on every run.
 /// </summary>
 public static class ScreenshotCommand
 {
-    private const float FrameSeconds = 1f / 60f;
-
     public static readonly Command Command = new(
         "screenshot",
         "run a scene in a window and save its last frame as a PNG",
-        "ragwreck screenshot --out FILE.png [--scene NAME] [--level ID] [--frames N] [--size WxH] [--bench-frames N] [--lang CODE] [--data-dir DIR] [--today YYYY-MM-DD] [--ads simulated|off|nofill] [--remote-config URL] [--press TARGET@FRAME[+HOLD],...] (TARGET a widget, a world object, X:Y, Key:NAME or Pad:NAME) [--labels] [--replay RECORD]",
+        "ragwreck screenshot --out FILE.png [--scene NAME] [--level ID] [--frames N] [--size WxH] [--bench-frames N] [--lang CODE] [--data-dir DIR] [--today YYYY-MM-DD] [--ads simulated|off|nofill] [--remote-config URL] [--press TARGET@FRAME[+HOLD],...] (TARGET a widget, a world object, X:Y, Wheel, Key:NAME or Pad:NAME) [--labels] [--frame-log] [--replay RECORD] [--level-file FILE] [--drop FILE@FRAME] [--verbose]",
         Run);
 
     /// <summary>What the flags asked for, checked.</summary>
-    public sealed record Request(string OutPath, string Scene, int? Level, int Frames, int Width, int Height, int BenchFrames, GameFlags Flags, ScreenshotPresses Presses, bool Labels = false, DateOnly? Today = null, RunRecord? Replay = null);
+    public sealed record Request(string OutPath, string Scene, int? Level, int Frames, int Width, int Height, int BenchFrames, GameFlags Flags, ScreenshotPresses Presses, bool Labels = false, DateOnly? Today = null, RecordArgument? Replayed = null,
+        Content.Levels.Files.LevelFile? Course = null, (string Path, int Frame)? Drop = null, bool FrameLog = false)
+    {
+        public RunRecord? Replay => Replayed?.Record;
+    }
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
@@ -40,19 +44,34 @@ public static class ScreenshotCommand
     /// <summary>Reads and checks the flags; any problem is a <see cref="UsageException"/>.</summary>
     public static Request Parse(IReadOnlyList<string> args)
     {
-        var a = new CliArgs(args, new[] { "out", "scene", "level", "frames", "size", "bench-frames", "lang", "data-dir", "today", "ads", "remote-config", "press", "replay" }, new[] { "labels" });
-        var replay = a.String("replay") is { } record ? LoadReplay(CliArgs.FullPath("replay", record)) : null;
+        var a = new CliArgs(args, new[] { "out", "scene", "level", "frames", "size", "bench-frames", "lang", "data-dir", "today", "ads", "remote-config", "press", "replay", "level-file", "drop" }, new[] { "labels", "frame-log" }.Concat(GameFlags.Switches).ToArray());
+        // Played headless first, as every command that takes a record does: refused in the same words, before a window opens.
+        var replayed = a.String("replay") is { } record ? RecordArgument.Load(CliArgs.FullPath("replay", record), out string? refusedRecord) ?? throw new RefusedPathException(refusedRecord!) : null;
+        var replay = replayed?.Record;
         if (replay != null && (a.Has("scene") || a.Has("level"))) throw new UsageException("--replay plays the record's own level; it does not go with --scene or --level");
         // A replay credits nobody: it plays on a profile in memory.
         if (replay != null && a.Has("data-dir")) throw new UsageException("--replay plays on no profile; it does not go with --data-dir");
-        string scene = replay != null ? Scenes.GameplayScene.Name : a.String("scene") ?? SceneCatalog.Default;
+        if (a.Has("level-file") && (replay != null || a.Has("level"))) throw new UsageException("--level-file plays its own course; it does not go with --level or --replay");
+        var course = a.String("level-file") is { } courseFile ? LevelCommand.Load(courseFile, out string? refused) ?? throw new UsageException(refused!) : null;
+        // A course file is there to be played: it opens on the run unless a scene is named.
+        string scene = replay != null || (course != null && !a.Has("scene")) ? Scenes.GameplayScene.Name : a.String("scene") ?? SceneCatalog.Default;
         if (!SceneCatalog.Has(scene))
             throw new UsageException($"unknown scene '{scene}' (known: {string.Join(", ", SceneCatalog.Names)})");
         int? level = replay?.Setup.Level ?? (a.String("level") == null ? null : a.Int("level", 0, 0, LevelList.All.Length - 1));
         var (width, height) = ParseSize(a.String("size") ?? "1280x720");
         var flags = GameFlags.FromArgs(a, a.String("data-dir"));
         return new Request(CheckOutPath(a.String("out")), scene, level, a.Int("frames", 120, 1, 1_000_000), width, height, a.Int("bench-frames", 0, 0, 1_000_000),
-            flags, ScreenshotPresses.Parse(a.String("press")), a.Has("labels"), ParseToday(a.String("today")), replay);
+            flags, ScreenshotPresses.Parse(a.String("press")), a.Has("labels"), ParseToday(a.String("today")), replayed, course, ParseDrop(a.String("drop")), a.Has("frame-log"));
+    }
+
+    /// <summary>"FILE@FRAME": the file is taken as dropped onto the window at that frame, as a player drops one.</summary>
+    private static (string, int)? ParseDrop(string? s)
+    {
+        if (s == null) return null;
+        int at = s.LastIndexOf('@');
+        if (at <= 0 || !int.TryParse(s.AsSpan(at + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int frame))
+            throw new UsageException($"--drop takes FILE@FRAME, not '{s}'");
+        return (CliArgs.FullPath("drop", s[..at]), frame);
     }
 
     private static DateOnly? ParseToday(string? s)
@@ -62,22 +81,7 @@ public static class ScreenshotCommand
         throw new UsageException($"--today takes a date as YYYY-MM-DD, not '{s}'");
     }
 
-    /// <summary>A record this game can play; any other is a usage error that says why.</summary>
-    private static RunRecord LoadReplay(string path)
-    {
-        try
-        {
-            var record = RunRecord.Load(path);
-            record.CheckPlayableHere();
-            return record;
-        }
-        catch (RunRecordException ex)
-        {
-            throw new UsageException($"{path}: {ex.Message}");
-        }
-    }
-
-    private static (int, int) ParseSize(string s)
+    internal static (int, int) ParseSize(string s)
     {
         var parts = s.Split('x', 'X');
         if (parts.Length == 2
@@ -94,55 +98,32 @@ public static class ScreenshotCommand
         if (string.IsNullOrWhiteSpace(given)) throw new UsageException("--out FILE.png is required");
         if (!given.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) throw new UsageException($"--out must name a .png file, not '{given}'");
         string full = CliArgs.FullPath("out", given);
-        if (Directory.Exists(full)) throw new UsageException($"--out '{given}' is a directory");
-        string? folder = Path.GetDirectoryName(full);
-        if (folder == null || !Directory.Exists(folder)) throw new UsageException($"the folder of --out '{given}' does not exist");
-        if (CannotWrite(full) is { } why) throw new UsageException($"cannot write '{full}': {why}");
+        // A temp file is made and removed: the folder takes a file, and the shot's run is not done for nothing.
+        using var probe = FileReplacement.Begin(full, out string? refusal);
+        if (probe == null) throw new RefusedPathException(refusal!);
         return full;
-    }
-
-    /// <summary>Why the file cannot be written; null when it can.</summary>
-    private static string? CannotWrite(string file)
-    {
-        try
-        {
-            if (File.Exists(file))
-            {
-                using var _ = new FileStream(file, FileMode.Open, FileAccess.Write);
-                return null;
-            }
-            // The file itself, not a stand-in: a name too long for the file system only fails when it is made.
-            using (new FileStream(file, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
-            return null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return e.Message;
-        }
     }
 
     private static int Shoot(Request r, TextWriter stdout, TextWriter stderr)
     {
+        if (r.Replayed is { Reproduces: false } mismatch)
+        {
+            stderr.WriteLine($"ragwreck screenshot: {mismatch.Mismatch}");
+            return CommandLine.Failed;
+        }
         if (ShellWindow.DisplayMissing(Environment.GetEnvironmentVariable))
         {
             stderr.WriteLine($"ragwreck screenshot: {ShellWindow.NoDisplay}");
             return CommandLine.Failed;
         }
-        var log = Log.ToStderr();
-        // Without --data-dir the shot plays on a profile in memory; with it, on that folder's, held like the game's.
-        string? busy = null;
-        using var profile = r.Flags.DataDir == null ? null : ProfileStore.OpenToSave(r.Flags.DataDir, log, out busy);
-        if (busy != null)
+        // A screenshot leaves no trace in the player's folders, not even in the game's log file.
+        var log = Log.To(stderr.WriteLine, file: null, r.Flags.Verbose);
+        using var run = ScreenRun.Begin(r, log, out string? busy);
+        if (run == null)
         {
             stderr.WriteLine($"ragwreck screenshot: {busy}");
             return CommandLine.Failed;
         }
-        var settings = profile?.Store ?? SettingsStore.InMemory();
-        // A screenshot leaves no trace in the player's folders: its analytics go to the log.
-        var clock = new ManualClock(r.Today is { } day ? day.ToDateTime(new TimeOnly(12, 0)) : DateTime.Now, TimeZoneInfo.Local);
-        // A record plays as the headless run itself, drawn: the crash it makes, nothing credited.
-        var host = r.Replay != null ? ReplayViewer.Stage(r.Replay, language: r.Flags.Lang).Host
-            : new GameHost(new HostOptions { Log = log, Clock = clock, Settings = settings, Services = r.Flags.Services(log, settings, analyticsFolder: null), ThrowOnError = false });
         if (!ShellWindow.Open(r.Width, r.Height, 0))
         {
             stderr.WriteLine("ragwreck screenshot: could not open a window (is there a display? try xvfb-run)");
@@ -150,37 +131,36 @@ public static class ScreenshotCommand
         }
         try
         {
-            using var shell = new Shell(host);
-            r.Flags.Apply(host);
-            if (r.Replay == null) SceneCatalog.Start(host, r.Scene, r.Level);
+            using var shell = new Shell(run.Host);
+            run.Start();
             int total = r.Frames + r.BenchFrames;
             var cpu = new double[r.BenchFrames];
             long allocated = 0, allocatedInTick = 0;
-            bool saved = false;
+            var firstFrame = TimeSpan.Zero;
+            string? failure = null;
             for (int i = 0; i < total; i++)
             {
                 bool measure = i >= r.Frames;
                 long bytes = GC.GetAllocatedBytesForCurrentThread();
                 long start = Stopwatch.GetTimestamp();
-                shell.PointerOverride = r.Presses.PointerAt(i, host, stderr);
-                shell.KeysOverride = r.Presses.KeysAt(i);
-                clock.Advance(FrameSeconds);
-                shell.Update(FrameSeconds);
+                run.Frame(shell, i, stderr);
                 shell.Draw();
+                if (r.FrameLog) stdout.WriteLine(FrameLine(i, shell));
                 if (measure)
                 {
                     cpu[i - r.Frames] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
                     allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
                     allocatedInTick += shell.Timings.TickAllocatedBytes;
                 }
-                if (i == total - 1) saved = ScreenCapture.Save(r.OutPath);
+                if (i == total - 1) failure = ScreenCapture.Save(r.OutPath);
                 Raylib.EndDrawing();
+                if (i == 0) firstFrame = DateTime.Now - Process.GetCurrentProcess().StartTime;
             }
-            if (r.BenchFrames > 0) stdout.WriteLine(BenchLine(cpu, allocated, allocatedInTick, shell));
-            if (r.Labels) WriteLabels(host, stdout);
-            if (!saved)
+            if (r.BenchFrames > 0) stdout.WriteLine(BenchLine(cpu, allocated, allocatedInTick, shell, firstFrame));
+            if (r.Labels) WriteLabels(run.Host, stdout);
+            if (failure != null)
             {
-                stderr.WriteLine($"ragwreck screenshot: could not write {r.OutPath}");
+                stderr.WriteLine($"ragwreck screenshot: {failure}");
                 return CommandLine.Failed;
             }
             stdout.WriteLine($"saved {r.OutPath} ({Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, scene {r.Scene}, {total} frames)");
@@ -204,16 +184,24 @@ public static class ScreenshotCommand
             }
     }
 
+    /// <summary>"frame N sprites S sky #RRGGBB state STATE": the world sprites the frame drew, the top of its sky and the game's state ("-" outside a run's scene).</summary>
+    private static string FrameLine(int frame, Shell shell)
+    {
+        var sky = SpriteDrawer.ToColor(shell.Sky.LastTop);
+        string state = shell.Host.GetSingleton<GameController>()?.State.ToString() ?? "-";
+        return string.Create(CultureInfo.InvariantCulture, $"frame {frame} sprites {shell.World.Drawn} sky #{sky.R:x2}{sky.G:x2}{sky.B:x2} state {state}");
+    }
+
     private const double MiB = 1024 * 1024;
 
-    private static string BenchLine(double[] cpu, long allocated, long allocatedInTick, Shell shell)
+    private static string BenchLine(double[] cpu, long allocated, long allocatedInTick, Shell shell, TimeSpan firstFrame)
     {
         var sorted = (double[])cpu.Clone();
         Array.Sort(sorted);
         double mean = sorted.Average();
         double p99 = sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.99) - 1)];
         return string.Create(CultureInfo.InvariantCulture,
-            $"bench: {cpu.Length} frames, {shell.World.Drawn} sprites drawn, cpu per frame mean {mean:0.000} ms, p99 {p99:0.000} ms, managed allocation {allocated / (double)cpu.Length:0.0} B/frame "
+            $"bench: first frame drawn {firstFrame.TotalSeconds:0.000} s after the process started; {cpu.Length} frames, {shell.World.Drawn} sprites drawn, cpu per frame mean {mean:0.000} ms, p99 {p99:0.000} ms, managed allocation {allocated / (double)cpu.Length:0.0} B/frame "
             + $"(host tick {allocatedInTick / (double)cpu.Length:0.0}, shell {(allocated - allocatedInTick) / (double)cpu.Length:0.0}); "
             + $"resident {Environment.WorkingSet / MiB:0.0} MiB, of it managed heap {GC.GetTotalMemory(false) / MiB:0.0} MiB and sprite textures {shell.Sprites.TextureBytes / MiB:0.0} MiB");
     }

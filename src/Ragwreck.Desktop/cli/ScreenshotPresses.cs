@@ -10,13 +10,16 @@ namespace Ragwreck.Desktop.Cli;
 /// visible widget "Launch" at frame 60, holds it down for 30 frames and lets go, then presses "Pause" at frame 300
 /// for one frame. A name no visible widget has may name an active object of the world ("Slot1@90": the middle of
 /// its collider, a prop slot's ring) or be a world point "X:Y" ("12.5:-3@90"), clicked where the camera shows it.
-/// "Key:Down@40" holds a key of the game's keyboard instead, and "Pad:A@60+30" a gamepad button, so a shot can play a
-/// whole flow without the pointer. It lets a screenshot show later states (mid-crash, results, pause, lists, a prop
-/// placed on its slot).
+/// "Wheel@120:-3" turns the mouse wheel three notches towards the player at frame 120, over the topmost list on
+/// screen (its scroll view's middle), as a player scrolls a list down. "Key:Down@40" holds a key of the game's
+/// keyboard instead, and "Pad:A@60+30" a gamepad button, so a shot can play a whole flow without the pointer.
+/// It lets a screenshot show later states (mid-crash, results, pause, lists scrolled, a prop placed on its slot).
 /// </summary>
 public sealed class ScreenshotPresses
 {
-    public sealed record Press(string Widget, int Frame, int Hold);
+    public sealed record Press(string Widget, int Frame, int Hold, float Notches = 0f);
+
+    public const string Wheel = "Wheel";
 
     private const string KeyPrefix = "Key:", PadPrefix = "Pad:";
 
@@ -39,6 +42,11 @@ public sealed class ScreenshotPresses
             int at = e.IndexOf('@');
             if (at <= 0) throw new UsageException($"--press takes NAME@FRAME[+HOLD], not '{e}'");
             string name = e[..at], when = e[(at + 1)..];
+            if (name == Wheel)
+            {
+                presses.Add(ParseWheel(e, when));
+                continue;
+            }
             int plus = when.IndexOf('+');
             string frame = plus < 0 ? when : when[..plus], hold = plus < 0 ? "1" : when[(plus + 1)..];
             if (!int.TryParse(frame, NumberStyles.None, CultureInfo.InvariantCulture, out int f)
@@ -53,6 +61,20 @@ public sealed class ScreenshotPresses
         return new ScreenshotPresses(presses.ToArray());
     }
 
+    private static Press ParseWheel(string entry, string when)
+    {
+        int colon = when.IndexOf(':');
+        if (colon > 0
+            && int.TryParse(when[..colon], NumberStyles.None, CultureInfo.InvariantCulture, out int frame)
+            && float.TryParse(when[(colon + 1)..], NumberStyles.Float, CultureInfo.InvariantCulture, out float notches)
+            && float.IsFinite(notches) && notches != 0f)
+            return new Press(Wheel, frame, 1, notches);
+        throw new UsageException($"--press takes Wheel@FRAME:NOTCHES (notches not 0, negative scrolls down), not '{entry}'");
+    }
+
+    /// <summary>The wheel notches turned at <paramref name="frame"/>; 0 when none.</summary>
+    public float WheelAt(int frame) => _presses.Where(p => p.Widget == Wheel && p.Frame == frame).Sum(p => p.Notches);
+
     /// <summary>
     /// Where the pointer is and whether it is down at <paramref name="frame"/>, in window pixels, in place of the
     /// window's mouse; null while no press has begun. It goes down on the widget at a press's first frame, stays
@@ -63,6 +85,12 @@ public sealed class ScreenshotPresses
         foreach (var p in _presses)
         {
             if (IsKey(p)) continue;
+            if (p.Widget == Wheel)
+            {
+                if (frame == p.Frame && TopmostList(host) is { } list) _at = list;
+                else if (frame == p.Frame) stderr.WriteLine($"ragwreck screenshot: no list on screen to scroll at frame {frame}; wheel skipped");
+                continue;
+            }
             if (frame == p.Frame)
             {
                 if (Locate(host, p.Widget) is { } point) _at = point;
@@ -101,6 +129,14 @@ public sealed class ScreenshotPresses
                 if (w.Name == name && w.VisibleInHierarchy) return canvas.Scaling.ToWindow(w.Rect.Center);
         if (host.FindObjectOfType<OrthoCamera>() is not { } camera || WorldPoint(host, name) is not { } world) return null;
         return camera.WorldToScreen(world, host.Input.ScreenSize);
+    }
+
+    private static Vector2? TopmostList(GameHost host)
+    {
+        foreach (var canvas in UiCanvas.InDrawOrder(host).Reverse())
+            foreach (var w in canvas.DrawOrder().Reverse())
+                if (w is ScrollView && w.VisibleInHierarchy) return canvas.Scaling.ToWindow(w.Rect.Center);
+        return null;
     }
 
     private static Vector2? WorldPoint(GameHost host, string name)

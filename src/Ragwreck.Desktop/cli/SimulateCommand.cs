@@ -11,8 +11,8 @@ namespace Ragwreck.Desktop.Cli;
 public static class SimulateCommand
 {
     public const string Usage =
-        "ragwreck simulate [--level ID] [--doll ID] [--vehicle ID|-1] [--kit ID] [--use-kit-at SECONDS] [--props SLOT=ID,...] [--pose N] [--power 0..1] [--seed S] [--json] [--record FILE] [--bench] [--credit [--data-dir DIR]]\n" +
-        "       ragwreck simulate --sweep [--seeds N] [--jobs J] [--json] [--level ID] [--props none|showcase] [--doll ID] [--vehicle ID|-1] [--kit ID|-1] [--power P,...]\n" +
+        "ragwreck simulate [--level ID | --level-file FILE] [--doll ID] [--vehicle ID|-1] [--kit ID] [--use-kit-at SECONDS] [--props SLOT=ID,...] [--pose N] [--power 0..1] [--seed S] [--json] [--record FILE] [--bench] [--credit [--data-dir DIR]]\n" +
+        "       ragwreck simulate --sweep [--seeds N] [--jobs J] [--json] [--level ID | --level-file FILE] [--props none|showcase] [--doll ID] [--vehicle ID|-1] [--kit ID|-1] [--power P,...]\n" +
         "       ragwreck simulate --replay FILE [--json]";
 
     public static readonly Command Command = new("simulate", "play one run headless and print the score", Usage, Run);
@@ -20,22 +20,26 @@ public static class SimulateCommand
     /// <summary>Flags that set up one run and have no meaning for the sweep, which plays its own set-ups.</summary>
     private static readonly string[] OneRunOnly = { "seed", "pose", "use-kit-at", "bench", "credit", "data-dir" };
 
-    private static readonly string[] SetupFlags = { "level", "doll", "vehicle", "kit", "use-kit-at", "props", "pose", "power", "seed" };
+    private static readonly string[] SetupFlags = { "level", "level-file", "doll", "vehicle", "kit", "use-kit-at", "props", "pose", "power", "seed" };
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
-        var cli = new CliArgs(args, new[] { "level", "doll", "vehicle", "kit", "use-kit-at", "props", "pose", "power", "seed", "data-dir", "seeds", "jobs", "record", "replay" },
+        var cli = new CliArgs(args, new[] { "level", "level-file", "doll", "vehicle", "kit", "use-kit-at", "props", "pose", "power", "seed", "data-dir", "seeds", "jobs", "record", "replay" },
             new[] { "json", "sweep", "bench", "credit" });
         if (cli.Has("replay")) return Replay(cli, stdout, stderr);
+        var course = Course(cli, stderr, out int refusedCode);
+        if (refusedCode != CommandLine.Ok) return refusedCode;
         if (cli.Has("record") && (cli.Has("sweep") || cli.Has("bench"))) throw new UsageException("--record keeps one run; it does not go with --sweep or --bench");
-        if (cli.Has("sweep")) return Sweep(cli, stdout);
+        if (cli.Has("sweep")) return Sweep(cli, course, stdout);
         if (cli.Has("seeds") || cli.Has("jobs")) throw new UsageException("--seeds and --jobs go with --sweep");
         bool credit = cli.Has("credit");
         if (cli.Has("data-dir") && !credit) throw new UsageException("--data-dir goes with --credit");
         if (credit && cli.Has("bench")) throw new UsageException("--credit counts one run; it does not go with --bench");
+        if (credit && course != null) throw new UsageException("a course from a file credits nothing; --credit does not go with --level-file");
         var options = new SimulationOptions
         {
-            Level = cli.Int("level", 0),
+            Level = course != null ? Content.Levels.LevelList.FROM_FILE : cli.Int("level", 0),
+            Course = course is { } played ? Content.Levels.Files.LevelFileWriter.Write(played) : null,
             Doll = cli.Int("doll", 0),
             Vehicle = cli.Int("vehicle", -1),
             Kit = cli.Int("kit", -1),
@@ -52,6 +56,8 @@ public static class SimulateCommand
             else
             {
                 var log = Log.ToList();
+                // The record's file is opened before the run: a path that cannot take it is refused with nothing played or credited.
+                using var record = cli.String("record") is { } given ? FileReplacement.Begin(CliArgs.FullPath("record", given), out string? refusal) ?? throw new RefusedPathException(refusal!) : null;
                 string? busy = null;
                 // A credited run holds the data folder for as long as it runs, so no other process saves over it.
                 using var profile = credit ? ProfileStore.OpenToSave(cli.String("data-dir"), log, out busy) : null;
@@ -61,9 +67,9 @@ public static class SimulateCommand
                     return CommandLine.Failed;
                 }
                 var result = Simulation.Play(options, profile?.Store);
-                if (cli.String("record") is { } given && CliArgs.FullPath("record", given) is var recordPath && RunRecordFile.Save(recordPath, result.Record!) is { } failure)
+                if (record?.Finish(result.Record!.ToJson()) is { } failure)
                 {
-                    stderr.WriteLine($"ragwreck simulate: cannot write the record to {recordPath}: {failure}");
+                    stderr.WriteLine($"ragwreck simulate: {failure}");
                     return CommandLine.Failed;
                 }
                 stdout.WriteLine(cli.Has("json") ? ToJson(result) : ToText(result));
@@ -101,7 +107,7 @@ public static class SimulateCommand
     /// The balance table. Level, props, doll, vehicle, kit and powers narrow it to the rows that have them; a value
     /// the catalogue lacks, or a flag of a single run, is a usage error rather than quietly ignored.
     /// </summary>
-    private static int Sweep(CliArgs cli, TextWriter stdout)
+    private static int Sweep(CliArgs cli, Content.Levels.Files.LevelFile? course, TextWriter stdout)
     {
         foreach (var flag in OneRunOnly)
             if (cli.Has(flag)) throw new UsageException($"--{flag} does not go with --sweep");
@@ -119,12 +125,23 @@ public static class SimulateCommand
                 "none" => false,
                 "showcase" => true,
                 var other => throw new UsageException($"--props with --sweep takes none or showcase, not '{other}'"),
-            });
+            }, course);
         var rows = BalanceSweep.Rows(filter);
-        var outcomes = BalanceSweep.Play(rows, seeds, jobs);
-        if (cli.Has("json")) BalanceSweep.WriteJson(outcomes, stdout);
-        else BalanceSweep.WriteTable(outcomes, seeds, stdout);
+        if (cli.Has("json")) BalanceSweep.WriteJson(rows, seeds, jobs, stdout);
+        else BalanceSweep.WriteTable(rows, seeds, jobs, stdout);
         return CommandLine.Ok;
+    }
+
+    /// <summary>The course file of --level-file, checked; a refused one is said in one line and exits 2.</summary>
+    private static Content.Levels.Files.LevelFile? Course(CliArgs cli, TextWriter stderr, out int code)
+    {
+        code = CommandLine.Ok;
+        if (cli.String("level-file") is not { } path) return null;
+        if (cli.Has("level")) throw new UsageException("--level-file plays its own course; it does not go with --level");
+        if (LevelCommand.Load(path, out string? refused) is { } course) return course;
+        stderr.WriteLine($"ragwreck simulate: {refused}");
+        code = CommandLine.Usage;
+        return null;
     }
 
     /// <summary>The id given for <paramref name="flag"/>, which must be one of <paramref name="ids"/>; none when not given.</summary>

@@ -13,6 +13,8 @@ public static class InputFeeder
     /// <summary>Which physical key is which game key.</summary>
     public static readonly IReadOnlyList<(KeyboardKey Physical, Key Game)> Keys = BuildKeys();
 
+    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+
     private static (KeyboardKey, Key)[] BuildKeys()
     {
         var keys = new List<(KeyboardKey, Key)>();
@@ -27,6 +29,11 @@ public static class InputFeeder
         keys.Add((KeyboardKey.Down, Key.Down));
         keys.Add((KeyboardKey.Tab, Key.Tab));
         keys.Add((KeyboardKey.Backspace, Key.Backspace));
+        keys.Add((KeyboardKey.LeftControl, Key.Control));
+        keys.Add((KeyboardKey.RightControl, Key.Control));
+        keys.Add((KeyboardKey.LeftShift, Key.Shift));
+        keys.Add((KeyboardKey.RightShift, Key.Shift));
+        keys.Add((KeyboardKey.Delete, Key.Delete));
         keys.Add((KeyboardKey.F1, Key.F1));
         return keys.ToArray();
     }
@@ -67,21 +74,15 @@ public static class InputFeeder
     {
         input.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         input.Focused = Raylib.IsWindowFocused();
-        // Two physical keys feed Enter: it is down while either is.
-        bool enter = false;
+        // Two physical keys may feed one game key (Enter, Control, Shift): it is down while either is.
+        Span<bool> down = stackalloc bool[KeyCount];
         // Indexed, not foreach: enumerating the list through its interface would allocate every frame.
         for (int i = 0; i < Keys.Count; i++)
         {
             var (physical, game) = Keys[i];
-            bool down = keyboard && (keys?.Keys.Contains(game) ?? Raylib.IsKeyDown(physical));
-            if (game == Key.Enter)
-            {
-                enter |= down;
-                continue;
-            }
-            input.SetKey(game, down);
+            down[(int)game] |= keyboard && (keys?.Keys.Contains(game) ?? Raylib.IsKeyDown(physical));
         }
-        input.SetKey(Key.Enter, enter);
+        for (int k = 0; k < KeyCount; k++) input.SetKey((Key)k, down[k]);
         for (int i = 0; i < PadButtons.Count; i++)
         {
             var (physical, game) = PadButtons[i];

@@ -35,9 +35,12 @@ public static class FontLocator
         }
         if (AskFontconfig() is { } matched) return matched;
         foreach (var f in KnownFiles)
-            if (File.Exists(f)) return f;
+            if (IsRegular(f)) return f;
         return ScanFolder("/usr/share/fonts");
     }
+
+    /// <summary>A font the graphics library can read: a FIFO or a device named like one would hold the window or read for ever.</summary>
+    private static bool IsRegular(string path) => Ragwreck.Platform.FileKinds.Of(path) == Ragwreck.Platform.FileKind.Regular;
 
     /// <summary>fontconfig's best match, run directly (no shell) with a short time limit.</summary>
     private static string? AskFontconfig()
@@ -57,7 +60,7 @@ public static class FontLocator
                 return null;
             }
             string path = read.Result.Trim();
-            return IsFontFile(path) && File.Exists(path) ? path : null;
+            return IsFontFile(path) && IsRegular(path) ? path : null;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
         {
@@ -73,6 +76,7 @@ public static class FontLocator
             string? any = null;
             foreach (var f in Directory.EnumerateFiles(folder, "*.ttf", SearchOption.AllDirectories))
             {
+                if (!IsRegular(f)) continue;
                 if (Path.GetFileName(f).StartsWith("DejaVuSans.", StringComparison.Ordinal)) return f;
                 any ??= f;
             }

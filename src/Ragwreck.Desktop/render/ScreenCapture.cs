@@ -1,3 +1,4 @@
+using Ragwreck.Platform;
 using Raylib_cs;
 
 namespace Ragwreck.Desktop.Render;
@@ -5,16 +6,14 @@ namespace Ragwreck.Desktop.Render;
 /// <summary>Saves the frame being drawn as a PNG, before the buffers swap.</summary>
 public static class ScreenCapture
 {
-    /// <summary>Flushes the queued drawing and copies the picture's pixels (RGBA, rows from the top) into <paramref name="into"/>; its size is the screen's.</summary>
-    public static unsafe void Read(byte[] into)
+    /// <summary>Flushes the queued drawing and hands the picture's pixels (RGBA, rows from the top) to <paramref name="take"/>, where they are read, never copied.</summary>
+    public static unsafe void Read<T>(Action<T, ReadOnlySpan<byte>> take, T with)
     {
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         try
         {
-            int bytes = image.Width * image.Height * 4;
-            if (into.Length != bytes) throw new ArgumentException($"a {image.Width}x{image.Height} frame needs {bytes} bytes, not {into.Length}");
-            new ReadOnlySpan<byte>(image.Data, bytes).CopyTo(into);
+            take(with, new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4));
         }
         finally
         {
@@ -22,18 +21,24 @@ public static class ScreenCapture
         }
     }
 
-    /// <summary>Flushes the queued drawing and writes the picture to <paramref name="fullPath"/>; false if it could not be written.</summary>
-    public static bool Save(string fullPath)
+    /// <summary>Flushes the queued drawing and writes the picture as a PNG in place of the file at <paramref name="fullPath"/>; why not, else null.</summary>
+    public static unsafe string? Save(string fullPath)
     {
-        // raylib's own screenshot call writes relative to the working directory; reading the screen ourselves lets us name an absolute path.
+        // raylib's own screenshot call writes relative to the working directory, and straight into whatever is
+        // there; the picture is encoded here and written as every file of the game is.
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
+        byte* png = null;
         try
         {
-            return Raylib.ExportImage(image, fullPath);
+            int size = 0;
+            fixed (byte* type = ".png\0"u8) png = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
+            if (png == null) return $"cannot encode the picture for {fullPath}";
+            return SafeFile.Write(fullPath, new ReadOnlySpan<byte>(png, size));
         }
         finally
         {
+            if (png != null) Raylib.MemFree(png);
             Raylib.UnloadImage(image);
         }
     }

@@ -27,6 +27,9 @@ public sealed class SkyPass : IDrawPass
 
     public SkyPass(SpriteLibrary sprites) => _sprites = sprites;
 
+    /// <summary>The colour at the top of the sky the last frame drew.</summary>
+    public Rgba LastTop { get; private set; }
+
     public void Draw(FrameContext frame)
     {
         var backdrop = frame.Scene.Backdrop;
@@ -46,6 +49,7 @@ public sealed class SkyPass : IDrawPass
             _defaultRows[1] = new BackdropRow("hill", Opaque(Rgba.Lerp(bottom, Rgba.Hex("#6fa982"), 0.55f)), 0.62f, 0.75f, 0.22f, 0.37f);
             rows = _defaultRows;
         }
+        LastTop = top;
         int w = (int)frame.Screen.X, h = (int)frame.Screen.Y;
         Raylib.DrawRectangleGradientV(0, 0, w, h, SpriteDrawer.ToColor(top), SpriteDrawer.ToColor(bottom));
         if (cloudTint.A > 0f) DrawClouds(frame, cloudTint, w, h);

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Ragwreck.Desktop.Art;
 using Ragwreck.Platform;
 using Raylib_cs;
@@ -13,7 +14,9 @@ public sealed record SpriteTexture(Texture2D Texture, SpriteSlice Slice)
 }
 
 /// <summary>
-/// The generated sprites as textures, by name. The fixed table is painted at start-up; item pictures on first use.
+/// The generated sprites as textures, by name, each painted when it is first drawn, so the first frame waits only
+/// for what it shows. From the second frame on, a worker paints the rest of the table and each frame uploads what it
+/// has finished (textures are made on the GL thread), so a sprite first seen mid-run seldom waits for its paint.
 /// An unknown name gets a magenta placeholder (logged once), so a typo in content is seen, never a crash.
 /// </summary>
 public sealed class SpriteLibrary : IDisposable
@@ -22,21 +25,42 @@ public sealed class SpriteLibrary : IDisposable
     private readonly Log _log;
     private readonly SpriteTexture _placeholder;
 
+    /// <summary>Names being painted or done, on either thread: the worker skips what a frame needed first.</summary>
+    private readonly ConcurrentDictionary<string, bool> _claimed = new(StringComparer.Ordinal);
+    private readonly ConcurrentQueue<(SpriteRecipe Recipe, byte[] Rgba)> _painted = new();
+    private Thread? _painter;
+    private volatile bool _closing;
+    private int _frames;
+
     public SpriteLibrary(Log log)
     {
         _log = log;
         var mark = Placeholder();
         _placeholder = Upload(mark.ToRgba8(), mark.Width, mark.Height, SpriteSlice.None);
-        // Painting is plain managed work and takes most of start-up: paint in parallel, upload on this (the GL) thread.
-        var recipes = SpriteTable.Recipes;
-        var painted = new byte[recipes.Count][];
-        Parallel.For(0, recipes.Count, i =>
+    }
+
+    /// <summary>Called before each frame is drawn: starts the worker once a first frame is out, and uploads what it painted.</summary>
+    public void BeforeFrame()
+    {
+        if (_frames < 2 && ++_frames == 2)
         {
-            var canvas = new SpriteCanvas(recipes[i].Width, recipes[i].Height);
-            recipes[i].Paint(canvas);
-            painted[i] = canvas.ToRgba8();
-        });
-        for (int i = 0; i < recipes.Count; i++) _byName[recipes[i].Name] = Upload(painted[i], recipes[i].Width, recipes[i].Height, recipes[i].Slice);
+            _painter = new Thread(paintTable) { IsBackground = true, Name = "sprite painter", Priority = ThreadPriority.BelowNormal };
+            _painter.Start();
+        }
+        while (_painted.TryDequeue(out var done))
+            _byName.TryAdd(done.Recipe.Name, Upload(done.Rgba, done.Recipe.Width, done.Recipe.Height, done.Recipe.Slice));
+    }
+
+    private void paintTable()
+    {
+        foreach (var recipe in SpriteTable.Recipes)
+        {
+            if (_closing) return;
+            if (!_claimed.TryAdd(recipe.Name, true)) continue;
+            var canvas = new SpriteCanvas(recipe.Width, recipe.Height);
+            recipe.Paint(canvas);
+            _painted.Enqueue((recipe, canvas.ToRgba8()));
+        }
     }
 
     public int Count => _byName.Count;
@@ -47,6 +71,8 @@ public sealed class SpriteLibrary : IDisposable
     public SpriteTexture Get(string name)
     {
         if (_byName.TryGetValue(name, out var known)) return known;
+        // Painted here, now, even if the worker is at it: it is needed for this frame.
+        _claimed.TryAdd(name, true);
         var slice = SpriteSlice.None;
         var canvas = name.Length == 0 ? null : SpriteTable.Paint(name, out slice);
         SpriteTexture result;
@@ -91,6 +117,8 @@ public sealed class SpriteLibrary : IDisposable
 
     public void Dispose()
     {
+        _closing = true;
+        _painter?.Join();
         var done = new HashSet<uint>();
         foreach (var s in _byName.Values)
             if (done.Add(s.Texture.Id)) Raylib.UnloadTexture(s.Texture);

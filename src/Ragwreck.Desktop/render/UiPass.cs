@@ -200,7 +200,7 @@ public sealed class UiPass : IDrawPass
                 drawText(text, at + new Vector2(MathF.Cos(a), MathF.Sin(a)) * w, size, rim, pivot, turn);
             }
         }
-        drawText(text, at + new Vector2(0, MathF.Max(1f, size * 0.05f)), size, SpriteDrawer.ToColor(new Rgba(0, 0, 0, colour.A * 0.3f)), pivot, turn);
+        drawText(text, at + new Vector2(0, MathF.Max(1f, size * 0.05f)), size, SpriteDrawer.ToColor(label.Shadow with { A = label.Shadow.A * alpha }), pivot, turn);
         drawText(text, at, size, SpriteDrawer.ToColor(colour), pivot, turn);
     }
 

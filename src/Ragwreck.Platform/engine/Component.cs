@@ -8,7 +8,7 @@ namespace Ragwreck.Platform;
 /// <list type="number">
 /// <item><see cref="Awake"/> once, as soon as the component is added.</item>
 /// <item><see cref="OnEnable"/> whenever it becomes active and enabled (right after Awake if it already is).</item>
-/// <item><see cref="Start"/> once, before its first fixed step or frame update.</item>
+/// <item><see cref="Start"/> once, before its first fixed step or frame update, and before the end of the frame it was added in, so it is dressed before it is first drawn.</item>
 /// <item><see cref="FixedUpdate"/> before each physics step, <see cref="Update"/> and <see cref="LateUpdate"/>
 /// each frame, only while active and enabled.</item>
 /// <item><see cref="OnDisable"/> when hidden or disabled, and before destruction if it was enabled.</item>

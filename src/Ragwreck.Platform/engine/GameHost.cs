@@ -19,6 +19,7 @@ public sealed class GameHost
     private readonly List<Component> _starting = new();
     private readonly List<GameObject> _toDestroy = new();
     private readonly List<Component> _componentsToDestroy = new();
+    private readonly List<(Component Owner, Action Action)> _afterChanges = new();
     private readonly Dictionary<Type, Component> _singletons = new();
     private readonly int _maxStepsPerTick;
 
@@ -159,7 +160,7 @@ public sealed class GameHost
         StartPending();
         foreach (var camera in _cameras) camera.RecordStepStart();
         RunPhase(_phases[(int)Phase.FixedUpdate]);
-        Physics.Step(dt);
+        Physics.Step(dt, Time.BaseFixedDeltaTime);
         Time.FixedTime += dt;
         Time.StepCount++;
         Physics.DeliverEvents();
@@ -183,6 +184,9 @@ public sealed class GameHost
         ResolveChanges();
         Scenes.AdvancePending();
         ResolveChanges();
+        RunAfterChanges();
+        // What this frame made starts before the frame is drawn, so nothing is ever seen before its Start dressed it.
+        StartPending();
         Time.FrameCount++;
         Input.BeginFrame();
     }
@@ -315,6 +319,25 @@ public sealed class GameHost
         foreach (var scene in new[] { ActiveScene, PersistentScene })
         {
             foreach (var root in scene.Roots.ToArray()) Destroy(root);
+            ResolveChanges();
+        }
+    }
+
+    /// <summary>
+    /// Runs <paramref name="action"/> at this frame's change point, once everything the frame destroyed is gone (its
+    /// teardown run, its bodies out of the world), and before the frame is drawn: a world torn down in an update is
+    /// built again within the same frame. Not run if <paramref name="owner"/> is destroyed first.
+    /// </summary>
+    public void AfterChanges(Component owner, Action action) => _afterChanges.Add((owner, action));
+
+    private void RunAfterChanges()
+    {
+        while (_afterChanges.Count > 0)
+        {
+            var due = _afterChanges.ToArray();
+            _afterChanges.Clear();
+            foreach (var (owner, action) in due)
+                if (!owner.IsDestroying) Call(owner, action, nameof(AfterChanges));
             ResolveChanges();
         }
     }

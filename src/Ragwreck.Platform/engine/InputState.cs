@@ -6,7 +6,10 @@ namespace Ragwreck.Platform;
 public enum Key
 {
     A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
-    Space, Escape, Enter, Left, Right, Up, Down, Tab, Backspace, F1,
+    Space, Escape, Enter, Left, Right, Up, Down, Tab, Backspace,
+
+    // Held with another key (either of the pair), and the editor's own.
+    Control, Shift, Delete, F1,
 }
 
 /// <summary>

@@ -8,8 +8,10 @@ namespace Ragwreck.Platform;
 /// Joins this object's body to <see cref="ConnectedBody"/> (or to the world when none). Anchors are in each body's
 /// local units; with no connected body, <see cref="ConnectedAnchor"/> is a world point. A <see cref="ConnectedAnchor"/>
 /// left at zero is worked out when the joint is made so that it holds the bodies where they are then, and written back.
-/// When the reaction force or torque of a step exceeds its break value the joint breaks once:
-/// <see cref="IJointBreakHandler.OnJointBreak"/> is raised after the step, and the joint stops constraining.
+/// When its load exceeds its break value the joint breaks once: <see cref="IJointBreakHandler.OnJointBreak"/> is
+/// raised after the step, and the joint stops constraining. The load is the impulse the joint gave over the last
+/// <see cref="Time.BaseFixedDeltaTime"/> of game time, as a force: a step's own reaction (impulse ÷ step) would let
+/// the same blow tear ten times as hard at a tenth of the step, since a crash's impulse does not shrink with it.
 /// Forces are in kg·units/s² and torques in kg·units²/s², Aether's units at the game's scale.
 /// The joint is made at the first step after it is added, after the bodies of that frame.
 /// </summary>
@@ -72,11 +74,17 @@ public abstract class Joint : Component
     /// <summary>True while the joint constrains its bodies: not broken, not switched off, not being destroyed.</summary>
     public bool Holds => !IsBroken && Enabled && !IsDestroying;
 
-    /// <summary>Force the joint applied in the last step, in the physics engine's units (kg·units/s²).</summary>
+    /// <summary>Force the joint applied over the last base step of game time, in the physics engine's units (kg·units/s²).</summary>
     public Vector2 ReactionForce { get; private set; }
 
-    /// <summary>Torque the joint applied in the last step (kg·units²/s²), its motor's included.</summary>
+    /// <summary>Torque the joint applied over the last base step of game time (kg·units²/s²), its motor's included.</summary>
     public float ReactionTorque { get; private set; }
+
+    // Impulses gathered over the load window, each fading as the window passes it: at the base step the window is
+    // that step alone; at a tenth of it a steady load sums to the same force and a blow is spread over the window.
+    private Vector2 _impulse;
+    private float _angularImpulse;
+    private float _motorImpulse;
 
     internal NativeJoint? Native { get; private set; }
 
@@ -98,6 +106,8 @@ public abstract class Joint : Component
         joint.CollideConnected = _enableCollision;
         joint.Tag = this;
         Native = joint;
+        _impulse = Vector2.Zero;
+        _angularImpulse = _motorImpulse = 0f;
         return joint;
     }
 
@@ -112,12 +122,26 @@ public abstract class Joint : Component
     /// <summary>Called after the step is solved and the joints checked, before the bodies' poses are written back.</summary>
     internal virtual void PostStep(float dt) { }
 
-    /// <summary>Reads the reaction of the step just solved; true when it broke the joint.</summary>
-    internal bool CheckBreak(float invDt, out float breakingLoad)
+    /// <summary>Adds the reaction of the step just solved to the load over <paramref name="window"/> game seconds; true when that broke the joint.</summary>
+    internal bool CheckBreak(float dt, float window, out float breakingLoad)
     {
         var native = Native!;
-        var force = native.GetReactionForce(invDt).ToNumerics();
-        float torque = native.GetReactionTorque(invDt) + MotorTorque(invDt);
+        // Kept apart and each scaled like Aether's own reaction, so a step as long as the window reads exactly it.
+        float fade = 1f - dt / window;
+        var impulse = native.GetReactionForce(1f).ToNumerics();
+        float angular = native.GetReactionTorque(1f), motor = MotorTorque(1f);
+        if (fade > 0f)
+        {
+            impulse += _impulse * fade;
+            angular += _angularImpulse * fade;
+            motor += _motorImpulse * fade;
+        }
+        _impulse = impulse;
+        _angularImpulse = angular;
+        _motorImpulse = motor;
+        float perSecond = 1f / MathF.Max(window, dt);
+        var force = impulse * perSecond;
+        float torque = perSecond * angular + perSecond * motor;
         ReactionForce = force;
         ReactionTorque = torque;
         float f = force.Length(), t = MathF.Abs(torque);

@@ -228,7 +228,8 @@ public sealed partial class PhysicsWorld
         _queries.OverlapCircle(centre, radius, layerMask, hitTriggers, found);
     }
 
-    internal void Step(float dt)
+    /// <param name="loadWindow">game seconds over which a joint's load is taken: the game's step at normal speed</param>
+    internal void Step(float dt, float loadWindow)
     {
         if (!(dt > 0) || !float.IsFinite(dt)) return;
         Flush();
@@ -238,7 +239,7 @@ public sealed partial class PhysicsWorld
         _contacts.BeginStep(++_step);
         _world.Step(dt, ref _iterations);
         _gate.AfterStep();
-        CheckJoints(1f / dt);
+        CheckJoints(dt, loadWindow);
         foreach (var j in _joints) j.PostStep(dt);
         _contacts.CollectStays(_world, _handlerVersion);
         foreach (var rb in _bodies) rb.WritePose();
@@ -253,13 +254,13 @@ public sealed partial class PhysicsWorld
         _broken.Clear();
     }
 
-    private void CheckJoints(float invDt)
+    private void CheckJoints(float dt, float loadWindow)
     {
         int kept = 0;
         for (int i = 0; i < _joints.Count; i++)
         {
             var j = _joints[i];
-            if (j.CheckBreak(invDt, out float load))
+            if (j.CheckBreak(dt, loadWindow, out float load))
             {
                 _world.Remove(j.Native!);
                 j.Forget();

@@ -66,6 +66,8 @@ public sealed class FileAnalyticsKit : IAnalyticsKit
         try
         {
             Directory.CreateDirectory(_folder);
+            // Appended to in place, so only a regular file will do: a FIFO would hold the game until someone reads it.
+            if (SafeFile.NotReplaceable(FilePath) is { } refusal) throw new IOException(refusal);
             var file = new FileInfo(FilePath);
             if (file.Exists && file.Length > 0 && file.Length + line.Length > MaxFileBytes) File.Move(FilePath, FilePath + ".1", overwrite: true);
             using var stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read);

@@ -73,36 +73,33 @@ public sealed class HttpRemoteConfigKit : IRemoteConfigKit, IDisposable
     /// <summary>The keys and values of a flat JSON object, each value as text; null (with why) for anything else.</summary>
     public static Dictionary<string, string>? ParseFlatObject(byte[] json, out string? problem)
     {
-        problem = null;
-        try
+        using var doc = StrictJson.Parse(json, new JsonDocumentOptions { MaxDepth = 2 }, out string? error);
+        if (doc == null)
         {
-            using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { MaxDepth = 2 });
-            if (doc.RootElement.ValueKind != JsonValueKind.Object)
-            {
-                problem = "reply is not a JSON object";
-                return null;
-            }
-            var values = new Dictionary<string, string>(StringComparer.Ordinal);
-            foreach (var p in doc.RootElement.EnumerateObject())
-            {
-                switch (p.Value.ValueKind)
-                {
-                    case JsonValueKind.String: values[p.Name] = p.Value.GetString()!; break;
-                    case JsonValueKind.Number: values[p.Name] = p.Value.GetRawText(); break;
-                    case JsonValueKind.True or JsonValueKind.False: values[p.Name] = p.Value.GetRawText(); break;
-                    case JsonValueKind.Null: break;
-                    default:
-                        problem = $"value of '{p.Name}' is not a plain value";
-                        return null;
-                }
-            }
-            return values;
-        }
-        catch (JsonException ex)
-        {
-            problem = $"reply is not valid JSON ({ex.Message})";
+            problem = $"reply is not valid JSON ({error})";
             return null;
         }
+        problem = null;
+        if (doc.RootElement.ValueKind != JsonValueKind.Object)
+        {
+            problem = "reply is not a JSON object";
+            return null;
+        }
+        var values = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var p in doc.RootElement.EnumerateObject())
+        {
+            switch (p.Value.ValueKind)
+            {
+                case JsonValueKind.String: values[p.Name] = p.Value.GetString()!; break;
+                case JsonValueKind.Number: values[p.Name] = p.Value.GetRawText(); break;
+                case JsonValueKind.True or JsonValueKind.False: values[p.Name] = p.Value.GetRawText(); break;
+                case JsonValueKind.Null: break;
+                default:
+                    problem = $"value of '{p.Name}' is not a plain value";
+                    return null;
+            }
+        }
+        return values;
     }
 
     public void Dispose() => _get.Dispose();

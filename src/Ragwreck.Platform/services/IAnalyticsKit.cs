@@ -20,6 +20,6 @@ public sealed class LogAnalyticsKit(Log log) : IAnalyticsKit
             ? ""
             : " " + string.Join(" ", parameters.OrderBy(p => p.Key, StringComparer.Ordinal)
                 .Select(p => $"{p.Key}={Convert.ToString(p.Value, CultureInfo.InvariantCulture)}"));
-        log.Info($"analytics: {name}{args}");
+        log.Trace($"analytics: {name}{args}");
     }
 }

@@ -40,6 +40,8 @@ public sealed class DataFolderLock : IDisposable
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+                // Opened for writing in place: a FIFO there would hold the process until someone read it.
+                if (SafeFile.NotReplaceable(path) is { } refusal) return (LockOutcome.Unavailable, null, refusal);
                 var file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
                 return (LockOutcome.Held, new DataFolderLock(file), null);
             }

@@ -18,12 +18,16 @@ internal sealed class SettingsFile
     // Files that must be kept before anything may replace them: moved aside when unreadable, copied when partly so.
     private readonly List<(string Path, bool Move)> _toKeep = new();
 
+    private readonly string? _unsavedBecause;
+
     /// <param name="readOnly">only read: touch no file (another process may be saving), and refuse to save</param>
-    public SettingsFile(string directory, Log log, bool readOnly = false)
+    /// <param name="unsavedBecause">why saves are refused when only reading; by default, that the file was opened to read it</param>
+    public SettingsFile(string directory, Log log, bool readOnly = false, string? unsavedBecause = null)
     {
         _directory = Path.GetFullPath(directory);
         _log = log;
         _readOnly = readOnly;
+        _unsavedBecause = unsavedBecause;
         MainPath = Path.Combine(_directory, FileName);
     }
 
@@ -45,7 +49,7 @@ internal sealed class SettingsFile
         bool backupTold = false;
         foreach (var path in new[] { MainPath, BackupPath })
         {
-            if (!File.Exists(path)) continue;
+            if (FileKinds.Of(path) == FileKind.Missing) continue;
             var contents = TryRead(path, out string? error);
             if (contents == null)
             {
@@ -79,51 +83,28 @@ internal sealed class SettingsFile
         _log.Info($"settings: {why}; {kept}");
     }
 
-    /// <summary>The file the current values came from: the main file, else its backup; null when neither is there.</summary>
-    public string? SourcePath => File.Exists(MainPath) ? MainPath : File.Exists(BackupPath) ? BackupPath : null;
+    /// <summary>The file the current values came from: the main file, else its backup; null when neither is a regular file.</summary>
+    public string? SourcePath => FileKinds.Of(MainPath) == FileKind.Regular ? MainPath : FileKinds.Of(BackupPath) == FileKind.Regular ? BackupPath : null;
 
     /// <summary>Writes the bytes in place of the main file; the reason on failure, else null.</summary>
     public string? Write(byte[] bytes)
     {
-        if (_readOnly) return "the settings were opened only to read them";
+        if (_readOnly) return _unsavedBecause ?? "the settings were opened only to read them";
+        // Never written bigger than the game reads back: the file on disk, and the progress in it, stay as they are.
+        if (bytes.Length > MaxBytes) return $"the settings would take {bytes.Length / (1024.0 * 1024):0.0} MiB, more than the {MaxBytes / (1024 * 1024)} MiB the game reads back; the file on disk is kept as it was";
         if (BlockedReasonIfAny() is { } blocked) return blocked;
         foreach (var path in new[] { MainPath, BackupPath, TempPath })
-            if (Directory.Exists(path)) return $"a folder stands where the file {path} goes; move it away";
-        try
-        {
-            Directory.CreateDirectory(_directory);
-            using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            if (File.Exists(MainPath)) File.Replace(TempPath, MainPath, BackupPath, ignoreMetadataErrors: true);
-            else File.Move(TempPath, MainPath);
-            return null;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            TryDelete(TempPath);
-            return ex.Message;
-        }
+            if (FileKinds.Of(path) is FileKind.Folder) return $"a folder stands where the file {path} goes; move it away";
+        // The backup is replaced too, so it must be a file as much as the main file.
+        if (SafeFile.NotReplaceable(BackupPath) is { } refusal) return refusal;
+        using var file = FileReplacement.Begin(MainPath, out refusal, createFolder: true, tempPath: TempPath);
+        return file == null ? refusal : file.Finish(bytes, backupPath: BackupPath);
     }
 
     private static SettingsJson.Contents? TryRead(string path, out string? error)
     {
-        try
-        {
-            if (new FileInfo(path).Length > MaxBytes)
-            {
-                error = $"larger than {MaxBytes / (1024 * 1024)} MiB";
-                return null;
-            }
-            return SettingsJson.Read(File.ReadAllBytes(path), out error);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            error = ex.Message;
-            return null;
-        }
+        var bytes = SafeFile.Read(path, MaxBytes, out error);
+        return bytes == null ? null : SettingsJson.Read(bytes, out error);
     }
 
     /// <summary>

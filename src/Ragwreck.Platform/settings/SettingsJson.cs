@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.Json;
-using System.Text.Unicode;
 
 namespace Ragwreck.Platform;
 
@@ -8,18 +7,18 @@ namespace Ragwreck.Platform;
 /// The settings file's format: <c>{"version":1,"values":{"Key":{"int":1}}}</c> with "int", "float" or "string" as the
 /// type tag. Floats that JSON cannot hold as numbers (NaN, infinities) are written as their invariant text.
 /// Reading forgives what clearly means a value ("93" under "int", a bare 93, a leading byte-order mark) and names
-/// every entry it cannot read, so the caller can keep the file before that value is lost.
+/// every entry it cannot read, so the caller can keep the file before that value is lost; a key given twice, or text
+/// that is not valid Unicode, makes the whole file unreadable (which of two values was meant cannot be told).
 /// </summary>
 internal static class SettingsJson
 {
     public const int Version = 1;
 
-    private static readonly byte[] ByteOrderMark = { 0xEF, 0xBB, 0xBF };
-
     public static byte[] Write(Dictionary<string, object> values)
     {
         using var buffer = new MemoryStream();
-        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        // Compact: a file the game writes must fit under the cap it reads with, whatever shape it was read in.
+        using (var w = new Utf8JsonWriter(buffer))
         {
             w.WriteStartObject();
             w.WriteNumber("version", Version);
@@ -57,39 +56,24 @@ internal static class SettingsJson
     /// <summary>The contents of a settings file, or null with the reason when it is not one.</summary>
     public static Contents? Read(byte[] bytes, out string? error)
     {
-        error = null;
-        ReadOnlyMemory<byte> text = bytes.AsSpan().StartsWith(ByteOrderMark) ? bytes.AsMemory(ByteOrderMark.Length) : bytes;
-        // Checked up front: the parser leaves string contents unchecked until they are read, and then it throws.
-        if (!Utf8.IsValid(text.Span))
+        using var doc = StrictJson.Parse(bytes, default, out error);
+        if (doc == null) return null;
+        var root = doc.RootElement;
+        if (root.ValueKind != JsonValueKind.Object
+            || !root.TryGetProperty("version", out var version) || version.ValueKind != JsonValueKind.Number
+            || !root.TryGetProperty("values", out var list) || list.ValueKind != JsonValueKind.Object)
         {
-            error = "not valid UTF-8 text";
+            error = "not a settings file";
             return null;
         }
-        try
+        var values = new Dictionary<string, object>();
+        var unreadable = new List<string>();
+        foreach (var entry in list.EnumerateObject())
         {
-            using var doc = JsonDocument.Parse(text);
-            var root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object
-                || !root.TryGetProperty("version", out var version) || version.ValueKind != JsonValueKind.Number
-                || !root.TryGetProperty("values", out var list) || list.ValueKind != JsonValueKind.Object)
-            {
-                error = "not a settings file";
-                return null;
-            }
-            var values = new Dictionary<string, object>();
-            var unreadable = new List<string>();
-            foreach (var entry in list.EnumerateObject())
-            {
-                if (ReadValue(entry.Value) is { } v) values[entry.Name] = v;
-                else unreadable.Add(entry.Name);
-            }
-            return new Contents(values, unreadable);
+            if (ReadValue(entry.Value) is { } v) values[entry.Name] = v;
+            else unreadable.Add(entry.Name);
         }
-        catch (JsonException ex)
-        {
-            error = ex.Message;
-            return null;
-        }
+        return new Contents(values, unreadable);
     }
 
     private static object? ReadValue(JsonElement e) => e.ValueKind switch

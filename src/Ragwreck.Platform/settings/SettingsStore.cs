@@ -48,11 +48,17 @@ public sealed class SettingsStore
     /// </summary>
     public static SettingsStore OpenToRead(string directory, Log log) => Open(directory, log, readOnly: true);
 
-    private static SettingsStore Open(string directory, Log log, bool readOnly)
+    /// <summary>
+    /// Opens the settings of a folder this process could not lock: they are read as <see cref="OpenToRead"/> reads
+    /// them, and every save fails with <paramref name="why"/>, from the start, so the game can say so at once.
+    /// </summary>
+    public static SettingsStore OpenUnsaved(string directory, Log log, string why) => Open(directory, log, readOnly: true, why);
+
+    private static SettingsStore Open(string directory, Log log, bool readOnly, string? unsavedBecause = null)
     {
-        var file = new SettingsFile(directory, log, readOnly);
+        var file = new SettingsFile(directory, log, readOnly, unsavedBecause);
         var loaded = file.Load();
-        return new SettingsStore(loaded.Values, file, log, loaded.BlockedReason, loaded.FromBackup);
+        return new SettingsStore(loaded.Values, file, log, unsavedBecause ?? loaded.BlockedReason, loaded.FromBackup);
     }
 
     /// <summary>

@@ -37,6 +37,9 @@ public class Label : Widget
     /// <summary>A rim drawn around every letter, for text standing over a busy picture; clear draws none.</summary>
     public Rgba Outline { get; set; } = Rgba.Clear;
 
+    /// <summary>The copy of the text drawn a little below it; a solid colour makes a title stand off the picture.</summary>
+    public Rgba Shadow { get; set; } = new(0f, 0f, 0f, 0.3f);
+
     /// <summary>When set, a text wider than the label's rectangle less <see cref="FitPadding"/> each side is drawn smaller until it fits; it never grows.</summary>
     public bool ShrinkToFit { get; set; }
 

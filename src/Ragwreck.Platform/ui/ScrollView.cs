@@ -13,7 +13,10 @@ public enum ScrollAxis
 /// A clipping window onto a larger <see cref="Content"/> widget, moved by dragging or the wheel.
 /// <see cref="Offset"/> is how far the content is scrolled from its start, kept between zero and how much the
 /// content overhangs the window. A drag that starts on a button inside it becomes a scroll once it moves
-/// beyond <see cref="UiCanvas.DragThreshold"/>.
+/// beyond <see cref="UiCanvas.DragThreshold"/>. While a vertical list holds more than it shows, a thin thumb along
+/// its right edge says how much is in view and where, so a player knows there is more below; lay the entries
+/// <see cref="ThumbRoom"/> clear of that edge. The thumb follows every change of <see cref="Offset"/>, so a list
+/// filled anew shows it right once it is reset to its start.
 /// </summary>
 public class ScrollView : Panel
 {
@@ -29,9 +32,18 @@ public class ScrollView : Panel
         Content = Add(content ?? new Widget("Content"));
         Content.Anchor = Anchors.TopLeft;
         Content.Pivot = Anchors.TopLeft;
+        Thumb = Add(new Panel("ScrollThumb") { Anchor = Anchors.TopRight, Pivot = Anchors.TopRight, Color = new Rgba(0.55f, 0.6f, 0.7f, 0.85f), Visible = false });
     }
 
+    /// <summary>Canvas units the thumb takes at the right edge, margin included.</summary>
+    public const float ThumbRoom = 9f;
+
+    private const float ThumbWidth = 5f, ThumbShortest = 28f;
+
     public Widget Content { get; }
+
+    /// <summary>How much of a vertical list is in view and where; shown only while the list holds more than it shows.</summary>
+    public Panel Thumb { get; }
 
     public ScrollAxis Axis { get; set; } = ScrollAxis.Vertical;
 
@@ -55,7 +67,18 @@ public class ScrollView : Panel
             };
             _offset = Vector2.Clamp(masked, Vector2.Zero, MaxOffset);
             Content.Position = -_offset;
+            placeThumb();
         }
+    }
+
+    private void placeThumb()
+    {
+        float content = Content.Size.Y * Content.Scale.Y, over = MaxOffset.Y;
+        Thumb.Visible = Axis != ScrollAxis.Horizontal && over > 0f;
+        if (!Thumb.Visible) return;
+        float length = MathF.Max(ThumbShortest, Size.Y * Size.Y / content);
+        Thumb.Size = new Vector2(ThumbWidth, length);
+        Thumb.Position = new Vector2(-(ThumbRoom - ThumbWidth) / 2f, (Size.Y - length) * _offset.Y / over);
     }
 
     /// <summary>Back to the start, as after filling the list anew.</summary>

@@ -22,6 +22,8 @@ public static class Catalogue
         data.kitPoolPrefab = KitRoster.All;
         data.propPoolPrefab = PropRoster.All;
         data.achievementPool = AchievementTable.Records.ToArray();
+        // The player's own courses follow the game's, from the data folder beside the stored settings.
+        foreach (var course in PlayerCourses.Load(PlayerCourses.FolderOf(host.Settings), host.Log)) data.addLevel(course);
         data.SortLevels();
         data.levelPrefab = data.findLevel(0);
         return data;

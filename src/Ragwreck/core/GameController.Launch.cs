@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ragwreck.Core.Replay;
 using Ragwreck.Platform;
 using Ragwreck.Progress;
@@ -7,9 +8,11 @@ namespace Ragwreck.Core;
 /// <summary>
 /// The launch. Every run starts from the same state, whatever came before it in this session: at the launch
 /// everything physical goes, the physics world starts afresh, the random source is seeded from the run's set-up
-/// and the level, props, doll, vehicle and kit are built anew from their templates in a fixed order; the run then
-/// launches one step later. The window and the headless runs launch through here alike, so a run from its launch
-/// on is a function of its set-up and the player's inputs by step, and its record plays it again exactly.
+/// and the level, props, doll, vehicle, pose and kit are built anew from their templates in a fixed order, at the
+/// change point of the frame that tore the old ones down, so the window never draws a world half gone; the run then
+/// launches a few steps later. The window and
+/// the headless runs launch through here alike, so a run from its launch on is a function of its set-up and the
+/// player's inputs by step, and its record plays it again exactly.
 /// </summary>
 public sealed partial class GameController
 {
@@ -20,10 +23,10 @@ public sealed partial class GameController
         /// <summary>Asked for; the controller's next frame update tears down, wherever in the frame the ask came.</summary>
         Asked,
 
-        /// <summary>Everything physical was destroyed this frame; it leaves the world at the end of it.</summary>
+        /// <summary>Everything physical was destroyed this frame; the run is built at the frame's change point, once it has gone.</summary>
         TornDown,
 
-        /// <summary>The run was built afresh this frame; its bodies enter the world at the next step.</summary>
+        /// <summary>The run was built afresh; its bodies entered the world at the next step and settle there.</summary>
         Built,
     }
 
@@ -63,7 +66,8 @@ public sealed partial class GameController
     public void launch(SimulationOptions setup)
     {
         if (launching || State != GAMESTATE.PREGAME_READY) return;
-        runSetup = setup;
+        // One bar position, one run: the window, headless runs and records all play the bar's own step.
+        runSetup = setup with { Power = LaunchPower.Snap(setup.Power) };
         _launchStage = LaunchStage.Asked;
     }
 
@@ -77,6 +81,7 @@ public sealed partial class GameController
         return new SimulationOptions
         {
             Level = gFData?.levelPrefab?.levelID ?? 0,
+            Course = gFData?.levelPrefab is { playerCourse: true } played ? played.course : null,
             Doll = lastDollID,
             Vehicle = currentVehicle != null ? lastVehicleID : -1,
             Kit = kit != null ? lastKitID : -1,
@@ -87,11 +92,16 @@ public sealed partial class GameController
         };
     }
 
-    /// <summary>Destroys every object of the scene that has a body or a collider: the level and its props, the doll, the vehicle, the kit, whatever flew.</summary>
+    /// <summary>
+    /// Destroys every object of the scene that has a body or a collider, and every prop: the level and its props, the
+    /// doll, the vehicle, the kit, whatever flew. A prop with neither (a meteor call) went on dropping meteors into every
+    /// later run.
+    /// </summary>
     private void tearDown()
     {
         foreach (var root in GameObject.Scene.Roots.ToArray())
-            if (root.GetComponentInChildren<Collider>(includeInactive: true) != null || root.GetComponentInChildren<Rigidbody>(includeInactive: true) != null)
+            if (root.GetComponentInChildren<Collider>(includeInactive: true) != null || root.GetComponentInChildren<Rigidbody>(includeInactive: true) != null
+                || root.GetComponentInChildren<Prop>(includeInactive: true) != null)
                 Destroy(root);
         currentDoll = null;
         currentVehicle = null;
@@ -110,21 +120,49 @@ public sealed partial class GameController
         if (_launchStage == LaunchStage.None || setup == null) return false;
         if (_launchStage == LaunchStage.Asked)
         {
+            var decorations = decorationPlaces();
             tearDown();
             _launchStage = LaunchStage.TornDown;
+            Host.AfterChanges(this, () =>
+            {
+                if (_launchStage != LaunchStage.TornDown) return;
+                build(setup);
+                putBack(decorations);
+                _launchStage = LaunchStage.Built;
+                _settledAt = Time.StepCount + SETTLE_STEPS;
+            });
             return true;
         }
-        if (_launchStage == LaunchStage.TornDown)
-        {
-            build(setup);
-            _launchStage = LaunchStage.Built;
-            _settledAt = Time.StepCount + SETTLE_STEPS;
-            return true;
-        }
+        if (_launchStage == LaunchStage.TornDown) return true;
         if (Time.StepCount < _settledAt) return true;
         _launchStage = LaunchStage.None;
         startSimulate(setup.Power);
         return false;
+    }
+
+    private RandomHexagon?[] decorations => new[] { hexaLevel1, hexaLevel2, hexaLevel3 };
+
+    /// <summary>Where each background decoration's pieces stand now, layer by layer.</summary>
+    private (Vector3 Position, float Rotation)[][] decorationPlaces() =>
+        decorations.Select(d => d?.GameObject.Children.Select(c => (c.Transform.LocalPosition, c.Transform.LocalRotation)).ToArray() ?? Array.Empty<(Vector3, float)>()).ToArray();
+
+    /// <summary>
+    /// The rebuilt level's decorations go back where the player saw them: the scatter still drew its numbers from the
+    /// run's seed, so the run is the same, but the background does not jump at the launch.
+    /// </summary>
+    private void putBack((Vector3 Position, float Rotation)[][] places)
+    {
+        var layers = decorations;
+        for (int i = 0; i < layers.Length && i < places.Length; i++)
+        {
+            var pieces = layers[i]?.GameObject.Children;
+            if (pieces == null || pieces.Count != places[i].Length) continue;
+            for (int p = 0; p < pieces.Count; p++)
+            {
+                pieces[p].Transform.LocalPosition = places[i][p].Position;
+                pieces[p].Transform.LocalRotation = places[i][p].Rotation;
+            }
+        }
     }
 
     /// <summary>The run under way ends here by a restart: the restart is its last input.</summary>
@@ -166,9 +204,11 @@ public sealed partial class GameController
         var placers = currentLevel?.placers ?? Array.Empty<PropPlacer>();
         foreach (var (slot, prop) in setup.Props.OrderBy(p => p.Key))
             if (slot >= 0 && slot < placers.Length) placeProp(prop, placers[slot]);
-        lastSelectedPose = setup.Pose;
         createDoll(setup.Doll);
         createVehicle(setup.Vehicle);
+        // The new doll took its family from the vehicle; now the pose the player chose in it.
+        lastSelectedPose = setup.Pose;
+        currentDoll?.loadPose(currentVehicle?.prefix ?? NO_VEHICLE_PREFIX, setup.Pose);
         createKit(setup.Kit);
         hexaLevel1?.Reposition();
         hexaLevel2?.Reposition();

@@ -113,7 +113,8 @@ public sealed partial class GameController
         currentLevel?.specialUnlock?.AddUnlock(score.totalScore, lastVehicleID != -1);
         State = GAMESTATE.POSTGAME;
         var doll = currentDoll;
-        if (gFData != null)
+        // A course of the player's own could be made to farm them: its runs advance no achievement.
+        if (gFData != null && currentLevel is not { playerCourse: true })
         {
             Achievements.ReportRun(gFData, new RunTally(score.totalScore, doll?.listBreakPart.Count ?? 0, doll?.listTearedPart.Count ?? 0,
                 doll?.TotalAirTime ?? 0f, doll?.TotalFlipCount ?? 0f, currentVehicle?.totalBreaks ?? 0));
@@ -166,7 +167,7 @@ public sealed partial class GameController
 
     public void Eject()
     {
-        Log.Info("Call Eject");
+        Log.Trace("Call Eject");
         inputLog.Note(RunInput.Eject, Time.StepCount);
         currentDoll?.eject();
     }

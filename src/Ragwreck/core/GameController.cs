@@ -85,7 +85,7 @@ public sealed partial class GameController : Component
     {
         spawnLevel();
         startNewGame();
-        Log.Info($"Is Free Trial: {gFData?.isFreeTrial ?? false}");
+        Log.Trace($"Is Free Trial: {gFData?.isFreeTrial ?? false}");
     }
 
     public void spawnLevel()
@@ -93,6 +93,8 @@ public sealed partial class GameController : Component
         var template = gFData?.levelPrefab;
         if (template == null) return;
         currentLevel = template.Instantiate(GameObject.Scene);
+        // A level built anew (every launch builds one) learns at once whether its mission's reward is owned.
+        currentLevel.specialUnlock?.ResetForRun();
         if (iCamera != null) currentLevel.exportPropPlacers(iCamera);
         propsButton?.SetActive(currentLevel.hasPlacers);
         takeDecorations(currentLevel);

@@ -17,6 +17,9 @@ public sealed partial class Level : Component
 
     public int levelID;
 
+    /// <summary>A course from a file of its own: always owned, earning no coins and counting toward no mission.</summary>
+    public bool playerCourse => levelID >= LevelTemplate.FROM_FILE;
+
     public int price;
 
     public string levelName = "";
@@ -42,6 +45,16 @@ public sealed partial class Level : Component
     /// <summary>How low a body has to fall to have left the world: well below the level's lowest bound.</summary>
     public float worldFloor => yBound.X - Doll.OUT_OF_WORLD_DEPTH;
 
+    /// <summary>How far past the level's side bounds a point may be and still be on the course: about a doll's height, for a wall standing at a bound.</summary>
+    public const float EDGE_MARGIN = 4f;
+
+    /// <summary>
+    /// Whether a point is still on the course: between its side bounds and above its floor. Above the course is on it,
+    /// for what goes up there comes down onto it; past its edges or below its floor nothing is left to land on.
+    /// </summary>
+    public bool onCourse(Vector2 point) =>
+        point.X >= xBound.X - EDGE_MARGIN && point.X <= xBound.Y + EDGE_MARGIN && point.Y >= worldFloor;
+
     protected override void Awake()
     {
         placers = GameObject.GetComponentsInChildren<PropPlacer>(includeInactive: true).ToArray();
@@ -57,6 +70,18 @@ public sealed partial class Level : Component
 /// <summary>A level in the catalogue: id, price and name known before it is built, and its recipe.</summary>
 public sealed record LevelTemplate(int levelID, int price, string levelName, Func<Scene, Level> build)
 {
+    /// <summary>The unlock mission the level is built with, known without building it (the level list shows it); none for a level without one.</summary>
+    public Progress.UnlockMission? mission { get; init; }
+
+    /// <summary>The id of a course played from a file; the player's own courses number on from here.</summary>
+    public const int FROM_FILE = 100;
+
+    /// <summary>The text of the course file a course from a file is built from, which a record of its run carries; none for the game's own.</summary>
+    public string? course { get; init; }
+
+    /// <summary>A course from a file of its own, not one of the game's: always owned, crediting nothing toward the game's missions.</summary>
+    public bool playerCourse => levelID >= FROM_FILE;
+
     public Level Instantiate(Scene scene)
     {
         var level = build(scene);

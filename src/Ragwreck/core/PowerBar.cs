@@ -83,6 +83,8 @@ public sealed class PowerBar : Component
     {
         if (!down) return;
         down = false;
+        // The bar stops on the step it launches with, so the fill seen is the push played.
+        Value = LaunchPower.Snap(Value);
         (gc ?? GameController.instance)?.launch(Value);
     }
 

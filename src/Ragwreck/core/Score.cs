@@ -3,7 +3,9 @@ using System.Numerics;
 namespace Ragwreck.Core;
 
 /// <summary>Points that counted: how many, of which category, and where in the world they were made, when known.</summary>
-public readonly record struct ScoreEvent(long Amount, SCORE_TYPE Type, Vector2? Place);
+/// <param name="Counted">How many of the category's things the points are for, as the results count them: a bone
+/// that breaks again scores again but is still one broken bone.</param>
+public readonly record struct ScoreEvent(long Amount, SCORE_TYPE Type, Vector2? Place, int Counted = 1);
 
 /// <summary>
 /// The points of one run by category. Points only count while the run is simulated; the owner's state is read
@@ -45,7 +47,7 @@ public sealed class Score(Func<GAMESTATE> currentState)
     public void addScore(long amount, SCORE_TYPE type) => addScore(amount, type, null);
 
     /// <summary>Adds points made at a place in the world, so the player sees where they came from.</summary>
-    public void addScore(long amount, SCORE_TYPE type, Vector2? place)
+    public void addScore(long amount, SCORE_TYPE type, Vector2? place, int counted = 1)
     {
         if (currentState() != GAMESTATE.SIMULATING) return;
         totalScore += amount;
@@ -58,7 +60,7 @@ public sealed class Score(Func<GAMESTATE> currentState)
             case SCORE_TYPE.VEHICLE: vehicleScore += amount; break;
             case SCORE_TYPE.DISMEMBER: dismemberScore += amount; break;
         }
-        OnScoreAdded?.Invoke(new ScoreEvent(amount, type, place));
+        OnScoreAdded?.Invoke(new ScoreEvent(amount, type, place, counted));
         OnScoreChange?.Invoke(totalScore);
     }
 

@@ -1,5 +1,5 @@
-using System.Globalization;
 using Ragwreck.Platform;
+using Ragwreck.Progress;
 
 namespace Ragwreck.Core;
 
@@ -21,6 +21,6 @@ public static class ScoreCategories
 
     public static ScoreCategory Of(SCORE_TYPE type) => All[(int)type];
 
-    /// <summary>Points as every screen shows them: whole numbers with thousands grouped, the same in every language ("12,345").</summary>
-    public static string Points(long points) => points.ToString("N0", CultureInfo.InvariantCulture);
+    /// <summary>Points as every screen shows them: whole numbers with thousands grouped as the language of <paramref name="texts"/> groups them ("12,345", "12.345"); without texts, the player's chosen language.</summary>
+    public static string Points(long points, ITextSource? texts = null) => Numbers.Whole(points, texts);
 }

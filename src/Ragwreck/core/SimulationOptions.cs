@@ -7,6 +7,9 @@ public sealed record SimulationOptions
 {
     public int Level { get; init; }
 
+    /// <summary>The text of the course file the run plays, as level <see cref="Level"/>; none for a built-in course.</summary>
+    public string? Course { get; init; }
+
     public int Doll { get; init; }
 
     public int Vehicle { get; init; } = -1;

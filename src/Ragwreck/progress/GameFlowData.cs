@@ -51,14 +51,31 @@ public sealed class GameFlowData : Singleton<GameFlowData>, IAchievementProgress
 
     /// <summary>
     /// Exchange sort by price: equal prices are never swapped with each other directly, so their order follows
-    /// exactly from these steps (prices 3, 3, 1 come out as the third, the second, the first).
+    /// exactly from these steps (prices 3, 3, 1 come out as the third, the second, the first). Courses played from
+    /// files keep their own order after the built-in ones.
     /// </summary>
     public void SortLevels()
     {
-        for (int i = 0; i < levelList.Length - 1; i++)
-            for (int j = i + 1; j < levelList.Length; j++)
-                if (levelList[j].price < levelList[i].price)
-                    (levelList[i], levelList[j]) = (levelList[j], levelList[i]);
+        var builtIn = levelList.Where(l => !l.playerCourse).ToArray();
+        for (int i = 0; i < builtIn.Length - 1; i++)
+            for (int j = i + 1; j < builtIn.Length; j++)
+                if (builtIn[j].price < builtIn[i].price)
+                    (builtIn[i], builtIn[j]) = (builtIn[j], builtIn[i]);
+        levelList = builtIn.Concat(levelList.Where(l => l.playerCourse)).ToArray();
+    }
+
+    /// <summary>Adds a course played from a file after the others, unless a level of its id is already there.</summary>
+    public void addLevel(LevelTemplate level)
+    {
+        if (findLevel(level.levelID) == null) levelList = levelList.Append(level).ToArray();
+    }
+
+    /// <summary>Puts a course from a file in the list, in place of the one of its id it was before (its file changed).</summary>
+    public void putLevel(LevelTemplate level)
+    {
+        int at = Array.FindIndex(levelList, l => l.levelID == level.levelID);
+        if (at >= 0) levelList[at] = level;
+        else addLevel(level);
     }
 
     /// <summary>Parses the shipped language files and selects the pack of the chosen or the device's language.</summary>

@@ -32,7 +32,7 @@ public sealed partial class Doll
     /// <summary>Radius around the head's position half a second ahead in which ground makes the doll brace.</summary>
     public const float GROUND_LOOKAHEAD_RADIUS = 3.2f;
 
-    /// <summary>Accumulated hip rotation, in the physics' radians per second summed once a step, that scores a flip.</summary>
+    /// <summary>Accumulated hip rotation, in degrees turned over game time, that scores a flip: one full turn.</summary>
     public const float FLIP_TURN = 360f;
 
     public double startSimulateTime;
@@ -104,10 +104,10 @@ public sealed partial class Doll
     public const float OUT_OF_WORLD_DEPTH = 10f;
 
     /// <summary>
-    /// A doll thrown off the course falls for ever: it counts as come to rest, so the run ends instead of scoring air
-    /// until the time limit.
+    /// A doll thrown off the course, past its edges or below its floor, only falls from then on: the run ends at once,
+    /// as at rest, rather than scoring air through a fall that nothing will stop.
     /// </summary>
-    private bool outOfWorld => gc?.currentLevel is { } level && hip.Transform.Position.Y < level.worldFloor;
+    public bool offCourse => gc?.currentLevel is { } level && !level.onCourse(hip.rigidbody.Position);
 
     protected override void FixedUpdate()
     {
@@ -133,7 +133,8 @@ public sealed partial class Doll
         }
         if (!isGrounded) TotalAirTime += Time.FixedDeltaTime;
 
-        rotation += hip.rigidbody.AngularVelocity * MathF.PI / 180f;
+        // Turned over the step's game time, so slow motion's shorter steps add up to the same turn.
+        rotation += hip.rigidbody.AngularVelocity * Time.FixedDeltaTime;
         if (MathF.Abs(rotation) > FLIP_TURN)
         {
             rotation = 0f;
@@ -164,9 +165,9 @@ public sealed partial class Doll
     /// <summary>The run's time limit and rest; false once the run is over.</summary>
     private bool watchRunEnd(double t)
     {
-        if (t - startSimulateTime > RUN_TIME_LIMIT)
+        if (t - startSimulateTime > RUN_TIME_LIMIT || offCourse)
         {
-            reachedTimeLimit = true;
+            reachedTimeLimit = !offCourse;
             gc!.endGame();
             return false;
         }
@@ -181,7 +182,7 @@ public sealed partial class Doll
         _restVelocity += (hipVelocity - _restVelocity) * MathF.Min(1f, Time.FixedDeltaTime / REST_SMOOTHING);
         if (t - startSimulateTime > REST_GRACE)
         {
-            if (_restVelocity.Length() < REST_SPEED || outOfWorld) gc!.startCountEndGame();
+            if (_restVelocity.Length() < REST_SPEED) gc!.startCountEndGame();
             else gc!.stopCountEndgame();
         }
         return true;

@@ -31,6 +31,9 @@ public sealed partial class Doll : InstantiateObject
 
     public Dictionary<string, DollPart> parts { get; } = new();
 
+    /// <summary>The same parts in the order they were built, for the per-step walks that need no names.</summary>
+    public List<DollPart> partList { get; } = new();
+
     public int partBreakForce;
 
     public int partJointBreakForce;
@@ -105,6 +108,7 @@ public sealed partial class Doll : InstantiateObject
             reach.Add(guard);
             _ownColliders.AddRange(partObject.GetComponents<Collider>());
             parts[partObject.Name] = part;
+            partList.Add(part);
         }
         hip = parts["Hip"];
         anima = GetComponent<DollAnima>();
@@ -230,7 +234,7 @@ public sealed partial class Doll : InstantiateObject
         }
     }
 
-    private void addScore(long amount, SCORE_TYPE type, DollPart where) => gc?.score.addScore(amount, type, where.Transform.Position2);
+    private void addScore(long amount, SCORE_TYPE type, DollPart where, int counted = 1) => gc?.score.addScore(amount, type, where.Transform.Position2, counted);
 
     public void OnPartHit(int damage, DollPart part)
     {
@@ -240,8 +244,10 @@ public sealed partial class Doll : InstantiateObject
 
     public void OnPartBreak(int damage, DollPart part)
     {
-        addScore(damage, SCORE_TYPE.BONEBREAK, part);
-        if (!listBreakPart.Contains(part.Name)) listBreakPart.Add(part.Name);
+        // A bone broken again scores again, but the call-out counts broken bones as the results do.
+        bool first = !listBreakPart.Contains(part.Name);
+        addScore(damage, SCORE_TYPE.BONEBREAK, part, first ? 1 : 0);
+        if (first) listBreakPart.Add(part.Name);
     }
 
     public void OnPartTear(DollPart part)

@@ -60,7 +60,7 @@ public sealed class DollAnima : Component
     public bool checkHasPose(string poseName, int index)
     {
         if (poseDictionary.TryGetValue(poseName, out int count)) return index >= 0 && index < count;
-        Log.Info("no pose name!");
+        Log.Trace("no pose name!");
         return false;
     }
 

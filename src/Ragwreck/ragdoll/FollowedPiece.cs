@@ -21,23 +21,41 @@ public sealed class FollowedPiece
 
     public Vector2 Max { get; private set; }
 
-    /// <summary>Finds the piece afresh from the joints as they hold now.</summary>
+    /// <summary>Finds the piece from the joints as they hold now; once a physics step, as joints and bodies only change in steps.</summary>
     public FollowedPiece Refresh(Doll doll)
     {
-        var hipRoot = doll.hip.pieceRoot;
-        var headRoot = doll.parts.TryGetValue("Head", out var head) ? head.pieceRoot : hipRoot;
-        var root = hipRoot == headRoot || massOf(doll, hipRoot) >= massOf(doll, headRoot) ? hipRoot : headRoot;
+        long step = doll.Time.StepCount;
+        if (step == _refreshedAt) return this;
+        _refreshedAt = step;
+        var parts = doll.partList;
+        if (_roots.Length != parts.Count) _roots = new DollPart[parts.Count];
+        DollPart? hipRoot = null, headRoot = null;
+        float hipMass = 0f, headMass = 0f;
+        for (int i = 0; i < parts.Count; i++) _roots[i] = parts[i].pieceRoot;
+        for (int i = 0; i < parts.Count; i++)
+        {
+            if (parts[i] == doll.hip) hipRoot = _roots[i];
+            else if (parts[i].Name == "Head") headRoot = _roots[i];
+        }
+        for (int i = 0; i < parts.Count; i++)
+        {
+            if (_roots[i] == hipRoot) hipMass += parts[i].rigidbody.Mass;
+            else if (_roots[i] == headRoot) headMass += parts[i].rigidbody.Mass;
+        }
+        var root = headRoot != null && headMass > hipMass ? headRoot : hipRoot;
         _parts.Clear();
         float mass = 0f;
         Vector2 weighted = Vector2.Zero, momentum = Vector2.Zero;
         Vector2 min = new(float.MaxValue), max = new(float.MinValue);
-        foreach (var part in doll.parts.Values)
+        for (int i = 0; i < parts.Count; i++)
         {
-            if (part.pieceRoot != root) continue;
+            if (_roots[i] != root) continue;
+            var part = parts[i];
             _parts.Add(part);
             var body = part.rigidbody;
             float m = MathF.Max(body.Mass, 1e-4f);
-            var at = part.Transform.Position2;
+            // A body the physics moves knows its place; one held kinematic (before the launch) goes where its object is put.
+            var at = body.IsKinematic ? part.Transform.Position2 : body.Position;
             mass += m;
             weighted += at * m;
             momentum += body.Velocity * m;
@@ -50,11 +68,6 @@ public sealed class FollowedPiece
         return this;
     }
 
-    private static float massOf(Doll doll, DollPart root)
-    {
-        float mass = 0f;
-        foreach (var part in doll.parts.Values)
-            if (part.pieceRoot == root) mass += part.rigidbody.Mass;
-        return mass;
-    }
+    private DollPart[] _roots = [];
+    private long _refreshedAt = -1;
 }

@@ -9,8 +9,9 @@ namespace Ragwreck.Rewards;
 /// the last collected one (wrapping after the sixth, however many days were missed), and grants that day's spin of
 /// the lucky wheel once. Collecting pays the coins, or twice as many after a rewarded video, and records the day.
 /// <para>
-/// The calendar is the host's steady one: a clock moved back counts today as collected rather than paying again or
-/// locking the player out until the stored day comes round; a clock moved forward pays at most once per launch.
+/// The calendar is the host's steady one: a clock moved back offers nothing until the stored day has passed and
+/// rewrites nothing, so moving the date back and forth pays no day twice; a clock moved forward pays at most once per
+/// launch.
 /// </para>
 /// </summary>
 public sealed class DailyRewardUI : Component
@@ -59,13 +60,7 @@ public sealed class DailyRewardUI : Component
         var today = Host.Clock.Today;
         var last = StoredRecord();
         if (last.Date > today)
-        {
-            Log.Info($"daily reward: last collected on {DailyRecord.Format(last.Date)}, after today {DailyRecord.Format(today)}; the clock was set back, so today counts as collected");
-            last = last with { Date = today };
-            _player.DailyReward = last.ToString();
-        }
-        // A day's spin granted on a later date than today was granted for today too.
-        if (DailyRecord.TryParseDate(_player.DailyCheck, out var granted) && granted > today) _player.DailyCheck = DailyRecord.Format(today);
+            Log.Info($"daily reward: last collected on {DailyRecord.Format(last.Date)}, after today {DailyRecord.Format(today)}; the clock was set back, so nothing is offered until that day has passed");
         if (last.Date >= today)
         {
             _offered = null;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Ragwreck.Platform;
+using Ragwreck.Progress;
 using static Ragwreck.Ui.Hud.HudStyle;
 
 namespace Ragwreck.Rewards;
@@ -40,7 +41,7 @@ public sealed class LoginItem : Button
             lbDay.TextKey = null;
             lbDay.Text = (Canvas?.TextSource?.GetText("day") ?? "") + " " + (day + 1).ToString(CultureInfo.InvariantCulture);
         }
-        lbCoin.Text = "+" + coin.ToString(CultureInfo.InvariantCulture);
+        lbCoin.Text = "+" + Numbers.Whole(coin, Canvas?.TextSource);
         sprName.Sprite = day == today ? TODAY_SPRITE : OTHER_DAY_SPRITE;
     }
 

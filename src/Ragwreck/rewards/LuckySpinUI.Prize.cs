@@ -14,7 +14,7 @@ public sealed partial class LuckySpinUI
         (SHOP_TYPE.DOLL, "doll"), (SHOP_TYPE.VEHICLE, "vehicle"), (SHOP_TYPE.PROP, "prop"), (SHOP_TYPE.KIT, "kit"),
     };
 
-    /// <summary>Lights the slot, pays its prize and shows the prize panel.</summary>
+    /// <summary>Lights the slot, pays its prize and shows the prize panel in the place of the wheel's controls.</summary>
     public void TakePrize(int id)
     {
         if (id < 0 || id >= prizeAmount.Length) return;
@@ -25,15 +25,22 @@ public sealed partial class LuckySpinUI
         if (amount > 0) payCoins(amount);
         else if (amount < 0) giveItem(amount);
         show(panelPrize, true);
+        show(spinControls, false);
     }
 
-    public void HidePanelPrize() => show(panelPrize, false);
+    public void HidePanelPrize() => closePrize();
 
-    public void HidePanelSpinPrize() => show(panelPrize, false);
+    public void HidePanelSpinPrize() => closePrize();
+
+    private void closePrize()
+    {
+        show(panelPrize, false);
+        show(spinControls, true);
+    }
 
     private void payCoins(int amount)
     {
-        if (lbNumCoin != null) lbNumCoin.Text = "+" + amount.ToString(CultureInfo.InvariantCulture);
+        if (lbNumCoin != null) lbNumCoin.Text = "+" + Numbers.Whole(amount, lbNumCoin.Canvas?.TextSource);
         _player?.AddCoins(amount);
     }
 
@@ -53,7 +60,7 @@ public sealed partial class LuckySpinUI
             return;
         }
         int pick = candidates[Random.Range(0, candidates.Count)];
-        if (lbName != null) lbName.Text = pool.First(t => t.id == pick).itemName;
+        if (lbName != null) lbName.Text = ItemNames.Of(lbName.Canvas?.TextSource, type, pick, pool.First(t => t.id == pick).itemName);
         if (sprIcon != null) sprIcon.Sprite = sprite + pick.ToString(CultureInfo.InvariantCulture);
         _player.unlockItem(ItemKey.Of(type, pick));
     }

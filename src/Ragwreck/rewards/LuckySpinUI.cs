@@ -38,6 +38,9 @@ public sealed partial class LuckySpinUI : Component
 
     public Label? lbSpinleft;
     public Widget? panelPrize, groupItem, groupCoin;
+
+    /// <summary>The spins left, the spin buttons and the free spin: the prize panel takes their place while it shows.</summary>
+    public Widget? spinControls;
     public Panel? sprIcon;
     public Label? lbName, lbNumCoin;
 
@@ -110,7 +113,7 @@ public sealed partial class LuckySpinUI : Component
     public void HidePanel()
     {
         if (spinning) return;
-        if (panelPrize != null) panelPrize.Visible = false;
+        closePrize();
         if (PanelSpin != null) PanelSpin.Visible = false;
         if (panelMenu != null) panelMenu.Visible = true;
     }
@@ -220,7 +223,7 @@ public sealed partial class LuckySpinUI : Component
     {
         if (lbSpinleft == null) return;
         string caption = lbSpinleft.Canvas?.TextSource?.GetText("spinsleft") ?? "";
-        lbSpinleft.Text = caption + (_player?.Spin ?? 0).ToString(CultureInfo.InvariantCulture);
+        lbSpinleft.Text = caption + Numbers.Whole(_player?.Spin ?? 0, lbSpinleft.Canvas?.TextSource);
     }
 
     private void lightsOn(int slot)

@@ -63,7 +63,7 @@ public sealed class OnlineBonusUI : Component
         if (controller is not { } c || !c.canGetReward()) return;
         if (panelMenu != null) panelMenu.Visible = false;
         if (panelOnlineBonus != null) panelOnlineBonus.Visible = true;
-        if (lbAmount != null) lbAmount.Text = (lbAmount.Canvas?.TextSource?.GetText("yougot") ?? "") + c.nextReward.ToString(CultureInfo.InvariantCulture);
+        if (lbAmount != null) lbAmount.Text = (lbAmount.Canvas?.TextSource?.GetText("yougot") ?? "") + Numbers.Whole(c.nextReward, lbAmount.Canvas?.TextSource);
         showDouble();
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Ragwreck.Platform;
+using Ragwreck.Progress;
 using Ragwreck.Ui.Menu;
 using static Ragwreck.Ui.Hud.HudStyle;
 
@@ -9,7 +10,8 @@ namespace Ragwreck.Rewards;
 /// <summary>
 /// Builds the menu's reward panels and wires them: the lucky wheel with its prize panel, opened from the main menu's
 /// row of buttons, and the daily reward and the online bonus, opened from two controls down the right edge. The
-/// menu hosts all three panels, so Esc closes them.
+/// menu hosts all three panels, so Esc closes them. Those two controls and Achievements carry a mark while coins
+/// wait behind them.
 /// </summary>
 public static class RewardsLayout
 {
@@ -51,6 +53,12 @@ public static class RewardsLayout
         bonus.lbTime = clock.Add(caption());
         clock.Clicked += bonus.OpenPanelOnlineBonus;
         menu.HostPanel(buildBonus(panels.Add(Layer("PanelOnlineBonus")), bonus, menuPanel), bonus.ClosePanel);
+
+        var badges = owner.AddComponent<WaitingBadges>();
+        badges.Mark(gift, () => gift.Visible);
+        badges.Mark(clock, () => OnlineBonusController.instance?.canGetReward() ?? false);
+        if (menuPanel.Find("Achievements") is { } achievements)
+            badges.Mark(achievements, () => GameFlowData.instance?.achievementPool.Any(a => a.currentState == GameAchievement.RewardWaiting) ?? false);
     }
 
     /// <summary>A reward control down the right edge, under the coin balance: an icon over a caption.</summary>
@@ -133,6 +141,7 @@ public static class RewardsLayout
         layer.Add(new Panel("Pointer") { Sprite = "wheel_pointer", Size = new Vector2(64, 80) }.At(Anchors.Center, new Vector2(-230, 40 - WheelSize / 2f - 14f)));
 
         var side = layer.Add(new Widget("SpinControls") { Size = new Vector2(420, 460) }.At(Anchors.Center, new Vector2(330, 50)));
+        spin.spinControls = side;
         spin.lbSpinleft = side.Add(new Label("lbSpinleft") { FontSize = 38, Color = Paper, Size = new Vector2(420, 48) }.At(Anchors.Top, Vector2.Zero));
         spin.spinButton = side.Add(TextButton("Spin", "spin", new Vector2(320, 96), Launch, 44).At(Anchors.Top, new Vector2(0, 62)));
         spin.spinButton.Clicked += spin.SpinNormal;
@@ -157,7 +166,7 @@ public static class RewardsLayout
         if (amount > 0)
         {
             slot.Add(new Panel("Coin") { Sprite = Coin, Size = new Vector2(54) }.At(Anchors.Top, new Vector2(0, 10)));
-            slot.Add(new Label("Amount") { Text = "+" + amount.ToString(CultureInfo.InvariantCulture), FontSize = 30, Color = Paper, Size = new Vector2(110, 36) }.At(Anchors.Bottom, new Vector2(0, -8)));
+            slot.Add(new Label("Amount") { Text = "+" + Numbers.Whole(amount), FontSize = 30, Color = Paper, Size = new Vector2(110, 36) }.At(Anchors.Bottom, new Vector2(0, -8)));
             return;
         }
         var (sprite, key) = ItemSlots[-amount - 1];

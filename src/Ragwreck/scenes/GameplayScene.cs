@@ -51,6 +51,7 @@ public static class GameplayScene
 
         if (PlayerPersistentData.instance == null) host.PersistentScene.CreateObject("PlayerPersistentData").AddComponent<PlayerPersistentData>();
         RestoredProgressNotice.TellIfRestored(host);
+        UnsavedProgressNotice.Ensure(host);
         ServiceObjects.Ensure(host);
         ScreenFocus.Ensure(host);
         ControlsOverlay.Ensure(host);
@@ -79,7 +80,10 @@ public static class GameplayScene
         freeLook.camera = camera;
         freeLook.lookThrough.Add(results.layout.Root);
         var replays = scene.CreateObject("Replays");
-        replays.AddComponent<ReplayShelf>();
+        var shelf = replays.AddComponent<ReplayShelf>();
         replays.AddComponent<ReplayViewer>();
+        // The replay is one of the results' controls.
+        results.replayOffer = () => shelf.lastReplayable != null ? ReplayOffer.Ready : shelf.lastDidNotReproduce ? ReplayOffer.Refused : ReplayOffer.None;
+        results.layout.WatchReplay.Clicked += () => ReplayViewer.instance?.Open();
     }
 }

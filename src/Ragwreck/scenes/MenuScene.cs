@@ -33,6 +33,7 @@ public static class MenuScene
         ServiceObjects.Ensure(host);
         OnlineBonusController.Ensure(host);
         RestoredProgressNotice.TellIfRestored(host);
+        UnsavedProgressNotice.Ensure(host);
 
         buildBackdrop(scene, catalogue);
 
@@ -47,7 +48,7 @@ public static class MenuScene
         menu.bgMusic = music;
         MenuLayout.Build(canvas, menu, ui.AddComponent<MenuShopUI>());
         RewardsLayout.Build(canvas, ui, menu);
-        CrossPromotionController.Build(scene);
+        CrossPromotionController.Build(scene, menu.menuPanel);
     }
 
     /// <summary>The stair course (the vehicle tumbles down it and throws the doll) with the first doll on a random vehicle, and a camera that follows the crash.</summary>
@@ -56,7 +57,7 @@ public static class MenuScene
         Layers.Apply(scene.Host.Physics);
         var backdrop = scene.CreateObject("PhysicVisualMenu");
         var visual = backdrop.AddComponent<PhysicVisualMenu>();
-        visual.level = catalogue.levelList.FirstOrDefault(l => l.levelID == StairDrop.Id)?.Instantiate(scene);
+        visual.level = catalogue.levelList.FirstOrDefault(l => l.levelID == Ragwreck.Content.Levels.LevelList.STAIR_DROP)?.Instantiate(scene);
         if (catalogue.dollPoolPrefab.FirstOrDefault() is { } dollTemplate)
         {
             var doll = (Doll)dollTemplate.Instantiate(scene);

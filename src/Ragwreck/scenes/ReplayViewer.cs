@@ -11,11 +11,11 @@ using static Ragwreck.Ui.Hud.HudStyle;
 namespace Ragwreck.Scenes;
 
 /// <summary>
-/// Instant replay from the results screen: the last run is re-simulated from its record in a host of its own and
-/// the window shows that host while it plays, at 0.25x to 2x, paused, a step at a time, or jumped back (the run
-/// simulated again to the wanted step). The game under it stays on its results, so nothing is credited twice; the
-/// replay's own host keeps no progress. Keys: V opens and leaves (Esc leaves too), Up and Down change the speed,
-/// P pauses, N steps, B jumps back; on a pad the shoulders change the speed, X pauses and Y steps.
+/// Instant replay from the results screen (its replay control, or V): the last run is re-simulated from its record
+/// in a host of its own and the window shows that host while it plays, at 0.25x to 2x, paused, a step at a time, or
+/// jumped back (the run simulated again to the wanted step). The game under it stays on its results, so nothing is
+/// credited twice; the replay's own host keeps no progress. Keys: V opens and leaves (Esc leaves too), Up and Down
+/// change the speed, P pauses, N steps, B jumps back; on a pad the shoulders change the speed, X pauses and Y steps.
 /// </summary>
 public sealed class ReplayViewer : Component, IControlsScreen
 {
@@ -25,11 +25,9 @@ public sealed class ReplayViewer : Component, IControlsScreen
     public const float JUMP_BACK_SECONDS = 5f;
 
     private UiCanvas _canvas = null!;
-    private Button _open = null!;
     private Widget _controls = null!;
     private Widget _cover = null!;
     private Label _speedLabel = null!;
-    private Label _unavailable = null!;
     private Widget _exportPanel = null!;
     private ProgressBar _exportBar = null!;
     private Label _exportNote = null!;
@@ -65,12 +63,10 @@ public sealed class ReplayViewer : Component, IControlsScreen
         _canvas.SortOrder = 20;
         _canvas.TextSource = HudTexts.Current;
         // Over the whole window while a replay plays: the results under it take no presses meant for the replay.
-        _cover = _canvas.Add(new Panel("ReplayCover") { Size = new Vector2(4000, 4000), Color = Rgba.White.WithAlpha(0f), BlocksPointer = true }.At(Anchors.Center, Vector2.Zero));
-        _open = _canvas.Add(TextButton("WatchReplay", "replay", new Vector2(220, 64), Go, 30).At(Anchors.Bottom, new Vector2(0, -24)));
-        _open.Clicked += open;
-        _unavailable = _canvas.Add(new Label("ReplayUnavailable") { TextKey = "replay_unavailable", FontSize = 24, Color = Paper, Size = new Vector2(1000, 40) }.At(Anchors.Bottom, new Vector2(0, -36)));
+        _cover = _canvas.Add(new Panel("ReplayCover") { FillsParent = true, Color = Rgba.White.WithAlpha(0f), BlocksPointer = true });
         _controls = _canvas.Add(new Panel("ReplayControls") { Sprite = HudStyle.Panel, Size = new Vector2(1240, 84) }.At(Anchors.Bottom, new Vector2(0, -16)));
-        float x = -560;
+        // Seven buttons and the speed, evenly across the panel.
+        float x = -1240 / 2f + 12 + 75;
         foreach (var (name, key, action) in new (string, string, Action)[]
         {
             ("ReplaySlower", "replay_slower", () => setSpeed(_speed - 1)),
@@ -90,21 +86,16 @@ public sealed class ReplayViewer : Component, IControlsScreen
         _exportBar = _exportPanel.Add(new ProgressBar("ReplayExport") { Sprite = "bar_back", Size = new Vector2(600, 22) }.At(Anchors.Center, Vector2.Zero));
         _exportBar.Fill.Sprite = "bar_fill";
         _exportNote = _exportPanel.Add(Text("ReplayExportNote", 22, Ink, new Vector2(960, 60)).At(Anchors.Center, Vector2.Zero));
-        _open.Visible = _controls.Visible = _cover.Visible = _unavailable.Visible = _exportPanel.Visible = false;
+        _controls.Visible = _cover.Visible = _exportPanel.Visible = false;
     }
 
     protected override void Update()
     {
-        var gc = GameController.instance;
-        var shelf = Host.FindObjectOfType<ReplayShelf>();
-        _open.Visible = Playing == null && gc is { State: GAMESTATE.POSTGAME } && shelf?.lastReplayable != null;
         _controls.Visible = _cover.Visible = Playing != null;
-        if (Playing == null) _exportPanel.Visible = false;
-        // Said plainly: a run that would not replay as it was is never shown as if it were this crash.
-        _unavailable.Visible = Playing == null && gc is { State: GAMESTATE.POSTGAME } && shelf is { lastDidNotReproduce: true };
         if (Playing == null)
         {
-            if (_open.Visible && Input.GetKeyDown(Key.V)) open();
+            _exportPanel.Visible = false;
+            if (Input.GetKeyDown(Key.V)) Open();
             return;
         }
         if (Input.GetKeyDown(Key.V) || Input.GetKeyDown(Key.Escape)) leave();
@@ -125,7 +116,7 @@ public sealed class ReplayViewer : Component, IControlsScreen
         _exportBar.Value = ExportProgress ?? 0f;
         _exportNote.Visible = ExportProgress == null && _exportNote.Text.Length > 0;
         _exportPanel.Visible = _exportBar.Visible || _exportNote.Visible;
-        _speedLabel.Text = Speed.ToString("0.##", CultureInfo.InvariantCulture) + "x";
+        _speedLabel.Text = Numbers.Pattern(Speed, "0.##", _canvas.TextSource) + "x";
         if (Paused || Playing.Ended)
         {
             // A frame of no game time: the free camera and the replay's interface follow the player while the crash stands still.
@@ -162,8 +153,10 @@ public sealed class ReplayViewer : Component, IControlsScreen
         _exportNote.Text = "";
     }
 
-    private void open()
+    /// <summary>Plays the last run again, on the results of a run whose record replays as it went; otherwise nothing.</summary>
+    public void Open()
     {
+        if (Playing != null || GameController.instance is not { State: GAMESTATE.POSTGAME }) return;
         _record = Host.FindObjectOfType<ReplayShelf>()?.lastReplayable;
         if (_record == null) return;
         Playing = start(_record, 0);
@@ -222,5 +215,7 @@ public sealed class ReplayViewer : Component, IControlsScreen
         replay.FindObjectOfType<EndgameUIController>()?.GameObject.SetActive(false);
         // No hand holds the launch control in a replay to send the mission panel away, and it would cover the crash.
         replay.FindObjectOfType<PanelMission>()?.GameObject.SetActive(false);
+        // The viewer's controls take the bottom of the screen; the slow-motion caption goes to the top bar.
+        if (replay.FindObjectOfType<SlowMotionCue>() is { } cue) cue.top.Add(cue.label);
     }
 }

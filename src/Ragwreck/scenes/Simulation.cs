@@ -61,13 +61,16 @@ public sealed class Simulation
     /// <param name="language">the language code its screens speak (a replay in the player's language); none for the device's</param>
     public Simulation(SimulationOptions options, SettingsStore? profile = null, string? language = null)
     {
-        Options = options;
+        // The power the run plays, as the bar rounds it, is the power it reports.
+        Options = options with { Power = LaunchPower.Snap(options.Power) };
         Host = new GameHost(new HostOptions { Seed = options.Seed, Log = Log.Silent(), Settings = profile });
         // The run's own host while it is built and played, even when it is made inside another (a replay, a re-check).
         using var scope = Host.Enter();
         GameplayScene.Register(Host);
         var catalogue = Catalogue.Ensure(Host);
         if (language != null) catalogue.ChooseLanguage(language);
+        if (options.Course is { } text)
+            catalogue.addLevel(Content.Levels.LevelList.Template(options.Level, Content.Levels.LevelList.CourseOf(text, out string? refused) ?? throw new SimulationSetupException(refused!)));
         catalogue.levelPrefab = catalogue.findLevel(options.Level)
             ?? throw new SimulationSetupException($"there is no level {options.Level}");
         if (GameController.getPrefab(catalogue.dollPoolPrefab, options.Doll) == null)

@@ -141,8 +141,10 @@ public sealed class AdController : Component
         {
             rewardClose = false;
             var listener = rewardDone ? onRewardCompleted : onRewardFailed;
-            rewardDone = false;
             bool askerGone = _asker != null && !_asker.IsActiveAndEnabled;
+            // A video watched to its reward counts toward its achievement, whether or not its screen is still there to pay.
+            if (rewardDone && listener != null) Host.FindObjectOfType<IAchievementProgress>()?.UpdateAchievement(AchievementTable.WatchVideosId, 1);
+            rewardDone = false;
             onRewardCompleted = onRewardFailed = null;
             _asker = null;
             if (!askerGone) listener?.Invoke();

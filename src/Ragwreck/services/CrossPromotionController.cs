@@ -29,16 +29,23 @@ public sealed class CrossPromotionController : Component
     private RemoteConfigController? _remoteConfig;
     private double _lastOpened = double.NegativeInfinity;
 
-    /// <summary>The button on its own canvas in a corner of the screen, hidden until it has a picture.</summary>
-    public static CrossPromotionController Build(Scene scene)
+    private Widget? _menuPanel;
+
+    /// <summary>
+    /// The button on its own canvas down the right edge, under the reward controls and above the menu's row of
+    /// buttons, clear of both; hidden until it has a picture.
+    /// </summary>
+    /// <param name="menuPanel">The main menu's panel: the button shows only with it, never over a list or a shop.</param>
+    public static CrossPromotionController Build(Scene scene, Widget? menuPanel = null)
     {
         var go = scene.CreateObject("CrossPromotion");
         var canvas = go.AddComponent<UiCanvas>();
         canvas.SortOrder = 5;
         var controller = go.AddComponent<CrossPromotionController>();
-        controller.iconButton = canvas.Add(new Button("CrossPromotion") { Sprite = "button", Color = Rgba.White, Anchor = Anchors.BottomRight, Pivot = Anchors.BottomRight, Position = new(-28, -28), Size = new(124, 124), Visible = false });
-        controller.sprIcon = controller.iconButton.Add(new Panel("CrossPromotionPicture") { Position = new(0, -3), Size = new(100, 100) });
+        controller.iconButton = canvas.Add(new Button("CrossPromotion") { Sprite = "button", Color = Rgba.White, Anchor = Anchors.TopRight, Pivot = Anchors.TopRight, Position = new(-58, 448), Size = new(110, 110), Visible = false });
+        controller.sprIcon = controller.iconButton.Add(new Panel("CrossPromotionPicture") { Position = new(0, -3), Size = new(88, 88) });
         controller.iconButton.Clicked += controller.ClickButton;
+        controller._menuPanel = menuPanel;
         return controller;
     }
 
@@ -50,7 +57,7 @@ public sealed class CrossPromotionController : Component
         float now = (float)Time.RealTime;
         if (now - lastTimeCheck <= 1f) return;
         lastTimeCheck = now;
-        Log.Info("Check at: " + now.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture));
+        Log.Trace("Check at: " + now.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture));
         if (_remoteConfig?.TextureLoaded == null) return;
         loaded = true;
         ShowButton();
@@ -59,9 +66,13 @@ public sealed class CrossPromotionController : Component
     public void ShowButton()
     {
         sprIcon.FreeImage = _remoteConfig?.TextureLoaded;
-        iconButton.Visible = sprIcon.FreeImage != null;
         url = _remoteConfig?.CrossPromotionUrl ?? "";
+        followMenu();
     }
+
+    protected override void Update() => followMenu();
+
+    private void followMenu() => iconButton.Visible = sprIcon.FreeImage != null && (_menuPanel?.VisibleInHierarchy ?? true);
 
     public void ClickButton()
     {

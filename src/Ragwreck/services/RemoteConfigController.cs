@@ -45,7 +45,7 @@ public sealed class RemoteConfigController : Component
         dependencyStatus = check.IsCompletedSuccessfully ? check.Result : DependencyStatus.UnavailableOther;
         if (dependencyStatus != DependencyStatus.Available)
         {
-            Log.Info($"Could not resolve all remote configuration dependencies: {dependencyStatus}");
+            Log.Trace($"Could not resolve all remote configuration dependencies: {dependencyStatus}");
             return;
         }
         Host.Services.Analytics.LogEvent(IAnalyticsKit.AppOpenEvent);
@@ -54,7 +54,7 @@ public sealed class RemoteConfigController : Component
 
     public Task<FetchResult> FetchDataAsync()
     {
-        Log.Info("Fetching data...");
+        Log.Trace("Fetching data...");
         var fetch = Kit.FetchAsync();
         fetch.ContinueWith(t => _mainThread.Post(() => FetchComplete(t)), TaskScheduler.Default);
         return fetch;
@@ -63,10 +63,10 @@ public sealed class RemoteConfigController : Component
     public void FetchComplete(Task<FetchResult> fetchTask)
     {
         var result = fetchTask.IsCompletedSuccessfully ? fetchTask.Result : new FetchResult(FetchStatus.Failure, Detail: fetchTask.Exception?.GetBaseException().Message);
-        if (fetchTask.IsCanceled) Log.Info("Fetch canceled.");
-        else if (fetchTask.IsFaulted || result.Status is FetchStatus.Failure or FetchStatus.Throttled) Log.Info("Fetch encountered an error.");
-        else Log.Info("Fetch completed successfully!");
-        if (result.Detail != null) Log.Info($"remote config: {result.Detail}");
+        if (fetchTask.IsCanceled) Log.Trace("Fetch canceled.");
+        else if (fetchTask.IsFaulted || result.Status is FetchStatus.Failure or FetchStatus.Throttled) Log.Trace("Fetch encountered an error.");
+        else Log.Trace("Fetch completed successfully!");
+        if (result.Detail != null) Log.Trace($"remote config: {result.Detail}");
 
         switch (result.Status)
         {
@@ -74,13 +74,13 @@ public sealed class RemoteConfigController : Component
                 GetData();
                 break;
             case FetchStatus.Throttled:
-                Log.Info("Fetch throttled until " + (result.ThrottledUntil ?? DateTimeOffset.UtcNow).ToUniversalTime().ToString("yyyy-MM-dd HH:mm:ss'Z'", CultureInfo.InvariantCulture));
+                Log.Trace("Fetch throttled until " + (result.ThrottledUntil ?? DateTimeOffset.UtcNow).ToUniversalTime().ToString("yyyy-MM-dd HH:mm:ss'Z'", CultureInfo.InvariantCulture));
                 break;
             case FetchStatus.Failure:
-                Log.Info("Fetch failed for unknown reason");
+                Log.Trace("Fetch failed for unknown reason");
                 break;
             case FetchStatus.Pending:
-                Log.Info("Latest Fetch call still pending.");
+                Log.Trace("Latest Fetch call still pending.");
                 break;
         }
     }
@@ -98,11 +98,11 @@ public sealed class RemoteConfigController : Component
         long fetched = Kit.GetInt(GAME_TIME_SHOW_AD, long.MinValue);
         if (fetched == long.MinValue)
         {
-            if (Kit.GetString(GAME_TIME_SHOW_AD) != "") Log.Info($"remote config: {GAME_TIME_SHOW_AD} is not a whole number; the interval stays");
+            if (Kit.GetString(GAME_TIME_SHOW_AD) != "") Log.Trace($"remote config: {GAME_TIME_SHOW_AD} is not a whole number; the interval stays");
             return;
         }
         float interval = Math.Clamp(fetched, 0L, (long)AdController.MAX_TIME_SHOW_ADS);
-        if (interval != fetched) Log.Info($"remote config: {GAME_TIME_SHOW_AD} {fetched} held to {interval}");
+        if (interval != fetched) Log.Trace($"remote config: {GAME_TIME_SHOW_AD} {fetched} held to {interval}");
         if (AdController.Find(Host) is { } ads) ads.TimeShowAds = interval;
     }
 
@@ -110,7 +110,7 @@ public sealed class RemoteConfigController : Component
     {
         string value = Kit.GetString(key, current);
         if (value.Length == 0 || value == current || WebAddress.Check(value, out string reason) != null) return value;
-        Log.Info($"remote config: {key} not taken ({reason})");
+        Log.Trace($"remote config: {key} not taken ({reason})");
         return current;
     }
 
@@ -127,11 +127,11 @@ public sealed class RemoteConfigController : Component
         var result = download.Result;
         if (!result.Succeeded)
         {
-            Log.Info($"cross-promotion: image not downloaded ({result.Error})");
+            Log.Trace($"cross-promotion: image not downloaded ({result.Error})");
             yield break;
         }
         TextureLoaded = EncodedImage.Read(result.Bytes, out string reason);
-        if (TextureLoaded == null) Log.Info($"cross-promotion: image refused ({reason})");
+        if (TextureLoaded == null) Log.Trace($"cross-promotion: image refused ({reason})");
     }
 
     public void LogClickCrossPromotion() => Host.Services.Analytics.LogEvent(CLICK_CROSSPROMOTION);

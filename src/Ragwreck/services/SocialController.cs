@@ -26,7 +26,7 @@ public sealed class SocialController : Component
     public void InitCallback()
     {
         if (Kit.IsInitialized) Kit.ActivateApp();
-        else Log.Info("Failed to initialize the social client");
+        else Log.Trace("Failed to initialize the social client");
     }
 
     // A slow motion in force before the client's screens is not brought back: the game resumes at normal speed.

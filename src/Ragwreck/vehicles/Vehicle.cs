@@ -37,6 +37,9 @@ public class Vehicle : InstantiateObject
     /// <summary>Break force and torque of every wheel's axle; none gives the axles <see cref="breakForce"/> and <see cref="breakTorque"/>.</summary>
     public float? axleBreakForce;
 
+    /// <summary>Break force an axle keeps once a crash has bent it (<see cref="BentAxles"/>); none leaves the axles as they are.</summary>
+    public float? bentAxleBreakForce;
+
     /// <summary>Wheel motor speed for a launch amount of 1, hinge degrees per second.</summary>
     public float targetVelocity;
 
@@ -120,6 +123,8 @@ public class Vehicle : InstantiateObject
             if (part is VehicleWheel wheel) wheels.Add(wheel);
         foreach (var wheel in wheels) wheel.startWheel(targetVelocity, force, amount);
         running = true;
+        if (bentAxleBreakForce is { } bent && parts.Count > 0)
+            GameObject.AddComponent<BentAxles>().Watch(parts[0].rigidbody, wheels, bent);
     }
 
     /// <summary>

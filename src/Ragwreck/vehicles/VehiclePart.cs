@@ -95,10 +95,14 @@ public class VehiclePart : GroundDetector, IJointBreakHandler
             IngameCamera.BigHitInScene();
         }
         vehicle.totalBreaks++;
+        brokenOff();
         GameParticlesManager.instance?.showGearParticle(Transform.Position2);
         GameController.instance?.score.addScore(breakScore(breakForce, rigidbody.Mass), SCORE_TYPE.VEHICLE, Transform.Position2);
         if (vehicle.canPlaySound) play(crashAudio);
     }
+
+    /// <summary>Called once the part's joint has broken, before it scores.</summary>
+    protected virtual void brokenOff() { }
 
     /// <summary>
     /// A break under a force of up to 1.1e9 scores 25 points per unit of the part's mass; a stronger one adds 200

@@ -28,6 +28,16 @@ public sealed class VehicleWheel : VehiclePart
     /// </summary>
     public const float FREEWHEEL_DRAG = 4f;
 
+    /// <summary>
+    /// A wheel torn off its axle is wreckage: it keeps no more spin than any loose part, nor its motor's speed, which
+    /// would have it whirl off along the ground at the motor's pace and keep everything it touches awake.
+    /// </summary>
+    protected override void brokenOff()
+    {
+        rigidbody.MaxAngularVelocity = MAX_ANGULAR_VELOCITY * 180f / MathF.PI;
+        rigidbody.AngularDrag = MathF.Max(rigidbody.AngularDrag, FREEWHEEL_DRAG);
+    }
+
     /// <summary>The wheel rolls freely from now on; a wheel whose hinge broke off is left alone.</summary>
     public void stopWheel()
     {

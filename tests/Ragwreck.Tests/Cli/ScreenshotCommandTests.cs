@@ -50,7 +50,7 @@ public sealed class ScreenshotCommandTests
         try
         {
             Assert.Equal(CommandLine.Usage, CommandLine.Run(new[] { "screenshot", "--out", dir }, new StringWriter(), stderr));
-            Assert.Contains("directory", stderr.ToString());
+            Assert.Contains("is a folder, not a regular file", stderr.ToString());
         }
         finally
         {

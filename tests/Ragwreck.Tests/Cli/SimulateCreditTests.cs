@@ -43,6 +43,23 @@ public class SimulateCreditTests
         }
     }
 
+    /// <summary>A course of the player's own could be made as easy as they like: a credited run on it keeps its best, and earns no coin, mission or achievement.</summary>
+    [Fact]
+    public void A_credited_run_on_a_player_s_course_keeps_its_best_and_earns_nothing_else()
+    {
+        var settings = SettingsStore.InMemory();
+        int id = Ragwreck.Content.Levels.PlayerCourses.IdFor("mine.json");
+        var result = Scenes.Simulation.Play(new SimulationOptions { Level = id, Course = Ragwreck.Content.Levels.Files.LevelFileWriter.Write(Ragwreck.Content.Levels.LevelList.BuiltIn[0]), Credit = true, Power = 1f }, settings);
+        Assert.Equal(0, result.CoinsCredited);
+        Assert.False(result.MissionMet);
+
+        var host = new GameHost(new HostOptions { Settings = settings });
+        var data = host.ActiveScene.CreateObject("PlayerData").AddComponent<PlayerPersistentData>();
+        Assert.Equal(result.Total, data.getBestScore(id));
+        Assert.Equal(0, data.Coin);
+        Assert.Equal(0, AchievementTable.Records.First(a => a.achieID == AchievementTable.DismountsId).currentPlayingAmount);
+    }
+
     [Theory]
     [InlineData("--data-dir", "x", "--data-dir goes with --credit")]
     [InlineData("--credit", "--sweep", "does not go with --sweep")]

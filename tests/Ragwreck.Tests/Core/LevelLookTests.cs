@@ -18,7 +18,7 @@ public sealed class LevelLookTests
         var host = new GameHost(new HostOptions { Log = Log.Silent() });
         var level = Catalogue.Ensure(host).findLevel(id)!.Instantiate(host.ActiveScene);
         var dressing = level.GameObject.Find("Dressing")!;
-        var look = LevelLooks.For(id);
+        var look = LevelList.LookOf(id);
 
         Assert.Empty(dressing.GetComponentsInChildren<Collider>(includeInactive: true));
         Assert.Empty(dressing.GetComponentsInChildren<Rigidbody>(includeInactive: true));
@@ -32,7 +32,7 @@ public sealed class LevelLookTests
     [Fact]
     public void Every_level_looks_different_from_every_other()
     {
-        var looks = LevelList.All.Select(l => LevelLooks.For(l.levelID)).ToArray();
+        var looks = LevelList.All.Select(l => LevelList.LookOf(l.levelID)).ToArray();
         Assert.Equal(looks.Length, looks.Select(l => (l.SkyTop, l.Rows[0].Sprite, l.FloaterSprite, l.Lip)).Distinct().Count());
     }
 

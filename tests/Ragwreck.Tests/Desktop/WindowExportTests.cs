@@ -42,6 +42,26 @@ public sealed class WindowExportTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void A_range_past_the_run_s_end_is_refused_with_one_line_before_a_window_opens()
+    {
+        string dir = Directory.CreateTempSubdirectory("ragwreck-export").FullName;
+        try
+        {
+            string record = Path.Combine(dir, "run.json"), gif = Path.Combine(dir, "run.gif");
+            Assert.Null(RunRecordFile.Save(record, Simulation.Play(new SimulationOptions { Seed = 3 }).Record!));
+            var (code, stdout, stderr) = Cli.CliRunner.Run("export", record, "--gif", gif, "--from", "500");
+            Assert.Equal(CommandLine.Usage, code);
+            Assert.Equal("", stdout);
+            Assert.Contains("no frame to export", Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+            Assert.Equal(new[] { record }, Directory.GetFiles(dir, "*", new EnumerationOptions { AttributesToSkip = 0 }));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
     public void An_export_ends_when_the_doll_comes_to_rest_without_the_still_countdown()
     {
         if (WindowRun.Xvfb(output) is not { } xvfb) return;

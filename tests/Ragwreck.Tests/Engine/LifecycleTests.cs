@@ -92,6 +92,51 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void A_component_added_during_a_frame_starts_before_that_frame_is_drawn_and_updates_from_the_next()
+    {
+        var (host, probe, journal) = Make();
+        host.Tick(1f / 60f);
+        journal.Clear();
+        probe.OnUpdate = p =>
+        {
+            p.OnUpdate = null;
+            p.GameObject.Scene.CreateObject("b").AddComponent<Probe>(added => added.Journal = journal);
+        };
+
+        host.Tick(1f / 60f);
+        Assert.Equal(new[] { "a.FixedUpdate", "a.Update", "b.Awake", "b.OnEnable", "a.LateUpdate", "b.Start" }, journal);
+        journal.Clear();
+        host.Tick(1f / 60f);
+        Assert.Equal(new[] { "a.FixedUpdate", "b.FixedUpdate", "a.Update", "b.Update", "a.LateUpdate", "b.LateUpdate" }, journal);
+    }
+
+    /// <summary>A world torn down in an update and built again at the frame's change point: the old one's teardown first, the new one started before the frame ends.</summary>
+    [Fact]
+    public void Work_after_the_changes_runs_once_the_frame_destroyed_what_it_destroys_and_before_it_ends()
+    {
+        var (host, probe, journal) = Make("old");
+        var builder = host.ActiveScene.CreateObject("builder").AddComponent<Probe>();
+        var gone = host.ActiveScene.CreateObject("gone").AddComponent<Probe>();
+        host.Tick(1f / 60f);
+        journal.Clear();
+        builder.OnUpdate = b =>
+        {
+            b.OnUpdate = null;
+            host.Destroy(probe.GameObject);
+            host.AfterChanges(b, () =>
+            {
+                journal.Add("build");
+                host.ActiveScene.CreateObject("new").AddComponent<Probe>(added => added.Journal = journal);
+            });
+            host.AfterChanges(gone, () => journal.Add("never"));
+            host.Destroy(gone.GameObject);
+        };
+
+        host.Tick(1f / 60f);
+        Assert.Equal(new[] { "old.FixedUpdate", "old.Update", "old.OnDisable", "old.OnDestroy", "build", "new.Awake", "new.OnEnable", "new.Start" }, journal);
+    }
+
+    [Fact]
     public void Values_set_while_adding_a_component_are_in_place_when_its_awake_runs()
     {
         var host = new GameHost();

@@ -15,7 +15,7 @@ public sealed class CourseFlyoverTests
         var host = new GameHost(new HostOptions { Log = Log.Silent() });
         Scenes.GameplayScene.Register(host);
         var catalogue = Content.Catalogue.Ensure(host);
-        catalogue.levelPrefab = catalogue.findLevel(Content.Levels.CanyonJump.Id);
+        catalogue.levelPrefab = catalogue.findLevel(Ragwreck.Content.Levels.LevelList.CANYON_JUMP);
         host.Scenes.Load(Scenes.GameplayScene.Name);
         host.Tick(Frame);
         var flyover = host.FindObjectOfType<CourseFlyover>()!;

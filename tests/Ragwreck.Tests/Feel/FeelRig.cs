@@ -82,7 +82,7 @@ internal sealed class FeelRig
         }
     }
 
-    /// <summary>The run is built afresh and under way two frames after the release.</summary>
+    /// <summary>The run is built afresh in the frame of the release and under way a few steps later.</summary>
     public void AwaitLaunch()
     {
         while (Gc.launching) Host.Tick(Frame);

@@ -49,7 +49,7 @@ public class ItemListBuyingTests
         {
             bool owned = row.id == -1 || row.id == bought || (type == SHOP_TYPE.DOLL && row.id == 0);
             Assert.True((owned || row.price == 0) != row.locker.VisibleInHierarchy, $"{row.Name}: lock and price shown wrongly");
-            if (!owned) Assert.Equal(row.price.ToString(System.Globalization.CultureInfo.InvariantCulture), row.labelPrice.DisplayText);
+            if (!owned) Assert.Equal(row.price.ToString("N0", System.Globalization.CultureInfo.InvariantCulture), row.labelPrice.DisplayText);
         }
         Assert.Contains(rows, r => r.locker.VisibleInHierarchy);
     }

@@ -130,4 +130,20 @@ public class LiveFeedbackTests
         Assert.Equal(0f, cue.shown);
         Assert.False(cue.bottom.Visible);
     }
+
+    [Fact]
+    public void A_bone_broken_again_scores_again_but_the_call_out_counts_broken_bones_as_the_results_do()
+    {
+        var rig = new FeelRig();
+        rig.Launch();
+        var board = rig.Host.FindObjectOfType<ScoreCallouts>()!.board;
+        long before = rig.Gc.score[SCORE_TYPE.BONEBREAK];
+        rig.BreakBone("LeftArm");
+        rig.BreakBone("LeftArm");
+        rig.BreakBone("RightLeg");
+        rig.Real(0.05f);
+        Assert.True(rig.Gc.score[SCORE_TYPE.BONEBREAK] - before >= 3L * (rig.Sim.Doll.partBreakForce + 20), "every break scores");
+        Assert.Equal(rig.Sim.Doll.listBreakPart.Count, board.Shown.Where(c => c.Type == SCORE_TYPE.BONEBREAK).Sum(c => c.Count));
+        Assert.Equal(2, rig.Sim.Doll.listBreakPart.Count);
+    }
 }

@@ -1,5 +1,6 @@
 using Ragwreck.Core;
 using Ragwreck.Platform;
+using Ragwreck.Scenes;
 
 namespace Ragwreck.Tests.Feel;
 
@@ -22,6 +23,24 @@ public class PowerBarTests
         Assert.Equal(GAMESTATE.SIMULATING, rig.Gc.State);
         Assert.InRange(rig.Bar.Value, expected - 0.05f, expected + 0.05f);
         Assert.False(rig.Bar.down);
+        // The bar rests on the step it launched with, and that step is the run's power.
+        Assert.Equal(LaunchPower.Snap(rig.Bar.Value), rig.Bar.Value);
+        Assert.Equal(rig.Bar.Value, rig.Gc.runSetup!.Power);
+    }
+
+    /// <summary>Powers no one could tell apart on the bar play the same run, headless and in its record; the next step plays its own.</summary>
+    [Fact]
+    public void Powers_within_one_step_of_the_bar_launch_one_run()
+    {
+        var runs = new[] { 0.9853f, 0.98501f, 0.9899f, 0.99f, 0.994999f }
+            .Select(power => Simulation.Play(new SimulationOptions { Vehicle = 3, Power = power })).ToArray();
+
+        Assert.All(runs, r => Assert.Equal(0.99f, r.Options.Power));
+        Assert.All(runs, r => Assert.Equal(0.99f, r.Record!.Setup.Power));
+        Assert.Single(runs.Select(r => r.Total).Distinct());
+        Assert.Equal(0.98f, LaunchPower.Snap(0.9849f));
+        Assert.Equal(1f, LaunchPower.Snap(0.995001f));
+        Assert.Equal(0f, LaunchPower.Snap(float.NaN));
     }
 
     [Fact]

@@ -32,6 +32,29 @@ public class ContactHazardTests
         Assert.Equal(withSaw, doll.parts.Values.Any(p => p.teared && p.partHingeJoint != null));
     }
 
+    /// <summary>Deep slow motion, ten steps where there was one, makes a saw cut no more often per game second.</summary>
+    [Fact]
+    public void A_saw_cuts_as_often_per_game_second_at_a_tenth_of_the_step()
+    {
+        int cuts(int slow)
+        {
+            var s = new HazardScene();
+            s.Host.Time.TimeScale = 1f / slow;
+            s.Host.Time.FixedDeltaTime = Ragwreck.Tests.Physics.PhysicsScene.Dt / slow;
+            HazardPieces.Saw(s.Physics.Object("saw", new Vector2(0.9f, 0.5f)));
+            var doll = s.LimpDoll(Vector2.Zero);
+            int hits = 0;
+            foreach (var part in doll.parts.Values) part.OnHit += (_, _) => hits++;
+            s.Physics.Step(30 * slow);
+            return hits;
+        }
+
+        int normal = cuts(1), slowed = cuts(10);
+
+        Assert.True(normal > 0);
+        Assert.InRange(slowed, normal / 2, normal * 3 / 2 + 2);
+    }
+
     /// <summary>A saw shreds a doll falling onto it without slinging what is left far out of a level's view.</summary>
     [Fact]
     public void A_saw_tears_a_falling_doll_but_does_not_fling_it_sky_high()

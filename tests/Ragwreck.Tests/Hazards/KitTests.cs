@@ -9,7 +9,7 @@ namespace Ragwreck.Tests.Hazards;
 
 public class KitTests
 {
-    private static Simulation WithKit(int kit) => new(new SimulationOptions { Level = DownhillWall.Id, Kit = kit, Power = 0f });
+    private static Simulation WithKit(int kit) => new(new SimulationOptions { Level = Ragwreck.Content.Levels.LevelList.DOWNHILL_WALL, Kit = kit, Power = 0f });
 
     private static void Run(Simulation sim, float seconds)
     {

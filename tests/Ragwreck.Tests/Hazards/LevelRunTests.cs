@@ -41,19 +41,19 @@ public class LevelRunTests
     /// rider over: into the yard's kegs and meteors, or down the drop onto the stairs or the hill, where bones break.
     /// </summary>
     [Theory]
-    [InlineData(DownhillWall.Id, 1)]
-    [InlineData(DownhillWall.Id, 3)]
-    [InlineData(DownhillWall.Id, 6)]
-    [InlineData(DemolitionYard.Id, 0)]
-    [InlineData(DemolitionYard.Id, 3)]
-    [InlineData(DemolitionYard.Id, 6)]
-    [InlineData(StairDrop.Id, 0)]
-    [InlineData(StairDrop.Id, 1)]
-    [InlineData(StairDrop.Id, 2)]
-    [InlineData(StairDrop.Id, 3)]
-    [InlineData(StairDrop.Id, 4)]
-    [InlineData(StairDrop.Id, 5)]
-    [InlineData(StairDrop.Id, 6)]
+    [InlineData(Ragwreck.Content.Levels.LevelList.DOWNHILL_WALL, 1)]
+    [InlineData(Ragwreck.Content.Levels.LevelList.DOWNHILL_WALL, 3)]
+    [InlineData(Ragwreck.Content.Levels.LevelList.DOWNHILL_WALL, 6)]
+    [InlineData(Ragwreck.Content.Levels.LevelList.DEMOLITION_YARD, 0)]
+    [InlineData(Ragwreck.Content.Levels.LevelList.DEMOLITION_YARD, 3)]
+    [InlineData(Ragwreck.Content.Levels.LevelList.DEMOLITION_YARD, 6)]
+    [InlineData(Ragwreck.Content.Levels.LevelList.STAIR_DROP, 0)]
+    [InlineData(Ragwreck.Content.Levels.LevelList.STAIR_DROP, 1)]
+    [InlineData(Ragwreck.Content.Levels.LevelList.STAIR_DROP, 2)]
+    [InlineData(Ragwreck.Content.Levels.LevelList.STAIR_DROP, 3)]
+    [InlineData(Ragwreck.Content.Levels.LevelList.STAIR_DROP, 4)]
+    [InlineData(Ragwreck.Content.Levels.LevelList.STAIR_DROP, 5)]
+    [InlineData(Ragwreck.Content.Levels.LevelList.STAIR_DROP, 6)]
     public void On_a_course_behind_a_kerb_a_gentle_launch_stops_at_it_unhurt_and_a_full_one_breaks_bones(int level, int vehicle)
     {
         int Bones(float power) => Simulation.Play(new SimulationOptions { Level = level, Vehicle = vehicle, Power = power }).BrokenBones.Count;

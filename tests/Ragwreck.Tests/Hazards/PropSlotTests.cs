@@ -11,7 +11,7 @@ namespace Ragwreck.Tests.Hazards;
 
 public class PropSlotTests
 {
-    private static Simulation Ready(int level = DownhillWall.Id) => new(new SimulationOptions { Level = level });
+    private static Simulation Ready(int level = Ragwreck.Content.Levels.LevelList.DOWNHILL_WALL) => new(new SimulationOptions { Level = level });
 
     private static void Frame(Simulation sim) => sim.Host.Tick(Simulation.STEP);
 
@@ -109,7 +109,7 @@ public class PropSlotTests
     [Fact]
     public void Clear_props_removes_what_the_player_placed_and_gives_the_level_its_own_kegs_back()
     {
-        var sim = Ready(DemolitionYard.Id);
+        var sim = Ready(Ragwreck.Content.Levels.LevelList.DEMOLITION_YARD);
         var gc = sim.Controller;
         var slots = gc.currentLevel!.placers;
         var ownKeg = slots[1].currentProp!;
@@ -127,7 +127,7 @@ public class PropSlotTests
     [Fact]
     public void The_next_game_starts_with_no_arrow_left_and_every_turret_armed_for_ten()
     {
-        var sim = Ready(DemolitionYard.Id);
+        var sim = Ready(Ragwreck.Content.Levels.LevelList.DEMOLITION_YARD);
         var gc = sim.Controller;
         var turret = sim.Host.FindObjectOfType<ArrowTurret>()!;
         turret.arrowCount = 3;
@@ -147,7 +147,7 @@ public class PropSlotTests
     [Fact]
     public void A_level_without_slots_has_no_placers_and_the_catalogue_counts_every_levels_slots()
     {
-        Assert.False(Ready(CrashCourse.Template.levelID).Controller.currentLevel!.hasPlacers);
+        Assert.False(Ready(LevelList.CRASH_COURSE).Controller.currentLevel!.hasPlacers);
         var listing = Ragwreck.Desktop.Cli.CatalogueCommand.Read();
         Assert.Equal(LevelList.All.Length, listing.levels.Length);
         Assert.All(listing.levels.Where(l => l.id > 0), l => Assert.Equal(LevelList.Showcase(l.id).Length, l.slots));
@@ -158,7 +158,7 @@ public class PropSlotTests
     [Fact]
     public void The_level_s_own_crates_are_stacked_again_at_every_new_game()
     {
-        var options = new SimulationOptions { Level = DemolitionYard.Id, Props = new Dictionary<int, int> { [0] = PropRoster.BarrelId } };
+        var options = new SimulationOptions { Level = Ragwreck.Content.Levels.LevelList.DEMOLITION_YARD, Props = new Dictionary<int, int> { [0] = PropRoster.BarrelId } };
         var home = Crates(new Simulation(options)).Select(c => c.Position).ToList();
         Assert.Equal(6, home.Count);
 

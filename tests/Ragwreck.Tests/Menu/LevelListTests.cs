@@ -18,7 +18,7 @@ public class LevelListTests
         Assert.False(rig.Shown("MenuPanel"));
         Assert.True(rig.Shown("LevelPanel"));
         var levels = rig.Catalogue.levelList;
-        Assert.Equal(levels.Select(l => (l.levelID, l.levelName, l.price.ToString())),
+        Assert.Equal(levels.Select(l => (l.levelID, l.levelName, l.price.ToString("N0", System.Globalization.CultureInfo.InvariantCulture))),
             rig.Menu.lstLevelItem.Select(e => (e.id, e.labelName.Text, e.labelPrice.Text)));
         Assert.Equal(levels.Select(l => l.price).Order(), levels.Select(l => l.price));
         Assert.All(rig.Menu.lstLevelItem, e => Assert.Equal(e.id != 0, e.locker.VisibleInHierarchy));
@@ -27,6 +27,23 @@ public class LevelListTests
         rig.Tap("Back");
         rig.OpenLevels();
         Assert.Equal(levels.Length, rig.Menu.levelGrid!.Children.Count);
+    }
+
+    [Theory]
+    [InlineData(0, 3, true)]
+    [InlineData(0, 2, false)]
+    [InlineData(1, 3, true)]
+    [InlineData(1, 0, false)]
+    public void A_level_card_wears_a_tick_once_its_mission_is_done(int levelID, int runsCounted, bool done)
+    {
+        var settings = SettingsStore.InMemory();
+        var mission = Content.Levels.LevelList.All[levelID].mission!;
+        settings.SetInt(mission.prefKey, runsCounted);
+        var rig = new MenuRig(settings: settings);
+        rig.Player.unlockItem("LEVEL1");
+        rig.OpenLevels();
+        Assert.Equal(done, rig.Entry(levelID).missionDone.VisibleInHierarchy);
+        Assert.All(rig.Menu.lstLevelItem.Where(e => e.id != levelID), e => Assert.False(e.missionDone.VisibleInHierarchy));
     }
 
     [Theory]

@@ -60,4 +60,58 @@ public class JointBreakTests
             Assert.Equal(40f, MathF.Abs(joint.ReactionTorque), 0);
         }
     }
+
+    /// <summary>A scene whose steps are a tenth of the game's, as in deep slow motion, when <paramref name="slow"/> is 10.</summary>
+    private static PhysicsScene slowed(int slow)
+    {
+        var s = new PhysicsScene();
+        s.Host.Time.TimeScale = 1f / slow;
+        s.Host.Time.FixedDeltaTime = PhysicsScene.Dt / slow;
+        return s;
+    }
+
+    /// <summary>The held-out bar's load, steady, reads the same whatever the step.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(10)]
+    public void A_steady_load_reads_the_same_at_a_tenth_of_the_step(int slow)
+    {
+        var s = slowed(slow);
+        var bar = s.Box("bar", new Vector2(1, 10), new Vector2(2, 0.2f));
+        bar.Mass = 1f;
+        var joint = bar.GameObject.AddComponent<HingeJoint>();
+        joint.UseLimits = true;
+        joint.Anchor = new Vector2(-1, 0);
+
+        s.Step(60 * slow);
+
+        Assert.Equal(40f, joint.ReactionForce.Length(), 0);
+        Assert.Equal(40f, MathF.Abs(joint.ReactionTorque), 0);
+    }
+
+    /// <summary>
+    /// A 1 kg ball welded to the world is struck to 10 units/s: the weld stops it within a step, an impulse of 10
+    /// whatever the step. Its load is that impulse over the game's own step, 600, so a weld of 1000 holds and one of
+    /// 400 breaks at both steps; as impulse over the step, a tenth of it would read 6000 and tear the strong weld too.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 1000f, false)]
+    [InlineData(10, 1000f, false)]
+    [InlineData(1, 400f, true)]
+    [InlineData(10, 400f, true)]
+    public void A_blow_breaks_a_joint_alike_at_a_tenth_of_the_step(int slow, float breakForce, bool breaks)
+    {
+        var s = slowed(slow);
+        s.Host.Physics.Gravity = Vector2.Zero;
+        var ball = s.Ball("ball", new Vector2(0, 5), 0.5f);
+        ball.Mass = 1f;
+        var joint = ball.GameObject.AddComponent<FixedJoint>();
+        joint.BreakForce = breakForce;
+        s.Step(3);
+
+        ball.Velocity = new Vector2(10, 0);
+        s.Step(3 * slow);
+
+        Assert.Equal(breaks, joint.IsBroken);
+    }
 }

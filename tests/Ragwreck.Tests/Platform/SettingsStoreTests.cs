@@ -76,7 +76,7 @@ public sealed class SettingsStoreTests : IDisposable
         SaveCoins(1);
         SaveCoins(2);
         Assert.Equal(2, Open().GetInt("Coin"));
-        Assert.Contains("\"int\": 1", File.ReadAllText(MainPath + ".bak"));
+        Assert.Contains("\"int\":1", File.ReadAllText(MainPath + ".bak"));
         Assert.False(File.Exists(MainPath + ".tmp"));
     }
 
@@ -187,6 +187,12 @@ public sealed class SettingsStoreTests : IDisposable
             { "garbage", new byte[] { 0x00, 0xFF, 0x13, 0x37, 0x7B }, Outcome.Unreadable, 20 },
             { "values not an object", Utf8("{\"version\":1,\"values\":[93]}"), Outcome.Unreadable, 20 },
             { "larger than the cap", huge, Outcome.Unreadable, 20 },
+            // Which of two values was meant cannot be told, so neither is taken.
+            { "a second values object", Utf8("{\"version\":1,\"values\":{\"Coin\":{\"int\":93}},\"values\":{}}"), Outcome.Unreadable, 20 },
+            { "a key twice", WithCoin("{\"int\":93},\"Coin\":{\"int\":5}"), Outcome.Unreadable, 20 },
+            { "a type tag twice", WithCoin("{\"int\":93,\"int\":5}"), Outcome.Unreadable, 20 },
+            { "a lone surrogate in a text", Utf8("{\"version\":1,\"values\":{\"Coin\":{\"int\":93},\"Name\":{\"string\":\"a\\udc80\"}}}"), Outcome.Unreadable, 20 },
+            { "a lone surrogate in a key", Utf8("{\"version\":1,\"values\":{\"Coin\":{\"int\":93},\"\\ud800\":{\"int\":1}}}"), Outcome.Unreadable, 20 },
         };
     }
 
@@ -272,7 +278,7 @@ public sealed class SettingsStoreTests : IDisposable
         var after = Open();
         Assert.Equal(2, after.GetInt("Coin"));
         Assert.Equal(3, after.GetInt("Spin"));
-        Assert.Contains("\"int\": 1", File.ReadAllText(MainPath + ".bak")); // one save: the backup is the file before the hold
+        Assert.Contains("\"int\":1", File.ReadAllText(MainPath + ".bak")); // one save: the backup is the file before the hold
     }
 
     [ChmodEffectiveFact]

@@ -137,4 +137,23 @@ public sealed class UiLayoutTests
         button.Label.FontSize = 40;
         Assert.Equal(20f, button.Label.FittedFontSize(200f), 3);
     }
+
+    [Fact]
+    public void A_list_longer_than_its_view_shows_a_thumb_as_long_as_the_share_in_view_that_runs_to_the_end_with_it()
+    {
+        var (_, scroll, rows) = ShopList();
+        var thumb = scroll.Thumb;
+        Assert.True(thumb.Visible);
+        // 300 of 1000 in view: the thumb is 90 long, at the top.
+        Assert.Equal(90f, thumb.Size.Y, 3);
+        Assert.Equal(scroll.Rect.Y, thumb.Rect.Y, 3);
+        scroll.Offset = scroll.MaxOffset;
+        Assert.Equal(scroll.Rect.Y + scroll.Rect.Height, thumb.Rect.Y + thumb.Rect.Height, 3);
+        Assert.True(thumb.Rect.X >= scroll.Rect.X + scroll.Rect.Width - ScrollView.ThumbRoom, "the thumb keeps to its room at the right edge");
+
+        foreach (var row in rows.Skip(2)) row.Visible = false;
+        ((Grid)scroll.Content).Reposition();
+        scroll.ResetPosition();
+        Assert.False(thumb.Visible, "a list that fits shows no thumb");
+    }
 }

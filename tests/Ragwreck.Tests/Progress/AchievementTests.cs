@@ -114,7 +114,7 @@ public class AchievementTests
     [Fact]
     public void Descriptions_come_from_the_pack_and_an_unknown_kind_has_a_fixed_text()
     {
-        Assert.Equal("Earn 25000 coins", AchievementTable.Records[7].detailDesc(English));
+        Assert.Equal("Earn 25,000 coins", AchievementTable.Records[7].detailDesc(English));
         Assert.Equal("Test Description", new GameAchievement(42, 1, 1, "X").achieDesc(English));
     }
 }

@@ -85,6 +85,9 @@ public class LocalizationTests
     [InlineData("[\"Punkte\"]")]
     [InlineData("\"Punkte\"")]
     [InlineData("")]
+    [InlineData("{ \"score\": \"Punkte\", \"score\": \"\" }")]
+    [InlineData("{ \"score\": \"Punkte \\udc80\" }")]
+    [InlineData("{ \"\\ud800\": \"Punkte\" }")]
     public void A_pack_that_cannot_be_read_is_skipped_the_others_load_and_english_stands_in(string? germanFile)
     {
         string folder = ProgressWorld.NewFolder();

@@ -47,7 +47,7 @@ public class MissionTests
         Assert.True(world.Data.hasShopItem("LEVEL1", 1));
         Assert.Equal(new[] { (SHOP_TYPE.LEVEL, 1) }, completed);
         var after = MissionPanelView.For(mission, English, (_, _) => new[] { "Quarry" })!;
-        Assert.Equal("3 runs over 5000 points (3/3)", after.Goal);
+        Assert.Equal("3 runs over 5,000 points (3/3)", after.Goal);
         Assert.Equal("Reward: Quarry", after.Reward);
         Assert.True(after.Done);
         Assert.Equal(MissionPanelView.DoneColour, after.RewardColour);
@@ -67,14 +67,23 @@ public class MissionTests
         Assert.True(world.Data.hasShopItem("DOLL4", 4));
     }
 
-    [Fact]
-    public void Runs_after_completion_keep_counting_and_leave_the_owned_set_alone()
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(3, 0)]
+    [InlineData(3, 7)]
+    public void A_done_mission_counts_no_more_runs_and_its_count_never_passes_its_goal(int requireTime, int storedBefore)
     {
         using var world = ProgressWorld.Fresh();
-        var mission = Mission(MissionType.Score, 10, 1, SHOP_TYPE.VEHICLE, 2);
-        for (int i = 0; i < 3; i++) mission.AddUnlock(11, false);
-        Assert.Equal(3, mission.storedCount);
-        Assert.Equal(new[] { "LEVEL0", "DOLL0", "VEHICLE2" }, world.Data.listShopItemOwned);
+        var mission = Mission(MissionType.Score, 10, requireTime, SHOP_TYPE.VEHICLE, 2);
+        // A profile from before the count stopped at the goal may hold more.
+        world.Store.SetInt(mission.prefKey, storedBefore);
+        var completed = 0;
+        mission.OnCompleteUnlockMission = (_, _) => completed++;
+        for (int i = 0; i < requireTime + 4; i++) mission.AddUnlock(11, false);
+
+        Assert.Equal(Math.Max(requireTime, storedBefore), mission.storedCount);
+        Assert.Equal(storedBefore >= requireTime ? 0 : 1, completed);
+        Assert.EndsWith($" ({requireTime}/{requireTime})", mission.ToString(English));
     }
 
     [Theory]

@@ -55,7 +55,7 @@ public class DollPhysicsTests
     {
         var data = new TheoryData<int, int>();
         // The demolition yard's blasts can still throw a torn part over any wall; that is the yard's to settle.
-        foreach (var level in Ragwreck.Content.Levels.LevelList.All.Where(l => l.levelID != Ragwreck.Content.Levels.DemolitionYard.Id))
+        foreach (var level in Ragwreck.Content.Levels.LevelList.All.Where(l => l.levelID != Ragwreck.Content.Levels.LevelList.DEMOLITION_YARD))
             foreach (int doll in new[] { 0, 2 })
                 data.Add(level.levelID, doll);
         return data;

@@ -78,24 +78,36 @@ public class DollSimulationTests
         Assert.True(gc.counting);
     }
 
-    [Fact]
-    public void A_doll_falling_off_the_world_counts_as_at_rest_and_the_run_ends()
+    /// <summary>Below its floor, past its left edge or past its right edge: the run ends at the next step, with no countdown and no more score.</summary>
+    [Theory]
+    [InlineData("floor")]
+    [InlineData("left")]
+    [InlineData("right")]
+    public void A_doll_off_the_course_ends_the_run_at_once(string way)
     {
         var gc = _sim.Controller;
         var level = gc.currentLevel!;
-        // Clear of the ground and fast: no rest signal while the doll is over the world.
+        // Clear of the ground and fast: no rest signal while the doll is over the course.
         Steps(65, new Vector2(0, 40f));
         Assert.False(gc.counting);
+        Assert.Equal(GAMESTATE.SIMULATING, gc.State);
+        long scored = gc.score.totalScore;
 
-        // Lift the level's bounds over the flying doll: it is now below the world, however fast it moves.
-        float hipY = Doll.hip.Transform.Position.Y;
-        level.yBound = new Vector2(hipY + Doll.OUT_OF_WORLD_DEPTH + 1000f, hipY + 2000f);
-        for (int i = 0; i < 5 * 60 && gc.State != GAMESTATE.POSTGAME; i++)
+        // Move the level's bounds so the flying doll is off the course, the way asked.
+        var hip = Doll.hip.Transform.Position2;
+        float margin = Level.EDGE_MARGIN + 1f;
+        switch (way)
         {
-            Steps(1, new Vector2(0, 40f));
-            Assert.True(gc.counting);
+            case "floor": level.yBound = new Vector2(hip.Y + Doll.OUT_OF_WORLD_DEPTH + 1000f, hip.Y + 2000f); break;
+            case "left": level.xBound = new Vector2(hip.X + margin, hip.X + 1000f); break;
+            case "right": level.xBound = new Vector2(hip.X - 1000f, hip.X - margin); break;
         }
+        Steps(1, new Vector2(0, 40f));
+
         Assert.Equal(GAMESTATE.POSTGAME, gc.State);
+        Assert.False(Doll.reachedTimeLimit);
+        Steps(60, new Vector2(0, 40f));
+        Assert.Equal(scored, gc.score.totalScore);
     }
 
     [Fact]

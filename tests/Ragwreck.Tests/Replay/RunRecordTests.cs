@@ -29,8 +29,8 @@ public class RunRecordTests
         ["kit by time"] = new() { Kit = KitRoster.BombId, UseKitAt = 0.8f },
         ["kit by step, twice"] = new() { Kit = KitRoster.MissileId, Inputs = new RecordedInput[] { new(30, RunInput.Kit), new(30, RunInput.Kit) } },
         ["eject"] = new() { Vehicle = 2, Inputs = new RecordedInput[] { new(25, RunInput.Eject) } },
-        ["arrows and vents"] = new() { Level = StairDrop.Id, Props = LevelList.ShowcaseProps(StairDrop.Id) },
-        ["barrels and meteor"] = new() { Level = DemolitionYard.Id, Vehicle = 5, Props = LevelList.ShowcaseProps(DemolitionYard.Id) },
+        ["arrows and vents"] = new() { Level = Ragwreck.Content.Levels.LevelList.STAIR_DROP, Props = LevelList.ShowcaseProps(Ragwreck.Content.Levels.LevelList.STAIR_DROP) },
+        ["barrels and meteor"] = new() { Level = Ragwreck.Content.Levels.LevelList.DEMOLITION_YARD, Vehicle = 5, Props = LevelList.ShowcaseProps(Ragwreck.Content.Levels.LevelList.DEMOLITION_YARD) },
         ["restart"] = new() { Vehicle = 3, Inputs = new RecordedInput[] { new(12, RunInput.Eject), new(90, RunInput.Restart) } },
     };
 
@@ -102,6 +102,10 @@ public class RunRecordTests
         { "out of order", "inputs out of order: step 3 after step 25" },
         { "power", "power must be 0..1" },
         { "missing seed", "the record has no 'seed'" },
+        { "unknown level", "there is no level 99" },
+        { "lone surrogate", "not valid Unicode" },
+        { "invalid UTF-8", "not valid UTF-8" },
+        { "key twice", "Duplicate property 'seed'" },
     };
 
     private static string Tamper(string kind, string good) => kind switch
@@ -116,6 +120,10 @@ public class RunRecordTests
         "unknown input" => good.Replace("\"eject\"", "\"jump\""),
         "out of order" => good.Replace("\"inputs\": [", "\"inputs\": [ { \"step\": 25, \"input\": \"kit\" }, { \"step\": 3, \"input\": \"kit\" },"),
         "power" => Regex.Replace(good, "\"power\": [0-9.]+", "\"power\": 3"),
+        "unknown level" => Regex.Replace(good, "\"level\": [0-9]+", "\"level\": 99"),
+        "lone surrogate" => good.Replace("\"game\": \"", "\"game\": \"\\udc80"),
+        "invalid UTF-8" => good.Replace("\"game\": \"", "\"game\": \"\u00ff"),
+        "key twice" => good.Replace("\"seed\":", "\"seed\": 1, \"seed\":"),
         _ => Regex.Replace(good, "\"seed\": [0-9]+,", ""),
     };
 
@@ -124,11 +132,19 @@ public class RunRecordTests
     public void A_bad_or_foreign_record_gets_one_line_and_exit_2(string kind, string message)
     {
         string path = Path.Combine(Path.GetTempPath(), $"ragwreck-record-{Guid.NewGuid():N}.json");
-        File.WriteAllText(path, Tamper(kind, Good));
+        byte[] bytes = Encoding.UTF8.GetBytes(Tamper(kind, Good));
+        // A lone byte that starts no UTF-8 character, where the tampering put a stand-in.
+        if (kind == "invalid UTF-8") bytes = bytes.Take(Array.IndexOf(bytes, (byte)0xC3)).Append((byte)0xFF).Concat(bytes.Skip(Array.IndexOf(bytes, (byte)0xC3) + 2)).ToArray();
+        File.WriteAllBytes(path, bytes);
+        var said = new List<string>();
         try
         {
-            // The headless replay, the window's and the export refuse it alike, before any window opens.
-            foreach (var args in new[] { new[] { "simulate", "--replay", path, "--json" }, new[] { "replay", path }, new[] { "export", path, "--gif", Path.ChangeExtension(path, ".gif") } })
+            // The headless replay, the window's, the export and the screenshot refuse it alike, before any window opens.
+            foreach (var args in new[]
+            {
+                new[] { "simulate", "--replay", path, "--json" }, new[] { "replay", path }, new[] { "export", path, "--gif", Path.ChangeExtension(path, ".gif") },
+                new[] { "screenshot", "--out", Path.ChangeExtension(path, ".png"), "--replay", path },
+            })
             {
                 var stdout = new StringWriter();
                 var stderr = new StringWriter();
@@ -138,7 +154,9 @@ public class RunRecordTests
                 Assert.Equal("", stdout.ToString());
                 string line = Assert.Single(stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
                 Assert.Contains(message, line);
+                said.Add(line[(line.IndexOf(": ", StringComparison.Ordinal) + 2)..]);
             }
+            Assert.Single(said.Distinct());
         }
         finally
         {

@@ -8,7 +8,7 @@ namespace Ragwreck.Tests.Results;
 public class ResultsScreenTests
 {
     // A level the fresh player does not own, priced 500.
-    private static readonly LevelTemplate LockedYard = new(7, 500, "Locked Yard", CrashCourse.Build);
+    private static readonly LevelTemplate LockedYard = new(7, 500, "Locked Yard", scene => LevelList.All[LevelList.CRASH_COURSE].build(scene));
 
     private static string[] Tallies(EndgameUIController r) => new[] { r.damage, r.air, r.flip, r.bone, r.vehicle, r.dismember, r.coin }.Select(l => l.Text).ToArray();
 
@@ -52,7 +52,7 @@ public class ResultsScreenTests
         world.AwaitResults();
         var layout = world.Results.layout;
         Assert.Equal((bestLine, true), (layout.BestLine.Text, layout.BestLine.Visible));
-        Assert.StartsWith("3 runs over 2000 points (", layout.MissionGoal.Text);
+        Assert.StartsWith("3 runs over 2,000 points (", layout.MissionGoal.Text);
         Assert.EndsWith("Stuntwoman", layout.MissionGoal.Text);
         Assert.Equal(missionLine, layout.MissionRun.Text);
         Assert.Equal(coins, layout.CoinSplit.Text);
@@ -190,7 +190,7 @@ public class ResultsScreenTests
         Assert.Same(world.Catalogue.selectedLangpack, r.canvas.TextSource);
         var captions = r.layout.Root.SelfAndDescendants().OfType<Label>().Where(l => l.TextKey != null).ToList();
         Assert.Equal(
-            new[] { "dismountcomplete", "best", "total", "damagescore", "airtimescore", "flipscore", "bonebreakingscore", "vehiclebreakingscore", "dismemberscore", "coinearned", "tolevels", "again", "again" }.Order(),
+            new[] { "dismountcomplete", "best", "total", "damagescore", "airtimescore", "flipscore", "bonebreakingscore", "vehiclebreakingscore", "dismemberscore", "coinearned", "replay_unavailable", "tolevels", "again", "again", "replay" }.Order(),
             captions.Select(l => l.TextKey!).Order());
         Assert.All(captions, l => Assert.Equal(world.Catalogue.selectedLangpack.Text(l.TextKey!), l.DisplayText));
         Assert.All(captions, l => Assert.NotEqual("", l.DisplayText));

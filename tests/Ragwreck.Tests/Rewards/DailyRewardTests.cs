@@ -98,23 +98,45 @@ public sealed class DailyRewardTests
     }
 
     [Fact]
-    public void A_clock_set_back_counts_today_as_collected_and_pays_again_the_next_day_not_on_the_stored_one()
+    public void A_clock_set_back_offers_nothing_and_rewrites_nothing_until_the_stored_day_has_passed()
     {
         var settings = SettingsStore.InMemory();
         settings.SetString(StoredKeys.DailyReward, "2027:3:20:2");
         settings.SetString(StoredKeys.DailyCheck, "2027:3:20");
         var log = Log.ToList();
 
-        var rig = Launch(settings, new DateTime(2027, 3, 14, 8, 0, 0), log);
-        Assert.False(Offered(rig));
-        Assert.Equal(0, rig.Player.Spin);
-        Assert.Equal("2027:3:14:2", rig.Player.DailyReward);
-        Assert.Single(log.Lines, l => l.StartsWith("daily reward:", StringComparison.Ordinal));
+        foreach (int day in new[] { 14, 19, 20 })
+        {
+            var rig = Launch(settings, new DateTime(2027, 3, day, 8, 0, 0), log);
+            Assert.False(Offered(rig));
+            Assert.Equal(0, rig.Player.Spin);
+            Assert.Equal("2027:3:20:2", rig.Player.DailyReward);
+            Assert.Equal("2027:3:20", rig.Player.DailyCheck);
+        }
+        Assert.Equal(2, log.Lines.Count(l => l.StartsWith("daily reward:", StringComparison.Ordinal)));
 
-        rig = Launch(settings, new DateTime(2027, 3, 15, 8, 0, 0));
-        Assert.True(Offered(rig));
-        Assert.Equal(3, Daily(rig).checkOrder);
-        Assert.Equal(1, rig.Player.Spin);
+        var next = Launch(settings, new DateTime(2027, 3, 21, 8, 0, 0));
+        Assert.True(Offered(next));
+        Assert.Equal(3, Daily(next).checkOrder);
+        Assert.Equal(1, next.Player.Spin);
+    }
+
+    /// <summary>A player moving the date back and forth between two days is paid each day once, not once a switch.</summary>
+    [Fact]
+    public void Alternating_launches_on_two_dates_pay_each_day_once()
+    {
+        var settings = SettingsStore.InMemory();
+        for (int cycle = 0; cycle < 3; cycle++)
+        {
+            foreach (var at in new[] { new DateTime(2027, 3, 20, 9, 0, 0), new DateTime(2027, 3, 14, 9, 0, 0) })
+            {
+                var rig = Launch(settings, at);
+                if (Offered(rig)) rig.Tap("Collect");
+            }
+        }
+        var last = Launch(settings, new DateTime(2027, 3, 14, 9, 0, 0));
+        Assert.Equal((100, 1), (last.Player.Coin, last.Player.Spin));
+        Assert.Equal("2027:3:20:0", last.Player.DailyReward);
     }
 
     [Fact]

@@ -87,7 +87,7 @@ public sealed class LuckySpinTests
         Assert.True(rig.Shown("PanelPrize"));
         int amount = spin.prizeAmount[lit];
         Assert.Equal(amount > 0 ? amount : LuckySpinUI.ALL_OWNED_COINS, rig.Player.Coin);
-        Assert.Equal("+" + rig.Player.Coin, ((Label)rig.Ui("lbNumCoin")).Text);
+        Assert.Equal("+" + rig.Player.Coin.ToString("N0", System.Globalization.CultureInfo.InvariantCulture), ((Label)rig.Ui("lbNumCoin")).Text);
 
         rig.Tap("PrizeOk");
         rig.Tap("Spin");
@@ -122,7 +122,7 @@ public sealed class LuckySpinTests
         spin.TakePrize(slot);
         Assert.False(rig.Shown("groupItem"));
         Assert.True(rig.Shown("groupCoin"));
-        Assert.Equal("+5000", spin.lbNumCoin!.Text);
+        Assert.Equal("+5,000", spin.lbNumCoin!.Text);
         Assert.Equal(5000, rig.Player.Coin);
     }
 

@@ -42,7 +42,7 @@ public sealed class OnlineBonusTests
         int amount = OnlineBonusController.instance!.nextReward;
         Assert.InRange(amount, 1000, 4999);
         rig.Tap("OnlineBonus");
-        Assert.Equal("You got " + amount, ((Label)rig.Ui("lbAmount")).Text);
+        Assert.Equal("You got " + amount.ToString("N0", System.Globalization.CultureInfo.InvariantCulture), ((Label)rig.Ui("lbAmount")).Text);
 
         rig.Tap("TakeBonus");
         Assert.Equal(40 + amount, rig.Player.Coin);

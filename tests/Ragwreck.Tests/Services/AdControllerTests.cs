@@ -79,6 +79,36 @@ public sealed class AdControllerTests
         Assert.Equal((completed, failed), (done, skipped));
     }
 
+    /// <summary>Progress as the catalogue takes it, by achievement kind.</summary>
+    private sealed class ProgressLog : Component, IAchievementProgress
+    {
+        public readonly List<(int Id, long Amount)> Added = new();
+
+        public void UpdateAchievement(int id, long amount) => Added.Add((id, amount));
+    }
+
+    [Fact]
+    public void Every_video_watched_to_its_reward_counts_toward_its_achievement_even_when_its_screen_has_gone()
+    {
+        var rig = new AdRig();
+        var progress = rig.Host.PersistentScene.CreateObject("Catalogue").AddComponent<ProgressLog>();
+        var screen = rig.Host.ActiveScene.CreateObject("Screen").AddComponent<ProgressLog>();
+        foreach (var (claim, screenGoes) in new[] { (true, false), (false, false), (true, true) })
+        {
+            rig.Wait(1);
+            rig.Ads.ShowRewarded(() => { }, () => { }, screen);
+            rig.Wait(3);
+            if (screenGoes) screen.GameObject.SetActive(false);
+            Assert.True(claim ? rig.Kit.Claim() : rig.Kit.Skip());
+            rig.Step(3);
+        }
+        // A close with no video asked for counts nothing.
+        rig.Ads.ShowRewarded(null, null);
+        rig.Step(3);
+
+        Assert.Equal(new[] { (AchievementTable.WatchVideosId, 1L), (AchievementTable.WatchVideosId, 1L) }, progress.Added);
+    }
+
     [Fact]
     public void Reward_listeners_raised_on_a_kit_thread_run_on_the_main_thread_and_wait_out_a_pause()
     {

@@ -6,10 +6,10 @@ namespace Ragwreck.Tests.Services;
 
 public sealed class CrossPromotionTests
 {
-    private static (ServicesRig Rig, CrossPromotionController Button) Menu(LoopbackServer server)
+    private static (ServicesRig Rig, CrossPromotionController Button) Menu(LoopbackServer server, Widget? menuPanel = null)
     {
         var rig = new ServicesRig(server.Url("text/config"));
-        var button = CrossPromotionController.Build(rig.Host.ActiveScene);
+        var button = CrossPromotionController.Build(rig.Host.ActiveScene, menuPanel);
         rig.AwaitFetch();
         return (rig, button);
     }
@@ -34,6 +34,23 @@ public sealed class CrossPromotionTests
         Assert.Equal(2, rig.Opened.Count);
         Assert.Equal(new[] { "https://example.com/promo" }, rig.Opened[0].ArgumentList);
         Assert.Equal(2, rig.Log.Lines.Count(l => l == "analytics: player_click_crosspromotion"));
+    }
+
+    [Fact]
+    public void The_button_shows_with_the_main_menu_only_and_never_over_a_list_or_a_shop()
+    {
+        using var server = new LoopbackServer();
+        using var config = ConfigServer(server, server.Url("png/64x64"));
+        var menuPanel = new Widget("MenuPanel");
+        var (rig, button) = Menu(config, menuPanel);
+        rig.RunUntil(() => button.loaded, "the button");
+        Assert.True(button.iconButton.Visible);
+        menuPanel.Visible = false;
+        rig.Host.Tick(0.02f);
+        Assert.False(button.iconButton.Visible);
+        menuPanel.Visible = true;
+        rig.Host.Tick(0.02f);
+        Assert.True(button.iconButton.Visible);
     }
 
     [Theory]

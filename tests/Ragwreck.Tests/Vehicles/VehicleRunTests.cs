@@ -166,4 +166,28 @@ public class VehicleRunTests
         Assert.False(sim.Doll.pushStart!.ActiveSelf);
         Assert.InRange(Vector2.Distance(sim.Doll.hip.rigidbody.Position, gc.currentVehicle.PartToPush.rigidbody.Position), 0f, 1.5f);
     }
+
+    private static int wheelsLost(int level, int vehicle, float power, int seed)
+    {
+        var sim = new Simulation(new SimulationOptions { Level = level, Vehicle = vehicle, Power = power, Seed = seed });
+        sim.Run();
+        return sim.Controller.currentVehicle!.parts.OfType<VehicleWheel>().Count(w => w.wheelHingeJoint is { IsBroken: true });
+    }
+
+    /// <summary>A car or the bus taken into Crash Course's wall at full power loses a wheel in most seeds; rolled off its lip gently, none.</summary>
+    [Theory]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void A_full_power_crash_into_the_wall_tears_a_wheel_off_and_a_gentle_roll_none(int vehicle)
+    {
+        var seeds = Enumerable.Range(1, 5).ToArray();
+
+        int crashesLosingAWheel = seeds.Count(seed => wheelsLost(0, vehicle, 1f, seed) > 0);
+        int gentleWheelsLost = seeds.Sum(seed => wheelsLost(0, vehicle, 0.25f, seed));
+
+        Assert.True(crashesLosingAWheel * 2 >= seeds.Length, $"{crashesLosingAWheel} of {seeds.Length} full-power crashes lost a wheel");
+        Assert.Equal(0, gentleWheelsLost);
+    }
 }

@@ -19,7 +19,7 @@ public static class KitRoster
 
     public static readonly ItemTemplate[] All =
     {
-        new(BombId, 400, "Bomb", scene =>
+        new(BombId, 4500, "Bomb", scene =>
         {
             var go = kitBody(scene, "Bomb", 1.5f);
             Sprite(go, "Shell", HazardSprites.Bomb, new(0.75f, 0.75f), Rgba.Hex("#26282c"), 14);
@@ -29,7 +29,7 @@ public static class KitRoster
             bomb.partToAttach = "Chest";
             bomb.localAttachPosition = new Vector3(-0.4f, 0.3f, 0);
             bomb.charge.triggerForce = 25f;
-            bomb.charge.blowForce = 900f;
+            bomb.charge.blowForce = 500f;
             bomb.charge.blowRadius = 4f;
             bomb.charge.shakeDuration = 0.6f;
             return bomb;

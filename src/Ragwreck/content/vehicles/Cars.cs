@@ -30,7 +30,7 @@ public static class Cars
     public static readonly VehicleDefinition OldCar = new()
     {
         Id = 3, Price = 1500, Name = "Old Car", Prefix = "OldCar",
-        BreakForce = 40000f, BreakTorque = 40000f, AxleBreakForce = 250000f, TargetVelocity = -5700f, Force = 4000f, HoldMultiple = 8,
+        BreakForce = 40000f, BreakTorque = 40000f, AxleBreakForce = 250000f, BentAxleBreakForce = 22000f, TargetVelocity = -5700f, Force = 4000f, HoldMultiple = 8,
         Bodies = new VehicleBody[]
         {
             new("Chassis", null, new(0f, 0.8f), 60f, new[]
@@ -80,7 +80,7 @@ public static class Cars
     public static readonly VehicleDefinition FashionCar = new()
     {
         Id = 4, Price = 2500, Name = "Fashion Car", Prefix = "FashionCar",
-        BreakForce = 14000f, BreakTorque = 14000f, AxleBreakForce = 250000f, TargetVelocity = -6150f, Force = 3000f, HoldMultiple = 8,
+        BreakForce = 14000f, BreakTorque = 14000f, AxleBreakForce = 250000f, BentAxleBreakForce = 11000f, TargetVelocity = -6150f, Force = 3000f, HoldMultiple = 8,
         Bodies = new VehicleBody[]
         {
             new("Chassis", null, new(0.2f, 0.62f), 45f, new[]
@@ -118,7 +118,7 @@ public static class Cars
     public static readonly VehicleDefinition ArmoredCar = new()
     {
         Id = 5, Price = 4000, Name = "Armored Car", Prefix = "ArmoredCar",
-        BreakForce = 120000f, BreakTorque = 120000f, AxleBreakForce = 600000f, TargetVelocity = -5400f, Force = 12000f, HoldMultiple = 8,
+        BreakForce = 120000f, BreakTorque = 120000f, AxleBreakForce = 600000f, BentAxleBreakForce = 200000f, TargetVelocity = -5400f, Force = 12000f, HoldMultiple = 8,
         Bodies = new VehicleBody[]
         {
             new("Hull", null, new(0f, 1.45f), 300f, new[]
@@ -154,7 +154,7 @@ public static class Cars
     public static readonly VehicleDefinition SchoolBus = new()
     {
         Id = 6, Price = 6000, Name = "School Bus", Prefix = "SchoolBus",
-        BreakForce = 78000f, BreakTorque = 65000f, AxleBreakForce = 400000f, TargetVelocity = -3600f, Force = 200000f, HoldMultiple = 8,
+        BreakForce = 78000f, BreakTorque = 65000f, AxleBreakForce = 400000f, BentAxleBreakForce = 45000f, TargetVelocity = -3600f, Force = 200000f, HoldMultiple = 8,
         Bodies = new VehicleBody[]
         {
             new("Chassis", null, new(1.1f, 0.95f), 120f, new[]

@@ -89,6 +89,12 @@ public sealed record VehicleDefinition
     public float? AxleBreakForce { get; init; }
 
     /// <summary>
+    /// Break force an axle keeps once a crash has jolted the frame: a car taken into a wall at full power loses a
+    /// wheel or two in the tumble after, a gentle roll none. None keeps the axles whole through any crash.
+    /// </summary>
+    public float? BentAxleBreakForce { get; init; }
+
+    /// <summary>
     /// Wheel motor speed at full power, hinge degrees per second (negative rolls forward). The physics turns no body
     /// more than a quarter turn per 1/60 s step, so a wheel never spins faster than 5400 degrees per second.
     /// </summary>

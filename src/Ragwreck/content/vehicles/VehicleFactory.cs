@@ -103,6 +103,7 @@ public static class VehicleFactory
         v.breakForce = def.BreakForce;
         v.breakTorque = def.BreakTorque;
         v.axleBreakForce = def.AxleBreakForce;
+        v.bentAxleBreakForce = def.BentAxleBreakForce;
         v.targetVelocity = def.TargetVelocity;
         v.force = def.Force;
         v.holdMultiple = def.HoldMultiple;

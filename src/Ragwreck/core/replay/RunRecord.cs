@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
 using System.Text.Json;
 using Ragwreck.Platform;
 using Ragwreck.Progress;
@@ -32,8 +34,11 @@ public sealed record RunRecord
 {
     public const int FORMAT = 1;
 
-    /// <summary>Larger than any real record by far; a bigger file is not one of ours.</summary>
-    public const int MAX_BYTES = 64 * 1024;
+    /// <summary>Larger than any real record by far, with room for the largest course file it may carry; a bigger file is not one of ours.</summary>
+    public const int MAX_BYTES = 64 * 1024 + 2 * COURSE_BYTES;
+
+    /// <summary>The largest course file a record may carry, as a level file may be.</summary>
+    public const int COURSE_BYTES = 256 * 1024;
 
     public string GameVersion { get; init; } = RunFingerprint.GameVersion;
 
@@ -71,6 +76,12 @@ public sealed record RunRecord
             w.WriteString("game", GameVersion);
             w.WriteString("fingerprint", Fingerprint);
             w.WriteNumber("level", Setup.Level);
+            // A course from a file travels inside the record, with the hash of its text, so the crash plays the same anywhere.
+            if (Setup.Course is { } course)
+            {
+                w.WriteString("course", course);
+                w.WriteString("courseHash", CourseHash(course));
+            }
             w.WriteNumber("doll", Setup.Doll);
             w.WriteNumber("vehicle", Setup.Vehicle);
             w.WriteNumber("kit", Setup.Kit);
@@ -113,24 +124,19 @@ public sealed record RunRecord
     public static RunRecord Parse(ReadOnlySpan<byte> bytes)
     {
         if (bytes.Length > MAX_BYTES) throw new RunRecordException($"the file is {bytes.Length} bytes; a run record is at most {MAX_BYTES}");
-        JsonDocument document;
-        try
-        {
-            document = JsonDocument.Parse(bytes.ToArray(), new JsonDocumentOptions { MaxDepth = 8 });
-        }
-        catch (JsonException ex)
-        {
-            throw new RunRecordException($"the file is not a whole run record (not JSON: {ex.Message.Split('.')[0]})");
-        }
+        var document = StrictJson.Parse(bytes.ToArray(), new JsonDocumentOptions { MaxDepth = 8 }, out string? error)
+            ?? throw new RunRecordException($"the file is not a whole run record ({error!.Split('.')[0]})");
         using (document)
         {
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object) throw new RunRecordException("the file is not a run record (no JSON object)");
             int format = Int(root, "format");
             if (format != FORMAT) throw new RunRecordException($"the record is format {format}; this game reads format {FORMAT}");
+            int level = Int(root, "level");
             var setup = new SimulationOptions
             {
-                Level = Int(root, "level"),
+                Level = level,
+                Course = ReadCourse(root, level),
                 Doll = Int(root, "doll"),
                 Vehicle = Int(root, "vehicle"),
                 Kit = Int(root, "kit"),
@@ -151,20 +157,38 @@ public sealed record RunRecord
         }
     }
 
+    /// <summary>Reads a record from a regular file of at most <see cref="MAX_BYTES"/>; anything else is refused with one line that names the file.</summary>
     public static RunRecord Load(string path)
     {
-        byte[] bytes;
+        var bytes = SafeFile.Read(path, MAX_BYTES, out string? refusal) ?? throw new RunRecordException(refusal!);
         try
         {
-            var info = new FileInfo(path);
-            if (info.Exists && info.Length > MAX_BYTES) throw new RunRecordException($"{path} is {info.Length} bytes; a run record is at most {MAX_BYTES}");
-            bytes = File.ReadAllBytes(path);
+            return Parse(bytes);
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (RunRecordException ex)
         {
-            throw new RunRecordException($"cannot read {path}: {ex.Message}");
+            throw new RunRecordException($"{path}: {ex.Message}");
         }
-        return Parse(bytes);
+    }
+
+    /// <summary>The hash a record keeps of the course file it carries.</summary>
+    public static string CourseHash(string text) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(text)));
+
+    /// <summary>
+    /// The course a record of a course from a file carries: the very text it was played on, or the record is refused.
+    /// The run that replays it checks the course as any course file is checked.
+    /// </summary>
+    private static string? ReadCourse(JsonElement root, int level)
+    {
+        bool fromFile = level >= LevelTemplate.FROM_FILE;
+        if (!root.TryGetProperty("course", out var course))
+            return fromFile ? throw new RunRecordException($"the record is of a course from a file (level {level}) but does not carry the course") : null;
+        if (!fromFile) throw new RunRecordException($"the record is of the built-in level {level} but carries a course file");
+        if (course.ValueKind != JsonValueKind.String || course.GetString() is not { Length: > 0 and <= COURSE_BYTES } text)
+            throw new RunRecordException("the record's 'course' is not a course file's text");
+        if (Text(root, "courseHash") != CourseHash(text))
+            throw new RunRecordException("the course in the record is not the one the run was played on (its hash differs); it would play a different crash");
+        return text;
     }
 
     public static string NameOf(RunInput input) => input switch

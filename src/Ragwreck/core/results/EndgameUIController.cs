@@ -8,11 +8,20 @@ using Ragwreck.Ui.Shop;
 
 namespace Ragwreck.Core;
 
+/// <summary>What the results offer of the crash played again: nothing (no record kept), the replay, or a note that it cannot be replayed.</summary>
+public enum ReplayOffer
+{
+    None,
+    Ready,
+    Refused,
+}
+
 /// <summary>
 /// The results screen of a run. When the run is over it stores the level's best, turns the score into coins,
 /// counts every category and the coins up from 0, credits the coins, and then offers double coins for a video,
-/// the new-best badge, and replay (an owned level) or unlock and one more run for a video (a level not yet owned).
-/// Offers that need a video are shown disabled while no video is loaded.
+/// the new-best badge, and replay (an owned level) or unlock and one more run for a video (a level not yet owned),
+/// and beside them the crash played again from its record when it replays as it went. Offers that need a video are
+/// shown disabled while no video is loaded.
 /// </summary>
 public sealed class EndgameUIController : Component
 {
@@ -66,6 +75,9 @@ public sealed class EndgameUIController : Component
     // Counts the results shown, so a video's payment can tell the screen that asked from a later one.
     private int _resultsShown;
 
+    /// <summary>Whether the run on screen can be played again from its record; told by whoever keeps the replays, who also answers the replay control.</summary>
+    public Func<ReplayOffer>? replayOffer;
+
     /// <summary>The tally has finished and every control is in place.</summary>
     public bool IsDone { get; private set; }
 
@@ -94,6 +106,7 @@ public sealed class EndgameUIController : Component
         layout.TryOnceMore.Clicked += WatchAdTryOnceMore;
         layout.Replay.Clicked += () => _gc?.resetSimulate();
         layout.ToLevels.Clicked += () => _gc?.toLevels();
+
         layout.Root.Visible = false;
     }
 
@@ -134,12 +147,14 @@ public sealed class EndgameUIController : Component
         _resultsShown++;
         IsDone = false;
         replayButton.Visible = tomenuButton.Visible = buttonUnlock.Visible = buttonAdsTryMore.Visible = false;
-        lbLevelPrice.Text = (level?.price ?? 0).ToString(CultureInfo.InvariantCulture);
+        layout.WatchReplay.Visible = layout.ReplayNote.Visible = false;
+        lbLevelPrice.Text = Numbers.Whole(level?.price ?? 0, texts);
         x2Group.Visible = false;
         layout.Badge.Visible = false;
         long oldBest = level != null && data != null ? data.getBestScore(level.levelID) : 0;
         bestScore = level != null && data != null && data.setBestScore(level.levelID, totalscore);
-        var coins = rates.Split(totalscore, bestScore, Random);
+        // A course from a file is the player's own to make as easy as they like: it earns no coins.
+        var coins = level is { playerCourse: true } ? default : rates.Split(totalscore, bestScore, Random);
         coinEarnedAmount = coins.Total;
         _credit.Owe(coinEarnedAmount);
         foreach (var label in layout.Tallies) label.Text = "0";
@@ -151,12 +166,15 @@ public sealed class EndgameUIController : Component
         layout.BestLine.Visible = !bestScore;
         var mission = level?.specialUnlock is { ShouldShow: true } m ? m : null;
         layout.MissionGoal.Visible = layout.MissionRun.Visible = mission != null;
+        layout.MissionTick.Visible = false;
         if (mission != null)
         {
-            var (goal, run, met) = story.Mission(mission, totalscore, _gc?.lastVehicleID != -1);
+            var (goal, run, met, done) = story.Mission(mission, totalscore, _gc?.lastVehicleID != -1);
             layout.MissionGoal.Text = goal;
+            layout.MissionGoal.Color = done ? MissionPanelView.DoneColour : ResultsLayout.Ink;
             layout.MissionRun.Text = run;
-            layout.MissionRun.Color = met ? MissionPanelView.DoneColour : ResultsLayout.BestInk;
+            layout.MissionRun.Color = met || done ? MissionPanelView.DoneColour : ResultsLayout.BestInk;
+            layout.MissionTick.Visible = done;
         }
         var counts = story.Counts(_gc?.currentDoll, _gc?.currentVehicle);
         for (int i = 0; i < layout.Counts.Length; i++) layout.Counts[i].Text = counts[i];
@@ -182,9 +200,9 @@ public sealed class EndgameUIController : Component
             do
             {
                 current = Math.Min(current + step, value);
-                label.Text = ScoreCategories.Points((long)current);
+                label.Text = ScoreCategories.Points((long)current, texts);
                 // The total grows with the categories, so it lands on the run's total with the last of them.
-                if (category) layout.Total.Text = ScoreCategories.Points(counted + (long)current);
+                if (category) layout.Total.Text = ScoreCategories.Points(counted + (long)current, texts);
                 yield return WaitForFixedUpdate.Instance;
             } while (current < value);
             if (category) counted += value;
@@ -195,7 +213,7 @@ public sealed class EndgameUIController : Component
 
         if (coinEarnedAmount > X2_OFFER_ABOVE)
         {
-            moreCoin.Text = "+" + coinEarnedAmount.ToString(CultureInfo.InvariantCulture);
+            moreCoin.Text = "+" + Numbers.Whole(coinEarnedAmount, texts);
             x2Group.Visible = true;
             x2Button.Restart();
         }
@@ -219,7 +237,10 @@ public sealed class EndgameUIController : Component
         buttonUnlock.Visible = !owned;
         replayButton.Visible = owned;
         buttonAdsTryMore.Visible = !owned;
-        grdButton.Reposition();
+        var replay = replayOffer?.Invoke() ?? ReplayOffer.None;
+        layout.WatchReplay.Visible = replay == ReplayOffer.Ready;
+        layout.ReplayNote.Visible = replay == ReplayOffer.Refused;
+        layout.ArrangeControls();
         IsDone = true;
     }
 
@@ -234,7 +255,7 @@ public sealed class EndgameUIController : Component
     {
         var level = _gc?.currentLevel;
         var data = PlayerPersistentData.instance;
-        return level != null && data != null && data.hasShopItem(ItemKey.Of(SHOP_TYPE.LEVEL, level.levelID), level.levelID);
+        return level is { playerCourse: true } || level != null && data != null && data.hasShopItem(ItemKey.Of(SHOP_TYPE.LEVEL, level.levelID), level.levelID);
     }
 
     private AdController? ads => AdController.Find(Host);
@@ -275,7 +296,8 @@ public sealed class EndgameUIController : Component
         data.unlockItem(ItemKey.Of(SHOP_TYPE.LEVEL, level.levelID));
         buttonUnlock.Visible = false;
         replayButton.Visible = true;
-        grdButton.Reposition();
+        buttonAdsTryMore.Visible = false;
+        layout.ArrangeControls();
     }
 
     /// <summary>Watch a video, then one more run of the level.</summary>

@@ -7,8 +7,8 @@ namespace Ragwreck.Core;
 /// The results panel's widgets on the 1280x720 canvas, top to bottom: the title and new-best badge, the run's total
 /// in large figures, the best line, the level's mission against this run, six category rows (a dot in the
 /// category's colour, the caption, the count where the category has one, the points), the coins with how they
-/// were made and the double-coins offer, then the row of controls. Captions carry language keys and shrink to fit;
-/// numbers are plain text.
+/// were made and the double-coins offer, a note when the crash cannot be replayed, then the row of controls, the
+/// replay among them. Captions carry language keys and shrink to fit; numbers are plain text.
 /// </summary>
 public sealed class ResultsLayout
 {
@@ -17,9 +17,12 @@ public sealed class ResultsLayout
     /// <summary>The panel's top: below the advert strip the top of the screen may carry.</summary>
     private const float PanelTop = 28;
 
-    private const float RowTop = 310, RowStep = 33, CoinTop = 516;
+    private const float RowTop = 306, RowStep = 30, CoinTop = 490;
 
-    private static readonly Rgba Ink = Rgba.FromBytes(40, 44, 52);
+    /// <summary>The row of controls fits the panel less this margin each side, however many it shows.</summary>
+    private const float ControlsWidth = 720, ControlCell = 230, ControlGap = 20;
+
+    public static readonly Rgba Ink = Rgba.FromBytes(40, 44, 52);
     private static readonly Rgba Soft = Rgba.FromBytes(104, 110, 124);
     private static readonly Rgba CoinInk = Rgba.FromBytes(196, 132, 20);
     private static readonly Rgba PlainButton = Rgba.FromBytes(58, 96, 150);
@@ -41,8 +44,10 @@ public sealed class ResultsLayout
         panel.Add(text("TotalCaption", 72, 26, 24, Soft, key: "total"));
         Total = panel.Add(text("Total", 96, 92, 88, Ink));
         BestLine = panel.Add(text("BestLine", 192, 36, 28, BestInk, width: 680));
-        MissionGoal = panel.Add(text("MissionGoal", 236, 32, 24, Ink, width: 680));
-        MissionRun = panel.Add(text("MissionRun", 268, 30, 22, Soft, width: 680));
+        MissionGoal = panel.Add(text("MissionGoal", 236, 32, 24, Ink, width: 620));
+        MissionRun = panel.Add(text("MissionRun", 268, 30, 22, Soft, width: 620));
+        // Beside the mission's lines, the tick of a mission this run completed.
+        MissionTick = panel.Add(new Image("MissionTick") { Sprite = "badge_done", Anchor = Anchors.TopLeft, Pivot = Anchors.Center, Position = new(44, 266), Size = new(48, 48), Visible = false });
 
         int rows = ScoreCategories.All.Length;
         Tallies = new Label[rows + 1];
@@ -52,9 +57,9 @@ public sealed class ResultsLayout
             var category = ScoreCategories.All[i];
             float y = RowTop + i * RowStep;
             panel.Add(new Panel("Dot" + i) { Sprite = "button", Color = category.Colour, Anchor = Anchors.TopLeft, Pivot = Anchors.Center, Position = new(70, y + 16), Size = new(18, 18) });
-            panel.Add(new Label("Caption" + i) { TextKey = category.CaptionKey, Anchor = Anchors.TopLeft, Pivot = Anchors.TopLeft, Position = new(92, y), Size = new(330, 32), FontSize = 26, Alignment = TextAlign.Left, Color = Ink, ShrinkToFit = true, FitPadding = 0 });
-            Counts[i] = panel.Add(new Label("Count" + i) { Anchor = Anchors.TopLeft, Pivot = Anchors.TopLeft, Position = new(430, y), Size = new(100, 32), FontSize = 24, Alignment = TextAlign.Right, Color = Soft });
-            Tallies[i] = panel.Add(new Label("Tally" + i) { Text = "0", Anchor = Anchors.TopRight, Pivot = Anchors.TopRight, Position = new(-70, y), Size = new(190, 32), FontSize = 26, Alignment = TextAlign.Right, Color = Ink });
+            panel.Add(new Label("Caption" + i) { TextKey = category.CaptionKey, Anchor = Anchors.TopLeft, Pivot = Anchors.TopLeft, Position = new(92, y), Size = new(330, 30), FontSize = 26, Alignment = TextAlign.Left, Color = Ink, ShrinkToFit = true, FitPadding = 0 });
+            Counts[i] = panel.Add(new Label("Count" + i) { Anchor = Anchors.TopLeft, Pivot = Anchors.TopLeft, Position = new(430, y), Size = new(100, 30), FontSize = 24, Alignment = TextAlign.Right, Color = Soft });
+            Tallies[i] = panel.Add(new Label("Tally" + i) { Text = "0", Anchor = Anchors.TopRight, Pivot = Anchors.TopRight, Position = new(-70, y), Size = new(190, 30), FontSize = 26, Alignment = TextAlign.Right, Color = Ink });
         }
 
         panel.Add(new Label("CoinCaption") { TextKey = "coinearned", Anchor = Anchors.TopLeft, Pivot = Anchors.TopLeft, Position = new(60, CoinTop), Size = new(300, 40), FontSize = 32, Alignment = TextAlign.Left, Color = Ink, ShrinkToFit = true, FitPadding = 0 });
@@ -65,19 +70,47 @@ public sealed class ResultsLayout
         X2Button = panel.Add(new Button("DoubleCoins") { Sprite = "button", Color = OfferButton, Anchor = Anchors.TopRight, Pivot = Anchors.TopRight, Position = new(-56, CoinTop + 2), Size = new(190, 60) });
         X2Button.Label.Text = "+0";
         X2Button.Label.FontSize = 30;
-        X2Button.Label.Position = new(-18, 0);
+        X2Button.Label.Position = new(6, 0);
+        X2Button.Add(Ui.Hud.HudStyle.VideoMark(30, 12));
         X2Button.Add(new Image("X2Coin") { Sprite = "coin", Anchor = Anchors.Right, Pivot = Anchors.Right, Position = new(-14, 0), Size = new(36, 36) });
 
-        Controls = panel.Add(new Grid("Controls") { Anchor = Anchors.Bottom, Pivot = Anchors.Bottom, Position = new(0, -14), CellSize = new(230, 84) });
+        ReplayNote = panel.Add(new Label("ReplayNote") { TextKey = "replay_unavailable", Anchor = Anchors.TopLeft, Pivot = Anchors.TopLeft, Position = new(40, CoinTop + 72), Size = new(680, 24), FontSize = 19, Color = Soft, ShrinkToFit = true, FitPadding = 0, Visible = false });
+
+        Controls = panel.Add(new Grid("Controls") { Anchor = Anchors.Bottom, Pivot = Anchors.Bottom, Position = new(0, -8), CellSize = new(ControlCell, 84) });
         ToLevels = Controls.Add(control("ToLevels", "tolevels"));
         Unlock = Controls.Add(control("Unlock", null));
         Unlock.Color = BuyButton;
-        Unlock.Label.Position = new(-20, 0);
+        // The caption keeps clear of the coin at the right.
+        Unlock.Label.Size -= new Vector2(60, 0);
+        Unlock.Label.Position = new(-30, 0);
+        Unlock.Label.FitPadding = 8f;
         Unlock.Add(new Image("PriceCoin") { Sprite = "coin", Anchor = Anchors.Right, Pivot = Anchors.Right, Position = new(-18, 0), Size = new(36, 36) });
         TryOnceMore = Controls.Add(control("TryOnceMore", "again"));
         TryOnceMore.Color = OfferButton;
-        TryOnceMore.Add(new Image("VideoMark") { Sprite = "star", Anchor = Anchors.Left, Pivot = Anchors.Left, Position = new(14, 0), Size = new(32, 32) });
+        TryOnceMore.Add(Ui.Hud.HudStyle.VideoMark(32, 14));
+        // The caption keeps clear of the mark at the left.
+        TryOnceMore.Label.Size -= new Vector2(52, 0);
+        TryOnceMore.Label.Position = new(26, 0);
+        TryOnceMore.Label.FitPadding = 8f;
         Replay = Controls.Add(control("Replay", "again"));
+        WatchReplay = Controls.Add(control("WatchReplay", "replay"));
+        WatchReplay.Color = OfferButton;
+    }
+
+    /// <summary>Lays the visible controls side by side, narrowed so that four fit the panel as well as two.</summary>
+    public void ArrangeControls()
+    {
+        int shown = Math.Max(1, Controls.Children.Count(c => c.Visible));
+        float cell = MathF.Min(ControlCell, ControlsWidth / shown);
+        Controls.CellSize = new Vector2(cell, Controls.CellSize.Y);
+        foreach (var c in Controls.Children)
+        {
+            // The caption keeps its margins: it narrows as much as its button does.
+            var narrower = new Vector2(c.Size.X - (cell - ControlGap), 0);
+            c.Size -= narrower;
+            if (c is Button b) b.Label.Size -= narrower;
+        }
+        Controls.Reposition();
     }
 
     public Panel Root { get; }
@@ -95,6 +128,8 @@ public sealed class ResultsLayout
     public Label MissionGoal { get; }
 
     public Label MissionRun { get; }
+
+    public Image MissionTick { get; }
 
     /// <summary>Damage, air, flip, bone, vehicle, dismember, then the coins.</summary>
     public Label[] Tallies { get; }
@@ -118,7 +153,14 @@ public sealed class ResultsLayout
     /// <summary>One more run of a level the player does not own, for a video.</summary>
     public Button TryOnceMore { get; }
 
+    /// <summary>Another run of the level ("Again").</summary>
     public Button Replay { get; }
+
+    /// <summary>Plays the crash again from its record, while there is one that replays as it went.</summary>
+    public Button WatchReplay { get; }
+
+    /// <summary>Why the crash is not offered again: it came out differently when played from its record.</summary>
+    public Label ReplayNote { get; }
 
     /// <summary>A centred line of the panel at height <paramref name="y"/>.</summary>
     private static Label text(string name, float y, float height, float fontSize, Rgba colour, string? key = null, float width = 600) =>

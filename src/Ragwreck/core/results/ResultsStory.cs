@@ -1,4 +1,3 @@
-using System.Globalization;
 using Ragwreck.Platform;
 using Ragwreck.Progress;
 using Ragwreck.Ragdoll;
@@ -12,24 +11,30 @@ public sealed class ResultsStory(ITextSource texts)
     /// <summary>"New best!" with the margin over the old best (none for a level's first score), or the best beside this run.</summary>
     public string BestLine(bool newBest, long total, long oldBest)
     {
-        if (!newBest) return TextFormat.Safe(texts.GetText("bestscore"), ScoreCategories.Points(oldBest));
-        return oldBest > 0 ? TextFormat.Safe(texts.GetText("newbestmargin"), ScoreCategories.Points(total - oldBest)) : texts.GetText("newbest");
+        if (!newBest) return TextFormat.Safe(texts.GetText("bestscore"), ScoreCategories.Points(oldBest, texts));
+        return oldBest > 0 ? TextFormat.Safe(texts.GetText("newbestmargin"), ScoreCategories.Points(total - oldBest, texts)) : texts.GetText("newbest");
     }
 
-    /// <summary>The mission's goal with its progress and reward, the run against it, and whether the run counted.</summary>
-    public (string Goal, string Run, bool Met) Mission(UnlockMission mission, long total, bool onVehicle)
+    /// <summary>
+    /// The mission's goal with its progress and reward, the run against it, whether the run counted, and whether it
+    /// completed the mission (then the run's line says so and names the reward it unlocked).
+    /// </summary>
+    public (string Goal, string Run, bool Met, bool Done) Mission(UnlockMission mission, long total, bool onVehicle)
     {
         var pack = texts as LanguagePack ?? LanguagePack.BuiltInEnglish;
         var catalogue = GameFlowData.instance;
-        string goal = mission.ToString(pack) + "  ·  " + MissionPanelView.RewardLine(mission, pack, (type, id) => catalogue?.itemNames(type, id) ?? Enumerable.Empty<string>());
-        bool met = mission.Meets(total, onVehicle);
-        string points = ScoreCategories.Points(total);
-        string run = met
+        RewardNames names = (type, id) => catalogue?.itemNames(type, id) ?? Enumerable.Empty<string>();
+        string goal = mission.ToString(pack) + "  ·  " + MissionPanelView.RewardLine(mission, pack, names);
+        bool met = mission.Meets(total, onVehicle), done = mission.doneThisRun;
+        string points = ScoreCategories.Points(total, texts);
+        string run = done
+            ? TextFormat.Safe(texts.GetText("missioncomplete"), MissionPanelView.RewardName(mission, pack, names))
+            : met
             ? TextFormat.Safe(texts.GetText("missioncounts"), points)
             : mission.missionType == MissionType.ScoreWithVehicle && !onVehicle && total > mission.amount
                 ? TextFormat.Safe(texts.GetText("missionneedsvehicle"), points)
-                : TextFormat.Safe(texts.GetText("missionthisrun"), points, ScoreCategories.Points(Math.Max(1L, mission.amount + 1L - total)));
-        return (goal, run, met);
+                : TextFormat.Safe(texts.GetText("missionthisrun"), points, ScoreCategories.Points(Math.Max(1L, mission.amount + 1L - total), texts));
+        return (goal, run, met, done);
     }
 
     /// <summary>Each category's count in results order, empty where it has none or it is zero: hits have no count, air is in seconds.</summary>
@@ -40,7 +45,7 @@ public sealed class ResultsStory(ITextSource texts)
         {
             counts[i] = ScoreCategories.All[i].Type switch
             {
-                SCORE_TYPE.AIR when doll is { TotalAirTime: >= 0.05f } => TextFormat.Safe(texts.GetText("seconds"), doll.TotalAirTime.ToString("0.0", CultureInfo.InvariantCulture)),
+                SCORE_TYPE.AIR when doll is { TotalAirTime: >= 0.05f } => TextFormat.Safe(texts.GetText("seconds"), Numbers.Tenths(doll.TotalAirTime, texts)),
                 SCORE_TYPE.FLIP => times((int)(doll?.TotalFlipCount ?? 0)),
                 SCORE_TYPE.BONEBREAK => times(doll?.listBreakPart.Count ?? 0),
                 SCORE_TYPE.VEHICLE => times(vehicle?.totalBreaks ?? 0),
@@ -54,9 +59,9 @@ public sealed class ResultsStory(ITextSource texts)
     /// <summary>"1,204 for the score + 60 new-best bonus", or only the first part without a bonus.</summary>
     public string CoinSplit(EarnedCoins coins)
     {
-        string line = TextFormat.Safe(texts.GetText("coinsfromscore"), ScoreCategories.Points(coins.FromScore));
-        return coins.Bonus > 0 ? line + "  " + TextFormat.Safe(texts.GetText("coinsbonus"), ScoreCategories.Points(coins.Bonus)) : line;
+        string line = TextFormat.Safe(texts.GetText("coinsfromscore"), ScoreCategories.Points(coins.FromScore, texts));
+        return coins.Bonus > 0 ? line + "  " + TextFormat.Safe(texts.GetText("coinsbonus"), ScoreCategories.Points(coins.Bonus, texts)) : line;
     }
 
-    private static string times(int count) => count > 0 ? "×" + count.ToString(CultureInfo.InvariantCulture) : "";
+    private string times(int count) => count > 0 ? "×" + Numbers.Whole(count, texts) : "";
 }

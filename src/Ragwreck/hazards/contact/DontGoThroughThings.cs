@@ -23,14 +23,15 @@ public sealed class DontGoThroughThings : Component
     public float sqrMinimumExtent;
 
     /// <summary>
-    /// The centre of the guarded collider after the previous physics step: its path is what is searched, since the
-    /// body's own origin (a doll part's pivot, the neck under the head) may lie outside the shape.
+    /// Where the body stood after the previous physics step: origin, rotation (degrees) and the collider's offset;
+    /// and the collider's centre there, worked out only when a fast step needs it. The centre's path is what is
+    /// searched, since the body's own origin (a doll part's pivot, the neck under the head) may lie outside the shape.
     /// </summary>
-    public Vector2 previousPosition;
-
-    /// <summary>Where the body stood after the previous physics step: origin and rotation (degrees).</summary>
     private Vector2 _previousOrigin;
     private float _previousRotation;
+    private Vector2 _previousOffset;
+    private Vector2 _previousCentre;
+    private bool _previousCentreKnown;
 
     public Rigidbody? myRigidbody;
 
@@ -48,6 +49,10 @@ public sealed class DontGoThroughThings : Component
     private bool _measured;
 
     private readonly List<RaycastHit> _hits = new();
+
+    /// <summary>The body's centre as its reach found it this step, while nothing can have moved it since.</summary>
+    private Vector2 _centre;
+    private long _centreStep = -1;
 
     protected override void OnEnable()
     {
@@ -88,42 +93,77 @@ public sealed class DontGoThroughThings : Component
             measure(myRigidbody, myCollider);
             return;
         }
-        var movement = centreOf(myRigidbody, myCollider) - previousPosition;
-        if (isFast(myRigidbody, movement)) guard(movement, myRigidbody, myCollider);
-        remember(myRigidbody);
+        if (myRigidbody.IsKinematic || surelySlow(myRigidbody, myCollider))
+        {
+            remember(myRigidbody);
+            return;
+        }
+        var centre = reach != null && _centreStep == Time.StepCount && reach.Untouched(_centreStep) ? _centre : centreOf(myRigidbody, myCollider);
+        var from = previousCentre();
+        var movement = centre - from;
+        // A guard that found something may have moved the body (or a trigger's handler may have): look again.
+        if (movement.LengthSquared() > sqrMinimumExtent && guard(from, movement, myRigidbody, myCollider)) remember(myRigidbody);
+        else remember(myRigidbody, centre);
     }
 
-    private bool isFast(Rigidbody body, Vector2 movement) => !body.IsKinematic && movement.LengthSquared() > sqrMinimumExtent;
-
-    /// <summary>The path this step's guard will search, if it searches one.</summary>
-    public bool PathThisStep(out Vector2 from, out Vector2 to)
+    /// <summary>
+    /// Most steps of most bodies are slow: if the origin's move and the offset's swing together stay well inside the
+    /// smallest half-size, so does the centre's move, and no centre needs working out (each takes a sine and cosine).
+    /// </summary>
+    private bool surelySlow(Rigidbody body, Collider shape)
     {
-        from = previousPosition;
-        to = default;
-        if (myRigidbody == null || myCollider == null || !_measured) return false;
-        to = centreOf(myRigidbody, myCollider);
-        return isFast(myRigidbody, to - from);
+        float swing = shape.Offset.Length() * MathF.Abs(body.Rotation - _previousRotation) * (MathF.PI / 180f);
+        return Vector2.Distance(body.Position, _previousOrigin) + swing + 1e-3f < 0.9f * minimumExtent;
     }
 
-    private static Vector2 centreOf(Rigidbody body, Collider shape) =>
-        body.Position + Vector2.Transform(shape.Offset, Matrix3x2.CreateRotation(body.Rotation * MathF.PI / 180f));
+    /// <summary>The path this step's guard will search, if it searches one; the body's centre is kept for its turn.</summary>
+    public bool PathThisStep(long step, out Vector2 from, out Vector2 to)
+    {
+        from = to = default;
+        if (myRigidbody == null || myCollider == null || !_measured || myRigidbody.IsKinematic || surelySlow(myRigidbody, myCollider)) return false;
+        from = previousCentre();
+        to = _centre = centreOf(myRigidbody, myCollider);
+        _centreStep = step;
+        return (to - from).LengthSquared() > sqrMinimumExtent;
+    }
+
+    private static Vector2 centreOf(Rigidbody body, Collider shape) => centreAt(body.Position, body.Rotation, shape.Offset);
+
+    private static Vector2 centreAt(Vector2 origin, float rotation, Vector2 offset) =>
+        origin + Vector2.Transform(offset, Matrix3x2.CreateRotation(rotation * MathF.PI / 180f));
+
+    private Vector2 previousCentre()
+    {
+        if (!_previousCentreKnown) _previousCentre = centreAt(_previousOrigin, _previousRotation, _previousOffset);
+        _previousCentreKnown = true;
+        return _previousCentre;
+    }
 
     private void remember(Rigidbody body)
     {
-        previousPosition = centreOf(body, myCollider!);
         _previousOrigin = body.Position;
         _previousRotation = body.Rotation;
+        _previousOffset = myCollider!.Offset;
+        _previousCentreKnown = false;
     }
 
-    private void guard(Vector2 movement, Rigidbody body, Collider own)
+    private void remember(Rigidbody body, Vector2 centre)
+    {
+        remember(body);
+        _previousCentre = centre;
+        _previousCentreKnown = true;
+    }
+
+    /// <summary>Searches the step's path; whether it found anything there (and so may have changed the world).</summary>
+    private bool guard(Vector2 from, Vector2 movement, Rigidbody body, Collider own)
     {
         float length = movement.Length();
         var direction = movement / length;
-        if (reach != null && !reach.MayReach(Host.Physics, Time.StepCount, previousPosition, previousPosition + movement)) return;
+        if (reach != null && !reach.MayReach(Host.Physics, Time.StepCount, from, from + movement)) return false;
         // Most fast steps cross nothing: one cheap ray says so before the whole path is looked at.
-        if (!Host.Physics.Raycast(previousPosition, direction, length, out _, layerMask, hitTriggers: true)) return;
+        if (!Host.Physics.Raycast(from, direction, length, out _, layerMask, hitTriggers: true)) return false;
         reach?.Touched();
-        Host.Physics.RaycastAll(previousPosition, direction, length, _hits, layerMask, hitTriggers: true);
+        Host.Physics.RaycastAll(from, direction, length, _hits, layerMask, hitTriggers: true);
         foreach (var hit in _hits)
         {
             var other = hit.Collider;
@@ -140,6 +180,7 @@ public sealed class DontGoThroughThings : Component
                 handler.OnTriggerEnter(other, own);
         }
         _hits.Clear();
+        return true;
     }
 
     /// <summary>

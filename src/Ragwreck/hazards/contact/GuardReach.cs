@@ -32,6 +32,9 @@ public sealed class GuardReach
         return false;
     }
 
+    /// <summary>Whether this step's look was made and nothing has been found since, so the bodies are where it saw them.</summary>
+    public bool Untouched(long step) => step == _step && !_worldTouched;
+
     /// <summary>A guard's ray found something: the world may change before the others' turns.</summary>
     public void Touched() => _worldTouched = true;
 
@@ -45,7 +48,7 @@ public sealed class GuardReach
         int mask = 0;
         foreach (var guard in _guards)
         {
-            if (!guard.PathThisStep(out var from, out var to)) continue;
+            if (!guard.PathThisStep(step, out var from, out var to)) continue;
             var (a, b) = box(from, to);
             min = Vector2.Min(min, a);
             max = Vector2.Max(max, b);

@@ -6,7 +6,8 @@ namespace Ragwreck.Hazards;
 
 /// <summary>
 /// A spinning blade. Everything that touches it is shoved along its rim and spun, at every step of the contact; a
-/// doll part is hurt as well. A limb comes off when that load tears its joint.
+/// doll part is hurt as well, once per game step of normal speed, so slow motion's shorter steps cut no more often.
+/// A limb comes off when that load tears its joint.
 /// </summary>
 public sealed class Saw : Component, IContactBeginHandler, IContactStayHandler
 {
@@ -23,6 +24,9 @@ public sealed class Saw : Component, IContactBeginHandler, IContactStayHandler
     public AudioSource? sawAudio;
 
     public string sawHitClip = "SawActive";
+
+    /// <summary>Game time each part was last cut.</summary>
+    private readonly Dictionary<DollPart, double> _lastCut = new();
 
     protected override void Awake()
     {
@@ -45,11 +49,20 @@ public sealed class Saw : Component, IContactBeginHandler, IContactStayHandler
         if (t != Vector2.Zero) t = Vector2.Normalize(t);
         body.AddForce(t * side * torqueHit);
         body.AddTorque(side * torqueHit);
-        if (collision.Other.GameObject.GetComponent<DollPart>() is { } part)
+        if (collision.Other.GameObject.GetComponent<DollPart>() is { } part && mayCut(part))
         {
             int damage = (int)MathF.Round(part.minDamage + collision.RelativeSpeed * part.partDamageMulti, MidpointRounding.ToEven);
             part.Damage(damage, collision.Point);
         }
+    }
+
+    private bool mayCut(DollPart part)
+    {
+        double now = Time.FixedTime;
+        // A hair short of a whole step, so steps of the normal length never skip a cut on rounding.
+        if (_lastCut.TryGetValue(part, out double last) && now - last < Time.BaseFixedDeltaTime * 0.999) return false;
+        _lastCut[part] = now;
+        return true;
     }
 
     void IContactBeginHandler.OnContactBegin(in ContactInfo contact)

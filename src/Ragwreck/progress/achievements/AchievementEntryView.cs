@@ -26,12 +26,12 @@ public sealed record AchievementEntryView(
         {
             GameAchievement.RewardCollected => (pack.Text("completed"), "btn_xanh", false),
             GameAchievement.RewardWaiting => (pack.Text("collect"), "btn_xanh_duong", true),
-            _ => (Invariant(amount) + "/" + Invariant(record.achieAmount), "btn_xam", false),
+            _ => (Numbers.Whole(amount, pack) + "/" + Numbers.Whole(record.achieAmount, pack), "btn_xam", false),
         };
         return new AchievementEntryView(
             record.achieID,
             record.detailDesc(pack),
-            Invariant(record.achieReward),
+            Numbers.Whole(record.achieReward, pack),
             "achie" + Invariant(record.achieID),
             text,
             sprite,

@@ -17,7 +17,7 @@ public sealed record GameAchievement(int achieID, int achieAmount, int achieRewa
         AchievementTable.DescriptionKey(achieID) is { } key ? pack.Text(key) : "Test Description";
 
     /// <summary>The description with the target filled in.</summary>
-    public string detailDesc(LanguagePack pack) => TextFormat.Safe(achieDesc(pack), achieAmount);
+    public string detailDesc(LanguagePack pack) => TextFormat.Safe(achieDesc(pack), Numbers.Whole(achieAmount, pack));
 
     public long currentPlayingAmount
     {

@@ -10,6 +10,10 @@ public static class LanguageKeys
     {
         // Main menu, shop categories, achievements panel, level list.
         "taptostart", "dailyloginreward", "achievements", "achievementsearned", "selectlevel", "doll", "vehicle", "kit", "prop",
+        // The player's own courses: their heading in the level list, and what a dropped file comes to.
+        "mycourses", "courseadded", "courserefused",
+        // The level editor's toolbar, verdict line and help.
+        "edblock", "edslab", "edsaw", "edbumper", "edslot", "eddelete", "edcopy", "edturn", "edundo", "edredo", "edgrid", "edfit", "edsave", "edtest", "edrefused", "edgridon", "edgridoff", "edsaved", "edhelp",
         // Gameplay HUD and pause panel.
         "score", "best", "dismount", "ready", "reset", "clearprop", "pause", "tomenu", "resume", "eject", "usekit", "nextpose",
         // End-of-run results.
@@ -22,6 +26,8 @@ public static class LanguageKeys
         "play", "shop", "freetrial", "ratetitle", "ratetext", "ratenow", "ratelater", "neverrate",
         // The notice that progress came from the backup.
         "progressrestored", "progressrestoreddetail",
+        // The notices that progress cannot be saved, and that it is saved again.
+        "progressunsaved", "progressunsaveddetail", "progresssaved", "progresssaveddetail",
         // Simulated adverts.
         "ad_label", "ad_video", "ad_body", "ad_close", "ad_watch", "ad_skip", "ad_claim",
         // The player's camera, the slow-motion cue, the results' total and new best.
@@ -45,8 +51,8 @@ public static class LanguageKeys
         "calloutdamage", "calloutair", "calloutflip", "calloutbone", "calloutvehicle", "callouttorn",
         // Results: the margin or best, this run against the mission, seconds in the air, how the coins were made.
         "newbestmargin", "bestscore", "missioncounts", "missionneedsvehicle", "seconds", "coinsfromscore", "coinsbonus",
-        // The mission's reward line: {0} the reward.
-        "rewardline",
+        // The mission's reward line, and the results' line of the run that completed it: {0} the reward.
+        "rewardline", "missioncomplete",
     };
 
     // Mission goals: {0} the score to beat, {1} the runs needed. The results' mission line: {0} this run, {1} what it lacks.

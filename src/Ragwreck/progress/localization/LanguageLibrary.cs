@@ -12,6 +12,9 @@ namespace Ragwreck.Progress;
 /// </summary>
 public sealed class LanguageLibrary
 {
+    /// <summary>Far above any pack (a few kilobytes); a bigger file is not one of the game's.</summary>
+    public const int MAX_BYTES = 1024 * 1024;
+
     private readonly Dictionary<Language, LanguagePack> _packs;
 
     private LanguageLibrary(Dictionary<Language, LanguagePack> packs) => _packs = packs;
@@ -44,38 +47,30 @@ public sealed class LanguageLibrary
     private static LanguagePack? ReadPack(string path, Language language, LanguagePack fallback, Log log)
     {
         string name = Path.GetFileName(path);
-        string json;
-        try
+        if (SafeFile.Read(path, MAX_BYTES, out string? refusal) is not { } json)
         {
-            json = File.ReadAllText(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            log.Info($"language: {name} could not be read ({ex.Message})");
+            log.Info($"language: {name} could not be read ({refusal})");
             return null;
         }
-        try
+        using var doc = StrictJson.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }, out string? error);
+        if (doc == null)
         {
-            using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-            if (doc.RootElement.ValueKind != JsonValueKind.Object)
-            {
-                log.Info($"language: {name} is not a JSON object of texts; skipped");
-                return null;
-            }
-            var texts = new Dictionary<string, string>();
-            var skipped = new List<string>();
-            foreach (var member in doc.RootElement.EnumerateObject())
-            {
-                if (member.Value.ValueKind == JsonValueKind.String) texts[member.Name] = member.Value.GetString()!;
-                else skipped.Add(member.Name);
-            }
-            if (skipped.Count > 0) log.Info($"language: {name} has members that are not texts, skipped: {string.Join(", ", skipped)}");
-            return new LanguagePack(language, texts, fallback);
-        }
-        catch (JsonException ex)
-        {
-            log.Info($"language: {name} is not valid JSON ({ex.Message}); skipped");
+            log.Info($"language: {name} is not valid JSON ({error}); skipped");
             return null;
         }
+        if (doc.RootElement.ValueKind != JsonValueKind.Object)
+        {
+            log.Info($"language: {name} is not a JSON object of texts; skipped");
+            return null;
+        }
+        var texts = new Dictionary<string, string>();
+        var skipped = new List<string>();
+        foreach (var member in doc.RootElement.EnumerateObject())
+        {
+            if (member.Value.ValueKind == JsonValueKind.String) texts[member.Name] = member.Value.GetString()!;
+            else skipped.Add(member.Name);
+        }
+        if (skipped.Count > 0) log.Info($"language: {name} has members that are not texts, skipped: {string.Join(", ", skipped)}");
+        return new LanguagePack(language, texts, fallback);
     }
 }

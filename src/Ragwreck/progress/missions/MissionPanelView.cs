@@ -28,12 +28,15 @@ public sealed record MissionPanelView(string Goal, string Reward, Rgba RewardCol
     /// </summary>
     public static string RewardLine(UnlockMission mission, LanguagePack pack, RewardNames names)
     {
-        string reward = mission.unlockType switch
-        {
-            SHOP_TYPE.DOLL or SHOP_TYPE.VEHICLE or SHOP_TYPE.KIT or SHOP_TYPE.PROP or SHOP_TYPE.LEVEL =>
-                string.Join(" ", names(mission.unlockType, mission.unlockSID)),
-            _ => mission.unlockSID.ToString(CultureInfo.InvariantCulture) + " " + pack.Text("coinamount"),
-        };
+        string reward = RewardName(mission, pack, names);
         return pack.Has("rewardline") ? pack.Format("rewardline", reward) : pack.Text("rewardtext") + ": " + reward;
     }
+
+    /// <summary>The reward alone: the item's name, or the coins as the amount and the unit.</summary>
+    public static string RewardName(UnlockMission mission, LanguagePack pack, RewardNames names) => mission.unlockType switch
+    {
+        SHOP_TYPE.DOLL or SHOP_TYPE.VEHICLE or SHOP_TYPE.KIT or SHOP_TYPE.PROP or SHOP_TYPE.LEVEL =>
+            string.Join(" ", names(mission.unlockType, mission.unlockSID)),
+        _ => Numbers.Whole(mission.unlockSID, pack) + " " + pack.Text("coinamount"),
+    };
 }

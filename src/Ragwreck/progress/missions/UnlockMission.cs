@@ -4,7 +4,8 @@ namespace Ragwreck.Progress;
 
 /// <summary>
 /// A level's unlock mission: beat <see cref="amount"/> in <see cref="requireTime"/> runs on the level to unlock
-/// an item for free. Authored with each level; its only lasting state is the stored count of qualifying runs.
+/// an item for free. Authored with each level; its only lasting state is the stored count of qualifying runs, which
+/// stops at the goal: a mission is done once.
 /// </summary>
 public sealed class UnlockMission
 {
@@ -34,9 +35,13 @@ public sealed class UnlockMission
 
     /// <summary>The reward is the player's: an owned item, or for coins a mission already completed (and paid).</summary>
     public bool hasItemUnlocked =>
-        unlockType == SHOP_TYPE.COIN ? storedCount >= RunsToComplete : PlayerPersistentData.instance?.hasShopItem(itemString, unlockSID) ?? false;
+        unlockType == SHOP_TYPE.COIN ? doneMission : PlayerPersistentData.instance?.hasShopItem(itemString, unlockSID) ?? false;
 
-    public bool doneMission => storedCount >= requireTime;
+    /// <summary>The qualifying runs are in; a mission asking for none is done on its first, like one asking for one.</summary>
+    public bool doneMission => storedCount >= RunsToComplete;
+
+    /// <summary>The run under way (or just ended) completed the mission: open when it began, done now.</summary>
+    public bool doneThisRun => !doneFromStart && doneMission;
 
     // A mission asking for 0 runs still completes on its first qualifying run.
     private int RunsToComplete => Math.Max(requireTime, 1);
@@ -65,26 +70,24 @@ public sealed class UnlockMission
     };
 
     /// <summary>
-    /// One more qualifying run; from the required count on, the reward is unlocked (again, which changes nothing).
-    /// A coin reward is paid once, on the run that completes the mission.
+    /// One more qualifying run; the run that reaches the required count unlocks the reward (a coin reward is paid).
+    /// A mission done counts no more runs: its count stays at its goal.
     /// </summary>
     public void Unlock()
     {
         var data = PlayerPersistentData.instance;
         if (data == null) return;
         int count = data.Settings.GetInt(prefKey, 0);
-        if (count < int.MaxValue) count++;
+        if (count >= RunsToComplete) return;
+        count++;
         data.WriteInt(prefKey, count);
         if (count < requireTime) return;
-        if (unlockType == SHOP_TYPE.COIN)
-        {
-            if (count == RunsToComplete) data.AddCoins(unlockSID);
-        }
+        if (unlockType == SHOP_TYPE.COIN) data.AddCoins(unlockSID);
         else data.unlockItem(itemString);
         OnCompleteUnlockMission?.Invoke(unlockType, unlockSID);
     }
 
-    /// <summary>The goal line: the pattern of the mission's kind filled with score and runs, then " (count/needed)".</summary>
+    /// <summary>The goal line: the pattern of the mission's kind filled with score and runs, then " (count/needed)", the count never past the goal.</summary>
     public string ToString(LanguagePack pack)
     {
         string key = missionType switch
@@ -94,7 +97,7 @@ public sealed class UnlockMission
             _ => "",
         };
         if (key.Length == 0) return "No Data";
-        return TextFormat.Safe(pack.Text(key), amount, requireTime) + TextFormat.Safe(" ({0}/{1})", storedCount, requireTime);
+        return TextFormat.Safe(pack.Text(key), Numbers.Whole(amount, pack), requireTime) + TextFormat.Safe(" ({0}/{1})", Math.Min(storedCount, Math.Max(requireTime, 0)), requireTime);
     }
 
     public override string ToString() =>

@@ -60,13 +60,13 @@ public sealed class CalloutBoard
             if (c.Type != e.Type || now - c.LastAt > MERGE_WINDOW) continue;
             if (!followsDoll && Vector2.Distance(c.Place, place) > MERGE_RADIUS) continue;
             c.Points += e.Amount;
-            c.Count++;
+            c.Count += e.Counted;
             c.LastAt = now;
             if (followsDoll) c.Place = place;
             return c;
         }
         if (_shown.Count >= MAX_SHOWN) _shown.RemoveAt(0);
-        var made = new Callout { Type = e.Type, Points = e.Amount, Count = 1, Place = place, BornAt = now, LastAt = now };
+        var made = new Callout { Type = e.Type, Points = e.Amount, Count = e.Counted, Place = place, BornAt = now, LastAt = now };
         _shown.Add(made);
         return made;
     }

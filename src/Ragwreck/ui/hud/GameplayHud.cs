@@ -184,7 +184,7 @@ public static class GameplayHud
         var panel = dialog.Add(new Panel("Panel") { Sprite = HudStyle.Panel, Size = new Vector2(640, 580), BlocksPointer = true });
         shop.lbBanner = panel.Add(new Label("Banner") { FontSize = 40, Color = Ink, Size = new Vector2(600, 56) }.At(Anchors.Top, new Vector2(0, 24)));
         var grid = new Grid("Grid") { CellSize = IngameShopUI.RowSize, Arrangement = GridArrangement.Vertical };
-        shop.scroll = panel.Add(new ScrollView("Scroll", grid) { Size = new Vector2(IngameShopUI.RowSize.X, 460), Color = Rgba.Clear }.At(Anchors.Top, new Vector2(0, 96)));
+        shop.scroll = panel.Add(new ScrollView("Scroll", grid) { Size = new Vector2(IngameShopUI.RowSize.X + ScrollView.ThumbRoom * 2, 460), Color = Rgba.Clear }.At(Anchors.Top, new Vector2(ScrollView.ThumbRoom, 96)));
         shop.grid = grid;
         shop.focus = new ListFocus(grid, shop.scroll, Fill);
         shop.dialog = dialog;

@@ -32,8 +32,8 @@ public static class HudStyle
     public static readonly Rgba Fill = Rgba.Hex("#ffc23d");
     public static readonly Rgba Shade = Rgba.Hex("#1f2a33b0");
 
-    /// <summary>Points as the HUD shows them: whole numbers with thousands grouped, the same in every language ("12,345").</summary>
-    public static string Points(long points) => ScoreCategories.Points(points);
+    /// <summary>Points as the HUD shows them: whole numbers with thousands grouped as the player's language groups them.</summary>
+    public static string Points(long points, ITextSource? texts = null) => ScoreCategories.Points(points, texts);
 
     /// <summary>A button with a localised caption filling it.</summary>
     public static Button TextButton(string name, string textKey, Vector2 size, Rgba color, float fontSize = 34f)
@@ -47,6 +47,10 @@ public static class HudStyle
         b.Label.FitPadding = 18f;
         return b;
     }
+
+    /// <summary>The mark on every control that plays a rewarded video, at its left end.</summary>
+    public static Panel VideoMark(float size, float inset) =>
+        new Panel("VideoMark") { Sprite = "icon_video", Size = new Vector2(size), Color = Paper }.At(Anchors.Left, new Vector2(inset, 0));
 
     /// <summary>A square button showing an icon sprite.</summary>
     public static Button IconButton(string name, string icon, float size, Rgba color)

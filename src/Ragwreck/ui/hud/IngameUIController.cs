@@ -97,12 +97,12 @@ public sealed class IngameUIController : Component
 
     public void ShowScore(long total)
     {
-        if (lbScore != null) lbScore.Text = HudStyle.Points(total);
+        if (lbScore != null) lbScore.Text = HudStyle.Points(total, lbScore.Canvas?.TextSource);
         long best = _gc?.currentLevel is { } level ? PlayerPersistentData.instance?.getBestScore(level.levelID) ?? 0 : 0;
         if (lbBest != null && best != _bestShown)
         {
             _bestShown = best;
-            lbBest.Text = HudStyle.Points(best);
+            lbBest.Text = HudStyle.Points(best, lbBest.Canvas?.TextSource);
         }
     }
 

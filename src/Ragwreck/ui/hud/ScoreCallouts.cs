@@ -46,7 +46,7 @@ public sealed class ScoreCallouts : Component
         {
             _labels[i] = _canvas.Add(new Label("Callout" + i)
             {
-                Anchor = Anchors.TopLeft, Pivot = Anchors.Center, Size = LabelSize, FontSize = 36,
+                Anchor = Anchors.TopLeft, Pivot = Anchors.Center, Size = LabelSize, FontSize = 36, ShrinkToFit = true, FitPadding = 0,
                 Outline = Rgba.Hex("#1c1f2bd0"), Visible = false,
             });
         }
@@ -80,9 +80,9 @@ public sealed class ScoreCallouts : Component
     {
         string pattern = texts.GetText(ScoreCategories.Of(c.Type).CalloutKey);
         if (c.Type == SCORE_TYPE.AIR)
-            return TextFormat.Safe(pattern, (c.Count * Doll.AIR_INTERVAL).ToString("0.0", CultureInfo.InvariantCulture));
-        string text = TextFormat.Safe(pattern, HudStyle.Points(c.Points));
-        return c.Count > 1 ? text + " ×" + c.Count.ToString(CultureInfo.InvariantCulture) : text;
+            return TextFormat.Safe(pattern, Numbers.Tenths(c.Count * Doll.AIR_INTERVAL, texts));
+        string text = TextFormat.Safe(pattern, HudStyle.Points(c.Points, texts));
+        return c.Count > 1 ? text + " ×" + Numbers.Whole(c.Count, texts) : text;
     }
 
     private Vector2? dollPlace => _gc?.currentDoll is { IsDestroying: false } doll ? doll.followedPiece.Centre : null;

@@ -59,7 +59,7 @@ public sealed class ShopItemUI : Button
         data = PlayerPersistentData.instance;
         if (name == null) labelName.TextKey = "none";
         else labelName.Text = ItemNames.Of(Canvas?.TextSource, t, id, name);
-        labelPrice.Text = price.ToString(CultureInfo.InvariantCulture);
+        labelPrice.Text = Numbers.Whole(price, Canvas?.TextSource);
         sprItem.Sprite = picturePrefix + id.ToString(CultureInfo.InvariantCulture);
         itemString = ItemKey.Of(t, id);
         // A free item is the player's for a click: it shows neither lock nor price.

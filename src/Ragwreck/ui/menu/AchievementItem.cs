@@ -31,7 +31,7 @@ public sealed class AchievementItem : Panel
         Sprite = Ragwreck.Ui.Hud.HudStyle.Panel;
         Size = RowSize - new Vector2(0, 8);
         sprIcon = Add(new Panel("sprIcon") { Size = new Vector2(72, 72) }.At(Anchors.Left, new Vector2(18, 0)));
-        lbDesc = Add(new Label("lbDesc") { FontSize = 28, Color = Ink, Alignment = TextAlign.Left, Size = new Vector2(440, 36), ShrinkToFit = true, FitPadding = 0 }.At(Anchors.TopLeft, new Vector2(108, 16)));
+        lbDesc = Add(new Label("lbDesc") { FontSize = 28, Color = Ink, Alignment = TextAlign.Left, Size = new Vector2(420, 36), ShrinkToFit = true, FitPadding = 0 }.At(Anchors.TopLeft, new Vector2(108, 16)));
         var bar = Add(new Panel("Bar") { Sprite = BarBack, Size = new Vector2(AchievementEntryView.FullBarWidth, BAR_HEIGHT) }.At(Anchors.TopLeft, new Vector2(108, 66)));
         prog = bar.Add(new Panel("prog") { Sprite = BarFill, Color = Fill, Size = new Vector2(0, BAR_HEIGHT) }.At(Anchors.Left, Vector2.Zero));
 

@@ -11,7 +11,8 @@ namespace Ragwreck.Ui.Menu;
 /// <summary>
 /// One level of the level list: its picture and name, its best score once owned, and while it is locked a lock over
 /// the picture, its price, and (while the coins fall short and a video is ready) a button to play it once after a
-/// rewarded video. Tapping it plays an owned level or buys a locked one.
+/// rewarded video. A level whose mission is done wears a tick on its picture. Tapping it plays an owned level or
+/// buys a locked one.
 /// </summary>
 public sealed class LevelItemUI : PricedCard
 {
@@ -25,6 +26,9 @@ public sealed class LevelItemUI : PricedCard
 
     /// <summary>The best score, shown once the level is owned.</summary>
     public readonly Widget owned;
+
+    /// <summary>The tick on the picture of a level whose mission is done.</summary>
+    public readonly Panel missionDone;
 
     /// <summary>Plays the locked level once after a rewarded video; part of the lock.</summary>
     public readonly Button videoButton;
@@ -40,9 +44,17 @@ public sealed class LevelItemUI : PricedCard
         owned.Add(new Panel("Star") { Sprite = "icon_star", Size = new Vector2(32, 32) }.At(Anchors.Left, new Vector2(8, 0)));
         labelBest = owned.Add(new Label("labelBest") { FontSize = 26, Color = Quiet, Alignment = TextAlign.Left, Size = new Vector2(130, 32) }.At(Anchors.Left, new Vector2(48, 0)));
 
+        missionDone = Add(new Panel("MissionDone") { Sprite = "badge_done", Size = new Vector2(44, 44), Visible = false }.At(Anchors.TopRight, new Vector2(-14, 10)));
+
         // On the lower right of the picture, clear of the name and the price.
         videoButton = locker.Add(TextButton("videoButton", "freetrial", new Vector2(140, 40), Choice, 24).At(Anchors.TopRight, new Vector2(-36, 94)));
         videoButton.Clicked += watchVideoFreeTrial;
+        videoButton.Add(VideoMark(22, 8));
+        // The caption keeps clear of the mark.
+        videoButton.Label.FillsParent = false;
+        videoButton.Label.Size = new Vector2(140 - 34, 40);
+        videoButton.Label.At(Anchors.Right, new Vector2(-2, 0));
+        videoButton.Label.FitPadding = 6f;
         videoButton.Visible = false;
         Clicked += clickItem;
     }
@@ -62,7 +74,7 @@ public sealed class LevelItemUI : PricedCard
         if (playerPersistentData != null) followBalance(playerPersistentData);
     }
 
-    public bool IsOwned => playerPersistentData?.hasShopItem(itemString, id) ?? false;
+    public bool IsOwned => connectingLevelPrefab is { playerCourse: true } || (playerPersistentData?.hasShopItem(itemString, id) ?? false);
 
     public void ReCheckItem() => showLocked(!IsOwned);
 
@@ -73,6 +85,7 @@ public sealed class LevelItemUI : PricedCard
         base.showLocked(locked);
         owned.Visible = !locked;
         labelBest.Text = Points(playerPersistentData?.getBestScore(id) ?? 0);
+        missionDone.Visible = connectingLevelPrefab?.mission is { missionType: not MissionType.None, amount: > 0, doneMission: true };
     }
 
     /// <summary>The price tag follows the balance; the trial is on offer while the coins fall short and trials are left today.</summary>

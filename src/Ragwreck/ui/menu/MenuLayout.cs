@@ -38,8 +38,7 @@ public static class MenuLayout
     {
         var host = menu.Host;
         var title = panel.Add(new Widget("Title") { Size = new Vector2(900, 150) }.At(Anchors.Top, new Vector2(0, 40)));
-        title.Add(new Label("Shadow") { Text = "RAGWRECK", FontSize = 132, Color = Ink, Size = new Vector2(900, 150) }.At(Anchors.Center, new Vector2(6, 8)));
-        title.Add(new Label("Text") { Text = "RAGWRECK", FontSize = 132, Color = Fill, Size = new Vector2(900, 150) });
+        title.Add(new Label("Text") { Text = "RAGWRECK", FontSize = 132, Color = Fill, Shadow = Ink, Size = new Vector2(900, 150) });
         var titlePop = menu.AddComponent<ScaleAnimation>();
         titlePop.Button = UiAnimation.ScaleOf(host, title, new Vector2(0.6f), Vector2.One);
         titlePop.panel = panel;
@@ -167,7 +166,8 @@ public static class MenuLayout
         var bar = summary.Add(new Panel("SummaryBar") { Sprite = BarBack, Size = new Vector2(MenuUIController.FULL_SUMMARY_BAR, 20) }.At(Anchors.Bottom, new Vector2(0, -10)));
         menu.completedAmount = bar.Add(new Panel("completedAmount") { Sprite = BarFill, Color = Go, Size = new Vector2(0, 20) }.At(Anchors.Left, Vector2.Zero));
 
-        var body = panel.Add(new Widget("AchieBody") { Size = new Vector2(AchievementItem.RowSize.X, 500) }.At(Anchors.Top, new Vector2(0, 200)));
+        // The rows keep clear of the scroll thumb at the right.
+        var body = panel.Add(new Widget("AchieBody") { Size = new Vector2(AchievementItem.RowSize.X + ScrollView.ThumbRoom * 2, 500) }.At(Anchors.Top, new Vector2(ScrollView.ThumbRoom, 200)));
         var grid = new Grid("gridAchie") { CellSize = AchievementItem.RowSize, Arrangement = GridArrangement.Vertical };
         var scroll = body.Add(new ScrollView("scrollViewAchie", grid) { Size = body.Size, Color = Rgba.Clear });
         menu.gridAchie = grid;

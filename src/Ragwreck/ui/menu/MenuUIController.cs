@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ragwreck.Core;
 using Ragwreck.Platform;
 using Ragwreck.Progress;
@@ -69,15 +70,27 @@ public sealed partial class MenuUIController : Component
         OpenPanel(levelPanel);
         if (levelGrid == null || levelGrid.Children.Count > 0 || gameFlowData == null) return;
         lstLevelItem = new List<LevelItemUI>();
+        bool mine = false;
         foreach (var level in gameFlowData.levelList)
         {
             if (level.price < 0) continue;
+            if (level.playerCourse && !mine) mine = addHeading(levelGrid, "mycourses");
             var item = levelGrid.Add(new LevelItemUI());
             item.setItem(level.levelID, level.levelName, level.price, this, level);
             lstLevelItem.Add(item);
         }
         levelGrid.Reposition();
         levelScroll?.ResetPosition();
+    }
+
+    /// <summary>A heading on a row of its own in a card list, just above the cards it heads: the row before it ends, and the heading's row is kept for it.</summary>
+    private static bool addHeading(Grid grid, string textKey)
+    {
+        int per = Math.Max(grid.MaxPerLine, 1);
+        while (grid.Children.Count(c => c.Visible) % per != 0) grid.Add(new Widget("Gap"));
+        grid.Add(new Label("Heading_" + textKey) { TextKey = textKey, FontSize = 40, Color = Ui.Hud.HudStyle.Paper, Alignment = TextAlign.Left, Pivot = new(0f, 1f), Size = grid.CellSize * new Vector2(per, 0.5f) });
+        for (int i = 1; i < per; i++) grid.Add(new Widget("Gap"));
+        return true;
     }
 
     public void HideLevels() => ClosePanel(levelPanel);

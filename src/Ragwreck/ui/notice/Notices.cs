@@ -18,7 +18,8 @@ public sealed class Notices : Singleton<Notices>
     public const float FADE_SECONDS = 0.4f;
 
     private readonly HashSet<string> _told = new();
-    private readonly Queue<(string Title, string Detail)> _waiting = new();
+    /// <summary>A message waiting: its title's text key, and its line as a text key or, when <c>Literal</c>, as it stands.</summary>
+    private readonly Queue<(string Title, string Detail, bool Literal)> _waiting = new();
     private UiCanvas _canvas = null!;
     private float _shownFor;
 
@@ -38,7 +39,7 @@ public sealed class Notices : Singleton<Notices>
         _canvas = AddComponent<UiCanvas>();
         _canvas.SortOrder = 1000;
         Banner = _canvas.Add(new Panel("Notice") { Sprite = HudStyle.Panel, Color = HudStyle.Ink, Size = new Vector2(880f, 100f) })
-            .At(Anchors.Top, new Vector2(0f, 32f)); // below the slim advert strip
+            .At(Anchors.Top, new Vector2(0f, 200f)); // below the menu's title and the HUD's score, clear of the controls at the edges
         Title = Banner.Add(HudStyle.Text("Title", 32f, HudStyle.Fill, new Vector2(850f, 44f)).At(Anchors.Top, new Vector2(0f, 8f)));
         Detail = Banner.Add(HudStyle.Text("Detail", 24f, HudStyle.Paper, new Vector2(850f, 36f)).At(Anchors.Top, new Vector2(0f, 54f)));
         Title.ShrinkToFit = Detail.ShrinkToFit = true;
@@ -49,7 +50,22 @@ public sealed class Notices : Singleton<Notices>
     public void TellOnce(string titleKey, string detailKey)
     {
         if (!_told.Add(titleKey)) return;
-        _waiting.Enqueue((titleKey, detailKey));
+        _waiting.Enqueue((titleKey, detailKey, false));
+        if (!Showing) ShowNext();
+    }
+
+    /// <summary>Shows the message (two text keys) again, as often as asked, unless it is on screen or waiting already.</summary>
+    public void Remind(string titleKey, string detailKey)
+    {
+        if ((Showing && Title.TextKey == titleKey) || _waiting.Any(w => w.Title == titleKey)) return;
+        _waiting.Enqueue((titleKey, detailKey, false));
+        if (!Showing) ShowNext();
+    }
+
+    /// <summary>Shows a title (a text key) over a line as it stands, such as a file's name or why it was refused; told every time it is asked.</summary>
+    public void Tell(string titleKey, string line)
+    {
+        _waiting.Enqueue((titleKey, line, true));
         if (!Showing) ShowNext();
     }
 
@@ -59,7 +75,8 @@ public sealed class Notices : Singleton<Notices>
         // Read when shown, so a language chosen after the game started is the one it speaks.
         _canvas.TextSource = HudTexts.Current;
         Title.TextKey = next.Title;
-        Detail.TextKey = next.Detail;
+        Detail.TextKey = next.Literal ? null : next.Detail;
+        Detail.Text = next.Literal ? next.Detail : "";
         _shownFor = 0f;
         Banner.Alpha = 0f;
         Banner.Visible = true;

@@ -46,7 +46,7 @@ public abstract class PricedCard : Button
     protected void showPrice(int price)
     {
         this.price = price;
-        labelPrice.Text = price.ToString(CultureInfo.InvariantCulture);
+        labelPrice.Text = Numbers.Whole(price, Canvas?.TextSource);
     }
 
     /// <summary>Shows the lock and dims the picture while locked.</summary>

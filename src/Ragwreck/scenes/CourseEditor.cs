@@ -1,0 +1,308 @@
+using System.Numerics;
+using System.Text;
+using Ragwreck.Content;
+using Ragwreck.Content.Levels;
+using Ragwreck.Content.Levels.Editing;
+using Ragwreck.Content.Levels.Files;
+using Ragwreck.Core;
+using Ragwreck.Core.Replay;
+using Ragwreck.Platform;
+using Ragwreck.Ui;
+using static Ragwreck.Ui.Hud.HudStyle;
+
+namespace Ragwreck.Scenes;
+
+/// <summary>
+/// The level editor in the window: the course drawn as it will play, a toolbar, and the mouse and keys to build with.
+/// A click picks the piece under the pointer (Shift adds it to the picked ones), a drag moves what is picked (on the
+/// grid while it is on), the wheel zooms and the arrow keys pan. Every change goes through the draft, so it can be
+/// undone; the loader's verdict on the course is shown at all times, and the piece it would refuse is drawn in red.
+/// </summary>
+public sealed class CourseEditor : Component
+{
+    /// <summary>The grid pieces snap to while it is on, in world units.</summary>
+    public const float GRID = 0.5f;
+
+    private static readonly Rgba Picked = Rgba.Hex("#ffd23f");
+    private static readonly Rgba Refused = Rgba.Hex("#ff3b30");
+
+    /// <summary>What the toolbar's buttons do, by name and text key.</summary>
+    private (string Name, string Key, Action Do)[] tools => new (string, string, Action)[]
+    {
+        ("EdBlock", "edblock", () => add("block")), ("EdSlab", "edslab", () => add("slab")), ("EdSaw", "edsaw", () => add("saw")),
+        ("EdBumper", "edbumper", () => add("bumper")), ("EdSlot", "edslot", addSlot), ("EdDelete", "eddelete", delete),
+        ("EdCopy", "edcopy", duplicate), ("EdTurn", "edturn", () => turn(15f)), ("EdUndo", "edundo", () => apply(d => d.Undo())),
+        ("EdRedo", "edredo", () => apply(d => d.Redo())), ("EdGrid", "edgrid", () => Session.Snap = !Session.Snap), ("EdFit", "edfit", fit),
+        ("EdSave", "edsave", save), ("EdTest", "edtest", test),
+    };
+
+    private UiCanvas _canvas = null!;
+    private Label _status = null!;
+    private Label _help = null!;
+    private OrthoCamera? _camera;
+    private GameObject? _course;
+    private LevelFile? _shown;
+    private Vector2? _dragFrom;
+    private Vector2 _dragBy;
+    private int? _dragSlot;
+
+    public EditorSession Session { get; private set; } = null!;
+
+    /// <summary>The course as drawn now: the draft, or the draft with a drag in progress.</summary>
+    public LevelFile Shown => _shown ?? Session.Draft.File;
+
+    protected override void Awake()
+    {
+        Session = EditorSession.Ensure(Host);
+        _canvas = AddComponent<UiCanvas>();
+        _canvas.TextSource = Ui.Hud.HudTexts.Current;
+        var bar = _canvas.Add(new Grid("Toolbar") { CellSize = new Vector2(128, 52), MaxPerLine = 7 }.At(Anchors.TopLeft, new Vector2(12, 12)));
+        foreach (var (name, key, act) in tools) bar.Add(TextButton(name, key, new Vector2(120, 44), Choice, 22)).Clicked += act;
+        bar.Reposition();
+        _status = _canvas.Add(Text("Status", 24, Paper, new Vector2(1240, 36)).At(Anchors.Bottom, new Vector2(0, -12)));
+        _status.ShrinkToFit = true;
+        _help = _canvas.Add(Text("Help", 22, Paper, new Vector2(1000, 300)).At(Anchors.Center, Vector2.Zero));
+        _help.TextKey = "edhelp";
+        _help.Visible = false;
+    }
+
+    protected override void Start()
+    {
+        _camera = Host.FindObjectOfType<OrthoCamera>();
+        if (Session.View == null) fit();
+        else place(Session.View.Value.Centre, Session.View.Value.Size);
+        rebuild();
+    }
+
+    protected override void Update()
+    {
+        var input = Host.Input;
+        keys(input);
+        if (_camera == null) return;
+        var world = _camera.ScreenToWorld(input.PointerPosition, input.ScreenSize);
+        bool overUi = _canvas.HitTest(_canvas.Scaling.ToCanvas(input.PointerPosition)) != null;
+        if (input.PointerPressed && !overUi) press(world, input.GetKey(Key.Shift));
+        else if (input.PointerHeld && _dragFrom is { } from) drag(world - from);
+        if (input.PointerReleased && _dragFrom != null) drop();
+        if (input.Wheel != 0 && !overUi) place(_camera.Transform.Position2, Math.Clamp(_camera.OrthographicSize * MathF.Pow(0.9f, input.Wheel), 3f, 200f));
+        showStatus();
+    }
+
+    private void keys(InputState input)
+    {
+        bool ctrl = input.GetKey(Key.Control);
+        if (ctrl && input.GetKeyDown(Key.Z)) apply(d => input.GetKey(Key.Shift) ? d.Redo() : d.Undo());
+        else if (ctrl && input.GetKeyDown(Key.Y)) apply(d => d.Redo());
+        else if (ctrl && input.GetKeyDown(Key.D)) duplicate();
+        else if (ctrl && input.GetKeyDown(Key.S)) save();
+        else if (input.GetKeyDown(Key.Delete) || input.GetKeyDown(Key.Backspace)) delete();
+        else if (input.GetKeyDown(Key.G)) Session.Snap = !Session.Snap;
+        else if (input.GetKeyDown(Key.R)) turn(input.GetKey(Key.Shift) ? -15f : 15f);
+        else if (input.GetKeyDown(Key.F)) fit();
+        else if (input.GetKeyDown(Key.T)) test();
+        else if (input.GetKeyDown(Key.F1)) _help.Visible = !_help.Visible;
+        var pan = new Vector2((input.GetKey(Key.Right) ? 1 : 0) - (input.GetKey(Key.Left) ? 1 : 0), (input.GetKey(Key.Up) ? 1 : 0) - (input.GetKey(Key.Down) ? 1 : 0));
+        if (pan != Vector2.Zero && _camera != null) place(_camera.Transform.Position2 + pan * _camera.OrthographicSize * 0.03f, _camera.OrthographicSize);
+    }
+
+    private void apply(Func<CourseDraft, bool> step)
+    {
+        if (step(Session.Draft)) rebuild();
+    }
+
+    private void edit(Func<LevelFile, LevelFile> change)
+    {
+        Session.Draft.Apply(change);
+        rebuild();
+    }
+
+    private Vector2 snapped(Vector2 p) => Session.Snap ? new Vector2(MathF.Round(p.X / GRID) * GRID, MathF.Round(p.Y / GRID) * GRID) : p;
+
+    private Vector2 viewCentre => snapped(_camera?.Transform.Position2 ?? Vector2.Zero);
+
+    private void add(string kind)
+    {
+        edit(f => CourseEdits.Add(f, kind, viewCentre));
+        Session.Selection.Clear();
+        Session.Selection.Add(Session.Draft.File.Pieces.Length - 1);
+        rebuild();
+    }
+
+    private void addSlot() => edit(f => CourseEdits.AddSlot(f, viewCentre));
+
+    private void delete()
+    {
+        if (Session.Selection.Count == 0) return;
+        var picked = Session.Selection.ToArray();
+        Session.Selection.Clear();
+        edit(f => CourseEdits.Delete(f, picked));
+    }
+
+    private void duplicate()
+    {
+        if (Session.Selection.Count == 0) return;
+        var picked = Session.Selection.ToArray();
+        int first = Session.Draft.File.Pieces.Length;
+        edit(f => CourseEdits.Duplicate(f, picked, new Vector2(2f, 0f)));
+        Session.Selection.Clear();
+        for (int i = 0; i < picked.Length; i++) Session.Selection.Add(first + i);
+        rebuild();
+    }
+
+    private void turn(float degrees)
+    {
+        foreach (int i in Session.Selection.ToArray()) edit(f => CourseEdits.Rotate(f, i, degrees));
+    }
+
+    /// <summary>Picks what is under the pointer: a slot to drag, else the topmost piece; empty ground picks nothing.</summary>
+    private void press(Vector2 world, bool adding)
+    {
+        var file = Session.Draft.File;
+        _dragSlot = null;
+        for (int s = file.Slots.Length - 1; s >= 0; s--)
+            if (Vector2.Distance(file.Slots[s].At + new Vector2(0, LevelBuilder.SLOT_RADIUS), world) < LevelBuilder.SLOT_RADIUS)
+                _dragSlot = s;
+        int? hit = _dragSlot == null ? PieceAt(file, world) : null;
+        if (!adding && (hit == null || !Session.Selection.Contains(hit.Value))) Session.Selection.Clear();
+        if (hit is { } h) Session.Selection.Add(h);
+        _dragFrom = hit != null || _dragSlot != null ? world : null;
+        _dragBy = Vector2.Zero;
+        rebuild();
+    }
+
+    /// <summary>The topmost piece of the course under a world point: a solid's box, or a hazard's body near its spot.</summary>
+    public static int? PieceAt(LevelFile file, Vector2 world)
+    {
+        for (int i = file.Pieces.Length - 1; i >= 0; i--)
+        {
+            var piece = file.Pieces[i];
+            if (PieceKinds.Of(piece.Kind).Boxes is { } boxes ? boxes(piece).Any(b => b.Holds(world, 0f))
+                : Vector2.Distance(piece.Point("at") + new Vector2(0, LevelLimits.FOOT_DEPTH), world) < 1.2f)
+                return i;
+        }
+        return null;
+    }
+
+    private void drag(Vector2 by)
+    {
+        var step = snapped(by);
+        if (step == _dragBy) return;
+        _dragBy = step;
+        var file = Session.Draft.File;
+        _shown = _dragSlot is { } s ? CourseEdits.MoveSlot(file, s, file.Slots[s].At + step) : CourseEdits.Move(file, Session.Selection, step);
+        rebuild();
+    }
+
+    private void drop()
+    {
+        var by = _dragBy;
+        var slot = _dragSlot;
+        var picked = Session.Selection.ToArray();
+        _dragFrom = null;
+        _shown = null;
+        if (by == Vector2.Zero) return;
+        edit(f => slot is { } s ? CourseEdits.MoveSlot(f, s, f.Slots[s].At + by) : CourseEdits.Move(f, picked, by));
+    }
+
+    /// <summary>The whole course in view: its bounds, with a margin.</summary>
+    private void fit()
+    {
+        var f = Session.Draft.File;
+        var centre = new Vector2((f.XBound.X + f.XBound.Y) / 2f, (f.YBound.X + f.YBound.Y) / 2f);
+        float aspect = Host.Input.ScreenSize.X / Math.Max(1f, Host.Input.ScreenSize.Y);
+        place(centre, Math.Max((f.YBound.Y - f.YBound.X) / 2f, (f.XBound.Y - f.XBound.X) / 2f / aspect) * 1.1f);
+    }
+
+    private void place(Vector2 centre, float size)
+    {
+        if (_camera == null) return;
+        _camera.Transform.Position = new Vector3(centre, _camera.Transform.Position.Z);
+        _camera.OrthographicSize = size;
+        Session.View = (centre, size);
+    }
+
+    /// <summary>Builds the course shown anew, the picked pieces in yellow and the one the loader would refuse in red.</summary>
+    private void rebuild()
+    {
+        if (_course != null) Host.DestroyImmediate(_course);
+        var file = Shown;
+        Session.Selection.RemoveWhere(i => i >= file.Pieces.Length);
+        try
+        {
+            var level = LevelBuilder.Build(GameObject.Scene, file);
+            // The slots are part of what is edited: shown, as in prop placement.
+            level.showPropPlacers();
+            _course = level.GameObject;
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or KeyNotFoundException)
+        {
+            // A course the loader refuses may not build at all; it is shown as its verdict alone.
+            _course = null;
+            return;
+        }
+        int child = 0;
+        int? refused = Session.Draft.ProblemPiece;
+        for (int i = 0; i < file.Pieces.Length; i++)
+        {
+            var kind = PieceKinds.Of(file.Pieces[i].Kind);
+            int made = kind.Boxes is { } boxes ? boxes(file.Pieces[i]).Length : 1;
+            for (int k = 0; k < made && child < _course.Children.Count; k++, child++)
+            {
+                if (i == refused) tint(_course.Children[child], Refused);
+                else if (Session.Selection.Contains(i)) tint(_course.Children[child], Picked);
+            }
+        }
+    }
+
+    private static void tint(GameObject go, Rgba colour)
+    {
+        foreach (var sprite in go.GetComponentsInChildren<SpriteRenderer>(includeInactive: true)) sprite.Color = colour;
+    }
+
+    private void showStatus()
+    {
+        var draft = Session.Draft;
+        string name = draft.Path is { } p ? Path.GetFileName(p) : draft.File.Name;
+        string mark = draft.Unsaved ? "*" : "";
+        _status.Color = draft.Problem == null ? Paper : Refused;
+        _status.Text = draft.Problem is { } problem
+            ? $"{name}{mark}: {_canvas.TextSource?.GetText("edrefused")} {problem}"
+            : $"{name}{mark}: {draft.File.Pieces.Length} / {LevelLimits.MAX_PIECES} · {(Session.Snap ? _canvas.TextSource?.GetText("edgridon") : _canvas.TextSource?.GetText("edgridoff"))} · F1";
+    }
+
+    /// <summary>Saves the course whole or not at all to its file, or to the player's levels/ under its name.</summary>
+    private void save()
+    {
+        var draft = Session.Draft;
+        if (draft.Problem != null) return;
+        string? path = draft.Path ?? (PlayerCourses.FolderOf(Host.Settings) is { } folder ? Path.Combine(folder, fileName(draft.File.Name)) : null);
+        if (path == null) return;
+        if (RunRecordFile.Save(path, Encoding.UTF8.GetBytes(LevelFileWriter.Write(draft.File))) is { } failed)
+        {
+            Log.Info($"editor: cannot save {path}: {failed}");
+            return;
+        }
+        draft.MarkSaved(path);
+        Notices.Ensure(Host).Tell("edsaved", Path.GetFileName(path));
+    }
+
+    private static string fileName(string name)
+    {
+        string safe = string.Concat(name.ToLowerInvariant().Select(c => char.IsLetterOrDigit(c) ? c : '-')).Trim('-');
+        return (safe.Length == 0 ? "course" : safe) + ".json";
+    }
+
+    /// <summary>Plays the course as it stands with the player's doll, vehicle and kit; the editing state waits in the session.</summary>
+    private void test()
+    {
+        var draft = Session.Draft;
+        if (draft.Problem != null) return;
+        var catalogue = Catalogue.Ensure(Host);
+        var course = LevelList.Template(PlayerCourses.IdFor(draft.Path is { } p ? Path.GetFileName(p) : "editing.json"), draft.File);
+        catalogue.putLevel(course);
+        catalogue.levelPrefab = course;
+        catalogue.isFreeTrial = false;
+        Time.TimeScale = 1f;
+        LoadUIAsync.Ensure(Host).LoadGameplay();
+    }
+}
