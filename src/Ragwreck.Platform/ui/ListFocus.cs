@@ -38,7 +38,7 @@ public sealed class ListFocus
     public bool HandleKeys(InputState input, ScreenFocus? screen = null)
     {
         // A list under a dialog leaves the keys to the dialog's buttons.
-        if (input.NavigationUsed || (screen != null && !Buttons.Any(screen.Reachable))) return false;
+        if (input.NavigationUsed || (screen != null && !Buttons.Any(ScreenFocus.OnTop))) return false;
         if (screen?.Focused is { } elsewhere)
         {
             int mine = Buttons.IndexOf(elsewhere);

@@ -82,6 +82,20 @@ public sealed class ScreenFocus : Component
         return true;
     }
 
+    /// <summary>
+    /// Moves the focus this many buttons on in drawing order, round from the last to the first, for a screen whose
+    /// arrow keys do something else (the editor's Tab); the first move lands on the first button.
+    /// </summary>
+    public void Cycle(int step)
+    {
+        Input.NavigationUsed = true;
+        var candidates = Candidates().ToList();
+        if (candidates.Count == 0) return;
+        int at = Focused is { } focused ? candidates.IndexOf(focused) : -1;
+        int next = at < 0 ? 0 : ((at + step) % candidates.Count + candidates.Count) % candidates.Count;
+        FocusOn(candidates[next]);
+    }
+
     /// <summary>Puts the focus on a button, as a list's focus does when it takes the keys back.</summary>
     public void FocusOn(Button button)
     {
@@ -114,15 +128,18 @@ public sealed class ScreenFocus : Component
     /// <summary>Whether the keys can go to this button: it is in sight (not faded out) and <see cref="Uncovered"/>.</summary>
     public bool Reachable(Button b) => b.EffectiveAlpha > 0f && Uncovered(b);
 
-    /// <summary>Whether the pointer could press this button now, faded out or not: shown, taking presses, and topmost at its centre.</summary>
-    public bool Uncovered(Button b)
+    /// <summary>Whether the pointer could press this button now, faded out or not: it takes presses and <see cref="OnTop"/>.</summary>
+    public bool Uncovered(Button b) => b.InteractableInHierarchy && OnTop(b);
+
+    /// <summary>Whether this widget shows and is the topmost thing at its centre (it or a widget inside it), on the topmost canvas there.</summary>
+    public static bool OnTop(Widget w)
     {
-        if (b.IsDestroyed || !b.VisibleInHierarchy || !b.InteractableInHierarchy || b.Canvas is not { } canvas) return false;
-        var centre = b.Rect.Center;
-        if (b.ClipRect is { } clip && !clip.Contains(centre)) return false;
+        if (w.IsDestroyed || !w.VisibleInHierarchy || w.Canvas is not { } canvas) return false;
+        var centre = w.Rect.Center;
+        if (w.ClipRect is { } clip && !clip.Contains(centre)) return false;
         var hit = canvas.HitTest(centre);
         for (; hit != null; hit = hit.Parent)
-            if (hit == b) return !canvas.CoveredAt(canvas.Scaling.ToWindow(centre));
+            if (hit == w) return !canvas.CoveredAt(canvas.Scaling.ToWindow(centre));
         return false;
     }
 

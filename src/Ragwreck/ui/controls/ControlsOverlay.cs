@@ -65,7 +65,7 @@ public sealed class ControlsOverlay : Component
         if (Showing != null && Input.PointerPressed) hide();
         if (!Input.GetKeyDown(Key.F1)) return;
         if (Showing != null) hide();
-        else show(ScreenNow(Host));
+        else if (ControlsSheet.Lines.ContainsKey(ScreenNow(Host))) show(ScreenNow(Host));
     }
 
     /// <summary>Which screen shows now: a component that owns the screen (the replay), else the run's state, else the menu's shop or the menu.</summary>

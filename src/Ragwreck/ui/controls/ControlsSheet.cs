@@ -10,6 +10,9 @@ public enum ControlsScreen
     Pause,
     Results,
     Replay,
+
+    /// <summary>The level editor, which lists its keys itself (F1 there shows its own help).</summary>
+    Editor,
 }
 
 /// <summary>
@@ -18,7 +21,7 @@ public enum ControlsScreen
 /// </summary>
 public sealed record ControlsLine(string Action, string[] Keys, string[] Buttons);
 
-/// <summary>Every screen's controls, as the screens read them.</summary>
+/// <summary>Every screen's controls, as the screens read them; a screen with none here has its own help.</summary>
 public static class ControlsSheet
 {
     private static readonly ControlsLine Move = new("controls_move", ["controls_arrows"], ["controls_stick"]);
