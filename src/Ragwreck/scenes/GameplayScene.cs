@@ -79,6 +79,7 @@ public static class GameplayScene
         var freeLook = scene.CreateObject("FreeLook").AddComponent<FreeLookInput>();
         freeLook.camera = camera;
         freeLook.lookThrough.Add(results.layout.Root);
+        if (Content.Levels.Editing.EditorSession.Find(host) is { Testing: true }) scene.CreateObject("BackToEditor").AddComponent<BackToEditor>();
         var replays = scene.CreateObject("Replays");
         var shelf = replays.AddComponent<ReplayShelf>();
         replays.AddComponent<ReplayViewer>();

@@ -45,6 +45,7 @@ public static class MenuScene
         var canvas = ui.AddComponent<UiCanvas>();
         canvas.TextSource = HudTexts.Current;
         var menu = ui.AddComponent<MenuUIController>();
+        menu.openEditor = level => EditorOpening.Open(scene.Host, level);
         menu.bgMusic = music;
         MenuLayout.Build(canvas, menu, ui.AddComponent<MenuShopUI>());
         RewardsLayout.Build(canvas, ui, menu);
