@@ -27,8 +27,8 @@ public sealed class WindowKeysTests(ITestOutputHelper output)
         (250, "Down", "Down", 1),       // the bicycle
         (260, "Enter", "A", 1),         // ridden
         (280, "Enter", "A", 30),        // the launch, held for half a second
-        (1000, "Down", "Down", 1),      // the results' button nearest the middle: Replay, or Levels where Replay sits below
-        (1005, "Down", "Down", 1),      // Replay either way
+        (1000, "Down", "Down", 1),      // the results' middle button, Again
+        (1005, "Right", "Right", 1),    // Replay, beside it
         (1010, "Enter", "A", 1),        // the replay
         (1030, "Up", "RightShoulder", 1), // faster
         (1060, "P", "X", 1),            // paused
@@ -37,8 +37,8 @@ public sealed class WindowKeysTests(ITestOutputHelper output)
         (1080, "F1", "Select", 1),      // and away
         (1085, "P", "X", 1),            // playing again
         (1120, "Escape", "B", 1),       // back to the results
-        (1130, "Down", "Down", 1),      // Replay again, or Levels
-        (1140, "Left", "Left", 1),      // Levels either way
+        (1130, "Down", "Down", 1),      // Again
+        (1140, "Left", "Left", 1),      // Levels
         (1150, "Enter", "A", 1),        // the menu's level list
         (1290, "Escape", "B", 1),       // the daily reward, offered again on the way back
         (1300, "Escape", "B", 1),       // the main menu
