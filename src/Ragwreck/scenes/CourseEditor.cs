@@ -9,6 +9,7 @@ using Ragwreck.Core;
 using Ragwreck.Core.Replay;
 using Ragwreck.Platform;
 using Ragwreck.Ui;
+using Ragwreck.Ui.Controls;
 using static Ragwreck.Ui.Hud.HudStyle;
 
 namespace Ragwreck.Scenes;
@@ -19,7 +20,7 @@ namespace Ragwreck.Scenes;
 /// grid while it is on) and a drag over empty ground picks what its box holds, the wheel zooms and the arrow keys pan. Every change goes through the draft, so it can be
 /// undone; the loader's verdict on the course is shown at all times, and the piece it would refuse is drawn in red.
 /// </summary>
-public sealed class CourseEditor : Component
+public sealed class CourseEditor : Component, IControlsScreen
 {
     /// <summary>The grid pieces snap to while it is on, in world units.</summary>
     public const float GRID = 0.5f;
@@ -82,6 +83,9 @@ public sealed class CourseEditor : Component
     private GameObject? _box;
 
     public EditorSession Session { get; private set; } = null!;
+
+    /// <summary>The editor shows its own help on F1, so the controls overlay stays away.</summary>
+    public ControlsScreen? ShownScreen => ControlsScreen.Editor;
 
     /// <summary>The course as drawn now: the draft, or the draft with a drag in progress.</summary>
     public LevelFile Shown => _shown ?? Session.Draft.File;
@@ -278,6 +282,9 @@ public sealed class CourseEditor : Component
         else if (input.GetKeyDown(Key.T)) test();
         else if (input.GetKeyDown(Key.F1)) _help.Visible = !_help.Visible;
         else if (input.GetKeyDown(Key.Escape)) close();
+        // Tab walks the toolbar (Shift+Tab back) and Enter presses the framed tool: the arrows pan here.
+        else if (input.GetKeyDown(Key.Tab)) ScreenFocus.Ensure(Host).Cycle(input.GetKey(Key.Shift) ? -1 : 1);
+        input.NavigationUsed |= input.GetKey(Key.Left) || input.GetKey(Key.Right) || input.GetKey(Key.Up) || input.GetKey(Key.Down);
         var pan = new Vector2((input.GetKey(Key.Right) ? 1 : 0) - (input.GetKey(Key.Left) ? 1 : 0), (input.GetKey(Key.Up) ? 1 : 0) - (input.GetKey(Key.Down) ? 1 : 0));
         if (pan != Vector2.Zero && _camera != null) place(_camera.Transform.Position2 + pan * _camera.OrthographicSize * 0.03f, _camera.OrthographicSize);
     }

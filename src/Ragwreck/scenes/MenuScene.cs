@@ -8,6 +8,7 @@ using Ragwreck.Ragdoll;
 using Ragwreck.Rewards;
 using Ragwreck.Services;
 using Ragwreck.Ui;
+using Ragwreck.Ui.Controls;
 using Ragwreck.Ui.Hud;
 using Ragwreck.Ui.Menu;
 using Ragwreck.Ui.Shop;
@@ -27,6 +28,8 @@ public static class MenuScene
         var catalogue = Catalogue.Ensure(host);
         if (PlayerPersistentData.instance == null) host.PersistentScene.CreateObject("PlayerPersistentData").AddComponent<PlayerPersistentData>();
         LoadUIAsync.Ensure(host);
+        ScreenFocus.Ensure(host);
+        ControlsOverlay.Ensure(host);
         ServiceObjects.Ensure(host);
         OnlineBonusController.Ensure(host);
         RestoredProgressNotice.TellIfRestored(host);
