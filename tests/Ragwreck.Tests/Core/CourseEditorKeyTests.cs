@@ -100,7 +100,7 @@ public sealed class CourseEditorKeyTests
     [Fact]
     public void The_coin_balance_a_run_left_on_screen_is_not_drawn_over_the_editor()
     {
-        var coins = Ui.Shop.ShopCoinUI.Ensure(_host);
+        var coins = Ragwreck.Ui.Shop.ShopCoinUI.Ensure(_host);
         coins.PlaceAt(Anchors.TopRight, System.Numerics.Vector2.Zero);
         _host.Scenes.Load(EditorScene.Name);
         _host.Tick(1f / 60f);
