@@ -211,4 +211,26 @@ public sealed class WindowEditorTests(ITestOutputHelper output)
             Directory.Delete(dir, recursive: true);
         }
     }
+
+    /// <summary>By keys alone: Esc asks and Esc again stays, a name typed into "Save as" is taken with Enter.</summary>
+    [Fact]
+    public void Esc_asks_and_cancels_and_enter_takes_a_typed_name()
+    {
+        if (WindowRun.Xvfb(output) is not { } xvfb) return;
+        string dir = Directory.CreateTempSubdirectory("ragwreck-editor").FullName;
+        try
+        {
+            var (code, stdout, stderr) = WindowRun.Game(xvfb, "screenshot", "--out", Path.Combine(dir, "keys.png"), "--scene", "editor", "--data-dir", dir, "--lang", "ru", "--size", "960x540",
+                "--press", "EdBlock@20,Key:Escape@40,Key:Escape@60,EdSaveAs@80,Type:Трасса 1@90,Key:Enter@100", "--frames", "120", "--labels");
+            Assert.True(code == 0, $"exit {code}\nstderr: {stderr}");
+            Assert.DoesNotContain("press skipped", stderr);
+            var file = LevelFileReader.Read(Path.Combine(dir, PlayerCourses.FOLDER, "трасса-1.json"));
+            Assert.Contains(file.Pieces, p => p.Kind == "block");
+            Assert.Contains("трасса-1.json: 3 / 500", stdout);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
 }
