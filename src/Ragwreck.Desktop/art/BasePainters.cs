@@ -49,6 +49,10 @@ public static class BasePainters
         Outlined(c, Grow(shape, -2f), outline, VerticalShade(c));
     }
 
+    /// <summary>A right-angled triangle to the canvas's edges, its right angle at the lower right, in the ground's face grey: polygon solids are laid from these.</summary>
+    public static void Wedge(SpriteCanvas c) =>
+        c.Fill(Polygon(new(0, c.Height), new(c.Width, c.Height), new(c.Width, 0)), p => Palette.Grey01(0.80f - 0.08f * p.Y / c.Height));
+
     public static void Spark(SpriteCanvas c)
     {
         c.Glow(Circle(c.Centre, 2f), Rgba.White.WithAlpha(0.6f), c.Width * 0.3f);

@@ -67,6 +67,7 @@ public static class SpriteTable
         new("crane", 128, 256, DressingPainters.Crane),
         new("triangle", 128, 128, c => BasePainters.Triangle(c, right: false, outline: 6f)),
         new("ramp", 128, 128, c => BasePainters.Triangle(c, right: true, outline: 6f)),
+        new("wedge", 128, 128, BasePainters.Wedge),
         new("wheel", 128, 128, c => BasePainters.Wheel(c, outline: 5f)),
         new("gear", 128, 128, c => BasePainters.Gear(c, teeth: 10, outline: 5f)),
         new("saw", 128, 128, c => BasePainters.Saw(c, teeth: 16, outline: 4f)),

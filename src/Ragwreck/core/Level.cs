@@ -59,11 +59,10 @@ public sealed partial class Level : Component
     {
         placers = GameObject.GetComponentsInChildren<PropPlacer>(includeInactive: true).ToArray();
         hidePropPlacers();
+        // A polygon's face is drawn by sprites on its children; their edges keep their own dark.
         foreach (var ground in GameObject.GetComponentsInChildren<Ground>(includeInactive: true))
-        {
-            var sprite = ground.GetComponent<SpriteRenderer>();
-            if (sprite != null) sprite.Color = groundTint;
-        }
+            foreach (var sprite in ground.GameObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
+                if (sprite.Sprite != "box") sprite.Color = groundTint;
     }
 }
 

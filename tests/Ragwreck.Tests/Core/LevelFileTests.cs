@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text;
 using System.Text.Json.Nodes;
 using Ragwreck.Content.Levels;
@@ -60,6 +61,24 @@ public sealed class LevelFileTests
         Assert.Equal(new(-3, 0), level.noVehicleSpawn!.Transform.Position2);
     }
 
+    [Fact]
+    public void A_polygon_in_either_winding_builds_one_counter_clockwise_collider_and_writes_back_as_given()
+    {
+        var clockwise = Break("pieces+=[{\"kind\": \"polygon\", \"name\": \"Rock\", \"surface\": \"turf\", \"points\": [[-12, 0.5], [-10, 2.5], [-8, 0.5]]}]");
+        var file = LevelFileReader.Parse(Encoding.UTF8.GetBytes(clockwise), "ledge.json");
+        var written = LevelFileWriter.Write(file);
+        Assert.Contains("\"points\": [[-12, 0.5], [-10, 2.5], [-8, 0.5]]", written);
+        Assert.Equal(written, LevelFileWriter.Write(LevelFileReader.Parse(Encoding.UTF8.GetBytes(written), "again.json")));
+        var host = new GameHost(new HostOptions { Log = Log.Silent() });
+        var level = LevelList.Template(100, file).Instantiate(host.ActiveScene);
+        var rock = level.GameObject.Children.Single(c => c.Name == "Rock");
+        var points = rock.GetComponent<PolygonCollider>()!.Points;
+        Assert.Equal(new Vector2[] { new(-8, 0.5f), new(-10, 2.5f), new(-12, 0.5f) }, points);
+        Assert.Equal(2, rock.Children.Count(c => c.Name.StartsWith("Face")));
+        // Its two sloping edges face up: both get turf.
+        Assert.Equal(2, level.GameObject.Children.Single(c => c.Name == "Turf").Children.Count(c => c.Name.StartsWith("Rock")));
+    }
+
     /// <summary>A change to the reference course, the JSON path it is refused at, and words of the reason.</summary>
     public static TheoryData<string, string, string> Broken => new()
     {
@@ -97,6 +116,16 @@ public sealed class LevelFileTests
         { "pieces+=[{\"kind\": \"crate\", \"at\": [10, -11.2]}]", "$.pieces[6].at", "the crate lies inside the solid Slope" },
         { "pieces+=[{\"kind\": \"crate\", \"at\": [-10, 0.6]}, {\"kind\": \"crate\", \"at\": [-10, 1.3]}]", "$.pieces[7].at", "overlaps the loose piece $.pieces[6]" },
         { "pieces+=[{\"kind\": \"spikes\", \"at\": [-10, 0], \"count\": 2.5}]", "$.pieces[6].count", "not a whole number" },
+        { "pieces+=[{\"kind\": \"polygon\", \"points\": [[0, 5], [2, 5]]}]", "$.pieces[6].points", "at least 3" },
+        { "pieces+=[{\"kind\": \"polygon\", \"points\": [[0,5],[1,5],[2,5],[3,5],[4,6],[3,7],[2,7],[1,7],[0,6]]}]", "$.pieces[6].points", "more than the 8" },
+        { "pieces+=[{\"kind\": \"polygon\", \"points\": [[0, 5], [9000, 5], [2, 7]]}]", "$.pieces[6].points[1][0]", "out of range" },
+        { "pieces+=[{\"kind\": \"polygon\", \"points\": [[0, 5], [\"NaN\", 5], [2, 7]]}]", "$.pieces[6].points[1][0]", "should be a number" },
+        { "pieces+=[{\"kind\": \"polygon\", \"points\": [[0, 5], [4, 5], [2, 6], [2, 9]]}]", "$.pieces[6].points", "not convex" },
+        { "pieces+=[{\"kind\": \"polygon\", \"points\": [[0, 5], [4, 5], [4, 5], [2, 9]]}]", "$.pieces[6].points", "not convex" },
+        { "pieces+=[{\"kind\": \"polygon\", \"points\": [[0, 5], [6, 5], [6, 5.3], [0, 5.3]]}]", "$.pieces[6].points", "swept collision" },
+        { "pieces+=[{\"kind\": \"polygon\", \"points\": [[0, 5], [4, 5], [2, 5.4]]}]", "$.pieces[6].points", "swept collision" },
+        { "pieces+=[{\"kind\": \"polygon\", \"name\": \"Rock\", \"points\": [[-12, 0], [-8, 0], [-8, 4], [-12, 4]]}, {\"kind\": \"crate\", \"at\": [-10, 1]}]", "$.pieces[7].at", "inside the solid Rock" },
+        { "pieces+=[{\"kind\": \"polygon\", \"name\": \"Rock\", \"points\": [[-5, -1], [-1, -1], [-3, 3]]}]", "$.spawns.foot", "inside the solid Rock" },
     };
 
     [Theory]

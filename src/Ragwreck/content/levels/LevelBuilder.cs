@@ -36,7 +36,13 @@ public sealed class LevelBuilder
         foreach (var piece in file.Pieces)
         {
             var kind = PieceKinds.Of(piece.Kind);
-            if (kind.Boxes is { } boxes)
+            if (kind.Polygon is { } shape)
+            {
+                var polygon = shape(piece);
+                LevelPieces.Polygon(b.Root, polygon);
+                if (piece.Surface == "turf") turfed.AddRange(LevelPieces.TopEdges(polygon));
+            }
+            else if (kind.Boxes is { } boxes)
             {
                 var built = boxes(piece);
                 foreach (var box in built) LevelPieces.Block(b.Root, box);

@@ -147,7 +147,12 @@ public static class LevelFileReader
                 if (setting.Default == null) throw p.Fault($"a {kindName} needs \"{setting.Key}\"");
                 continue;
             }
-            float[] value = setting.Arity == 2 ? node.PointArray(setting.Min, setting.Max) : new[] { node.Number(setting.Min, setting.Max) };
+            float[] value = setting.Arity switch
+            {
+                0 => node.PointList(setting.Min, setting.Max),
+                2 => node.PointArray(setting.Min, setting.Max),
+                _ => new[] { node.Number(setting.Min, setting.Max) },
+            };
             if (setting.Whole && value[0] != MathF.Floor(value[0])) throw node.Fault($"{value[0].ToString(CultureInfo.InvariantCulture)} is not a whole number");
             settings.Add(new(setting.Key, value));
         }
@@ -201,9 +206,20 @@ public static class LevelFileReader
     private static void Check(LevelFile file)
     {
         var solids = new List<SolidBox>();
+        var polygons = new List<SolidPolygon>();
         for (int i = 0; i < file.Pieces.Length; i++)
         {
             var piece = file.Pieces[i];
+            if (PieceKinds.Of(piece.Kind).Polygon is { } shape)
+            {
+                var polygon = shape(piece);
+                if (!polygon.Convex()) throw new LevelFileException($"$.pieces[{i}].points: the polygon is not convex (or has a point repeated or in line with its neighbours)");
+                float width = polygon.Width();
+                if (!(width >= LevelLimits.THINNEST))
+                    throw new LevelFileException($"$.pieces[{i}].points: the polygon {polygon.Name} is {fmt(width)} units thin, thinner than {fmt(LevelLimits.THINNEST)}: swept collision cannot hold a body against it");
+                polygons.Add(polygon);
+                continue;
+            }
             if (PieceKinds.Of(piece.Kind).Boxes is not { } boxes) continue;
             foreach (var box in boxes(piece))
             {
@@ -215,7 +231,8 @@ public static class LevelFileReader
                 solids.Add(box);
             }
         }
-        string? buried(Vector2 at) => solids.FirstOrDefault(s => s.Holds(at, LevelLimits.INSIDE_MARGIN)).Name;
+        string? buried(Vector2 at) => solids.FirstOrDefault(s => s.Holds(at, LevelLimits.INSIDE_MARGIN)).Name
+            ?? polygons.FirstOrDefault(s => s.Holds(at, LevelLimits.INSIDE_MARGIN)).Name;
 
         if (file.XBound.X >= file.XBound.Y) throw new LevelFileException("$.bounds.x: the left bound is not left of the right one");
         if (file.YBound.X >= file.YBound.Y) throw new LevelFileException("$.bounds.y: the bottom bound is not below the top one");
@@ -325,6 +342,14 @@ public static class LevelFileReader
             var items = Items(2, "numbers").ToArray();
             if (items.Length != 2) throw Fault("should be a point: [x, y]");
             return new[] { items[0].Number(min, max), items[1].Number(min, max) };
+        }
+
+        /// <summary>A polygon's points, 3 to the most a polygon may have, as their coordinates in a row.</summary>
+        public float[] PointList(float min, float max)
+        {
+            var points = Items(LevelLimits.MAX_POLYGON_POINTS, "points").ToArray();
+            if (points.Length < 3) throw Fault($"{points.Length} points; a polygon needs at least 3");
+            return points.SelectMany(p => p.PointArray(min, max)).ToArray();
         }
 
         public Vector2 Point()

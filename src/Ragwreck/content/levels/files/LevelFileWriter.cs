@@ -46,9 +46,16 @@ public static class LevelFileWriter
         if (p.Name != PieceKinds.DefaultName(p.Kind)) parts.Add($"\"name\": {str(p.Name)}");
         if (PieceKinds.Of(p.Kind).Solid && p.Surface != "ground") parts.Add($"\"surface\": {str(p.Surface)}");
         foreach (var (key, value) in p.Settings)
-            parts.Add($"\"{key}\": {(value.Length == 2 ? pt(new Vector2(value[0], value[1])) : num(value[0]))}");
+            parts.Add($"\"{key}\": {setting(PieceKinds.Of(p.Kind).Setting(key).Arity, value)}");
         return $"{{ {string.Join(", ", parts)} }}";
     }
+
+    private static string setting(int arity, float[] value) => arity switch
+    {
+        0 => $"[{string.Join(", ", value.Chunk(2).Select(c => pt(new Vector2(c[0], c[1]))))}]",
+        2 => pt(new Vector2(value[0], value[1])),
+        _ => num(value[0]),
+    };
 
     private static string slot(LevelSlot s)
     {

@@ -29,6 +29,9 @@ public static class LevelLimits
     /// </summary>
     public const float THINNEST = 0.5f;
 
+    /// <summary>The most points a polygon solid may have: the physics layer's convex polygons hold up to 8.</summary>
+    public const int MAX_POLYGON_POINTS = 8;
+
     /// <summary>How deep a point must lie in a solid to count as inside it; a spawn or slot resting on a surface is not.</summary>
     public const float INSIDE_MARGIN = 0.05f;
 

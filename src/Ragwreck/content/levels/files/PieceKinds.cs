@@ -6,13 +6,18 @@ using Ragwreck.Platform;
 
 namespace Ragwreck.Content.Levels.Files;
 
-/// <summary>One setting of a piece kind: one number or a point, its range, and its default (none: the file must give it).</summary>
+/// <summary>
+/// One setting of a piece kind: one number (arity 1), a point (2) or a list of points (0, kept as their coordinates in
+/// a row), its range, and its default (none: the file must give it).
+/// </summary>
 public sealed record PieceSetting(string Key, int Arity, float Min, float Max, float[]? Default = null, bool Whole = false)
 {
     public static PieceSetting Point(string key, float min = -LevelLimits.COORDINATE, float max = LevelLimits.COORDINATE) => new(key, 2, min, max);
 
     public static PieceSetting Number(string key, float min, float max, float? fallback = null, bool whole = false) =>
         new(key, 1, min, max, fallback is { } f ? new[] { f } : null, whole);
+
+    public static PieceSetting Points(string key) => new(key, 0, -LevelLimits.COORDINATE, LevelLimits.COORDINATE);
 
     public static PieceSetting Angle => Number("angle", -360f, 360f, 0f);
 }
@@ -32,11 +37,15 @@ public readonly record struct SolidBox(string Name, Vector2 Centre, Vector2 Size
 
 /// <summary>
 /// A kind of piece a level file may hold: its settings, and how it is built. A solid kind is ground made of boxes;
-/// any other is a hazard or loose piece built on an empty object at its "at" point.
+/// a polygon kind is ground of one convex polygon; any other is a hazard or loose piece built on an empty object at its
+/// "at" point.
 /// </summary>
 public sealed record PieceKind(string Name, PieceSetting[] Settings, Func<LevelPiece, SolidBox[]>? Boxes, Action<LevelPiece, GameObject>? Hazard = null)
 {
-    public bool Solid => Boxes != null;
+    public bool Solid => Boxes != null || Polygon != null;
+
+    /// <summary>The polygon of ground the piece is, for the kind made of one.</summary>
+    public Func<LevelPiece, SolidPolygon>? Polygon { get; init; }
 
     /// <summary>
     /// Points of the piece's own frame that must lie clear of every solid, and its reach for other loose pieces (0 for
@@ -71,6 +80,7 @@ public static class PieceKinds
             p => new[] { new SolidBox(p.Name, p.Point("centre"), p.Point("size"), p.Number("angle")) }),
         new("slab", new[] { PieceSetting.Point("from"), PieceSetting.Point("to"), PieceSetting.Number("thickness", LevelLimits.THINNEST, 100f, 3f) },
             p => new[] { LevelPieces.SlabBox(p.Name, p.Point("from"), p.Point("to"), p.Number("thickness")) }),
+        new PieceKind("polygon", new[] { PieceSetting.Points("points") }, null) { Polygon = p => new SolidPolygon(p.Name, SolidPolygon.Wound(p.Value("points"))) },
 
         Hazard("spikes", (p, go) => HazardPieces.Spikes(go, (int)p.Number("count"), p.Number("pitch"), p.Number("height")),
             PieceSetting.Number("count", 1, 200, whole: true), PieceSetting.Number("pitch", 0.3f, 5f, 0.7f), PieceSetting.Number("height", 0.3f, 5f, 0.9f)),
