@@ -35,6 +35,7 @@ public sealed class CourseEditor : Component, IControlsScreen
     private (string Name, string Key, Action Do)[] tools => new (string, string, Action)[]
     {
         ("EdBlock", "edblock", () => add("block")), ("EdSlab", "edslab", () => add("slab")), ("EdSaw", "edsaw", () => add("saw")),
+        ("EdPolygon", "edpolygon", startPolygon),
         ("EdBumper", "edbumper", () => add("bumper")), ("EdSlot", "edslot", addSlot), ("EdDelete", "eddelete", delete),
         ("EdCopy", "edcopy", duplicate), ("EdTurn", "edturn", () => turn(15f)), ("EdUndo", "edundo", () => apply(d => d.Undo())),
         ("EdRedo", "edredo", () => apply(d => d.Redo())), ("EdGrid", "edgrid", () => Session.Snap = !Session.Snap), ("EdFit", "edfit", fit),
@@ -134,11 +135,14 @@ public sealed class CourseEditor : Component, IControlsScreen
             showStatus();
             return;
         }
-        keys(input);
+        if (_polygon == null) keys(input);
+        else if (input.GetKeyDown(Key.Escape)) endPolygon();
+        else if (input.GetKeyDown(Key.Enter)) closePolygon();
         if (_camera == null) return;
         var world = _camera.ScreenToWorld(input.PointerPosition, input.ScreenSize);
         bool overUi = _canvas.HitTest(_canvas.Scaling.ToCanvas(input.PointerPosition)) != null;
         if (pan(input)) world = _camera.ScreenToWorld(input.PointerPosition, input.ScreenSize);
+        else if (_polygon != null && input.PointerPressed && !overUi) polygonPoint(snapped(world));
         else if (input.PointerPressed && !overUi && !input.GetKey(Key.Space)) press(world, input.GetKey(Key.Shift));
         else if (input.PointerHeld && _dragFrom is { } from) drag(world - from);
         else if (input.PointerHeld && _boxFrom is { } corner) drawBox(corner, world);
@@ -312,6 +316,57 @@ public sealed class CourseEditor : Component, IControlsScreen
         rebuild();
     }
 
+    /// <summary>The polygon being drawn, point by point, and its marks; null when none is.</summary>
+    private List<Vector2>? _polygon;
+    private GameObject? _polygonMarks;
+
+    private void startPolygon()
+    {
+        endPolygon();
+        _polygon = new List<Vector2>();
+        _polygonMarks = Pieces.At(GameObject, "PolygonMarks", Vector2.Zero);
+    }
+
+    /// <summary>A click adds a point; a click on the first point closes the polygon, as does its last possible point.</summary>
+    private void polygonPoint(Vector2 at)
+    {
+        var points = _polygon!;
+        if (points.Count >= 3 && Vector2.Distance(at, points[0]) < POLYGON_MARK)
+        {
+            closePolygon();
+            return;
+        }
+        points.Add(at);
+        Pieces.Sprite(_polygonMarks!, $"Point{points.Count - 1}", "circle", new Vector2(points.Count == 1 ? POLYGON_MARK * 1.6f : POLYGON_MARK), Picked, 41, at);
+        if (points.Count > 1)
+        {
+            var a = points[^2];
+            Pieces.Sprite(_polygonMarks!, $"Side{points.Count - 1}", "box", new Vector2(Vector2.Distance(a, at), 0.12f), Picked, 40, (a + at) / 2f, MathF.Atan2(at.Y - a.Y, at.X - a.X) * 180f / MathF.PI);
+        }
+        if (points.Count == LevelLimits.MAX_POLYGON_POINTS) closePolygon();
+    }
+
+    /// <summary>Adds the polygon drawn, if it has its three points, as one edit; the loader's verdict then says if it is sound.</summary>
+    private void closePolygon()
+    {
+        var points = _polygon?.ToArray() ?? Array.Empty<Vector2>();
+        endPolygon();
+        if (points.Length < 3) return;
+        edit(f => CourseEdits.AddPolygon(f, points));
+        Session.Selection.Clear();
+        Session.Selection.Add(Session.Draft.File.Pieces.Length - 1);
+        rebuild();
+    }
+
+    private void endPolygon()
+    {
+        _polygon = null;
+        if (_polygonMarks != null) Host.DestroyImmediate(_polygonMarks);
+        _polygonMarks = null;
+    }
+
+    private const float POLYGON_MARK = 0.6f;
+
     private void addSlot() => edit(f => CourseEdits.AddSlot(f, viewCentre));
 
     private void delete()
@@ -384,7 +439,8 @@ public sealed class CourseEditor : Component, IControlsScreen
         for (int i = 0; i < file.Pieces.Length; i++)
         {
             var piece = file.Pieces[i];
-            var spot = PieceKinds.Of(piece.Kind).Boxes is { } boxes ? boxes(piece)[0].Centre : piece.Point("at");
+            var kind = PieceKinds.Of(piece.Kind);
+            var spot = kind.Polygon is { } shape ? shape(piece).Centre : kind.Boxes is { } boxes ? boxes(piece)[0].Centre : piece.Point("at");
             if (spot.X >= min.X && spot.X <= max.X && spot.Y >= min.Y && spot.Y <= max.Y) yield return i;
         }
     }
@@ -395,7 +451,9 @@ public sealed class CourseEditor : Component, IControlsScreen
         for (int i = file.Pieces.Length - 1; i >= 0; i--)
         {
             var piece = file.Pieces[i];
-            if (PieceKinds.Of(piece.Kind).Boxes is { } boxes ? boxes(piece).Any(b => b.Holds(world, 0f))
+            var kind = PieceKinds.Of(piece.Kind);
+            if (kind.Polygon is { } shape ? shape(piece).Holds(world, 0f)
+                : kind.Boxes is { } boxes ? boxes(piece).Any(b => b.Holds(world, 0f))
                 : Vector2.Distance(piece.Point("at") + new Vector2(0, LevelLimits.FOOT_DEPTH), world) < 1.2f)
                 return i;
         }

@@ -15,6 +15,9 @@ public sealed class CourseEditTests
     private static readonly Dictionary<string, Func<LevelFile, LevelFile>> Table = new()
     {
         ["add a block"] = f => CourseEdits.Add(f, "block", new(12, 4)),
+        ["add a polygon"] = f => CourseEdits.AddPolygon(f, new Vector2[] { new(10, 4), new(14, 4), new(12, 7) }),
+        ["move a polygon"] = f => CourseEdits.Move(CourseEdits.AddPolygon(f, new Vector2[] { new(10, 4), new(14, 4), new(12, 7) }), new[] { 6 }, new(1, -0.5f)),
+        ["turn a polygon"] = f => CourseEdits.Rotate(CourseEdits.AddPolygon(f, new Vector2[] { new(10, 4), new(14, 4), new(12, 7) }), 6, 90),
         ["add a saw"] = f => CourseEdits.Add(f, "saw", new(20, -14)),
         ["move the cliff"] = f => CourseEdits.Move(f, new[] { 2 }, new(1.5f, -0.5f)),
         ["move the deck and the kerb"] = f => CourseEdits.Move(f, new[] { 0, 1 }, new(-2, 0)),

@@ -91,6 +91,33 @@ public sealed class WindowEditorTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void A_polygon_drawn_by_clicks_closes_on_its_first_point_or_enter_esc_drops_one_and_the_saved_file_checks_sound()
+    {
+        if (WindowRun.Xvfb(output) is not { } xvfb) return;
+        string dir = Directory.CreateTempSubdirectory("ragwreck-editor").FullName;
+        try
+        {
+            // One closed on its first point (the last click off the grid, snapped), one by Enter, one dropped by Esc; then the first is moved and the move undone.
+            var (code, _, stderr) = WindowRun.Game(xvfb, "screenshot", "--out", Path.Combine(dir, "polygon.png"), "--scene", "editor", "--data-dir", dir,
+                "--press", "EdPolygon@20,6:4@30,12:4@40,12:8@50,8:9.2@60,6:4@70," +
+                "EdPolygon@90,16:4@100,20:4@110,18:7@120,Key:Enter@130," +
+                "EdPolygon@150,24:4@160,28:4@170,Key:Escape@180,9:5@200+20,11:6@205+15,EdUndo@250,EdSave@270",
+                "--frames", "290", "--size", "960x540", "--lang", "es");
+            Assert.True(code == 0, $"exit {code}\nstderr: {stderr}");
+            string saved = Path.Combine(dir, PlayerCourses.FOLDER, "new-course.json");
+            var file = LevelFileReader.Read(saved);
+            Assert.Equal(new[] { "6 4 12 4 12 8 8 9", "16 4 20 4 18 7" },
+                file.Pieces.Where(p => p.Kind == "polygon").Select(p => string.Join(' ', p.Value("points"))));
+            var (check, stdout, _) = WindowRun.Game(xvfb, "level", "check", saved);
+            Assert.True(check == 0, stdout);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
     public void A_box_dragged_over_empty_ground_picks_what_it_holds_for_one_copy()
     {
         if (WindowRun.Xvfb(output) is not { } xvfb) return;

@@ -13,7 +13,7 @@ public static class LanguageKeys
         // The player's own courses: their heading in the level list, and what a dropped file comes to.
         "mycourses", "courseadded", "courserefused",
         // The level editor's toolbar, verdict line and help.
-        "edblock", "edslab", "edsaw", "edbumper", "edslot", "eddelete", "edcopy", "edturn", "edundo", "edredo", "edgrid", "edfit", "edsave", "edtest", "edrefused", "edgridon", "edgridoff", "edsaved", "edback", "ednew", "ededit", "edfolder", "edhelp",
+        "edblock", "edslab", "edpolygon", "edsaw", "edbumper", "edslot", "eddelete", "edcopy", "edturn", "edundo", "edredo", "edgrid", "edfit", "edsave", "edtest", "edrefused", "edgridon", "edgridoff", "edsaved", "edback", "ednew", "ededit", "edfolder", "edhelp",
         // The editor's questions: leaving with unsaved changes, a new file name or course name, deleting the course.
         "edsaveas", "edrename", "edremove", "edclose", "edok", "edcancel", "eddiscard", "edunsaved", "edtaken",
         // The course's own settings in the editor's panel: its bounds (the floor the bottom one) and its sky.

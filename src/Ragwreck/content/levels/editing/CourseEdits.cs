@@ -32,6 +32,13 @@ public static class CourseEdits
         return file with { Pieces = file.Pieces.Append(piece).ToArray() };
     }
 
+    /// <summary>A new polygon solid through <paramref name="points"/>, last in the file.</summary>
+    public static LevelFile AddPolygon(LevelFile file, IEnumerable<Vector2> points)
+    {
+        var settings = new KeyValuePair<string, float[]>[] { new("points", points.SelectMany(p => new[] { p.X, p.Y }).ToArray()) };
+        return file with { Pieces = file.Pieces.Append(new LevelPiece("polygon", PieceKinds.DefaultName("polygon"), "ground", settings)).ToArray() };
+    }
+
     /// <summary>The pieces moved by <paramref name="by"/>: every point they have, and the deck's and kerb's x positions.</summary>
     public static LevelFile Move(LevelFile file, IReadOnlyCollection<int> pieces, Vector2 by) =>
         file with { Pieces = file.Pieces.Select((p, i) => pieces.Contains(i) ? moved(p, by) : p).ToArray() };
@@ -41,13 +48,13 @@ public static class CourseEdits
         foreach (var setting in PieceKinds.Of(p.Kind).Settings.Where(isPosition))
         {
             var v = p.Value(setting.Key);
-            p = withSetting(p, setting.Key, v.Length == 2 ? new[] { v[0] + by.X, v[1] + by.Y } : new[] { v[0] + by.X });
+            p = withSetting(p, setting.Key, setting.Arity == 1 ? new[] { v[0] + by.X } : v.Select((c, i) => c + (i % 2 == 0 ? by.X : by.Y)).ToArray());
         }
         return p;
     }
 
     private static bool isPosition(PieceSetting s) =>
-        s.Arity == 2 && s.Key is "at" or "centre" or "from" or "to" || s.Arity == 1 && AlongX.Contains(s.Key);
+        s.Arity == 0 || s.Arity == 2 && s.Key is "at" or "centre" or "from" or "to" || s.Arity == 1 && AlongX.Contains(s.Key);
 
     public static LevelFile Delete(LevelFile file, IReadOnlyCollection<int> pieces) =>
         file with { Pieces = file.Pieces.Where((_, i) => !pieces.Contains(i)).ToArray() };
@@ -67,10 +74,17 @@ public static class CourseEdits
         return p with { Settings = p.Settings.Where(s => s.Key != key).Append(new(key, value)).OrderBy(s => order.IndexOf(s.Key)).ToArray() };
     }
 
-    /// <summary>The piece turned by <paramref name="degrees"/> (blocks and hazards; a slab turns about its top line's middle).</summary>
+    /// <summary>The piece turned by <paramref name="degrees"/> (blocks and hazards; a slab turns about its top line's middle, a polygon about its centre).</summary>
     public static LevelFile Rotate(LevelFile file, int piece, float degrees)
     {
         var p = file.Pieces[piece];
+        if (p.Kind == "polygon")
+        {
+            var points = p.Value("points");
+            var centre = new Vector2(points.Where((_, i) => i % 2 == 0).Average(), points.Where((_, i) => i % 2 == 1).Average());
+            var turn = Matrix3x2.CreateRotation(degrees * MathF.PI / 180f, centre);
+            return Set(file, piece, "points", points.Chunk(2).SelectMany(c => { var q = Vector2.Transform(new Vector2(c[0], c[1]), turn); return new[] { q.X, q.Y }; }).ToArray());
+        }
         if (p.Kind == "slab")
         {
             Vector2 from = p.Point("from"), to = p.Point("to"), mid = (from + to) / 2f;
