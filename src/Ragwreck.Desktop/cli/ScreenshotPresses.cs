@@ -65,7 +65,14 @@ public sealed class ScreenshotPresses
     }
 
     /// <summary>The wheel notches turned at <paramref name="frame"/>; 0 when none.</summary>
-    public float WheelAt(int frame) => _presses.Where(p => p.Widget == Wheel && p.Frame == frame).Sum(p => p.Notches);
+    public float WheelAt(int frame)
+    {
+        // A loop, not a query: this runs inside every measured frame of a bench.
+        float notches = 0f;
+        foreach (var p in _presses)
+            if (p.Widget == Wheel && p.Frame == frame) notches += p.Notches;
+        return notches;
+    }
 
     /// <summary>
     /// Where the pointer is and whether it is down at <paramref name="frame"/>, in window pixels, in place of the
