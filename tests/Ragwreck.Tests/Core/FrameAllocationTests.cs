@@ -1,0 +1,25 @@
+using Ragwreck.Core;
+using Ragwreck.Scenes;
+
+namespace Ragwreck.Tests.Core;
+
+/// <summary>The game's frames make no garbage once warm: counted bytes on this thread, never time.</summary>
+public class FrameAllocationTests
+{
+    private static long allocatedOver(Simulation sim, int ticks)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < ticks; i++) sim.Host.Tick(Simulation.STEP);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void A_course_waiting_for_its_launch_allocates_nothing_a_frame(int level)
+    {
+        var sim = new Simulation(new SimulationOptions { Level = level, Power = 1f });
+        allocatedOver(sim, 600);
+        Assert.Equal(0, allocatedOver(sim, 300));
+    }
+}
