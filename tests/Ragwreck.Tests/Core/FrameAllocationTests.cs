@@ -1,5 +1,6 @@
 using Ragwreck.Core;
 using Ragwreck.Scenes;
+using Ragwreck.Tests.Menu;
 
 namespace Ragwreck.Tests.Core;
 
@@ -21,5 +22,15 @@ public class FrameAllocationTests
         var sim = new Simulation(new SimulationOptions { Level = level, Power = 1f });
         allocatedOver(sim, 600);
         Assert.Equal(0, allocatedOver(sim, 300));
+    }
+
+    [Fact]
+    public void The_menu_allocates_nothing_a_frame()
+    {
+        var rig = new MenuRig(coins: 500);
+        for (int i = 0; i < 600; i++) rig.Tick();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 300; i++) rig.Tick();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }
