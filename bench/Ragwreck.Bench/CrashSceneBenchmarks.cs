@@ -170,14 +170,7 @@ internal static class CrashScene
             }
             else
             {
-                var hinge = link.AddComponent<HingeJoint>();
-                hinge.ConnectedBody = previous;
-                hinge.Anchor = new Vector2(-RagdollChains.LinkSize.X / 2, 0);
-                hinge.UseLimits = true;
-                hinge.MinAngle = RagdollChains.MinAngle;
-                hinge.MaxAngle = RagdollChains.MaxAngle;
-                hinge.UseSpring = true;
-                hinge.Spring = RagdollChains.Spring;
+                FacadeScenes.SprungLink(link, previous!);
             }
             previous = rb;
         }

@@ -40,22 +40,25 @@ internal static class FacadeScenes
                 box.Density = RagdollChains.Density;
                 var rb = go.AddComponent<Rigidbody>();
                 go.AddComponent<ImpactListener>();
-                if (previous != null)
-                {
-                    var hinge = go.AddComponent<HingeJoint>();
-                    hinge.ConnectedBody = previous;
-                    hinge.Anchor = new Vector2(-RagdollChains.LinkSize.X / 2, 0);
-                    hinge.UseLimits = true;
-                    hinge.MinAngle = RagdollChains.MinAngle;
-                    hinge.MaxAngle = RagdollChains.MaxAngle;
-                    hinge.UseSpring = true;
-                    hinge.Spring = RagdollChains.Spring;
-                }
+                if (previous != null) SprungLink(go, previous);
                 previous = rb;
             }
         }
         KeepAwake(host);
         return host;
+    }
+
+    /// <summary>Hinges a chain link to the one before it, limited and sprung as the raw chains are.</summary>
+    public static void SprungLink(GameObject link, Rigidbody previous)
+    {
+        var hinge = link.AddComponent<HingeJoint>();
+        hinge.ConnectedBody = previous;
+        hinge.Anchor = new Vector2(-RagdollChains.LinkSize.X / 2, 0);
+        hinge.UseLimits = true;
+        hinge.MinAngle = RagdollChains.MinAngle;
+        hinge.MaxAngle = RagdollChains.MaxAngle;
+        hinge.UseSpring = true;
+        hinge.Spring = RagdollChains.Spring;
     }
 
     public static void KeepAwake(GameHost host)

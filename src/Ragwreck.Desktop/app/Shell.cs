@@ -7,6 +7,7 @@ using Ragwreck.Desktop.Render;
 using Ragwreck.Platform;
 using Ragwreck.Progress;
 using Ragwreck.Scenes;
+using Ragwreck.Ui.Controls;
 using Ragwreck.Ui.Hud;
 using Raylib_cs;
 
@@ -63,6 +64,9 @@ public sealed class Shell : IDisposable
     /// <summary>A scripted pointer for the next frames in place of the mouse (the screenshot's presses); null for the mouse.</summary>
     public (Vector2 At, bool Down)? PointerOverride { get; set; }
 
+    /// <summary>Scripted keys and pad buttons for the next frames in place of the keyboard and pads; null for the real ones.</summary>
+    public InputFeeder.Script? KeysOverride { get; set; }
+
     /// <summary>Scripted wheel notches for the next frame, added to the mouse's.</summary>
     public float WheelOverride { get; set; }
 
@@ -98,7 +102,7 @@ public sealed class Shell : IDisposable
         if (dropped != null) Content.Levels.CourseDrop.Open(Host, dropped);
         // A full-screen advert has the player's attention: the game under it hears no keys and only a murmur of sound.
         bool covered = Host.Services.Ads is SimulatedAdvertisingKit { Showing: not null };
-        InputFeeder.Feed(Host.Input, PointerOverride, keyboard: !covered);
+        InputFeeder.Feed(Host.Input, PointerOverride, keyboard: !covered, KeysOverride);
         Host.Input.Wheel += WheelOverride;
         // A replay on screen hears the pointer and the wheel for its free camera, and of the keys only the camera's.
         if (_viewer?.Playing?.Host is { } shown)
@@ -120,7 +124,11 @@ public sealed class Shell : IDisposable
         followExport();
         var replay = _viewer?.Playing?.Host;
         _frame.Scene.Gather(replay ?? Host);
-        if (replay != null) _frame.Scene.AddCanvas(_viewer!.Canvas);
+        if (replay != null)
+        {
+            _frame.Scene.AddCanvas(_viewer!.Canvas);
+            if (Host.FindObjectOfType<ControlsOverlay>() is { Showing: not null, Canvas: { } overlay }) _frame.Scene.AddCanvas(overlay);
+        }
         _sound.Play(_frame.Scene);
     }
 

@@ -53,6 +53,7 @@ public static class LayoutTour
         new("list-prop", Play + "--level 1 --frames 100 --press Props@20,Slot1@50"),
         new("run", Play + "--frames 150 " + Run),
         new("pause", Play + "--frames 170 " + Run + ",Pause@120"),
+        new("countdown", Play + "--frames 260 " + Run),
         new("results", Play + $"--frames {ToResults} " + Run),
         new("results-replay", Play + $"--data-dir {{data}} --frames {ToResults} " + Run),
         new("results-locked", Play + $"--level 1 --frames {ToResults} " + Run),

@@ -55,6 +55,7 @@ public sealed class ScreenRun : IDisposable
     {
         shell.PointerOverride = _request.Presses.PointerAt(index, Host, stderr);
         shell.WheelOverride = _request.Presses.WheelAt(index);
+        shell.KeysOverride = _request.Presses.KeysAt(index);
         if (_request.Drop is { } drop && drop.Frame == index) shell.DropOverride = drop.Path;
         _clock.Advance(FrameSeconds);
         shell.Update(FrameSeconds);

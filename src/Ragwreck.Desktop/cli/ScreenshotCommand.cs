@@ -25,7 +25,7 @@ public static class ScreenshotCommand
     public static readonly Command Command = new(
         "screenshot",
         "run a scene in a window and save its last frame as a PNG",
-        "ragwreck screenshot --out FILE.png [--scene NAME] [--level ID] [--frames N] [--size WxH] [--bench-frames N] [--lang CODE] [--data-dir DIR] [--today YYYY-MM-DD] [--ads simulated|off|nofill] [--remote-config URL] [--press TARGET@FRAME[+HOLD],...] [--labels] [--frame-log] [--replay RECORD] [--level-file FILE] [--drop FILE@FRAME] [--verbose]",
+        "ragwreck screenshot --out FILE.png [--scene NAME] [--level ID] [--frames N] [--size WxH] [--bench-frames N] [--lang CODE] [--data-dir DIR] [--today YYYY-MM-DD] [--ads simulated|off|nofill] [--remote-config URL] [--press TARGET@FRAME[+HOLD],...] (TARGET a widget, a world object, X:Y, Wheel, Key:NAME or Pad:NAME) [--labels] [--frame-log] [--replay RECORD] [--level-file FILE] [--drop FILE@FRAME] [--verbose]",
         Run);
 
     /// <summary>What the flags asked for, checked.</summary>

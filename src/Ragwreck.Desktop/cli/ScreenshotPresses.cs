@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Ragwreck.Desktop.Input;
 using Ragwreck.Platform;
 
 namespace Ragwreck.Desktop.Cli;
@@ -10,7 +11,8 @@ namespace Ragwreck.Desktop.Cli;
 /// for one frame. A name no visible widget has may name an active object of the world ("Slot1@90": the middle of
 /// its collider, a prop slot's ring) or be a world point "X:Y" ("12.5:-3@90"), clicked where the camera shows it.
 /// "Wheel@120:-3" turns the mouse wheel three notches towards the player at frame 120, over the topmost list on
-/// screen (its scroll view's middle), as a player scrolls a list down.
+/// screen (its scroll view's middle), as a player scrolls a list down. "Key:Down@40" holds a key of the game's
+/// keyboard instead, and "Pad:A@60+30" a gamepad button, so a shot can play a whole flow without the pointer.
 /// It lets a screenshot show later states (mid-crash, results, pause, lists scrolled, a prop placed on its slot).
 /// </summary>
 public sealed class ScreenshotPresses
@@ -18,6 +20,8 @@ public sealed class ScreenshotPresses
     public sealed record Press(string Widget, int Frame, int Hold, float Notches = 0f);
 
     public const string Wheel = "Wheel";
+
+    private const string KeyPrefix = "Key:", PadPrefix = "Pad:";
 
     private readonly Press[] _presses;
     private Vector2? _at;
@@ -48,6 +52,10 @@ public sealed class ScreenshotPresses
             if (!int.TryParse(frame, NumberStyles.None, CultureInfo.InvariantCulture, out int f)
                 || !int.TryParse(hold, NumberStyles.None, CultureInfo.InvariantCulture, out int h) || h < 1)
                 throw new UsageException($"--press takes NAME@FRAME[+HOLD] with whole frames and a hold of at least 1, not '{e}'");
+            if (name.StartsWith(KeyPrefix, StringComparison.Ordinal) && !Enum.GetNames<Key>().Contains(name[KeyPrefix.Length..]))
+                throw new UsageException($"--press: no key '{name[KeyPrefix.Length..]}'; keys are {string.Join(", ", Enum.GetNames<Key>())}");
+            if (name.StartsWith(PadPrefix, StringComparison.Ordinal) && !Enum.GetNames<PadButton>().Contains(name[PadPrefix.Length..]))
+                throw new UsageException($"--press: no pad button '{name[PadPrefix.Length..]}'; buttons are {string.Join(", ", Enum.GetNames<PadButton>())}");
             presses.Add(new Press(name, f, h));
         }
         return new ScreenshotPresses(presses.ToArray());
@@ -83,6 +91,7 @@ public sealed class ScreenshotPresses
     {
         foreach (var p in _presses)
         {
+            if (IsKey(p)) continue;
             if (p.Widget == Wheel)
             {
                 if (frame == p.Frame && TopmostList(host) is { } list) _at = list;
@@ -103,6 +112,21 @@ public sealed class ScreenshotPresses
         }
         return _at is { } at ? (at, _down) : null;
     }
+
+    /// <summary>
+    /// The keys and pad buttons held at <paramref name="frame"/>, in place of the window's; null when the presses hold
+    /// none at all, so a shot that only clicks leaves the keyboard to the window.
+    /// </summary>
+    public InputFeeder.Script? KeysAt(int frame)
+    {
+        if (!_presses.Any(IsKey)) return null;
+        var held = _presses.Where(p => IsKey(p) && frame >= p.Frame && frame < p.Frame + p.Hold).Select(p => p.Widget).ToList();
+        return new InputFeeder.Script(
+            held.Where(n => n.StartsWith(KeyPrefix, StringComparison.Ordinal)).Select(n => Enum.Parse<Key>(n[KeyPrefix.Length..])).ToHashSet(),
+            held.Where(n => n.StartsWith(PadPrefix, StringComparison.Ordinal)).Select(n => Enum.Parse<PadButton>(n[PadPrefix.Length..])).ToHashSet());
+    }
+
+    private static bool IsKey(Press p) => p.Widget.StartsWith(KeyPrefix, StringComparison.Ordinal) || p.Widget.StartsWith(PadPrefix, StringComparison.Ordinal);
 
     /// <summary>The window point of a press target: a visible widget's centre, else a world object's or a world point's place on screen.</summary>
     private static Vector2? Locate(GameHost host, string name)

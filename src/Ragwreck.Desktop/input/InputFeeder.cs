@@ -4,8 +4,9 @@ using Raylib_cs;
 namespace Ragwreck.Desktop.Input;
 
 /// <summary>
-/// Copies the window's keyboard and mouse into the host's input before each tick. The host ends the frame's
-/// presses itself, so this only reports what is down now; the mouse is the game's one pointer.
+/// Copies the window's keyboard, mouse and gamepads into the host's input before each tick. The host ends the frame's
+/// presses itself, so this only reports what is down now; the mouse is the game's one pointer. Every connected pad
+/// counts, and a pad unplugged reads as all buttons up, so plugging one in or out mid-game changes only the input.
 /// </summary>
 public static class InputFeeder
 {
@@ -37,11 +38,39 @@ public static class InputFeeder
         return keys.ToArray();
     }
 
+    /// <summary>Which physical pad button is which game button; the stick and the right trigger's travel are read as well.</summary>
+    public static readonly IReadOnlyList<(GamepadButton Physical, PadButton Game)> PadButtons =
+    [
+        (GamepadButton.RightFaceDown, PadButton.A),
+        (GamepadButton.RightFaceRight, PadButton.B),
+        (GamepadButton.RightFaceLeft, PadButton.X),
+        (GamepadButton.RightFaceUp, PadButton.Y),
+        (GamepadButton.MiddleRight, PadButton.Start),
+        (GamepadButton.MiddleLeft, PadButton.Select),
+        (GamepadButton.LeftTrigger1, PadButton.LeftShoulder),
+        (GamepadButton.RightTrigger1, PadButton.RightShoulder),
+        (GamepadButton.LeftTrigger2, PadButton.LeftTrigger),
+        (GamepadButton.RightTrigger2, PadButton.RightTrigger),
+        (GamepadButton.LeftFaceUp, PadButton.Up),
+        (GamepadButton.LeftFaceDown, PadButton.Down),
+        (GamepadButton.LeftFaceLeft, PadButton.Left),
+        (GamepadButton.LeftFaceRight, PadButton.Right),
+    ];
+
+    /// <summary>How far the stick or the trigger must travel (of 1) to count as a press.</summary>
+    public const float Travel = 0.5f;
+
+    private const int Pads = 4;
+
+    /// <summary>Keys and pad buttons a script holds down this frame, in place of the window's.</summary>
+    public sealed record Script(IReadOnlySet<Key> Keys, IReadOnlySet<PadButton> Buttons);
+
     /// <summary>
-    /// Feeds this frame; a scripted <paramref name="pointer"/> (window pixels) takes the mouse's place. Without
-    /// <paramref name="keyboard"/> every key reads as up, so nothing covered by an advert acts on a key.
+    /// Feeds this frame; a scripted <paramref name="pointer"/> (window pixels) takes the mouse's place, and scripted
+    /// <paramref name="keys"/> the keyboard's and pads'. Without <paramref name="keyboard"/> every key and pad button
+    /// reads as up, so nothing covered by an advert acts on one.
     /// </summary>
-    public static void Feed(InputState input, (System.Numerics.Vector2 At, bool Down)? pointer = null, bool keyboard = true)
+    public static void Feed(InputState input, (System.Numerics.Vector2 At, bool Down)? pointer = null, bool keyboard = true, Script? keys = null)
     {
         input.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         input.Focused = Raylib.IsWindowFocused();
@@ -51,12 +80,40 @@ public static class InputFeeder
         for (int i = 0; i < Keys.Count; i++)
         {
             var (physical, game) = Keys[i];
-            down[(int)game] |= keyboard && Raylib.IsKeyDown(physical);
+            down[(int)game] |= keyboard && (keys?.Keys.Contains(game) ?? Raylib.IsKeyDown(physical));
         }
         for (int k = 0; k < KeyCount; k++) input.SetKey((Key)k, down[k]);
+        for (int i = 0; i < PadButtons.Count; i++)
+        {
+            var (physical, game) = PadButtons[i];
+            input.SetPad(game, keyboard && (keys?.Buttons.Contains(game) ?? PadDown(physical, game)));
+        }
         input.MovePointer(pointer?.At ?? Raylib.GetMousePosition());
         input.SetPointer(pointer?.Down ?? Raylib.IsMouseButtonDown(MouseButton.Left));
         // Added up: a frame may feed the input without ticking the host, and the host clears it when a tick uses it.
         input.Wheel += Raylib.GetMouseWheelMove();
+    }
+
+    /// <summary>Whether any connected pad holds the button, its stick leaning that way or its right trigger pulled.</summary>
+    private static bool PadDown(GamepadButton physical, PadButton game)
+    {
+        for (int pad = 0; pad < Pads; pad++)
+        {
+            if (!Raylib.IsGamepadAvailable(pad)) continue;
+            if (Raylib.IsGamepadButtonDown(pad, physical)) return true;
+            bool leans = game switch
+            {
+                PadButton.Up => Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY) < -Travel,
+                PadButton.Down => Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY) > Travel,
+                PadButton.Left => Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX) < -Travel,
+                PadButton.Right => Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX) > Travel,
+                // A trigger at rest reads -1 on some pads and 0 on others; half way is past both.
+                PadButton.RightTrigger => Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightTrigger) > Travel,
+                PadButton.LeftTrigger => Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftTrigger) > Travel,
+                _ => false,
+            };
+            if (leans) return true;
+        }
+        return false;
     }
 }

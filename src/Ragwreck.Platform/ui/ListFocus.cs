@@ -6,14 +6,15 @@ namespace Ragwreck.Platform;
 /// Keyboard focus over the buttons of a <see cref="Grid"/>: the arrow keys move it cell by cell, Enter presses the
 /// focused button as a click would. A frame is drawn round the focused button, and the list's scroll view follows
 /// it so it is always in sight. Focus shows only once a key has moved it, so the pointer's player sees no frame.
+/// A move past the list's edge hands the focus to the screen's (<see cref="ScreenFocus"/>), so the keys reach the
+/// buttons round the list too; the list takes it back when a key moves while the screen's focus is on one of its own.
 /// </summary>
 public sealed class ListFocus
 {
     private readonly Grid _grid;
     private readonly ScrollView? _scroll;
-    private readonly Rgba _colour;
     private readonly Func<Widget, Button?> _buttonOf;
-    private Widget _frame;
+    private readonly FocusFrame _frame;
     private int _index = -1;
 
     /// <param name="buttonOf">The button of a list entry; by default the entry itself when it is one.</param>
@@ -21,9 +22,8 @@ public sealed class ListFocus
     {
         _grid = grid;
         _scroll = scroll;
-        _colour = colour;
         _buttonOf = buttonOf ?? (w => w as Button);
-        _frame = FocusFrame(colour);
+        _frame = new FocusFrame(colour);
     }
 
     /// <summary>The focused button, or null before a key moved the focus (or once it left the list).</summary>
@@ -31,22 +31,46 @@ public sealed class ListFocus
 
     private List<Button> Buttons => _grid.Children.Where(c => c.Visible).Select(_buttonOf).OfType<Button>().ToList();
 
-    /// <summary>Arrow keys move, Enter presses; true when a key was used.</summary>
-    public bool HandleKeys(InputState input)
+    /// <summary>
+    /// Arrow keys move, Enter presses; true when a key was used. A move past the edge goes on to the screen's
+    /// <paramref name="screen"/> focus, and while that focus is elsewhere the list leaves the keys to it.
+    /// </summary>
+    public bool HandleKeys(InputState input, ScreenFocus? screen = null)
     {
+        // A list under a dialog leaves the keys to the dialog's buttons.
+        if (input.NavigationUsed || (screen != null && !Buttons.Any(ScreenFocus.OnTop))) return false;
+        if (screen?.Focused is { } elsewhere)
+        {
+            int mine = Buttons.IndexOf(elsewhere);
+            if (mine < 0) return false;
+            // The screen's focus came onto one of this list's buttons: the list takes it back from there.
+            screen.Clear();
+            _index = mine;
+        }
         if (input.GetKeyDown(Key.Enter) && Focused is { } focused)
         {
+            input.NavigationUsed = true;
             focused.Activate();
             return true;
         }
         int along = _grid.MaxPerLine > 0 ? _grid.MaxPerLine : int.MaxValue;
         bool horizontal = _grid.Arrangement == GridArrangement.Horizontal;
         int step = 0;
-        if (input.GetKeyDown(Key.Right)) step = horizontal ? 1 : along;
-        else if (input.GetKeyDown(Key.Left)) step = horizontal ? -1 : -along;
-        else if (input.GetKeyDown(Key.Down)) step = horizontal ? along : 1;
-        else if (input.GetKeyDown(Key.Up)) step = horizontal ? -along : -1;
+        Vector2 way = default;
+        if (input.GetKeyDown(Key.Right)) (step, way) = (horizontal ? 1 : along, new Vector2(1, 0));
+        else if (input.GetKeyDown(Key.Left)) (step, way) = (horizontal ? -1 : -along, new Vector2(-1, 0));
+        else if (input.GetKeyDown(Key.Down)) (step, way) = (horizontal ? along : 1, new Vector2(0, 1));
+        else if (input.GetKeyDown(Key.Up)) (step, way) = (horizontal ? -along : -1, new Vector2(0, -1));
         if (step == 0) return false;
+        input.NavigationUsed = true;
+        long target = (long)_index + step;
+        if (screen != null && Focused is { } edge && (target < 0 || target >= Buttons.Count))
+        {
+            // Nothing that way: the focus stays at the edge.
+            if (screen.MoveFrom(edge, way)) Clear();
+            return true;
+        }
+        screen?.Clear();
         Move(step);
         return true;
     }
@@ -59,12 +83,7 @@ public sealed class ListFocus
         if (Focused == null) _index = 0;
         else _index = (int)Math.Clamp((long)_index + step, 0, buttons.Count - 1);
         var target = buttons[_index];
-        // The frame goes with the entry it was on when the list is rebuilt.
-        if (_frame.IsDestroyed) _frame = FocusFrame(_colour);
-        target.Add(_frame);
-        foreach (var edge in _frame.Children)
-            edge.Size = edge.Name is "Left" or "Right" ? new Vector2(edge.Size.X, target.Size.Y) : new Vector2(target.Size.X, edge.Size.Y);
-        _frame.Visible = true;
+        _frame.Show(target);
         scrollTo(_grid.Children.First(c => c == target || c.SelfAndDescendants().Contains(target)));
     }
 
@@ -72,7 +91,7 @@ public sealed class ListFocus
     public void Clear()
     {
         _index = -1;
-        if (!_frame.IsDestroyed) _frame.Visible = false;
+        _frame.Hide();
     }
 
     private void scrollTo(Widget target)
@@ -84,16 +103,5 @@ public sealed class ListFocus
         if (rect.Y < view.Y) offset.Y -= view.Y - rect.Y;
         else if (rect.Y + rect.Height > view.Y + view.Height) offset.Y += rect.Y + rect.Height - (view.Y + view.Height);
         _scroll.Offset = offset;
-    }
-
-    private static Widget FocusFrame(Rgba colour)
-    {
-        const float edge = 6f;
-        var frame = new Widget("Focus") { FillsParent = true, Visible = false };
-        frame.Add(new Panel("Top") { Color = colour, Size = new Vector2(1, edge), Anchor = Anchors.TopLeft, Pivot = Anchors.TopLeft });
-        frame.Add(new Panel("Bottom") { Color = colour, Size = new Vector2(1, edge), Anchor = Anchors.BottomLeft, Pivot = Anchors.BottomLeft });
-        frame.Add(new Panel("Left") { Color = colour, Size = new Vector2(edge, 1), Anchor = Anchors.TopLeft, Pivot = Anchors.TopLeft });
-        frame.Add(new Panel("Right") { Color = colour, Size = new Vector2(edge, 1), Anchor = Anchors.TopRight, Pivot = Anchors.TopRight });
-        return frame;
     }
 }

@@ -139,7 +139,7 @@ public sealed class UiCanvas : Component
     }
 
     /// <summary>Whether a canvas drawn over this one has a blocking widget at this window point.</summary>
-    private bool CoveredAt(Vector2 windowPoint)
+    internal bool CoveredAt(Vector2 windowPoint)
     {
         bool after = false;
         foreach (var other in Host.FindObjectsOfType<UiCanvas>())

@@ -39,6 +39,8 @@ public sealed class LoadUIAsync : Singleton<LoadUIAsync>
 
     public void LoadMenu() => load("menu");
 
+    public void LoadEditor() => load("editor");
+
     public void LoadGameplay() => load("gameplay");
 
     private void load(string scene)

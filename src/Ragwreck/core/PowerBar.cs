@@ -6,7 +6,8 @@ namespace Ragwreck.Core;
 /// The launch control and its swinging bar: while the control is held the bar fills and empties back and forth;
 /// letting go launches the run with the bar's fill as the push. Also owns the run's two other controls: ready
 /// (ends prop placement) and reset (restarts, shown only once a run has lasted a while).
-/// Space works as the launch control whenever the control itself is on screen.
+/// Space (a pad's right trigger) works as the launch control whenever the control itself is on screen, and so does
+/// Enter (a pad's A) while the keys' focus is on no button.
 /// </summary>
 public sealed class PowerBar : Component
 {
@@ -95,13 +96,24 @@ public sealed class PowerBar : Component
     {
         if (dismount is { VisibleInHierarchy: true })
         {
-            if (Input.GetKeyDown(Key.Space)) dismountDown();
-            if (Input.GetKeyUp(Key.Space)) dismountUp();
+            if (Input.GetKeyDown(Key.Space) || (Input.GetKeyDown(Key.Enter) && enterLaunches())) dismountDown();
+            if (Input.GetKeyUp(Key.Space) || Input.GetKeyUp(Key.Enter)) dismountUp();
         }
         if (!down) return;
         Value += Time.DeltaTime * side * SWEEP_SPEED;
         if (Value >= 1f) side = -1;
         else if (Value <= 0f) side = 1;
+    }
+
+    /// <summary>
+    /// Enter launches only when it is not pressing anything else: the keys' focus is on no button, no list took the
+    /// key, and the launch control is not under a dialog (faded out while the course is shown, it still takes presses).
+    /// </summary>
+    private bool enterLaunches()
+    {
+        var screen = Host.FindObjectOfType<ScreenFocus>();
+        if (Input.NavigationUsed || screen?.Focused != null) return false;
+        return screen == null || dismount!.SelfAndDescendants().OfType<Button>().Any(screen.Uncovered);
     }
 
     private static void setShown(Widget? w, bool shown)

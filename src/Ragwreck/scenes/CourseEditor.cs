@@ -4,10 +4,12 @@ using Ragwreck.Content;
 using Ragwreck.Content.Levels;
 using Ragwreck.Content.Levels.Editing;
 using Ragwreck.Content.Levels.Files;
+using Ragwreck.Content.Props;
 using Ragwreck.Core;
 using Ragwreck.Core.Replay;
 using Ragwreck.Platform;
 using Ragwreck.Ui;
+using Ragwreck.Ui.Controls;
 using static Ragwreck.Ui.Hud.HudStyle;
 
 namespace Ragwreck.Scenes;
@@ -15,13 +17,16 @@ namespace Ragwreck.Scenes;
 /// <summary>
 /// The level editor in the window: the course drawn as it will play, a toolbar, and the mouse and keys to build with.
 /// A click picks the piece under the pointer (Shift adds it to the picked ones), a drag moves what is picked (on the
-/// grid while it is on), the wheel zooms and the arrow keys pan. Every change goes through the draft, so it can be
+/// grid while it is on) and a drag over empty ground picks what its box holds, the wheel zooms and the arrow keys pan. Every change goes through the draft, so it can be
 /// undone; the loader's verdict on the course is shown at all times, and the piece it would refuse is drawn in red.
 /// </summary>
-public sealed class CourseEditor : Component
+public sealed class CourseEditor : Component, IControlsScreen
 {
     /// <summary>The grid pieces snap to while it is on, in world units.</summary>
     public const float GRID = 0.5f;
+
+    /// <summary>How big a spawn's mark is, in world units.</summary>
+    private const float SPAWN_MARK = 0.9f;
 
     private static readonly Rgba Picked = Rgba.Hex("#ffd23f");
     private static readonly Rgba Refused = Rgba.Hex("#ff3b30");
@@ -33,20 +38,43 @@ public sealed class CourseEditor : Component
         ("EdBumper", "edbumper", () => add("bumper")), ("EdSlot", "edslot", addSlot), ("EdDelete", "eddelete", delete),
         ("EdCopy", "edcopy", duplicate), ("EdTurn", "edturn", () => turn(15f)), ("EdUndo", "edundo", () => apply(d => d.Undo())),
         ("EdRedo", "edredo", () => apply(d => d.Redo())), ("EdGrid", "edgrid", () => Session.Snap = !Session.Snap), ("EdFit", "edfit", fit),
-        ("EdSave", "edsave", save), ("EdTest", "edtest", test),
+        ("EdSave", "edsave", save), ("EdTest", "edtest", test), ("EdFolder", "edfolder", showFolder),
     };
 
     private UiCanvas _canvas = null!;
     private Label _status = null!;
     private Label _help = null!;
+    private Widget _panel = null!;
+    private (int Piece, LevelFile File)? _panelFor;
     private OrthoCamera? _camera;
     private GameObject? _course;
     private LevelFile? _shown;
     private Vector2? _dragFrom;
     private Vector2 _dragBy;
     private int? _dragSlot;
+    private string? _dragSpawn;
+
+    /// <summary>The spawns as the editor marks them: on foot, on a vehicle, at the back of the run-up.</summary>
+    private static readonly (string Key, Rgba Colour)[] SpawnMarks =
+    {
+        ("foot", Rgba.Hex("#4cd964")), ("vehicle", Rgba.Hex("#5ac8fa")), ("runUp", Rgba.Hex("#ff9500")),
+    };
+
+    private static Vector2? spawnOf(LevelFile file, string key) => key switch
+    {
+        "foot" => file.Spawns.Foot,
+        "vehicle" => file.Spawns.Vehicle,
+        _ => file.Spawns.RunUp,
+    };
+
+    /// <summary>Where a drag over empty ground began: it draws a box, and what it holds is picked.</summary>
+    private Vector2? _boxFrom;
+    private GameObject? _box;
 
     public EditorSession Session { get; private set; } = null!;
+
+    /// <summary>The editor shows its own help on F1, so the controls overlay stays away.</summary>
+    public ControlsScreen? ShownScreen => ControlsScreen.Editor;
 
     /// <summary>The course as drawn now: the draft, or the draft with a drag in progress.</summary>
     public LevelFile Shown => _shown ?? Session.Draft.File;
@@ -61,6 +89,9 @@ public sealed class CourseEditor : Component
         bar.Reposition();
         _status = _canvas.Add(Text("Status", 24, Paper, new Vector2(1240, 36)).At(Anchors.Bottom, new Vector2(0, -12)));
         _status.ShrinkToFit = true;
+        // The picked piece's settings, each with a step down and up, and its surface for a solid.
+        _panel = _canvas.Add(new Panel("Settings") { Sprite = Ui.Hud.HudStyle.Panel, Color = Ink.WithAlpha(0.85f), Size = new Vector2(330, 470) }.At(Anchors.Right, new Vector2(-12, 30)));
+        _panel.Visible = false;
         _help = _canvas.Add(Text("Help", 22, Paper, new Vector2(1000, 300)).At(Anchors.Center, Vector2.Zero));
         _help.TextKey = "edhelp";
         _help.Visible = false;
@@ -83,9 +114,60 @@ public sealed class CourseEditor : Component
         bool overUi = _canvas.HitTest(_canvas.Scaling.ToCanvas(input.PointerPosition)) != null;
         if (input.PointerPressed && !overUi) press(world, input.GetKey(Key.Shift));
         else if (input.PointerHeld && _dragFrom is { } from) drag(world - from);
+        else if (input.PointerHeld && _boxFrom is { } corner) drawBox(corner, world);
         if (input.PointerReleased && _dragFrom != null) drop();
+        else if (input.PointerReleased && _boxFrom is { } start) pickWithin(start, world);
         if (input.Wheel != 0 && !overUi) place(_camera.Transform.Position2, Math.Clamp(_camera.OrthographicSize * MathF.Pow(0.9f, input.Wheel), 3f, 200f));
         showStatus();
+        showSettings();
+    }
+
+    /// <summary>The settings panel follows the one picked piece; with none or several picked it is hidden.</summary>
+    private void showSettings()
+    {
+        var file = Session.Draft.File;
+        int? piece = Session.Selection.Count == 1 ? Session.Selection.First() : null;
+        if (piece is not { } i || i >= file.Pieces.Length)
+        {
+            _panel.Visible = false;
+            _panelFor = null;
+            return;
+        }
+        if (_panelFor is { } shown && shown.Piece == i && ReferenceEquals(shown.File, file)) return;
+        _panelFor = (i, file);
+        foreach (var child in _panel.Children.ToArray()) child.Destroy();
+        _panel.Visible = true;
+        var p = file.Pieces[i];
+        var kind = PieceKinds.Of(p.Kind);
+        float y = 14;
+        _panel.Add(Text("SettingsTitle", 26, Fill, new Vector2(300, 34)).At(Anchors.Top, new Vector2(0, y))).Text = $"{p.Name} ({p.Kind})";
+        y += 44;
+        foreach (var setting in kind.Settings)
+            for (int axis = 0; axis < setting.Arity; axis++)
+            {
+                var value = p.Value(setting.Key);
+                string key = setting.Key, label = setting.Arity == 2 ? $"{key} {(axis == 0 ? "x" : "y")}" : key;
+                int a = axis;
+                float step = setting.Whole ? 1f : setting.Key == "angle" ? 15f : GRID;
+                _panel.Add(new Label("Value_" + label.Replace(' ', '_')) { FontSize = 22, Color = Paper, Size = new Vector2(190, 30), Alignment = TextAlign.Left }.At(Anchors.TopLeft, new Vector2(16, y))).Text =
+                    $"{label}: {value[axis].ToString("0.###", System.Globalization.CultureInfo.InvariantCulture)}";
+                foreach (var (name, sign, x) in new[] { ("Less", -1f, 214f), ("More", 1f, 270f) })
+                    _panel.Add(TextButton($"{name}_{label.Replace(' ', '_')}", "", new Vector2(48, 30), Choice, 22).At(Anchors.TopLeft, new Vector2(x, y))).Clicked +=
+                        () => nudge(i, key, a, sign * step, setting);
+                y += 34;
+            }
+        if (kind.Solid)
+            _panel.Add(TextButton("Surface", "", new Vector2(290, 34), Choice, 22).At(Anchors.TopLeft, new Vector2(16, y + 6))).Clicked +=
+                () => edit(f => CourseEdits.Surface(f, i, PieceKinds.Surfaces[(Array.IndexOf(PieceKinds.Surfaces, f.Pieces[i].Surface) + 1) % PieceKinds.Surfaces.Length]));
+        foreach (var button in _panel.Children.OfType<Button>())
+            (button.Label.TextKey, button.Label.Text) = (null, button.Name.StartsWith("Less", StringComparison.Ordinal) ? "-" : button.Name.StartsWith("More", StringComparison.Ordinal) ? "+" : p.Surface);
+    }
+
+    private void nudge(int piece, string key, int axis, float by, PieceSetting setting)
+    {
+        var value = (float[])Session.Draft.File.Pieces[piece].Value(key).Clone();
+        value[axis] = Math.Clamp(value[axis] + by, setting.Min, setting.Max);
+        edit(f => CourseEdits.Set(f, piece, key, value));
     }
 
     private void keys(InputState input)
@@ -101,6 +183,9 @@ public sealed class CourseEditor : Component
         else if (input.GetKeyDown(Key.F)) fit();
         else if (input.GetKeyDown(Key.T)) test();
         else if (input.GetKeyDown(Key.F1)) _help.Visible = !_help.Visible;
+        // Tab walks the toolbar (Shift+Tab back) and Enter presses the framed tool: the arrows pan here.
+        else if (input.GetKeyDown(Key.Tab)) ScreenFocus.Ensure(Host).Cycle(input.GetKey(Key.Shift) ? -1 : 1);
+        input.NavigationUsed |= input.GetKey(Key.Left) || input.GetKey(Key.Right) || input.GetKey(Key.Up) || input.GetKey(Key.Down);
         var pan = new Vector2((input.GetKey(Key.Right) ? 1 : 0) - (input.GetKey(Key.Left) ? 1 : 0), (input.GetKey(Key.Up) ? 1 : 0) - (input.GetKey(Key.Down) ? 1 : 0));
         if (pan != Vector2.Zero && _camera != null) place(_camera.Transform.Position2 + pan * _camera.OrthographicSize * 0.03f, _camera.OrthographicSize);
     }
@@ -159,15 +244,50 @@ public sealed class CourseEditor : Component
     {
         var file = Session.Draft.File;
         _dragSlot = null;
-        for (int s = file.Slots.Length - 1; s >= 0; s--)
+        _dragSpawn = SpawnMarks.Select(m => m.Key).FirstOrDefault(k => spawnOf(file, k) is { } at && Vector2.Distance(at + new Vector2(0, SPAWN_MARK / 2f), world) < SPAWN_MARK / 2f);
+        for (int s = file.Slots.Length - 1; s >= 0 && _dragSpawn == null; s--)
             if (Vector2.Distance(file.Slots[s].At + new Vector2(0, LevelBuilder.SLOT_RADIUS), world) < LevelBuilder.SLOT_RADIUS)
                 _dragSlot = s;
-        int? hit = _dragSlot == null ? PieceAt(file, world) : null;
+        int? hit = _dragSlot == null && _dragSpawn == null ? PieceAt(file, world) : null;
         if (!adding && (hit == null || !Session.Selection.Contains(hit.Value))) Session.Selection.Clear();
         if (hit is { } h) Session.Selection.Add(h);
-        _dragFrom = hit != null || _dragSlot != null ? world : null;
+        _dragFrom = hit != null || _dragSlot != null || _dragSpawn != null ? world : null;
+        _boxFrom = _dragFrom == null ? world : null;
         _dragBy = Vector2.Zero;
         rebuild();
+    }
+
+    private void drawBox(Vector2 a, Vector2 b)
+    {
+        if (_box == null)
+        {
+            _box = Pieces.At(GameObject, "SelectionBox", Vector2.Zero);
+            Pieces.Sprite(_box, "Fill", "box", Vector2.One, Picked.WithAlpha(0.25f), 40);
+        }
+        var fill = _box.Children[0];
+        fill.Transform.LocalPosition = new Vector3((a + b) / 2f, 0);
+        fill.GetComponent<SpriteRenderer>()!.Size = Vector2.Abs(b - a);
+    }
+
+    /// <summary>Picks every piece whose spot (a hazard's, a solid's first box's centre) lies in the box dragged from <paramref name="a"/> to <paramref name="b"/>.</summary>
+    private void pickWithin(Vector2 a, Vector2 b)
+    {
+        _boxFrom = null;
+        if (_box != null) Host.DestroyImmediate(_box);
+        _box = null;
+        foreach (int i in Within(Session.Draft.File, Vector2.Min(a, b), Vector2.Max(a, b))) Session.Selection.Add(i);
+        rebuild();
+    }
+
+    /// <summary>The pieces whose spot lies between two corners.</summary>
+    public static IEnumerable<int> Within(LevelFile file, Vector2 min, Vector2 max)
+    {
+        for (int i = 0; i < file.Pieces.Length; i++)
+        {
+            var piece = file.Pieces[i];
+            var spot = PieceKinds.Of(piece.Kind).Boxes is { } boxes ? boxes(piece)[0].Centre : piece.Point("at");
+            if (spot.X >= min.X && spot.X <= max.X && spot.Y >= min.Y && spot.Y <= max.Y) yield return i;
+        }
     }
 
     /// <summary>The topmost piece of the course under a world point: a solid's box, or a hazard's body near its spot.</summary>
@@ -189,7 +309,8 @@ public sealed class CourseEditor : Component
         if (step == _dragBy) return;
         _dragBy = step;
         var file = Session.Draft.File;
-        _shown = _dragSlot is { } s ? CourseEdits.MoveSlot(file, s, file.Slots[s].At + step) : CourseEdits.Move(file, Session.Selection, step);
+        _shown = _dragSpawn is { } spawn ? CourseEdits.Spawn(file, spawn, spawnOf(file, spawn)!.Value + step)
+            : _dragSlot is { } s ? CourseEdits.MoveSlot(file, s, file.Slots[s].At + step) : CourseEdits.Move(file, Session.Selection, step);
         rebuild();
     }
 
@@ -197,11 +318,13 @@ public sealed class CourseEditor : Component
     {
         var by = _dragBy;
         var slot = _dragSlot;
+        var spawn = _dragSpawn;
         var picked = Session.Selection.ToArray();
         _dragFrom = null;
         _shown = null;
         if (by == Vector2.Zero) return;
-        edit(f => slot is { } s ? CourseEdits.MoveSlot(f, s, f.Slots[s].At + by) : CourseEdits.Move(f, picked, by));
+        edit(f => spawn != null ? CourseEdits.Spawn(f, spawn, spawnOf(f, spawn)!.Value + by)
+            : slot is { } s ? CourseEdits.MoveSlot(f, s, f.Slots[s].At + by) : CourseEdits.Move(f, picked, by));
     }
 
     /// <summary>The whole course in view: its bounds, with a margin.</summary>
@@ -233,6 +356,9 @@ public sealed class CourseEditor : Component
             // The slots are part of what is edited: shown, as in prop placement.
             level.showPropPlacers();
             _course = level.GameObject;
+            // The spawns are moved as the slots are: a mark stands on each.
+            foreach (var (key, colour) in SpawnMarks)
+                if (spawnOf(file, key) is { } at) Pieces.Sprite(_course, "SpawnMark_" + key, "circle", new Vector2(SPAWN_MARK), colour.WithAlpha(0.8f), 36, at + new Vector2(0, SPAWN_MARK / 2f));
         }
         catch (Exception e) when (e is ArgumentException or InvalidOperationException or KeyNotFoundException)
         {
@@ -286,6 +412,13 @@ public sealed class CourseEditor : Component
         Notices.Ensure(Host).Tell("edsaved", Path.GetFileName(path));
     }
 
+    /// <summary>Says where the player's course files are, so they can be found, shared and dropped in.</summary>
+    private void showFolder()
+    {
+        string? folder = Session.Draft.Path is { } p ? Path.GetDirectoryName(p) : PlayerCourses.FolderOf(Host.Settings);
+        Notices.Ensure(Host).Tell("mycourses", folder ?? "-");
+    }
+
     private static string fileName(string name)
     {
         string safe = string.Concat(name.ToLowerInvariant().Select(c => char.IsLetterOrDigit(c) ? c : '-')).Trim('-');
@@ -302,6 +435,7 @@ public sealed class CourseEditor : Component
         catalogue.putLevel(course);
         catalogue.levelPrefab = course;
         catalogue.isFreeTrial = false;
+        Session.Testing = true;
         Time.TimeScale = 1f;
         LoadUIAsync.Ensure(Host).LoadGameplay();
     }

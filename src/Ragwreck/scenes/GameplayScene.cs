@@ -7,6 +7,7 @@ using Ragwreck.Platform;
 using Ragwreck.Progress;
 using Ragwreck.Services;
 using Ragwreck.Ui;
+using Ragwreck.Ui.Controls;
 using Ragwreck.Ui.Hud;
 using Ragwreck.Ui.Shop;
 
@@ -52,6 +53,8 @@ public static class GameplayScene
         RestoredProgressNotice.TellIfRestored(host);
         UnsavedProgressNotice.Ensure(host);
         ServiceObjects.Ensure(host);
+        ScreenFocus.Ensure(host);
+        ControlsOverlay.Ensure(host);
         var controller = scene.CreateObject("GameController");
         var explodeAudio = controller.AddComponent<AudioSource>();
         explodeAudio.Clip = "explosion";
@@ -76,6 +79,7 @@ public static class GameplayScene
         var freeLook = scene.CreateObject("FreeLook").AddComponent<FreeLookInput>();
         freeLook.camera = camera;
         freeLook.lookThrough.Add(results.layout.Root);
+        if (Content.Levels.Editing.EditorSession.Find(host) is { Testing: true }) scene.CreateObject("BackToEditor").AddComponent<BackToEditor>();
         var replays = scene.CreateObject("Replays");
         var shelf = replays.AddComponent<ReplayShelf>();
         replays.AddComponent<ReplayViewer>();

@@ -8,6 +8,7 @@ using Ragwreck.Ragdoll;
 using Ragwreck.Rewards;
 using Ragwreck.Services;
 using Ragwreck.Ui;
+using Ragwreck.Ui.Controls;
 using Ragwreck.Ui.Hud;
 using Ragwreck.Ui.Menu;
 using Ragwreck.Ui.Shop;
@@ -27,6 +28,8 @@ public static class MenuScene
         var catalogue = Catalogue.Ensure(host);
         if (PlayerPersistentData.instance == null) host.PersistentScene.CreateObject("PlayerPersistentData").AddComponent<PlayerPersistentData>();
         LoadUIAsync.Ensure(host);
+        ScreenFocus.Ensure(host);
+        ControlsOverlay.Ensure(host);
         ServiceObjects.Ensure(host);
         OnlineBonusController.Ensure(host);
         RestoredProgressNotice.TellIfRestored(host);
@@ -42,6 +45,7 @@ public static class MenuScene
         var canvas = ui.AddComponent<UiCanvas>();
         canvas.TextSource = HudTexts.Current;
         var menu = ui.AddComponent<MenuUIController>();
+        menu.openEditor = level => EditorOpening.Open(scene.Host, level);
         menu.bgMusic = music;
         MenuLayout.Build(canvas, menu, ui.AddComponent<MenuShopUI>());
         RewardsLayout.Build(canvas, ui, menu);

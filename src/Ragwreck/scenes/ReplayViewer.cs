@@ -4,6 +4,7 @@ using Ragwreck.Core;
 using Ragwreck.Core.Replay;
 using Ragwreck.Platform;
 using Ragwreck.Progress;
+using Ragwreck.Ui.Controls;
 using Ragwreck.Ui.Hud;
 using static Ragwreck.Ui.Hud.HudStyle;
 
@@ -13,10 +14,10 @@ namespace Ragwreck.Scenes;
 /// Instant replay from the results screen (its replay control, or V): the last run is re-simulated from its record
 /// in a host of its own and the window shows that host while it plays, at 0.25x to 2x, paused, a step at a time, or
 /// jumped back (the run simulated again to the wanted step). The game under it stays on its results, so nothing is
-/// credited twice; the replay's own host keeps no progress. Keys: V opens and leaves, Up and Down change the speed, P pauses, N steps,
-/// B jumps back.
+/// credited twice; the replay's own host keeps no progress. Keys: V opens and leaves (Esc leaves too), Up and Down
+/// change the speed, P pauses, N steps, B jumps back; on a pad the shoulders change the speed, X pauses and Y steps.
 /// </summary>
-public sealed class ReplayViewer : Component
+public sealed class ReplayViewer : Component, IControlsScreen
 {
     public static readonly float[] SPEEDS = { 0.25f, 0.5f, 1f, 2f };
 
@@ -46,6 +47,8 @@ public sealed class ReplayViewer : Component
 
     /// <summary>The viewer's own controls; drawn over the replay.</summary>
     public UiCanvas Canvas => _canvas;
+
+    public ControlsScreen? ShownScreen => Playing != null ? ControlsScreen.Replay : null;
 
     public static ReplayViewer? instance => GameHost.Current?.GetSingleton<ReplayViewer>();
 
@@ -95,11 +98,13 @@ public sealed class ReplayViewer : Component
             if (Input.GetKeyDown(Key.V)) Open();
             return;
         }
-        if (Input.GetKeyDown(Key.V)) leave();
-        if (Input.GetKeyDown(Key.Up)) setSpeed(_speed + 1);
-        if (Input.GetKeyDown(Key.Down)) setSpeed(_speed - 1);
-        if (Input.GetKeyDown(Key.P)) Paused = !Paused;
-        if (Input.GetKeyDown(Key.N)) stepOnce();
+        if (Input.GetKeyDown(Key.V) || Input.GetKeyDown(Key.Escape)) leave();
+        // Up and Down are the speed here, not a move of the keys' focus.
+        Input.NavigationUsed |= Input.GetKeyDown(Key.Up) || Input.GetKeyDown(Key.Down);
+        if (Input.GetKeyDown(Key.Up) || Input.GetPadDown(PadButton.RightShoulder)) setSpeed(_speed + 1);
+        if (Input.GetKeyDown(Key.Down) || Input.GetPadDown(PadButton.LeftShoulder)) setSpeed(_speed - 1);
+        if (Input.GetKeyDown(Key.P) || Input.GetPadDown(PadButton.X)) Paused = !Paused;
+        if (Input.GetKeyDown(Key.N) || Input.GetPadDown(PadButton.Y)) stepOnce();
         if (Input.GetKeyDown(Key.B)) jumpBack();
         if (Input.GetKeyDown(Key.G)) askExport();
         if (Playing == null)

@@ -23,6 +23,9 @@ public sealed class ScreenshotCommandTests
         { new[] { "screenshot", "--out", Path.Combine(Temp, "a.png"), "--press", "Launch" }, "--press" },
         { new[] { "screenshot", "--out", Path.Combine(Temp, "a.png"), "--press", "Launch@ten" }, "--press" },
         { new[] { "screenshot", "--out", Path.Combine(Temp, "a.png"), "--press", "Launch@10+0" }, "--press" },
+        { new[] { "screenshot", "--out", Path.Combine(Temp, "a.png"), "--press", "Key:Jump@10" }, "no key 'Jump'" },
+        { new[] { "screenshot", "--out", Path.Combine(Temp, "a.png"), "--press", "Key:5@10" }, "no key '5'" },
+        { new[] { "screenshot", "--out", Path.Combine(Temp, "a.png"), "--press", "Pad:Z@10" }, "no pad button 'Z'" },
         { new[] { "screenshot", "--out", Path.Combine(Temp, "a.png"), "--today", "2027-02-30" }, "--today" },
         { new[] { "screenshot", "--out", Path.Combine(Temp, "a.png"), "--today", "5.1.2027" }, "--today" },
     };
@@ -83,6 +86,21 @@ public sealed class ScreenshotCommandTests
         Assert.Contains("'Missing' at frame 4", stderr.ToString());
     }
 
+    /// <summary>Key and pad presses hold their key or button for their frames and leave the pointer alone; without any, the window's keys stand.</summary>
+    [Fact]
+    public void Key_and_pad_presses_hold_for_their_frames_and_leave_the_pointer_alone()
+    {
+        var presses = ScreenshotPresses.Parse("Key:Down@1,Pad:A@2+2,Key:Enter@3");
+        var host = new Ragwreck.Platform.GameHost();
+
+        Assert.Null(presses.PointerAt(2, host, new StringWriter()));
+        var held = Enumerable.Range(0, 5).Select(presses.KeysAt).ToArray();
+        Assert.All(held, h => Assert.NotNull(h));
+        Assert.Equal(new[] { "", "Down", "", "Enter", "" }, held.Select(h => string.Join(" ", h!.Keys)));
+        Assert.Equal(new[] { "", "", "A", "A", "" }, held.Select(h => string.Join(" ", h!.Buttons)));
+        Assert.Null(ScreenshotPresses.Parse("Go@2").KeysAt(2));
+    }
+
     /// <summary>A name no widget has clicks a world object (a prop slot's ring) or a world point where the camera shows it.</summary>
     [Fact]
     public void A_press_can_click_a_world_object_by_name_or_a_world_point()
@@ -109,15 +127,20 @@ public sealed class ScreenshotCommandTests
 public sealed class NoDisplayTests
 {
     [Theory]
-    [InlineData(new string[0], "ragwreck: ")]
-    [InlineData(new[] { "screenshot", "--out", "/tmp/ragwreck-no-display.png" }, "ragwreck screenshot: ")]
-    public void Without_a_display_the_game_prints_one_clear_line_and_exits_1(string[] args, string prefix)
+    [InlineData(new string[0], "ragwreck: ", null)]
+    [InlineData(new[] { "screenshot", "--out", "/tmp/ragwreck-no-display.png" }, "ragwreck screenshot: ", null)]
+    // DISPLAY set to a server that is not there: the graphics library crashed on it too.
+    [InlineData(new string[0], "ragwreck: ", ":65000")]
+    [InlineData(new[] { "screenshot", "--out", "/tmp/ragwreck-no-display.png" }, "ragwreck screenshot: ", ":65000")]
+    [InlineData(new[] { "layout", "--screens", "menu" }, "ragwreck layout: ", ":65000")]
+    public void Without_a_display_the_game_prints_one_clear_line_and_exits_1(string[] args, string prefix, string? display)
     {
         if (!OperatingSystem.IsLinux()) return;
         var info = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         info.ArgumentList.Add(typeof(CommandLine).Assembly.Location);
         foreach (var a in args) info.ArgumentList.Add(a);
         info.Environment.Remove("DISPLAY");
+        if (display != null) info.Environment["DISPLAY"] = display;
         info.Environment.Remove("WAYLAND_DISPLAY");
         info.Environment["XDG_DATA_HOME"] = Path.GetTempPath();
         using var p = System.Diagnostics.Process.Start(info)!;

@@ -5,20 +5,21 @@ using Ragwreck.Ui.Hud;
 
 namespace Ragwreck.Tests.Feel;
 
-/// <summary>The texts drawn over the world, the countdown and the call-outs, never cover the doll the camera follows.</summary>
+/// <summary>The texts drawn over the world, the countdown with its skip hint and the call-outs, never cover the doll the camera follows.</summary>
 public class ClearOfTheDollTests
 {
     [Theory]
     [InlineData(-1, 1)]
     [InlineData(8, 1)]
     [InlineData(0, 2)]
-    public void Through_a_whole_run_the_countdown_and_the_callouts_leave_the_doll_in_sight(int vehicle, int seed)
+    public void Through_a_whole_run_the_countdown_its_hint_and_the_callouts_leave_the_doll_in_sight(int vehicle, int seed)
     {
         var rig = new FeelRig(seed, vehicle);
         rig.Launch(holdSeconds: 0.8f, fly: true);
         var camera = rig.Camera.cam;
         var callouts = rig.Host.FindObjectOfType<ScoreCallouts>()!.GetComponent<UiCanvas>()!.Root;
         var count = rig.Ui<Label>("lbCount");
+        var hint = rig.Ui<Panel>("SkipHint");
         int countFrames = 0, calloutFrames = 0;
         for (int i = 0; i < 60 * 60 && rig.Gc.State == GAMESTATE.SIMULATING; i++)
         {
@@ -31,6 +32,9 @@ public class ClearOfTheDollTests
             {
                 countFrames++;
                 foreach (var (name, at) in parts) Assert.False(count.Rect.Contains(at), $"the count {count.Text} covers the doll's {name} at frame {i}: {count.Rect} {count.Position} {count.Scale} {at}");
+                Assert.True(hint.VisibleInHierarchy, "the countdown shows without the hint that a click skips it");
+                Assert.False(DollOnCanvas.Overlaps(count.Rect, hint.Rect), $"the count {count.Text} covers the skip hint at frame {i}: {count.Rect} {hint.Rect}");
+                foreach (var (name, at) in parts) Assert.False(hint.Rect.Contains(at), $"the skip hint covers the doll's {name} at frame {i}: {hint.Rect} {at}");
             }
             foreach (var label in callouts.Children.OfType<Label>().Where(l => l.Visible && l.Alpha > 0.5f))
             {

@@ -143,7 +143,7 @@ public class HudTests
     }
 
     [Fact]
-    public void The_countdown_pops_three_two_one_and_hides_on_a_restart()
+    public void The_countdown_pops_three_two_one_with_its_skip_hint_and_both_hide_on_a_restart()
     {
         var rig = In(GAMESTATE.SIMULATING);
         var count = rig.Ui<Label>("lbCount");
@@ -151,6 +151,7 @@ public class HudTests
         rig.Gc.startCountEndGame();
         rig.Real(FeelRig.Frame);
         Assert.True(count.VisibleInHierarchy);
+        Assert.True(rig.Shown("SkipHint"), "nothing says a click or a key skips the wait");
         Assert.Equal("", count.Text);
 
         foreach (var number in new[] { "3", "2", "1" })
@@ -166,6 +167,7 @@ public class HudTests
         rig.Gc.resetSimulate();
         rig.Real(FeelRig.Frame);
         Assert.False(count.VisibleInHierarchy);
+        Assert.False(rig.Shown("SkipHint"));
     }
 
     [Fact]

@@ -26,7 +26,7 @@ public class LevelListTests
 
         rig.Tap("Back");
         rig.OpenLevels();
-        Assert.Equal(levels.Length, rig.Menu.levelGrid!.Children.Count);
+        Assert.Equal(levels.Length, rig.Menu.levelGrid!.Children.OfType<LevelItemUI>().Count());
     }
 
     [Theory]

@@ -105,7 +105,7 @@ public class ResultsScreenTests
     [Theory]
     [InlineData(499, false)]
     [InlineData(500, true)]
-    public void Unlocking_the_level_needs_its_price_and_too_few_coins_change_nothing(int coinsBeforeRun, bool unlocks)
+    public void Unlocking_the_level_needs_its_price_shown_grey_while_too_few_coins_change_nothing(int coinsBeforeRun, bool unlocks)
     {
         var world = new ResultsWorld(level: LockedYard);
         world.Data.Coin = coinsBeforeRun;
@@ -117,6 +117,13 @@ public class ResultsScreenTests
         Assert.True(r.buttonAdsTryMore.Visible);
         Assert.False(r.replayButton.Visible);
         Assert.Equal("500", r.lbLevelPrice.Text);
+        // A price the coins fall short of looks so before it is pressed in vain, and follows the balance.
+        Assert.Equal(unlocks ? ResultsLayout.BuyButton : ResultsLayout.TooDearButton, r.layout.Unlock.Color);
+        world.Data.Coin = coinsBeforeRun + 1;
+        world.Step();
+        Assert.Equal(ResultsLayout.BuyButton, r.layout.Unlock.Color);
+        world.Data.Coin = coinsBeforeRun;
+        world.Step();
         string ownedBefore = string.Join("-", world.Data.listShopItemOwned);
 
         r.UnlockLevel();

@@ -23,6 +23,11 @@ public static class PlayerCourses
 
     private static readonly ConcurrentDictionary<int, LevelFile> known = new();
 
+    private static readonly ConcurrentDictionary<int, string> paths = new();
+
+    /// <summary>Where a player's course read in this process lives, to edit it there; none for one only visited.</summary>
+    public static string? PathOf(int id) => paths.GetValueOrDefault(id);
+
     /// <summary>The course of a player's id, once it has been read in this process.</summary>
     public static LevelFile? Find(int id) => known.GetValueOrDefault(id);
 
@@ -58,7 +63,7 @@ public static class PlayerCourses
         {
             try
             {
-                courses.Add(register(Path.GetFileName(path), LevelFileReader.Read(path)));
+                courses.Add(register(Path.GetFileName(path), LevelFileReader.Read(path), path));
             }
             catch (LevelFileException e)
             {
@@ -93,7 +98,7 @@ public static class PlayerCourses
             refused = $"{Path.GetFileName(path)}: cannot copy it into {folder}: {failed}";
             return null;
         }
-        return register(name, file);
+        return register(name, file, Path.Combine(folder, name));
     }
 
     /// <summary>The file's own name unless another course already has it there; then the first "name-2.json", "name-3.json" free or holding this course.</summary>
@@ -128,10 +133,11 @@ public static class PlayerCourses
         }
     }
 
-    private static LevelTemplate register(string fileName, LevelFile file)
+    private static LevelTemplate register(string fileName, LevelFile file, string? path = null)
     {
         int id = IdFor(fileName);
         known[id] = file;
+        if (path != null) paths[id] = path;
         return LevelList.Template(id, file);
     }
 }

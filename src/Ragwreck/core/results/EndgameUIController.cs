@@ -235,6 +235,7 @@ public sealed class EndgameUIController : Component
         tomenuButton.Visible = true;
         bool owned = ownsLevel();
         buttonUnlock.Visible = !owned;
+        tintUnlock();
         replayButton.Visible = owned;
         buttonAdsTryMore.Visible = !owned;
         var replay = replayOffer?.Invoke() ?? ReplayOffer.None;
@@ -260,12 +261,19 @@ public sealed class EndgameUIController : Component
 
     private AdController? ads => AdController.Find(Host);
 
-    /// <summary>The video offers can only be taken while a video is loaded.</summary>
+    /// <summary>The video offers can only be taken while a video is loaded; the buy control says whether the coins cover the level.</summary>
     protected override void Update()
     {
         bool ready = ads?.IsRewardedReady() ?? false;
         offerable(x2Group, ready);
         offerable(buttonAdsTryMore, ready);
+        tintUnlock();
+    }
+
+    private void tintUnlock()
+    {
+        if (_gc?.currentLevel is { } level)
+            layout.Unlock.Color = ShopCoinUI.CanAfford(level.price) ? ResultsLayout.BuyButton : ResultsLayout.TooDearButton;
     }
 
     private static void offerable(Widget offer, bool ready)

@@ -27,7 +27,8 @@ public sealed class ResultsLayout
     private static readonly Rgba CoinInk = Rgba.FromBytes(196, 132, 20);
     private static readonly Rgba PlainButton = Rgba.FromBytes(58, 96, 150);
     private static readonly Rgba OfferButton = Rgba.FromBytes(46, 150, 96);
-    private static readonly Rgba BuyButton = Rgba.FromBytes(214, 138, 32);
+    /// <summary>The buy control's colours: orange while the balance covers the level's price, grey while it falls short.</summary>
+    public static readonly Rgba BuyButton = Rgba.FromBytes(214, 138, 32), TooDearButton = Rgba.FromBytes(128, 132, 142);
 
     /// <summary>The best line's colours: gold for a new best, quiet beside an older one.</summary>
     public static readonly Rgba NewBestInk = Rgba.FromBytes(214, 140, 16), BestInk = Soft;

@@ -13,7 +13,7 @@ public static class LanguageKeys
         // The player's own courses: their heading in the level list, and what a dropped file comes to.
         "mycourses", "courseadded", "courserefused",
         // The level editor's toolbar, verdict line and help.
-        "edblock", "edslab", "edsaw", "edbumper", "edslot", "eddelete", "edcopy", "edturn", "edundo", "edredo", "edgrid", "edfit", "edsave", "edtest", "edrefused", "edgridon", "edgridoff", "edsaved", "edhelp",
+        "edblock", "edslab", "edsaw", "edbumper", "edslot", "eddelete", "edcopy", "edturn", "edundo", "edredo", "edgrid", "edfit", "edsave", "edtest", "edrefused", "edgridon", "edgridoff", "edsaved", "edback", "ednew", "ededit", "edfolder", "edhelp",
         // Gameplay HUD and pause panel.
         "score", "best", "dismount", "ready", "reset", "clearprop", "pause", "tomenu", "resume", "eject", "usekit", "nextpose",
         // End-of-run results.
@@ -36,7 +36,11 @@ public static class LanguageKeys
         "luckyspin", "spin", "onlinebonus", "spinsleft", "freespinin", "freespinready", "now", "rewardready", "yougot",
         // The first-run hint over the launch control.
         "launchhint",
+        // The hint under the rest countdown that a click or a key skips it.
+        "skiphint",
         // The replay viewer.
+        // The controls overlay: its headings, every screen's actions, and the keys named in words.
+        "controls", "controls_keyboard", "controls_gamepad", "controls_close", "controls_move", "controls_press", "controls_back", "controls_help", "controls_mute", "controls_tabs", "controls_launch", "controls_lists", "controls_pause", "controls_eject", "controls_usekit", "controls_reset", "controls_hidehud", "controls_camera", "controls_resume", "controls_watchreplay", "controls_replayspeed", "controls_replaypause", "controls_replaystep", "controls_replayback", "controls_replaygif", "controls_replayleave", "controls_arrows", "controls_stick", "controls_space", "controls_updown",
         "replay", "replay_slower", "replay_faster", "replay_pause", "replay_step", "replay_back", "replay_leave", "replay_unavailable", "replay_gif", "replay_gif_failed",
     };
 

@@ -6,12 +6,16 @@ namespace Ragwreck.Ui.Hud;
 
 /// <summary>
 /// The end-of-run countdown on screen: stands for the controller's countdown label object, shows its text and
-/// pops each new number in, on the first of its places that keeps clear of the doll. Runs only while the countdown
+/// pops each new number in, on the first of its places that keeps clear of the doll, with the hint that a click or a
+/// key skips the wait under it (not in a replay, which takes its skip from its record). Runs only while the countdown
 /// is shown.
 /// </summary>
 public sealed class CountLabel : Component
 {
     public Label? label;
+
+    /// <summary>The skip hint, kept under the count wherever the count goes.</summary>
+    public Widget? hint;
 
     /// <summary>The pop of every number, rewound and replayed each time the number changes.</summary>
     public ScaleTween? pop;
@@ -26,18 +30,26 @@ public sealed class CountLabel : Component
     /// <summary>How big a new number pops in, growing down from the label's top edge; the places keep room for it.</summary>
     public const float POP = 1.5f;
 
+    /// <summary>Canvas units between the count at its biggest and the hint.</summary>
+    public const float HINT_GAP = 6f;
+
+    /// <summary>Where the hint sits from the count's top centre: below the count at its biggest, so the pop never covers it.</summary>
+    public static Vector2 HintOffset(Vector2 countSize) => new(0, countSize.Y * POP + HINT_GAP);
+
     private OrthoCamera? _camera;
 
     protected override void OnEnable()
     {
         _shown = null;
         if (label != null) label.Visible = true;
+        if (hint != null) hint.Visible = (gc ?? GameController.instance)?.inputPlayer == null;
         Update();
     }
 
     protected override void OnDisable()
     {
         if (label != null) label.Visible = false;
+        if (hint != null) hint.Visible = false;
     }
 
     /// <summary>The place to show the count: the one it is on while that stays clear of the doll, else the first clear one.</summary>
@@ -51,11 +63,26 @@ public sealed class CountLabel : Component
         return now;
     }
 
+    /// <summary>What must keep clear of the doll: the count at its biggest, and the hint under it while shown.</summary>
+    private Vector2 keptClear
+    {
+        get
+        {
+            var count = label!.Size * POP;
+            if (hint is not { Visible: true }) return count;
+            var below = HintOffset(label.Size).Y + hint.Size.Y;
+            return new Vector2(MathF.Max(count.X, hint.Size.X), below);
+        }
+    }
+
     protected override void Update()
     {
         var controller = gc ?? GameController.instance;
         if (label is { Parent: { } layer, Canvas: { } canvas })
-            label.Position = PlaceFor(label.Position, label.Size * POP, layer.Rect, DollOnCanvas.Box(controller, _camera ??= Host.FindObjectOfType<OrthoCamera>(), canvas.Scaling, Input.ScreenSize));
+        {
+            label.Position = PlaceFor(label.Position, keptClear, layer.Rect, DollOnCanvas.Box(controller, _camera ??= Host.FindObjectOfType<OrthoCamera>(), canvas.Scaling, Input.ScreenSize));
+            if (hint != null) hint.Position = label.Position + HintOffset(label.Size);
+        }
         var text = controller?.countText ?? "";
         if (label == null || ReferenceEquals(text, _shown)) return;
         _shown = text;

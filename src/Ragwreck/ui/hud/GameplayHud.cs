@@ -159,7 +159,12 @@ public static class GameplayHud
     private static void buildCountdown(UiCanvas canvas, GameController gc, GameObject hud)
     {
         // Under the score, over the sky; the label moves aside from there when the doll is under it.
-        var label = canvas.Add(Layer("CountLayer")).Add(Text("lbCount", 110, Paper, new Vector2(240, 130)).At(Anchors.Top, CountLabel.Places[0]));
+        var layer = canvas.Add(Layer("CountLayer"));
+        var label = layer.Add(Text("lbCount", 110, Paper, new Vector2(240, 130)).At(Anchors.Top, CountLabel.Places[0]));
+        // That a click or a key ends the wait, under the count and moving with it.
+        var hint = layer.Add(new Panel("SkipHint") { Sprite = HudStyle.Button, Color = Shade, Size = new Vector2(480, 50) }.At(Anchors.Top, CountLabel.Places[0] + CountLabel.HintOffset(label.Size)));
+        hint.Add(new Label("Text") { TextKey = "skiphint", FontSize = 26, Color = Paper, Size = new Vector2(456, 36), ShrinkToFit = true, FitPadding = 0 });
+        hint.Visible = false;
         var host = hud.Host;
         var pop = host.Tweens.Scale(label, new Vector2(CountLabel.POP), Vector2.One, 0.35f, Ease.BackOut);
         pop.Rewind();
@@ -167,6 +172,7 @@ public static class GameplayHud
         var count = hud.AddChild("lbCount");
         var view = count.AddComponent<CountLabel>();
         view.label = label;
+        view.hint = hint;
         view.pop = pop;
         view.gc = gc;
         count.SetActive(false);

@@ -52,12 +52,21 @@ public sealed class IngameShopUI : Component, IIngameItemList
         focus?.Clear();
     }
 
-    /// <summary>Esc closes the list without a change; the arrows and Enter choose a row.</summary>
+    /// <summary>The lists a pad's shoulder buttons go through, in the order of the choice buttons.</summary>
+    private static readonly SHOP_TYPE[] ItemLists = [SHOP_TYPE.DOLL, SHOP_TYPE.VEHICLE, SHOP_TYPE.KIT];
+
+    /// <summary>
+    /// Esc closes the list without a change; the arrows and Enter choose a row; a pad's shoulder buttons show the
+    /// previous or next of the doll, vehicle and kit lists (a prop list stays on its slot's props).
+    /// </summary>
     protected override void Update()
     {
         if (dialog is not { VisibleInHierarchy: true }) return;
+        int turn = Input.GetPadDown(PadButton.RightShoulder) ? 1 : Input.GetPadDown(PadButton.LeftShoulder) ? -1 : 0;
+        int at = Array.IndexOf(ItemLists, t);
         if (Input.GetKeyDown(Key.Escape)) hide();
-        else focus?.HandleKeys(Input);
+        else if (turn != 0 && at >= 0) showList(ItemLists[(at + turn + ItemLists.Length) % ItemLists.Length], null);
+        else focus?.HandleKeys(Input, Host.FindObjectOfType<ScreenFocus>());
     }
 
     public void useItem(int id, SHOP_TYPE type)

@@ -8,7 +8,8 @@ namespace Ragwreck.Ui.Hud;
 
 /// <summary>
 /// The rate prompt the game controller raises after every tenth finished run: rate now, later, or never ask again.
-/// It flies up over the results on its own canvas; Enter rates, Esc puts it off.
+/// It flies up over the results on its own canvas; Enter rates (unless the keys' focus is on one of its buttons, which
+/// Enter then presses), Esc puts it off.
 /// </summary>
 public sealed class RateDialog : Component
 {
@@ -54,7 +55,7 @@ public sealed class RateDialog : Component
     protected override void Update()
     {
         if (gc == null || dialog is not { VisibleInHierarchy: true }) return;
-        if (Input.GetKeyDown(Key.Enter)) gc.RateNow();
+        if (Input.GetKeyDown(Key.Enter) && Host.FindObjectOfType<ScreenFocus>()?.Focused == null) gc.RateNow();
         else if (Input.GetKeyDown(Key.Escape)) gc.RateLater();
     }
 }

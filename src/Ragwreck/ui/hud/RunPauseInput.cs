@@ -4,8 +4,8 @@ using Ragwreck.Platform;
 namespace Ragwreck.Ui.Hud;
 
 /// <summary>
-/// Pause by keyboard and by leaving the window: Escape pauses a run and resumes a paused one; a run pauses by
-/// itself when the window loses focus, and stays paused until the player resumes it.
+/// Pause by keyboard, by pad and by leaving the window: Escape (a pad's B or Start) pauses a run and resumes a paused
+/// one; a run pauses by itself when the window loses focus, and stays paused until the player resumes it.
 /// </summary>
 public sealed class RunPauseInput : Component
 {
@@ -18,7 +18,7 @@ public sealed class RunPauseInput : Component
         bool lostFocus = _wasFocused && !focused;
         _wasFocused = focused;
         if (gc == null) return;
-        if (Input.GetKeyDown(Key.Escape))
+        if (Input.GetKeyDown(Key.Escape) || Input.GetPadDown(PadButton.Start))
         {
             if (gc.State == GAMESTATE.PAUSE) gc.resumeGame();
             else if (gc.State == GAMESTATE.SIMULATING) gc.pauseGame();

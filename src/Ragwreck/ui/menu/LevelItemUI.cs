@@ -33,6 +33,9 @@ public sealed class LevelItemUI : PricedCard
     /// <summary>Plays the locked level once after a rewarded video; part of the lock.</summary>
     public readonly Button videoButton;
 
+    /// <summary>Opens the level in the editor: a course of the player's own to change, a built-in one as a copy.</summary>
+    public readonly Button editButton;
+
     public MenuUIController? menuUI;
     public LevelTemplate? connectingLevelPrefab;
 
@@ -55,7 +58,10 @@ public sealed class LevelItemUI : PricedCard
         videoButton.Label.Size = new Vector2(140 - 34, 40);
         videoButton.Label.At(Anchors.Right, new Vector2(-2, 0));
         videoButton.Label.FitPadding = 6f;
+        editButton = Add(TextButton("EditCourse", "ededit", new Vector2(76, 34), Choice, 20).At(Anchors.TopRight, new Vector2(-10, 10)));
+        editButton.Clicked += () => { if (connectingLevelPrefab != null) menuUI?.openEditor?.Invoke(connectingLevelPrefab); };
         videoButton.Visible = false;
+        editButton.Visible = false;
         Clicked += clickItem;
     }
 
@@ -70,6 +76,8 @@ public sealed class LevelItemUI : PricedCard
         sprItem.Sprite = id == 999 ? "startlevel" : "level" + id.ToString(CultureInfo.InvariantCulture);
         itemString = ItemKey.Of(SHOP_TYPE.LEVEL, id);
         connectingLevelPrefab = lv;
+        // Named by the level, so a press can pick one card's among them all.
+        editButton.Name = "EditCourse" + id.ToString(CultureInfo.InvariantCulture);
         ReCheckItem();
         if (playerPersistentData != null) followBalance(playerPersistentData);
     }

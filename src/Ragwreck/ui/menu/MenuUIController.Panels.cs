@@ -92,8 +92,9 @@ public sealed partial class MenuUIController
             open?.Close();
             return;
         }
-        if (open != null) open.Focus?.HandleKeys(Input);
-        else if (menuPanel is { VisibleInHierarchy: true }) menuFocus?.HandleKeys(Input);
+        var screen = Host.FindObjectOfType<ScreenFocus>();
+        if (open != null) open.Focus?.HandleKeys(Input, screen);
+        else if (menuPanel is { VisibleInHierarchy: true }) menuFocus?.HandleKeys(Input, screen);
     }
 
     private bool sceneLoading => Host.Scenes.IsLoading;

@@ -77,8 +77,13 @@ public sealed partial class MenuUIController : Component
             if (level.playerCourse && !mine) mine = addHeading(levelGrid, "mycourses");
             var item = levelGrid.Add(new LevelItemUI());
             item.setItem(level.levelID, level.levelName, level.price, this, level);
+            item.editButton.Visible = openEditor != null;
             lstLevelItem.Add(item);
         }
+        if (openEditor == null) return;
+        if (!mine) addHeading(levelGrid, "mycourses");
+        // A new course of one's own, made in the editor, at the end of the player's courses.
+        levelGrid.Add(Ui.Hud.HudStyle.TextButton("NewCourse", "ednew", new Vector2(240, 150), Ui.Hud.HudStyle.Choice, 30)).Clicked += () => openEditor(null);
         levelGrid.Reposition();
         levelScroll?.ResetPosition();
     }
@@ -94,6 +99,9 @@ public sealed partial class MenuUIController : Component
     }
 
     public void HideLevels() => ClosePanel(levelPanel);
+
+    /// <summary>Opens the level editor on a course of the list (a built-in one as a copy), or on a new course; none where there is no editor.</summary>
+    public Action<LevelTemplate?>? openEditor;
 
     /// <summary>Buys a locked level when the balance covers its price; otherwise its price tag flashes.</summary>
     public void ShowConfirmUnlock(string mapString, int price, LevelItemUI levelItemUI)

@@ -30,11 +30,13 @@ public sealed class MenuShopUI : Component
         playerPersistentData = PlayerPersistentData.instance;
     }
 
-    /// <summary>Tab shows the next category while the shop is open.</summary>
+    /// <summary>Tab, or a pad's right shoulder, shows the next category while the shop is open; the left shoulder the one before.</summary>
     protected override void Update()
     {
-        if (shopdialog is not { VisibleInHierarchy: true } || buttonsCategory.Length == 0 || !Input.GetKeyDown(Key.Tab)) return;
-        int next = ((int)t + 1) % buttonsCategory.Length;
+        if (shopdialog is not { VisibleInHierarchy: true } || buttonsCategory.Length == 0) return;
+        int turn = Input.GetKeyDown(Key.Tab) || Input.GetPadDown(PadButton.RightShoulder) ? 1 : Input.GetPadDown(PadButton.LeftShoulder) ? -1 : 0;
+        if (turn == 0) return;
+        int next = ((int)t + turn + buttonsCategory.Length) % buttonsCategory.Length;
         show((SHOP_TYPE)next, next);
     }
 

@@ -19,9 +19,13 @@ public sealed class EditorSession : Component
 
     public bool Snap { get; set; } = true;
 
-    public static EditorSession Ensure(GameHost host) =>
-        host.PersistentScene.Roots.Select(r => r.GetComponent<EditorSession>()).FirstOrDefault(s => s != null)
-        ?? host.PersistentScene.CreateObject("EditorSession").AddComponent<EditorSession>();
+    /// <summary>A test run of the course is on: the run offers the way back to the editor.</summary>
+    public bool Testing { get; set; }
+
+    /// <summary>The session, when the editor has been opened in this host.</summary>
+    public static EditorSession? Find(GameHost host) => host.PersistentScene.Roots.Select(r => r.GetComponent<EditorSession>()).FirstOrDefault(s => s != null);
+
+    public static EditorSession Ensure(GameHost host) => Find(host) ?? host.PersistentScene.CreateObject("EditorSession").AddComponent<EditorSession>();
 
     /// <summary>Opens a course to edit, from scratch or from its file.</summary>
     public void Open(LevelFile file, string? path)
