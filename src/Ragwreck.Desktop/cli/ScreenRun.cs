@@ -56,6 +56,7 @@ public sealed class ScreenRun : IDisposable
         shell.PointerOverride = _request.Presses.PointerAt(index, Host, stderr);
         shell.WheelOverride = _request.Presses.WheelAt(index);
         shell.KeysOverride = _request.Presses.KeysAt(index);
+        Host.Input.Type(_request.Presses.TypedAt(index));
         if (_request.Drop is { } drop && drop.Frame == index) shell.DropOverride = drop.Path;
         _clock.Advance(FrameSeconds);
         shell.Update(FrameSeconds);

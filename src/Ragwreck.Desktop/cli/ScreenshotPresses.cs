@@ -13,6 +13,8 @@ namespace Ragwreck.Desktop.Cli;
 /// "Wheel@120:-3" turns the mouse wheel three notches towards the player at frame 120, over the topmost list on
 /// screen (its scroll view's middle), as a player scrolls a list down. "Key:Down@40" holds a key of the game's
 /// keyboard instead, and "Pad:A@60+30" a gamepad button, so a shot can play a whole flow without the pointer.
+/// "Type:my wall@150" types the text after the colon at frame 150, as the keyboard would into the text being
+/// entered (no commas or at signs in it).
 /// It lets a screenshot show later states (mid-crash, results, pause, lists scrolled, a prop placed on its slot).
 /// </summary>
 public sealed class ScreenshotPresses
@@ -22,6 +24,7 @@ public sealed class ScreenshotPresses
     public const string Wheel = "Wheel";
 
     private const string KeyPrefix = "Key:", PadPrefix = "Pad:";
+    private const string TypePrefix = "Type:";
 
     private readonly Press[] _presses;
     private Vector2? _at;
@@ -82,6 +85,10 @@ public sealed class ScreenshotPresses
         return notches;
     }
 
+    /// <summary>The text typed at <paramref name="frame"/>; empty when none.</summary>
+    public string TypedAt(int frame) =>
+        string.Concat(_presses.Where(p => p.Frame == frame && p.Widget.StartsWith(TypePrefix, StringComparison.Ordinal)).Select(p => p.Widget[TypePrefix.Length..]));
+
     /// <summary>
     /// Where the pointer is and whether it is down at <paramref name="frame"/>, in window pixels, in place of the
     /// window's mouse; null while no press has begun. It goes down on the widget at a press's first frame, stays
@@ -91,7 +98,7 @@ public sealed class ScreenshotPresses
     {
         foreach (var p in _presses)
         {
-            if (IsKey(p)) continue;
+            if (IsKey(p) || p.Widget.StartsWith(TypePrefix, StringComparison.Ordinal)) continue;
             if (p.Widget == Wheel)
             {
                 if (frame == p.Frame && TopmostList(host) is { } list) _at = list;

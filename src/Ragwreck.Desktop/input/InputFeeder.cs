@@ -90,6 +90,9 @@ public static class InputFeeder
         }
         input.MovePointer(pointer?.At ?? Raylib.GetMousePosition());
         input.SetPointer(pointer?.Down ?? Raylib.IsMouseButtonDown(MouseButton.Left));
+        input.SecondaryHeld = pointer == null && Raylib.IsMouseButtonDown(MouseButton.Right);
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            if (keyboard) input.Type(char.ConvertFromUtf32(c));
         // Added up: a frame may feed the input without ticking the host, and the host clears it when a tick uses it.
         input.Wheel += Raylib.GetMouseWheelMove();
     }

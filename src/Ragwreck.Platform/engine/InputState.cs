@@ -62,6 +62,12 @@ public sealed class InputState
 
     public bool PointerReleased { get; private set; }
 
+    /// <summary>Whether the pointer's second button (the mouse's right) is held: the editor pans the view with it.</summary>
+    public bool SecondaryHeld { get; set; }
+
+    /// <summary>The characters typed this frame, in order, as the keyboard's layout makes them; for text entry.</summary>
+    public string Typed { get; private set; } = "";
+
     /// <summary>Wheel movement this frame, positive away from the player.</summary>
     public float Wheel { get; set; }
 
@@ -103,6 +109,7 @@ public sealed class InputState
         PointerPressed = false;
         PointerReleased = false;
         Wheel = 0;
+        Typed = "";
     }
 
     public void SetKey(Key key, bool down)
@@ -130,6 +137,9 @@ public sealed class InputState
         if (down && _held.Add(key)) _pressed.Add(key);
         else if (!down && _held.Remove(key)) _released.Add(key);
     }
+
+    /// <summary>Adds typed text; added up, like the wheel, until a tick uses it.</summary>
+    public void Type(string text) => Typed += text;
 
     public void MovePointer(Vector2 position) => PointerPosition = position;
 

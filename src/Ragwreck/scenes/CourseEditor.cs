@@ -38,12 +38,19 @@ public sealed class CourseEditor : Component, IControlsScreen
         ("EdBumper", "edbumper", () => add("bumper")), ("EdSlot", "edslot", addSlot), ("EdDelete", "eddelete", delete),
         ("EdCopy", "edcopy", duplicate), ("EdTurn", "edturn", () => turn(15f)), ("EdUndo", "edundo", () => apply(d => d.Undo())),
         ("EdRedo", "edredo", () => apply(d => d.Redo())), ("EdGrid", "edgrid", () => Session.Snap = !Session.Snap), ("EdFit", "edfit", fit),
-        ("EdSave", "edsave", save), ("EdTest", "edtest", test), ("EdFolder", "edfolder", showFolder),
+        ("EdTest", "edtest", test),
+    };
+
+    /// <summary>What the file's buttons (top right, over the settings) do: the course's file, its name, and the way out.</summary>
+    private (string Name, string Key, Action Do)[] fileTools => new (string, string, Action)[]
+    {
+        ("EdSave", "edsave", () => save()), ("EdSaveAs", "edsaveas", saveAs), ("EdRename", "edrename", rename),
+        ("EdRemove", "edremove", remove), ("EdFolder", "edfolder", showFolder), ("EdClose", "edclose", close),
     };
 
     private UiCanvas _canvas = null!;
     private Label _status = null!;
-    private Label _help = null!;
+    private Panel _help = null!;
     private Widget _panel = null!;
     private (int Piece, LevelFile File)? _panelFor;
     private OrthoCamera? _camera;
@@ -53,6 +60,10 @@ public sealed class CourseEditor : Component, IControlsScreen
     private Vector2 _dragBy;
     private int? _dragSlot;
     private string? _dragSpawn;
+    private EditorDialog? _dialog;
+
+    /// <summary>Where the pointer was on the last frame of a pan (right button, or Space with the left), in window pixels.</summary>
+    private Vector2? _panAt;
 
     /// <summary>The spawns as the editor marks them: on foot, on a vehicle, at the back of the run-up.</summary>
     private static readonly (string Key, Rgba Colour)[] SpawnMarks =
@@ -87,13 +98,22 @@ public sealed class CourseEditor : Component, IControlsScreen
         var bar = _canvas.Add(new Grid("Toolbar") { CellSize = new Vector2(128, 52), MaxPerLine = 7 }.At(Anchors.TopLeft, new Vector2(12, 12)));
         foreach (var (name, key, act) in tools) bar.Add(TextButton(name, key, new Vector2(120, 44), Choice, 22)).Clicked += act;
         bar.Reposition();
+        var files = _canvas.Add(new Grid("FileBar") { CellSize = new Vector2(165, 52), MaxPerLine = 2 }.At(Anchors.TopRight, new Vector2(-12, 12)));
+        foreach (var (name, key, act) in fileTools) files.Add(TextButton(name, key, new Vector2(157, 44), name == "EdClose" ? Quiet : Choice, 22)).Clicked += act;
+        files.Reposition();
         _status = _canvas.Add(Text("Status", 24, Paper, new Vector2(1240, 36)).At(Anchors.Bottom, new Vector2(0, -12)));
         _status.ShrinkToFit = true;
         // The picked piece's settings, each with a step down and up, and its surface for a solid.
-        _panel = _canvas.Add(new Panel("Settings") { Sprite = Ui.Hud.HudStyle.Panel, Color = Ink.WithAlpha(0.85f), Size = new Vector2(330, 470) }.At(Anchors.Right, new Vector2(-12, 30)));
+        _panel = _canvas.Add(new Panel("Settings") { Sprite = Ui.Hud.HudStyle.Panel, Color = Ink.WithAlpha(0.85f), Size = new Vector2(330, 460) }.At(Anchors.TopRight, new Vector2(-12, 176)));
         _panel.Visible = false;
-        _help = _canvas.Add(Text("Help", 22, Paper, new Vector2(1000, 300)).At(Anchors.Center, Vector2.Zero));
-        _help.TextKey = "edhelp";
+        // The help, one control a line: the pack's text is its sentences.
+        var lines = text("edhelp").Split(". ", StringSplitOptions.RemoveEmptyEntries);
+        _help = _canvas.Add(new Panel("Help") { Sprite = Ui.Hud.HudStyle.Panel, Color = Ink.WithAlpha(0.92f), Size = new Vector2(900, 24 + 30 * lines.Length) });
+        for (int l = 0; l < lines.Length; l++)
+        {
+            var line = _help.Add(new Label("HelpLine") { FontSize = 22, Color = Paper, Size = new Vector2(860, 30), Alignment = TextAlign.Left, ShrinkToFit = true, FitPadding = 0 }.At(Anchors.Top, new Vector2(0, 12 + 30 * l)));
+            line.Text = lines[l].TrimEnd('.');
+        }
         _help.Visible = false;
     }
 
@@ -108,11 +128,18 @@ public sealed class CourseEditor : Component, IControlsScreen
     protected override void Update()
     {
         var input = Host.Input;
+        if (_dialog is { Open: true } dialog)
+        {
+            dialog.Keys(input);
+            showStatus();
+            return;
+        }
         keys(input);
         if (_camera == null) return;
         var world = _camera.ScreenToWorld(input.PointerPosition, input.ScreenSize);
         bool overUi = _canvas.HitTest(_canvas.Scaling.ToCanvas(input.PointerPosition)) != null;
-        if (input.PointerPressed && !overUi) press(world, input.GetKey(Key.Shift));
+        if (pan(input)) world = _camera.ScreenToWorld(input.PointerPosition, input.ScreenSize);
+        else if (input.PointerPressed && !overUi && !input.GetKey(Key.Space)) press(world, input.GetKey(Key.Shift));
         else if (input.PointerHeld && _dragFrom is { } from) drag(world - from);
         else if (input.PointerHeld && _boxFrom is { } corner) drawBox(corner, world);
         if (input.PointerReleased && _dragFrom != null) drop();
@@ -122,11 +149,32 @@ public sealed class CourseEditor : Component, IControlsScreen
         showSettings();
     }
 
-    /// <summary>The settings panel follows the one picked piece; with none or several picked it is hidden.</summary>
+    /// <summary>Pans the view while the right button is held, or the left with Space, as the pointer moves: the ground follows the pointer.</summary>
+    private bool pan(InputState input)
+    {
+        bool panning = input.SecondaryHeld || input.GetKey(Key.Space) && input.PointerHeld && _dragFrom == null && _boxFrom == null;
+        if (!panning || _camera == null)
+        {
+            _panAt = null;
+            return false;
+        }
+        if (_panAt is { } last && last != input.PointerPosition)
+        {
+            var by = _camera.ScreenToWorld(last, input.ScreenSize) - _camera.ScreenToWorld(input.PointerPosition, input.ScreenSize);
+            place(_camera.Transform.Position2 + by, _camera.OrthographicSize);
+        }
+        _panAt = input.PointerPosition;
+        return true;
+    }
+
+    /// <summary>
+    /// The settings panel follows the one picked piece; with none picked it holds the course's own settings (its
+    /// bounds, the floor among them, and its sky), and with several it is hidden.
+    /// </summary>
     private void showSettings()
     {
         var file = Session.Draft.File;
-        int? piece = Session.Selection.Count == 1 ? Session.Selection.First() : null;
+        int? piece = Session.Selection.Count == 1 ? Session.Selection.First() : Session.Selection.Count == 0 ? -1 : null;
         if (piece is not { } i || i >= file.Pieces.Length)
         {
             _panel.Visible = false;
@@ -137,11 +185,18 @@ public sealed class CourseEditor : Component, IControlsScreen
         _panelFor = (i, file);
         foreach (var child in _panel.Children.ToArray()) child.Destroy();
         _panel.Visible = true;
+        float y = 14;
+        var title = _panel.Add(Text("SettingsTitle", 26, Fill, new Vector2(300, 34)).At(Anchors.Top, new Vector2(0, y)));
+        y += 44;
+        if (i < 0)
+        {
+            title.TextKey = "edcourse";
+            _panel.Size = new Vector2(330, courseSettings(file, y) + 14);
+            return;
+        }
         var p = file.Pieces[i];
         var kind = PieceKinds.Of(p.Kind);
-        float y = 14;
-        _panel.Add(Text("SettingsTitle", 26, Fill, new Vector2(300, 34)).At(Anchors.Top, new Vector2(0, y))).Text = $"{p.Name} ({p.Kind})";
-        y += 44;
+        title.Text = $"{p.Name} ({p.Kind})";
         foreach (var setting in kind.Settings)
             for (int axis = 0; axis < setting.Arity; axis++)
             {
@@ -149,18 +204,61 @@ public sealed class CourseEditor : Component, IControlsScreen
                 string key = setting.Key, label = setting.Arity == 2 ? $"{key} {(axis == 0 ? "x" : "y")}" : key;
                 int a = axis;
                 float step = setting.Whole ? 1f : setting.Key == "angle" ? 15f : GRID;
-                _panel.Add(new Label("Value_" + label.Replace(' ', '_')) { FontSize = 22, Color = Paper, Size = new Vector2(190, 30), Alignment = TextAlign.Left }.At(Anchors.TopLeft, new Vector2(16, y))).Text =
-                    $"{label}: {value[axis].ToString("0.###", System.Globalization.CultureInfo.InvariantCulture)}";
-                foreach (var (name, sign, x) in new[] { ("Less", -1f, 214f), ("More", 1f, 270f) })
-                    _panel.Add(TextButton($"{name}_{label.Replace(' ', '_')}", "", new Vector2(48, 30), Choice, 22).At(Anchors.TopLeft, new Vector2(x, y))).Clicked +=
-                        () => nudge(i, key, a, sign * step, setting);
+                row(label.Replace(' ', '_'), $"{label}: {number(value[axis])}", y, sign => nudge(i, key, a, sign * step, setting));
                 y += 34;
             }
+        _panel.Size = new Vector2(330, y + (kind.Solid ? 54 : 14));
         if (kind.Solid)
-            _panel.Add(TextButton("Surface", "", new Vector2(290, 34), Choice, 22).At(Anchors.TopLeft, new Vector2(16, y + 6))).Clicked +=
-                () => edit(f => CourseEdits.Surface(f, i, PieceKinds.Surfaces[(Array.IndexOf(PieceKinds.Surfaces, f.Pieces[i].Surface) + 1) % PieceKinds.Surfaces.Length]));
-        foreach (var button in _panel.Children.OfType<Button>())
-            (button.Label.TextKey, button.Label.Text) = (null, button.Name.StartsWith("Less", StringComparison.Ordinal) ? "-" : button.Name.StartsWith("More", StringComparison.Ordinal) ? "+" : p.Surface);
+            wide("Surface", p.Surface, y + 6, () => edit(f => CourseEdits.Surface(f, i, PieceKinds.Surfaces[(Array.IndexOf(PieceKinds.Surfaces, f.Pieces[i].Surface) + 1) % PieceKinds.Surfaces.Length])));
+    }
+
+    /// <summary>The course's bounds, each a whole unit a step, and by the same table which end of which bound each is.</summary>
+    private static readonly (string Key, bool Across, bool High)[] BoundRows =
+    {
+        ("edleft", true, false), ("edright", true, true), ("edfloor", false, false), ("edtop", false, true),
+    };
+
+    /// <returns>How far down the panel the settings reach.</returns>
+    private float courseSettings(LevelFile file, float y)
+    {
+        foreach (var (key, across, high) in BoundRows)
+        {
+            var bound = across ? file.XBound : file.YBound;
+            row(key[2..], $"{text(key)}: {number(high ? bound.Y : bound.X)}", y, sign => edit(f =>
+            {
+                var b = across ? f.XBound : f.YBound;
+                b = high ? b with { Y = b.Y + sign } : b with { X = b.X + sign };
+                return CourseEdits.Bounds(f, across ? b : f.XBound, across ? f.YBound : b);
+            }));
+            y += 34;
+        }
+        // The sky steps through the built-in courses' skies and scenery, each named by its course.
+        var skies = LevelList.BuiltIn;
+        int now = skies.ToList().FindIndex(c => c.Look.SkyTop == file.Look.SkyTop && c.Look.SkyBottom == file.Look.SkyBottom);
+        wide("Sky", $"{text("edsky")}: {(now < 0 ? "-" : skies[now].Name)}", y + 6, () => edit(f => CourseEdits.Sky(f, skies[(now + 1) % skies.Count].Look)));
+        return y + 40;
+    }
+
+    private static string number(float v) => v.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>A row of the panel: its value, and a step down ("Less_name") and up ("More_name").</summary>
+    private void row(string name, string shown, float y, Action<float> step)
+    {
+        _panel.Add(new Label("Value_" + name) { FontSize = 22, Color = Paper, Size = new Vector2(190, 30), Alignment = TextAlign.Left, ShrinkToFit = true, FitPadding = 0 }.At(Anchors.TopLeft, new Vector2(16, y))).Text = shown;
+        foreach (var (prefix, sign, x) in new[] { ("Less", -1f, 214f), ("More", 1f, 270f) })
+        {
+            var button = _panel.Add(TextButton($"{prefix}_{name}", "", new Vector2(48, 30), Choice, 22).At(Anchors.TopLeft, new Vector2(x, y)));
+            (button.Label.TextKey, button.Label.Text) = (null, sign < 0 ? "-" : "+");
+            button.Clicked += () => step(sign);
+        }
+    }
+
+    /// <summary>A control the panel's width, showing what it sets.</summary>
+    private void wide(string name, string shown, float y, Action act)
+    {
+        var button = _panel.Add(TextButton(name, "", new Vector2(290, 34), Choice, 22).At(Anchors.TopLeft, new Vector2(16, y)));
+        (button.Label.TextKey, button.Label.Text) = (null, shown);
+        button.Clicked += act;
     }
 
     private void nudge(int piece, string key, int axis, float by, PieceSetting setting)
@@ -183,6 +281,7 @@ public sealed class CourseEditor : Component, IControlsScreen
         else if (input.GetKeyDown(Key.F)) fit();
         else if (input.GetKeyDown(Key.T)) test();
         else if (input.GetKeyDown(Key.F1)) _help.Visible = !_help.Visible;
+        else if (input.GetKeyDown(Key.Escape)) close();
         // Tab walks the toolbar (Shift+Tab back) and Enter presses the framed tool: the arrows pan here.
         else if (input.GetKeyDown(Key.Tab)) ScreenFocus.Ensure(Host).Cycle(input.GetKey(Key.Shift) ? -1 : 1);
         input.NavigationUsed |= input.GetKey(Key.Left) || input.GetKey(Key.Right) || input.GetKey(Key.Up) || input.GetKey(Key.Down);
@@ -359,6 +458,7 @@ public sealed class CourseEditor : Component, IControlsScreen
             // The spawns are moved as the slots are: a mark stands on each.
             foreach (var (key, colour) in SpawnMarks)
                 if (spawnOf(file, key) is { } at) Pieces.Sprite(_course, "SpawnMark_" + key, "circle", new Vector2(SPAWN_MARK), colour.WithAlpha(0.8f), 36, at + new Vector2(0, SPAWN_MARK / 2f));
+            bounds(file);
         }
         catch (Exception e) when (e is ArgumentException or InvalidOperationException or KeyNotFoundException)
         {
@@ -380,9 +480,32 @@ public sealed class CourseEditor : Component, IControlsScreen
         }
     }
 
+    /// <summary>The course's bounds drawn as a thin frame, so what the panel's bounds and floor set can be seen.</summary>
+    private void bounds(LevelFile file)
+    {
+        Vector2 x = file.XBound, y = file.YBound;
+        float width = x.Y - x.X, height = y.Y - y.X, line = 0.15f;
+        var edges = new (string Name, Vector2 Size, Vector2 At)[]
+        {
+            ("BoundLeft", new(line, height), new(x.X, (y.X + y.Y) / 2f)), ("BoundRight", new(line, height), new(x.Y, (y.X + y.Y) / 2f)),
+            ("BoundFloor", new(width, line), new((x.X + x.Y) / 2f, y.X)), ("BoundTop", new(width, line), new((x.X + x.Y) / 2f, y.Y)),
+        };
+        foreach (var (name, size, at) in edges) Pieces.Sprite(_course!, name, "box", size, Picked.WithAlpha(0.5f), 35, at);
+    }
+
     private static void tint(GameObject go, Rgba colour)
     {
         foreach (var sprite in go.GetComponentsInChildren<SpriteRenderer>(includeInactive: true)) sprite.Color = colour;
+    }
+
+    private (string Of, string Shown)? _reason;
+
+    /// <summary>The loader's reason in the player's language, worked out once for each reason, not every frame.</summary>
+    private string reason(string problem)
+    {
+        if (_reason is not { } known || known.Of != problem)
+            _reason = known = (problem, _canvas.TextSource is { } texts ? LoaderReasons.InLanguage(problem, texts) : problem);
+        return known.Shown;
     }
 
     private void showStatus()
@@ -392,24 +515,134 @@ public sealed class CourseEditor : Component, IControlsScreen
         string mark = draft.Unsaved ? "*" : "";
         _status.Color = draft.Problem == null ? Paper : Refused;
         _status.Text = draft.Problem is { } problem
-            ? $"{name}{mark}: {_canvas.TextSource?.GetText("edrefused")} {problem}"
+            ? $"{name}{mark}: {text("edrefused")} {reason(problem)}"
             : $"{name}{mark}: {draft.File.Pieces.Length} / {LevelLimits.MAX_PIECES} · {(Session.Snap ? _canvas.TextSource?.GetText("edgridon") : _canvas.TextSource?.GetText("edgridoff"))} · F1";
     }
 
     /// <summary>Saves the course whole or not at all to its file, or to the player's levels/ under its name.</summary>
-    private void save()
+    private bool save() => saveTo(Session.Draft.Path ?? inFolder(Session.Draft.File.Name));
+
+    /// <summary>Writes the course whole or not at all; false when the loader would refuse it or the write failed.</summary>
+    private bool saveTo(string? path)
     {
         var draft = Session.Draft;
-        if (draft.Problem != null) return;
-        string? path = draft.Path ?? (PlayerCourses.FolderOf(Host.Settings) is { } folder ? Path.Combine(folder, fileName(draft.File.Name)) : null);
-        if (path == null) return;
+        if (draft.Problem != null || path == null) return false;
         if (RunRecordFile.Save(path, Encoding.UTF8.GetBytes(LevelFileWriter.Write(draft.File))) is { } failed)
         {
             Log.Info($"editor: cannot save {path}: {failed}");
-            return;
+            return false;
         }
         draft.MarkSaved(path);
+        // A course of the player's levels/ is in the level list at once, as it will be when the game next starts.
+        if (inPlayerFolder(path))
+        {
+            var catalogue = Catalogue.Ensure(Host);
+            var level = PlayerCourses.Saved(path, draft.File);
+            catalogue.addLevel(level);
+            catalogue.putLevel(level);
+            catalogue.SortLevels();
+        }
         Notices.Ensure(Host).Tell("edsaved", Path.GetFileName(path));
+        return true;
+    }
+
+    /// <summary>The file a name is saved to in the player's levels/; none without a data folder.</summary>
+    private string? inFolder(string name) => PlayerCourses.FolderOf(Host.Settings) is { } folder ? Path.Combine(folder, CourseFileName.Of(name)) : null;
+
+    private bool inPlayerFolder(string path) =>
+        PlayerCourses.FolderOf(Host.Settings) is { } folder && Path.GetDirectoryName(Path.GetFullPath(path)) == Path.GetFullPath(folder);
+
+    private string text(string key) => _canvas.TextSource?.GetText(key) ?? key;
+
+    private void ask(string question, string? entry, params (string Name, string Key, Action Do)[] answers)
+    {
+        _dialog?.Close();
+        _dialog = new EditorDialog(_canvas, question, entry, answers);
+    }
+
+    private void closeDialog() => _dialog?.Close();
+
+    /// <summary>Saves the course under a new file name in levels/; a name another course's file has already is refused, not overwritten.</summary>
+    private void saveAs()
+    {
+        string current = Session.Draft.Path is { } p ? Path.GetFileNameWithoutExtension(p) : Session.Draft.File.Name;
+        ask(text("edsaveas"), current, ("EdOk", "edok", () =>
+        {
+            string typed = (_dialog?.Field?.Text ?? "").Trim();
+            if (typed.Length == 0 || inFolder(typed) is not { } path) return;
+            if (File.Exists(path) && path != Session.Draft.Path)
+            {
+                Notices.Ensure(Host).Tell("edtaken", Path.GetFileName(path));
+                return;
+            }
+            if (saveTo(path)) closeDialog();
+        }
+        ), ("EdCancel", "edcancel", closeDialog));
+    }
+
+    /// <summary>Gives the course a new name (an edit, so it can be undone); its file keeps its name until saved as another.</summary>
+    private void rename() => ask(text("edrename"), Session.Draft.File.Name, ("EdOk", "edok", () =>
+    {
+        string typed = (_dialog?.Field?.Text ?? "").Trim();
+        if (typed.Length == 0) return;
+        closeDialog();
+        edit(f => CourseEdits.Rename(f, typed));
+    }
+    ), ("EdCancel", "edcancel", closeDialog));
+
+    /// <summary>Deletes the course's file from the player's levels/ once the player says so, and starts a new course.</summary>
+    private void remove()
+    {
+        // Only a course of the player's own levels/ is deleted here: a file opened from elsewhere is left where it is.
+        if (Session.Draft.Path is not { } path || !inPlayerFolder(path) || !File.Exists(path)) return;
+        ask(string.Format(System.Globalization.CultureInfo.InvariantCulture, text("edremoveask"), Path.GetFileName(path)), null, ("EdRemoveYes", "edremove", () =>
+        {
+            closeDialog();
+            try
+            {
+                File.Delete(path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Info($"editor: cannot delete {path}: {e.Message}");
+                return;
+            }
+            int id = PlayerCourses.Forget(path);
+            var catalogue = Catalogue.Ensure(Host);
+            catalogue.levelList = catalogue.levelList.Where(l => l.levelID != id).ToArray();
+            Session.Open(EditorSession.Blank(), null);
+            leave();
+        }
+        ), ("EdCancel", "edcancel", closeDialog));
+    }
+
+    /// <summary>Leaves for the menu; with unsaved changes it asks first whether to save them, drop them or stay.</summary>
+    private void close()
+    {
+        if (!Session.Draft.Unsaved)
+        {
+            leave();
+            return;
+        }
+        ask(text("edunsaved"), null, ("EdSaveLeave", "edsave", () =>
+        {
+            if (!save()) return;
+            closeDialog();
+            leave();
+        }
+        ), ("EdDiscard", "eddiscard", () =>
+        {
+            closeDialog();
+            leave();
+        }
+        ), ("EdCancel", "edcancel", closeDialog));
+    }
+
+    private void leave()
+    {
+        Time.TimeScale = 1f;
+        Services.AdController.Find(Host)?.LoadBanner();
+        LoadUIAsync.Ensure(Host).LoadMenu();
     }
 
     /// <summary>Says where the player's course files are, so they can be found, shared and dropped in.</summary>
@@ -417,12 +650,6 @@ public sealed class CourseEditor : Component, IControlsScreen
     {
         string? folder = Session.Draft.Path is { } p ? Path.GetDirectoryName(p) : PlayerCourses.FolderOf(Host.Settings);
         Notices.Ensure(Host).Tell("mycourses", folder ?? "-");
-    }
-
-    private static string fileName(string name)
-    {
-        string safe = string.Concat(name.ToLowerInvariant().Select(c => char.IsLetterOrDigit(c) ? c : '-')).Trim('-');
-        return (safe.Length == 0 ? "course" : safe) + ".json";
     }
 
     /// <summary>Plays the course as it stands with the player's doll, vehicle and kit; the editing state waits in the session.</summary>

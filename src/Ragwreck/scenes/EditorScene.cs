@@ -20,5 +20,9 @@ public static class EditorScene
         camera.Transform.Position = new Vector3(0f, 0f, -10f);
         camera.AddComponent<OrthoCamera>();
         scene.CreateObject("Editor").AddComponent<CourseEditor>();
+        // The coin balance a run or the menu left on screen would sit over the file's controls; nothing is bought here.
+        scene.Host.GetSingleton<Ui.Shop.ShopCoinUI>()?.GameObject.SetActive(false);
+        // Nor an advert's banner over the toolbar, here or in the editor's test runs; leaving for the menu shows it again.
+        scene.Host.Services.Ads.HideBanner();
     }
 }

@@ -6,7 +6,7 @@ namespace Ragwreck.Tests.Cli;
 public class PhysicsDemoCommandTests
 {
     [Fact]
-    public void DemoRunsHeadlessAndReportsFiniteFiguresAsJson()
+    public void Demo_runs_headless_and_reports_finite_figures_as_json()
     {
         var stdout = new StringWriter();
         int code = CommandLine.Run(new[] { "physics-demo", "--seconds", "2", "--seed", "3", "--json" }, stdout, new StringWriter());
@@ -28,7 +28,7 @@ public class PhysicsDemoCommandTests
     [InlineData("--seconds", "soon")]
     [InlineData("--seconds", "-1")]
     [InlineData("--frames", "3")]
-    public void BadFlagsAreAUsageError(string flag, string value)
+    public void Bad_flags_are_a_usage_error(string flag, string value)
     {
         var stderr = new StringWriter();
         int code = CommandLine.Run(new[] { "physics-demo", flag, value }, new StringWriter(), stderr);

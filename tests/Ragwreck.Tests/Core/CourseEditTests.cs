@@ -31,6 +31,7 @@ public sealed class CourseEditTests
         ["delete the slot"] = f => CourseEdits.DeleteSlot(f, 0),
         ["widen the bounds"] = f => CourseEdits.Bounds(f, new(-40, 60), new(-30, 20)),
         ["rename"] = f => CourseEdits.Rename(f, "Ledge Two"),
+        ["the canyon's sky"] = f => CourseEdits.Sky(f, Ragwreck.Content.Levels.LevelList.BuiltIn[Ragwreck.Content.Levels.LevelList.CANYON_JUMP].Look),
     };
 
     [Theory]

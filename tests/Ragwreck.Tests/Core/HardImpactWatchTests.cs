@@ -2,7 +2,7 @@ using System.Numerics;
 using Ragwreck.Core;
 using Ragwreck.Platform;
 using Ragwreck.Scenes;
-using Ragwreck.Tests.Physics;
+using Ragwreck.Tests.Platform.Physics;
 
 namespace Ragwreck.Tests.Core;
 

@@ -80,7 +80,7 @@ public class ArrowTests
         s.Physics.Step();
         var first = fire(s, new Vector2(-2f, 0.7f), 0f);
         var second = fire(s, new Vector2(-2f, 0.78f), 0f);
-        var log = first.GameObject.AddComponent<Ragwreck.Tests.Physics.ContactLog>();
+        var log = first.GameObject.AddComponent<Ragwreck.Tests.Platform.Physics.ContactLog>();
 
         s.Seconds(1f);
 

@@ -40,7 +40,7 @@ public class ContactHazardTests
         {
             var s = new HazardScene();
             s.Host.Time.TimeScale = 1f / slow;
-            s.Host.Time.FixedDeltaTime = Ragwreck.Tests.Physics.PhysicsScene.Dt / slow;
+            s.Host.Time.FixedDeltaTime = Ragwreck.Tests.Platform.Physics.PhysicsScene.Dt / slow;
             HazardPieces.Saw(s.Physics.Object("saw", new Vector2(0.9f, 0.5f)));
             var doll = s.LimpDoll(Vector2.Zero);
             int hits = 0;

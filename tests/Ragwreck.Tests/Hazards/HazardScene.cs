@@ -3,7 +3,7 @@ using Ragwreck.Content.Dolls;
 using Ragwreck.Core;
 using Ragwreck.Platform;
 using Ragwreck.Ragdoll;
-using Ragwreck.Tests.Physics;
+using Ragwreck.Tests.Platform.Physics;
 
 namespace Ragwreck.Tests.Hazards;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ragwreck.Hazards;
 using Ragwreck.Platform;
-using Ragwreck.Tests.Physics;
+using Ragwreck.Tests.Platform.Physics;
 
 namespace Ragwreck.Tests.Hazards;
 

@@ -1,6 +1,10 @@
 using System.Numerics;
 using Ragwreck.Platform;
 
+using Ragwreck.Tests.Platform.Services;
+using Ragwreck.Tests.Platform.Settings;
+using Ragwreck.Tests.Platform.Ui;
+
 namespace Ragwreck.Tests.Platform;
 
 /// <summary>

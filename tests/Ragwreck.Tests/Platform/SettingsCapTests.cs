@@ -1,6 +1,10 @@
 using System.Text;
 using Ragwreck.Platform;
 
+using Ragwreck.Tests.Platform.Services;
+using Ragwreck.Tests.Platform.Settings;
+using Ragwreck.Tests.Platform.Ui;
+
 namespace Ragwreck.Tests.Platform;
 
 /// <summary>The settings file's size cap holds both ways: the game never writes what it would refuse to read.</summary>

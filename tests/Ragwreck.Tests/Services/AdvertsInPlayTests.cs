@@ -1,7 +1,8 @@
 using Ragwreck.Core;
 using Ragwreck.Platform;
 using Ragwreck.Services;
-using Ragwreck.Tests.Results;
+using Ragwreck.Tests.Core.Results;
+using Ragwreck.Tests.Progress;
 
 namespace Ragwreck.Tests.Services;
 

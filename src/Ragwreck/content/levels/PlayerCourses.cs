@@ -133,6 +133,18 @@ public static class PlayerCourses
         }
     }
 
+    /// <summary>A course the editor saved into the folder, as a level of the catalogue.</summary>
+    public static LevelTemplate Saved(string path, LevelFile file) => register(Path.GetFileName(path), file, path);
+
+    /// <summary>A course whose file the editor deleted: its id, no longer known.</summary>
+    public static int Forget(string path)
+    {
+        int id = IdFor(Path.GetFileName(path));
+        known.TryRemove(id, out _);
+        paths.TryRemove(id, out _);
+        return id;
+    }
+
     private static LevelTemplate register(string fileName, LevelFile file, string? path = null)
     {
         int id = IdFor(fileName);

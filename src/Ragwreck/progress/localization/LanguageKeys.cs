@@ -14,6 +14,12 @@ public static class LanguageKeys
         "mycourses", "courseadded", "courserefused",
         // The level editor's toolbar, verdict line and help.
         "edblock", "edslab", "edsaw", "edbumper", "edslot", "eddelete", "edcopy", "edturn", "edundo", "edredo", "edgrid", "edfit", "edsave", "edtest", "edrefused", "edgridon", "edgridoff", "edsaved", "edback", "ednew", "ededit", "edfolder", "edhelp",
+        // The editor's questions: leaving with unsaved changes, a new file name or course name, deleting the course.
+        "edsaveas", "edrename", "edremove", "edclose", "edok", "edcancel", "eddiscard", "edunsaved", "edtaken",
+        // The course's own settings in the editor's panel: its bounds (the floor the bottom one) and its sky.
+        "edcourse", "edleft", "edright", "edfloor", "edtop", "edsky",
+        // The loader's reasons the editor shows, with nothing to fill in.
+        "edr_boundsx", "edr_boundsy",
         // Gameplay HUD and pause panel.
         "score", "best", "dismount", "ready", "reset", "clearprop", "pause", "tomenu", "resume", "eject", "usekit", "nextpose",
         // End-of-run results.
@@ -49,6 +55,10 @@ public static class LanguageKeys
     {
         "completedismount", "scorepoints", "breakbonetimes", "dismemberparts", "onairfor", "doflips",
         "breakvehicleparts", "earncoins", "watchvideostime", "ad_closein", "replay_gif_saved",
+        // The editor asks before deleting a course: {0} its file.
+        "edremoveask",
+        // The loader's reasons the editor shows: {0} what is wrong or where.
+        "edr_slotburied", "edr_slotslot", "edr_slotspawn", "edr_outside",
         // Call-outs of the run's points ({0} the points; air: the seconds).
         "calloutdamage", "calloutair", "calloutflip", "calloutbone", "calloutvehicle", "callouttorn",
         // Results: the margin or best, this run against the mission, seconds in the air, how the coins were made.
@@ -58,9 +68,17 @@ public static class LanguageKeys
     };
 
     // Mission goals: {0} the score to beat, {1} the runs needed. The results' mission line: {0} this run, {1} what it lacks.
-    private static readonly string[] TwoPlaceholders = { "unlockmissionscore", "unlockmissionscorewithvehicle", "missionthisrun" };
+    private static readonly string[] TwoPlaceholders =
+    {
+        "unlockmissionscore", "unlockmissionscorewithvehicle", "missionthisrun",
+        // The loader's reasons the editor shows, with two parts to fill in (a piece and a solid, a box and its reach, a length).
+        "edr_buried", "edr_overlap", "edr_spawnburied", "edr_far", "edr_length",
+    };
+
+    // The loader's reasons with three parts: a box, how thin it is and the least; a value and its range.
+    private static readonly string[] ThreePlaceholders = { "edr_thin", "edr_range" };
 
     public static readonly IReadOnlyDictionary<string, int> Placeholders =
-        Plain.Concat(ItemNames.Keys).Select(k => (k, 0)).Concat(OnePlaceholder.Select(k => (k, 1))).Concat(TwoPlaceholders.Select(k => (k, 2)))
+        Plain.Concat(ItemNames.Keys).Select(k => (k, 0)).Concat(OnePlaceholder.Select(k => (k, 1))).Concat(TwoPlaceholders.Select(k => (k, 2))).Concat(ThreePlaceholders.Select(k => (k, 3)))
             .ToDictionary(p => p.k, p => p.Item2);
 }

@@ -109,6 +109,9 @@ public static class CourseEdits
 
     public static LevelFile Bounds(LevelFile file, Vector2 x, Vector2 y) => file with { XBound = x, YBound = y };
 
+    /// <summary>The sky and scenery of <paramref name="look"/> (another course's), the course's own dressing kept.</summary>
+    public static LevelFile Sky(LevelFile file, Looks.LevelLook look) => file with { Look = look with { Pieces = file.Look.Pieces } };
+
     private static LevelFile replace(LevelFile file, int piece, LevelPiece with) =>
         file with { Pieces = file.Pieces.Select((p, i) => i == piece ? with : p).ToArray() };
 }
