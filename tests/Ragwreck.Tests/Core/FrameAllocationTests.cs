@@ -1,6 +1,6 @@
 using Ragwreck.Core;
 using Ragwreck.Scenes;
-using Ragwreck.Tests.Menu;
+using Ragwreck.Tests.Ui.Menu;
 
 namespace Ragwreck.Tests.Core;
 
