@@ -30,7 +30,14 @@ public sealed class ScreenshotPresses
     private Vector2? _at;
     private bool _down;
 
-    private ScreenshotPresses(Press[] presses) => _presses = presses;
+    private ScreenshotPresses(Press[] presses)
+    {
+        _presses = presses;
+        _holdsKeys = presses.Any(IsKey);
+    }
+
+    // Known once: asked inside every measured frame of a bench.
+    private readonly bool _holdsKeys;
 
     public IReadOnlyList<Press> Presses => _presses;
 
@@ -126,7 +133,7 @@ public sealed class ScreenshotPresses
     /// </summary>
     public InputFeeder.Script? KeysAt(int frame)
     {
-        if (!_presses.Any(IsKey)) return null;
+        if (!_holdsKeys) return null;
         var held = _presses.Where(p => IsKey(p) && frame >= p.Frame && frame < p.Frame + p.Hold).Select(p => p.Widget).ToList();
         return new InputFeeder.Script(
             held.Where(n => n.StartsWith(KeyPrefix, StringComparison.Ordinal)).Select(n => Enum.Parse<Key>(n[KeyPrefix.Length..])).ToHashSet(),
