@@ -93,8 +93,14 @@ public sealed class ScreenshotPresses
     }
 
     /// <summary>The text typed at <paramref name="frame"/>; empty when none.</summary>
-    public string TypedAt(int frame) =>
-        string.Concat(_presses.Where(p => p.Frame == frame && p.Widget.StartsWith(TypePrefix, StringComparison.Ordinal)).Select(p => p.Widget[TypePrefix.Length..]));
+    public string TypedAt(int frame)
+    {
+        // A loop, not a query: this runs inside every measured frame of a bench, and most frames type nothing.
+        string typed = "";
+        foreach (var p in _presses)
+            if (p.Frame == frame && p.Widget.StartsWith(TypePrefix, StringComparison.Ordinal)) typed += p.Widget[TypePrefix.Length..];
+        return typed;
+    }
 
     /// <summary>
     /// Where the pointer is and whether it is down at <paramref name="frame"/>, in window pixels, in place of the
