@@ -167,7 +167,7 @@ public sealed class Shell : IDisposable
     /// <summary>Every character of the shipped language packs, so the font has a glyph for each.</summary>
     private static IEnumerable<int> LanguageCharacters(Log log)
     {
-        var library = LanguageLibrary.Load(LanguageLibrary.DefaultDirectory, log);
+        var library = LanguageLibrary.Shipped(log);
         var points = new HashSet<int>();
         foreach (var language in Enum.GetValues<Language>())
         {

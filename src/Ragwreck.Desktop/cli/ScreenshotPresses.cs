@@ -30,7 +30,14 @@ public sealed class ScreenshotPresses
     private Vector2? _at;
     private bool _down;
 
-    private ScreenshotPresses(Press[] presses) => _presses = presses;
+    private ScreenshotPresses(Press[] presses)
+    {
+        _presses = presses;
+        _holdsKeys = presses.Any(IsKey);
+    }
+
+    // Known once: asked inside every measured frame of a bench.
+    private readonly bool _holdsKeys;
 
     public IReadOnlyList<Press> Presses => _presses;
 
@@ -76,11 +83,24 @@ public sealed class ScreenshotPresses
     }
 
     /// <summary>The wheel notches turned at <paramref name="frame"/>; 0 when none.</summary>
-    public float WheelAt(int frame) => _presses.Where(p => p.Widget == Wheel && p.Frame == frame).Sum(p => p.Notches);
+    public float WheelAt(int frame)
+    {
+        // A loop, not a query: this runs inside every measured frame of a bench.
+        float notches = 0f;
+        foreach (var p in _presses)
+            if (p.Widget == Wheel && p.Frame == frame) notches += p.Notches;
+        return notches;
+    }
 
     /// <summary>The text typed at <paramref name="frame"/>; empty when none.</summary>
-    public string TypedAt(int frame) =>
-        string.Concat(_presses.Where(p => p.Frame == frame && p.Widget.StartsWith(TypePrefix, StringComparison.Ordinal)).Select(p => p.Widget[TypePrefix.Length..]));
+    public string TypedAt(int frame)
+    {
+        // A loop, not a query: this runs inside every measured frame of a bench, and most frames type nothing.
+        string typed = "";
+        foreach (var p in _presses)
+            if (p.Frame == frame && p.Widget.StartsWith(TypePrefix, StringComparison.Ordinal)) typed += p.Widget[TypePrefix.Length..];
+        return typed;
+    }
 
     /// <summary>
     /// Where the pointer is and whether it is down at <paramref name="frame"/>, in window pixels, in place of the
@@ -119,7 +139,7 @@ public sealed class ScreenshotPresses
     /// </summary>
     public InputFeeder.Script? KeysAt(int frame)
     {
-        if (!_presses.Any(IsKey)) return null;
+        if (!_holdsKeys) return null;
         var held = _presses.Where(p => IsKey(p) && frame >= p.Frame && frame < p.Frame + p.Hold).Select(p => p.Widget).ToList();
         return new InputFeeder.Script(
             held.Where(n => n.StartsWith(KeyPrefix, StringComparison.Ordinal)).Select(n => Enum.Parse<Key>(n[KeyPrefix.Length..])).ToHashSet(),

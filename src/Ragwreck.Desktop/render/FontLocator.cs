@@ -7,11 +7,16 @@ public static class FontLocator
 {
     private const string Family = "DejaVu Sans";
 
-    private static readonly string[] KnownFiles =
+    /// <summary>Where systems usually keep the family: found there, it is what fontconfig would answer.</summary>
+    private static readonly string[] FamilyFiles =
     {
         "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
         "/usr/share/fonts/TTF/DejaVuSans.ttf",
         "/usr/share/fonts/dejavu/DejaVuSans.ttf",
+    };
+
+    private static readonly string[] OtherFiles =
+    {
         "/usr/share/fonts/truetype/noto/NotoSans-Regular.ttf",
         "/usr/share/fonts/truetype/liberation/LiberationSans-Regular.ttf",
         "/System/Library/Fonts/Supplemental/Arial.ttf",
@@ -33,8 +38,11 @@ public static class FontLocator
             }
             return null;
         }
+        // Looked for before asking fontconfig, which costs a process started at every launch.
+        foreach (var f in FamilyFiles)
+            if (IsRegular(f)) return f;
         if (AskFontconfig() is { } matched) return matched;
-        foreach (var f in KnownFiles)
+        foreach (var f in OtherFiles)
             if (IsRegular(f)) return f;
         return ScanFolder("/usr/share/fonts");
     }

@@ -54,13 +54,26 @@ public sealed class GameFont : IDisposable
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             if (font.Texture.Id != 0 && font.GlyphCount > 0)
             {
-                Raylib.GenTextureMipmaps(ref font.Texture);
+                withMipmaps(ref font);
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
                 return new GameFont(font, true);
             }
         }
         log.Info(path == null ? "font: no TrueType font found, using raylib's default (Latin only)" : $"font: could not load {path}, using raylib's default (Latin only)");
         return new GameFont(Raylib.GetFontDefault(), false);
+    }
+
+    /// <summary>
+    /// The atlas again with its mipmaps made on the processor: the software GL took about 0.1 s to make them from the
+    /// texture at every start, the processor takes about a tenth of that.
+    /// </summary>
+    private static void withMipmaps(ref Font font)
+    {
+        var image = Raylib.LoadImageFromTexture(font.Texture);
+        Raylib.ImageMipmaps(ref image);
+        Raylib.UnloadTexture(font.Texture);
+        font.Texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
     }
 
     public void Draw(string text, Vector2 at, float size, Color colour) =>

@@ -429,6 +429,9 @@ public sealed class GameHost
         return null;
     }
 
+    /// <summary>Every component in the order added, live or not; walked in place, so the walk must add or remove none.</summary>
+    internal IReadOnlyList<Component> AllComponents => _components;
+
     public IEnumerable<T> FindObjectsOfType<T>() where T : class
     {
         foreach (var c in _components.ToArray())

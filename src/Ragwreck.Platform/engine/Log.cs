@@ -48,6 +48,9 @@ public sealed class Log
         _sink?.Invoke(line);
     }
 
+    /// <summary>Whether trace lines go anywhere, so a line asked for every second is not built for nothing.</summary>
+    public bool Tracing => _traceSink != null || _lines != null;
+
     /// <summary>A line that follows what the game does and asks nothing of the user.</summary>
     public void Trace(string line)
     {

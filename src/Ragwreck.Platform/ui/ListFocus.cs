@@ -38,7 +38,7 @@ public sealed class ListFocus
     public bool HandleKeys(InputState input, ScreenFocus? screen = null)
     {
         // A list under a dialog leaves the keys to the dialog's buttons.
-        if (input.NavigationUsed || (screen != null && !Buttons.Any(ScreenFocus.OnTop))) return false;
+        if (input.NavigationUsed || (screen != null && !anyOnTop())) return false;
         if (screen?.Focused is { } elsewhere)
         {
             int mine = Buttons.IndexOf(elsewhere);
@@ -85,6 +85,15 @@ public sealed class ListFocus
         var target = buttons[_index];
         _frame.Show(target);
         scrollTo(_grid.Children.First(c => c == target || c.SelfAndDescendants().Contains(target)));
+    }
+
+    /// <summary>Whether any of the list's buttons is on top; asked every frame, so it builds no list.</summary>
+    private bool anyOnTop()
+    {
+        var children = _grid.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].Visible && _buttonOf(children[i]) is { } b && ScreenFocus.OnTop(b)) return true;
+        return false;
     }
 
     /// <summary>Forgets the focus, as when the list is rebuilt.</summary>

@@ -142,8 +142,11 @@ public sealed class UiCanvas : Component
     internal bool CoveredAt(Vector2 windowPoint)
     {
         bool after = false;
-        foreach (var other in Host.FindObjectsOfType<UiCanvas>())
+        // Walked in place, not through a copy of every component: the keys' focus asks this every frame.
+        var all = Host.AllComponents;
+        for (int i = 0; i < all.Count; i++)
         {
+            if (all[i] is not UiCanvas other || !other.IsActiveAndEnabled) continue;
             if (other == this)
             {
                 after = true;

@@ -120,17 +120,7 @@ public sealed partial class GameController
         if (_launchStage == LaunchStage.None || setup == null) return false;
         if (_launchStage == LaunchStage.Asked)
         {
-            var decorations = decorationPlaces();
-            tearDown();
-            _launchStage = LaunchStage.TornDown;
-            Host.AfterChanges(this, () =>
-            {
-                if (_launchStage != LaunchStage.TornDown) return;
-                build(setup);
-                putBack(decorations);
-                _launchStage = LaunchStage.Built;
-                _settledAt = Time.StepCount + SETTLE_STEPS;
-            });
+            rebuildFor(setup);
             return true;
         }
         if (_launchStage == LaunchStage.TornDown) return true;
@@ -138,6 +128,23 @@ public sealed partial class GameController
         _launchStage = LaunchStage.None;
         startSimulate(setup.Power);
         return false;
+    }
+
+    /// <summary>Tears the course down and builds it again for the launch once the frame's changes are done.</summary>
+    // Its own method: the closure is made only here, not on every frame that asks whether a launch is under way.
+    private void rebuildFor(SimulationOptions setup)
+    {
+        var decorations = decorationPlaces();
+        tearDown();
+        _launchStage = LaunchStage.TornDown;
+        Host.AfterChanges(this, () =>
+        {
+            if (_launchStage != LaunchStage.TornDown) return;
+            build(setup);
+            putBack(decorations);
+            _launchStage = LaunchStage.Built;
+            _settledAt = Time.StepCount + SETTLE_STEPS;
+        });
     }
 
     private RandomHexagon?[] decorations => new[] { hexaLevel1, hexaLevel2, hexaLevel3 };

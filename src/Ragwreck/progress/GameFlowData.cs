@@ -81,7 +81,7 @@ public sealed class GameFlowData : Singleton<GameFlowData>, IAchievementProgress
     /// <summary>Parses the shipped language files and selects the pack of the chosen or the device's language.</summary>
     public void LoadLanguagleFile()
     {
-        var lib = LanguageLibrary.Load(LanguageLibrary.DefaultDirectory, Log);
+        var lib = LanguageLibrary.Shipped(Log);
         _library = lib;
         langEN = lib.Pack(Language.English);
         langRUS = lib.Pack(Language.Russian);

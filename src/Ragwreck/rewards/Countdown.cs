@@ -12,8 +12,15 @@ public static class Countdown
     public static string Text(int seconds)
     {
         seconds = Math.Max(0, seconds);
-        return string.Create(CultureInfo.InvariantCulture, $"{seconds / 60:00}:{seconds % 60:00}");
+        return seconds < Hour ? Texts.Value[seconds] : format(seconds);
     }
+
+    private const int Hour = 3600;
+
+    // Every text under an hour, made at the first ask: a running countdown then makes no garbage a second.
+    private static readonly Lazy<string[]> Texts = new(() => Enumerable.Range(0, Hour).Select(format).ToArray());
+
+    private static string format(int seconds) => string.Create(CultureInfo.InvariantCulture, $"{seconds / 60:00}:{seconds % 60:00}");
 
     /// <summary>Time left of a countdown that began at <paramref name="startedAt"/>, within 0..duration and cut to whole seconds.</summary>
     public static int SecondsLeft(double now, double startedAt, float duration) =>

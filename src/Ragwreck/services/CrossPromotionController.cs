@@ -57,7 +57,7 @@ public sealed class CrossPromotionController : Component
         float now = (float)Time.RealTime;
         if (now - lastTimeCheck <= 1f) return;
         lastTimeCheck = now;
-        Log.Trace("Check at: " + now.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture));
+        if (Log.Tracing) Log.Trace("Check at: " + now.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture));
         if (_remoteConfig?.TextureLoaded == null) return;
         loaded = true;
         ShowButton();

@@ -44,14 +44,14 @@ public static class StoredCodec
         return true;
     }
 
-    /// <summary>Reads "amount:state"; false for anything else, including a state outside 0..2.</summary>
+    /// <summary>Reads "amount:state"; false for anything else, including a state outside 0..2. Cuts no strings: the menu's badges read it every frame.</summary>
     public static bool TryParseAchievement(string stored, out AchievementProgress parsed)
     {
         parsed = default;
-        var parts = stored.Split(':');
-        if (parts.Length != 2) return false;
-        if (!long.TryParse(parts[0], Decimal, CultureInfo.InvariantCulture, out long amount) || amount < 0) return false;
-        if (!int.TryParse(parts[1], Decimal, CultureInfo.InvariantCulture, out int state) || state is < 0 or > 2) return false;
+        int colon = stored.IndexOf(':');
+        if (colon < 0 || stored.LastIndexOf(':') != colon) return false;
+        if (!long.TryParse(stored.AsSpan(0, colon), Decimal, CultureInfo.InvariantCulture, out long amount) || amount < 0) return false;
+        if (!int.TryParse(stored.AsSpan(colon + 1), Decimal, CultureInfo.InvariantCulture, out int state) || state is < 0 or > 2) return false;
         parsed = new AchievementProgress(amount, state);
         return true;
     }

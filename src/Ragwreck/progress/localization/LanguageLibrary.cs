@@ -22,6 +22,18 @@ public sealed class LanguageLibrary
     /// <summary>The packs shipped next to the executable.</summary>
     public static string DefaultDirectory => Path.Combine(AppContext.BaseDirectory, "content", "lang");
 
+    private static readonly Lock ShippedRead = new();
+    private static LanguageLibrary? _shipped;
+
+    /// <summary>
+    /// The packs of <see cref="DefaultDirectory"/>, read once a process (the packs never change): the window's font
+    /// and the game's texts share one read. What the read finds wrong goes to the first asker's log.
+    /// </summary>
+    public static LanguageLibrary Shipped(Log log)
+    {
+        lock (ShippedRead) return _shipped ??= Load(DefaultDirectory, log);
+    }
+
     public static LanguageLibrary Load(string directory, Log log)
     {
         var builtIn = LanguagePack.BuiltInEnglish;

@@ -17,7 +17,7 @@ namespace Ragwreck.Tests.Platform.Services;
 /// </summary>
 internal sealed class LoopbackServer : IDisposable
 {
-    private readonly HttpListener _listener = new();
+    private readonly HttpListener _listener;
     private readonly CancellationTokenSource _stop = new(TimeSpan.FromSeconds(30));
     private readonly string _prefix;
     private readonly IReadOnlyDictionary<string, string> _texts;
@@ -26,15 +26,36 @@ internal sealed class LoopbackServer : IDisposable
     public LoopbackServer(IReadOnlyDictionary<string, string>? texts = null)
     {
         _texts = texts ?? new Dictionary<string, string>();
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        _prefix = $"http://127.0.0.1:{port}/";
-        _listener.Prefixes.Add(_prefix);
-        _listener.Start();
+        (_listener, _prefix) = Listen();
         _stop.Token.Register(() => _listener.Close());
         _ = Task.Run(ServeAsync);
+    }
+
+    /// <summary>
+    /// Starts the listener on a free loopback port. A port found free can be taken by another process before the
+    /// listener binds it (tests and builds run side by side), so a taken one is given up for another, a few times.
+    /// </summary>
+    private static (HttpListener Listener, string Prefix) Listen()
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            var probe = new TcpListener(IPAddress.Loopback, 0);
+            probe.Start();
+            int port = ((IPEndPoint)probe.LocalEndpoint).Port;
+            probe.Stop();
+            string prefix = $"http://127.0.0.1:{port}/";
+            var listener = new HttpListener();
+            listener.Prefixes.Add(prefix);
+            try
+            {
+                listener.Start();
+                return (listener, prefix);
+            }
+            catch (HttpListenerException) when (attempt < 20)
+            {
+                listener.Close();
+            }
+        }
     }
 
     public string Url(string path) => _prefix + path;
