@@ -4,8 +4,6 @@ using Ragwreck.Core.Replay;
 using Ragwreck.Platform;
 using Ragwreck.Scenes;
 
-using Ragwreck.Tests.Core.Camera;
-using Ragwreck.Tests.Ui.Hud;
 
 namespace Ragwreck.Tests.Core;
 

@@ -2,8 +2,6 @@ using System.Numerics;
 using Ragwreck.Core;
 using Ragwreck.Platform;
 using Ragwreck.Scenes;
-using Ragwreck.Tests.Core.Camera;
-using Ragwreck.Tests.Ui.Hud;
 using Ragwreck.Ui.Hud;
 
 namespace Ragwreck.Tests.Core;

@@ -1,7 +1,5 @@
 using Ragwreck.Core;
 
-using Ragwreck.Tests.Core.Camera;
-using Ragwreck.Tests.Ui.Hud;
 
 namespace Ragwreck.Tests.Core;
 

@@ -1,8 +1,6 @@
 using Ragwreck.Core;
 using Ragwreck.Platform;
 using Ragwreck.Progress;
-using Ragwreck.Tests.Core.Camera;
-using Ragwreck.Tests.Ui.Hud;
 using Ragwreck.Ui.Hud;
 
 namespace Ragwreck.Tests.Core;

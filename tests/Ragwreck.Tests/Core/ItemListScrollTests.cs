@@ -1,8 +1,6 @@
 using System.Numerics;
 using Ragwreck.Platform;
 
-using Ragwreck.Tests.Core.Camera;
-using Ragwreck.Tests.Ui.Hud;
 
 namespace Ragwreck.Tests.Core;
 

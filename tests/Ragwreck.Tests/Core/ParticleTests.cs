@@ -3,8 +3,6 @@ using Ragwreck.Core;
 using Ragwreck.Platform;
 using Ragwreck.Ragdoll;
 
-using Ragwreck.Tests.Core.Camera;
-using Ragwreck.Tests.Ui.Hud;
 
 namespace Ragwreck.Tests.Core;
 

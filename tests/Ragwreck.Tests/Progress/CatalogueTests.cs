@@ -2,7 +2,6 @@ using Ragwreck.Core;
 using Ragwreck.Platform;
 using Ragwreck.Progress;
 
-using Ragwreck.Tests.Core.Results;
 
 namespace Ragwreck.Tests.Progress;
 

@@ -1,12 +1,7 @@
 using Ragwreck.Platform;
 using Ragwreck.Rewards;
-using Ragwreck.Tests.Core;
 using Ragwreck.Tests.Core.Results;
-using Ragwreck.Tests.Progress;
-using Ragwreck.Tests.Ui.Animations;
 using Ragwreck.Tests.Ui.Menu;
-using Ragwreck.Tests.Ui.Notice;
-using Ragwreck.Tests.Ui.Shop;
 
 namespace Ragwreck.Tests.Rewards;
 

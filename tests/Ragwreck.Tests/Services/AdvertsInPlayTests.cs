@@ -2,7 +2,6 @@ using Ragwreck.Core;
 using Ragwreck.Platform;
 using Ragwreck.Services;
 using Ragwreck.Tests.Core.Results;
-using Ragwreck.Tests.Progress;
 
 namespace Ragwreck.Tests.Services;
 

@@ -1,8 +1,5 @@
 using Ragwreck.Platform;
-using Ragwreck.Tests.Platform;
 using Ragwreck.Tests.Platform.Services;
-using Ragwreck.Tests.Platform.Settings;
-using Ragwreck.Tests.Platform.Ui;
 
 namespace Ragwreck.Tests.Services;
 

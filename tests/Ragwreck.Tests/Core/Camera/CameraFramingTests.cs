@@ -2,8 +2,6 @@ using System.Numerics;
 using Ragwreck.Content.Levels;
 using Ragwreck.Core;
 using Ragwreck.Scenes;
-using Ragwreck.Tests.Core;
-using Ragwreck.Tests.Ui.Hud;
 using Xunit.Abstractions;
 
 namespace Ragwreck.Tests.Core.Camera;

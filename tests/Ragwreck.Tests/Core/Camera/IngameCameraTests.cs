@@ -2,7 +2,6 @@ using System.Numerics;
 using Ragwreck.Core;
 using Ragwreck.Platform;
 using Ragwreck.Tests.Core;
-using Ragwreck.Tests.Ui.Hud;
 using Ragwreck.Ui.Hud;
 
 namespace Ragwreck.Tests.Core.Camera;

@@ -2,8 +2,6 @@ using Ragwreck.Core;
 using Ragwreck.Core.Replay;
 using Ragwreck.Scenes;
 using Ragwreck.Tests.Core;
-using Ragwreck.Tests.Core.Camera;
-using Ragwreck.Tests.Ui.Hud;
 
 namespace Ragwreck.Tests.Core.Replay;
 

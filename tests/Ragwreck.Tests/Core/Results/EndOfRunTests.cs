@@ -2,7 +2,6 @@ using Ragwreck.Core;
 using Ragwreck.Progress;
 using Ragwreck.Ragdoll;
 
-using Ragwreck.Tests.Progress;
 
 namespace Ragwreck.Tests.Core.Results;
 

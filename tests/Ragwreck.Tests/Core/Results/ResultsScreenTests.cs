@@ -3,7 +3,6 @@ using Ragwreck.Core;
 using Ragwreck.Platform;
 using Ragwreck.Progress;
 
-using Ragwreck.Tests.Progress;
 
 namespace Ragwreck.Tests.Core.Results;
 

@@ -5,7 +5,6 @@ using Ragwreck.Progress;
 using Ragwreck.Ragdoll;
 using Ragwreck.Scenes;
 
-using Ragwreck.Tests.Progress;
 
 namespace Ragwreck.Tests.Core.Results;
 

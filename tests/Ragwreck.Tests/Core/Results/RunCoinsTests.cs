@@ -1,7 +1,6 @@
 using Ragwreck.Core;
 using Ragwreck.Platform;
 
-using Ragwreck.Tests.Progress;
 
 namespace Ragwreck.Tests.Core.Results;
 

@@ -1,7 +1,6 @@
 using Ragwreck.Platform;
 using Ragwreck.Progress;
 
-using Ragwreck.Tests.Progress;
 
 namespace Ragwreck.Tests.Core.Results;
 

@@ -2,8 +2,6 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
-using Ragwreck.Tests.Platform.Settings;
-using Ragwreck.Tests.Platform.Ui;
 
 namespace Ragwreck.Tests.Platform.Services;
 

@@ -2,8 +2,6 @@ using System.ComponentModel;
 using System.Diagnostics;
 using Ragwreck.Platform;
 
-using Ragwreck.Tests.Platform.Settings;
-using Ragwreck.Tests.Platform.Ui;
 
 namespace Ragwreck.Tests.Platform.Services;
 

@@ -1,8 +1,6 @@
 using System.Text;
 using Ragwreck.Platform;
 
-using Ragwreck.Tests.Platform.Services;
-using Ragwreck.Tests.Platform.Ui;
 
 namespace Ragwreck.Tests.Platform.Settings;
 

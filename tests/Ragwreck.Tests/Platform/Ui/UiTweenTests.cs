@@ -1,8 +1,6 @@
 using System.Numerics;
 using Ragwreck.Platform;
 
-using Ragwreck.Tests.Platform.Services;
-using Ragwreck.Tests.Platform.Settings;
 
 namespace Ragwreck.Tests.Platform.Ui;
 

@@ -1,10 +1,7 @@
 using System.Numerics;
 using Ragwreck.Core;
 using Ragwreck.Platform;
-using Ragwreck.Tests.Core;
 using Ragwreck.Tests.Ui.Menu;
-using Ragwreck.Tests.Ui.Notice;
-using Ragwreck.Tests.Ui.Shop;
 using Ragwreck.Ui.Animations;
 
 namespace Ragwreck.Tests.Ui.Animations;

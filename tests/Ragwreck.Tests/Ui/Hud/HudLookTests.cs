@@ -2,9 +2,7 @@ using Ragwreck.Core;
 using Ragwreck.Platform;
 using Ragwreck.Progress;
 using Ragwreck.Tests.Core;
-using Ragwreck.Tests.Core.Camera;
 using Ragwreck.Tests.Core.Results;
-using Ragwreck.Tests.Progress;
 using Ragwreck.Ui.Hud;
 
 namespace Ragwreck.Tests.Ui.Hud;

@@ -3,7 +3,6 @@ using Ragwreck.Platform;
 using Ragwreck.Progress;
 
 using Ragwreck.Tests.Core;
-using Ragwreck.Tests.Core.Camera;
 
 namespace Ragwreck.Tests.Ui.Hud;
 

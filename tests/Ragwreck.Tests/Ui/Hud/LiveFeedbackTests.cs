@@ -3,7 +3,6 @@ using Ragwreck.Core;
 using Ragwreck.Platform;
 using Ragwreck.Progress;
 using Ragwreck.Tests.Core;
-using Ragwreck.Tests.Core.Camera;
 using Ragwreck.Ui.Hud;
 
 namespace Ragwreck.Tests.Ui.Hud;

@@ -1,9 +1,5 @@
 using Ragwreck.Platform;
 using Ragwreck.Progress;
-using Ragwreck.Tests.Core;
-using Ragwreck.Tests.Ui.Animations;
-using Ragwreck.Tests.Ui.Notice;
-using Ragwreck.Tests.Ui.Shop;
 using Ragwreck.Ui.Menu;
 
 namespace Ragwreck.Tests.Ui.Menu;

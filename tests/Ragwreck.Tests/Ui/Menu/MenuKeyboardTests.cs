@@ -1,9 +1,5 @@
 using Ragwreck.Platform;
 
-using Ragwreck.Tests.Core;
-using Ragwreck.Tests.Ui.Animations;
-using Ragwreck.Tests.Ui.Notice;
-using Ragwreck.Tests.Ui.Shop;
 
 namespace Ragwreck.Tests.Ui.Menu;
 

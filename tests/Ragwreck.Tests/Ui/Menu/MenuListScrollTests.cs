@@ -2,9 +2,6 @@ using System.Numerics;
 using Ragwreck.Platform;
 
 using Ragwreck.Tests.Core;
-using Ragwreck.Tests.Ui.Animations;
-using Ragwreck.Tests.Ui.Notice;
-using Ragwreck.Tests.Ui.Shop;
 
 namespace Ragwreck.Tests.Ui.Menu;
 

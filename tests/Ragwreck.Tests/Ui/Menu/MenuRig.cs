@@ -3,10 +3,6 @@ using Ragwreck.Core;
 using Ragwreck.Platform;
 using Ragwreck.Progress;
 using Ragwreck.Scenes;
-using Ragwreck.Tests.Core;
-using Ragwreck.Tests.Ui.Animations;
-using Ragwreck.Tests.Ui.Notice;
-using Ragwreck.Tests.Ui.Shop;
 using Ragwreck.Ui.Menu;
 
 namespace Ragwreck.Tests.Ui.Menu;

@@ -1,10 +1,6 @@
 using Ragwreck.Core;
 using Ragwreck.Platform;
 using Ragwreck.Progress;
-using Ragwreck.Tests.Core;
-using Ragwreck.Tests.Ui.Animations;
-using Ragwreck.Tests.Ui.Notice;
-using Ragwreck.Tests.Ui.Shop;
 using Ragwreck.Ui.Hud;
 using Ragwreck.Ui.Shop;
 

@@ -2,11 +2,7 @@ using System.Numerics;
 using Ragwreck.Platform;
 using Ragwreck.Progress;
 using Ragwreck.Scenes;
-using Ragwreck.Tests.Core;
 using Ragwreck.Tests.Platform.Files;
-using Ragwreck.Tests.Ui.Animations;
-using Ragwreck.Tests.Ui.Notice;
-using Ragwreck.Tests.Ui.Shop;
 using Ragwreck.Ui;
 
 namespace Ragwreck.Tests.Ui.Menu;

@@ -1,12 +1,7 @@
 using Ragwreck.Core;
 using Ragwreck.Platform;
 using Ragwreck.Services;
-using Ragwreck.Tests.Core;
 using Ragwreck.Tests.Core.Results;
-using Ragwreck.Tests.Progress;
-using Ragwreck.Tests.Ui.Animations;
-using Ragwreck.Tests.Ui.Notice;
-using Ragwreck.Tests.Ui.Shop;
 
 namespace Ragwreck.Tests.Ui.Menu;
 

@@ -2,10 +2,6 @@ using Ragwreck.Platform;
 using Ragwreck.Progress;
 using Ragwreck.Rewards;
 
-using Ragwreck.Tests.Core;
-using Ragwreck.Tests.Ui.Animations;
-using Ragwreck.Tests.Ui.Notice;
-using Ragwreck.Tests.Ui.Shop;
 
 namespace Ragwreck.Tests.Ui.Menu;
 

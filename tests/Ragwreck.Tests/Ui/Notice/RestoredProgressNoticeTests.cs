@@ -2,10 +2,7 @@ using System.Numerics;
 using Ragwreck.Platform;
 using Ragwreck.Progress;
 using Ragwreck.Scenes;
-using Ragwreck.Tests.Core;
-using Ragwreck.Tests.Ui.Animations;
 using Ragwreck.Tests.Ui.Menu;
-using Ragwreck.Tests.Ui.Shop;
 using Ragwreck.Ui;
 
 namespace Ragwreck.Tests.Ui.Notice;

@@ -1,9 +1,6 @@
 using Ragwreck.Platform;
 using Ragwreck.Progress;
-using Ragwreck.Tests.Core;
-using Ragwreck.Tests.Ui.Animations;
 using Ragwreck.Tests.Ui.Menu;
-using Ragwreck.Tests.Ui.Notice;
 using Ragwreck.Ui.Shop;
 
 namespace Ragwreck.Tests.Ui.Shop;
