@@ -1,7 +1,7 @@
 using System.Text;
 using Ragwreck.Content.Levels;
 using Ragwreck.Content.Levels.Files;
-using Ragwreck.Core.Replay;
+using Ragwreck.Platform;
 
 namespace Ragwreck.Desktop.Cli;
 
@@ -42,7 +42,7 @@ public static class LevelCommand
             throw new UsageException($"there is no built-in course {args[0]} (0..{LevelList.BuiltIn.Count - 1})");
         var cli = new CliArgs(args[1..], new[] { "out" }, Array.Empty<string>());
         string out_ = CliArgs.FullPath("out", cli.String("out") ?? throw new UsageException("level export needs --out FILE"));
-        if (RunRecordFile.Save(out_, Encoding.UTF8.GetBytes(LevelFileWriter.Write(LevelList.BuiltIn[id]))) is { } failed)
+        if (SafeFile.Write(out_, Encoding.UTF8.GetBytes(LevelFileWriter.Write(LevelList.BuiltIn[id])), createFolder: true) is { } failed)
         {
             stderr.WriteLine($"ragwreck level export: {out_}: {failed}");
             return CommandLine.Failed;

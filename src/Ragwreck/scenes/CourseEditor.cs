@@ -6,7 +6,6 @@ using Ragwreck.Content.Levels.Editing;
 using Ragwreck.Content.Levels.Files;
 using Ragwreck.Content.Props;
 using Ragwreck.Core;
-using Ragwreck.Core.Replay;
 using Ragwreck.Platform;
 using Ragwreck.Ui;
 using Ragwreck.Ui.Controls;
@@ -585,7 +584,7 @@ public sealed class CourseEditor : Component, IControlsScreen
     {
         var draft = Session.Draft;
         if (draft.Problem != null || path == null) return false;
-        if (RunRecordFile.Save(path, Encoding.UTF8.GetBytes(LevelFileWriter.Write(draft.File))) is { } failed)
+        if (SafeFile.Write(path, Encoding.UTF8.GetBytes(LevelFileWriter.Write(draft.File)), createFolder: true) is { } failed)
         {
             Log.Info($"editor: cannot save {path}: {failed}");
             return false;

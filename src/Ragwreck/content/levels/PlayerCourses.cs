@@ -2,7 +2,6 @@ using System.Collections.Concurrent;
 using System.Text;
 using Ragwreck.Content.Levels.Files;
 using Ragwreck.Core;
-using Ragwreck.Core.Replay;
 using Ragwreck.Platform;
 
 namespace Ragwreck.Content.Levels;
@@ -93,7 +92,7 @@ public static class PlayerCourses
         }
         var text = LevelFileWriter.Write(file);
         string name = freeName(folder, Path.GetFileNameWithoutExtension(path), text);
-        if (RunRecordFile.Save(Path.Combine(folder, name), Encoding.UTF8.GetBytes(text)) is { } failed)
+        if (SafeFile.Write(Path.Combine(folder, name), Encoding.UTF8.GetBytes(text), createFolder: true) is { } failed)
         {
             refused = $"{Path.GetFileName(path)}: cannot copy it into {folder}: {failed}";
             return null;
