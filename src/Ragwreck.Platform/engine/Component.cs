@@ -83,7 +83,11 @@ public abstract class Component
         if (shouldBeOn == EnabledNotified) return;
         EnabledNotified = shouldBeOn;
         Debug.Assert(!shouldBeOn || State is LifecycleState.Awoken or LifecycleState.Started, $"{this} enabled while {State}");
-        if (shouldBeOn) Host.Call(this, OnEnable, nameof(OnEnable));
+        if (shouldBeOn)
+        {
+            Host.ComponentOn();
+            Host.Call(this, OnEnable, nameof(OnEnable));
+        }
         else
         {
             Host.Coroutines.StopAll(this);

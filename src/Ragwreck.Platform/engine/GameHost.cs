@@ -17,6 +17,9 @@ public sealed class GameHost
     private readonly PhaseList[] _phases = { new(Phase.FixedUpdate), new(Phase.Update), new(Phase.LateUpdate) };
     private readonly List<Component> _toStart = new();
     private readonly List<Component> _starting = new();
+
+    /// <summary>A component was added or came on since the last start pass; until then the waiting ones all still wait.</summary>
+    private bool _startDue;
     private readonly List<GameObject> _toDestroy = new();
     private readonly List<Component> _componentsToDestroy = new();
     private readonly List<(Component Owner, Action Action)> _afterChanges = new();
@@ -117,6 +120,9 @@ public sealed class GameHost
 
     /// <summary>Faults caught in components while <see cref="HostOptions.ThrowOnError"/> is off.</summary>
     public int ErrorCount { get; private set; }
+
+    /// <summary>A component came on: if it waits to start, the next start pass starts it.</summary>
+    internal void ComponentOn() => _startDue = true;
 
     internal void AddCamera(OrthoCamera camera) => _cameras.Add(camera);
 
@@ -261,6 +267,8 @@ public sealed class GameHost
 
     private void StartPending()
     {
+        if (!_startDue) return;
+        _startDue = false;
         if (_toStart.Count == 0) return;
         // Start may add components; they start on the next pass, never in the middle of this one.
         // The batch list is reused: this runs every step and frame while inactive components wait to start.
@@ -281,6 +289,7 @@ public sealed class GameHost
         _components.Add(c);
         foreach (var list in _phases) list.AddIfOverridden(c);
         _toStart.Add(c);
+        _startDue = true;
         if (c is IContactBeginHandler or IContactStayHandler or IContactEndHandler or ITriggerHandler or IJointBreakHandler) Physics.HandlersChanged();
     }
 

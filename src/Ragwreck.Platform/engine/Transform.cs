@@ -59,15 +59,39 @@ public sealed class Transform
 
     public Vector2 LossyScale => Parent is { } p ? p.LossyScale * _localScale : _localScale;
 
-    /// <summary>The object's local x axis in world space.</summary>
-    public Vector2 Right
+    /// <summary>
+    /// Puts the object at a world place in the plane, keeping its world z, and turns it to a world rotation (degrees):
+    /// as setting <see cref="Position"/> and <see cref="Rotation"/> would, with the parent's pose worked out once
+    /// rather than for each (the physics writes every body's pose each step, deep in a doll's tree of parts).
+    /// </summary>
+    internal void SetWorldPose(Vector2 position, float rotation)
     {
-        get
+        if (Parent is not { } p)
         {
-            float r = Rotation * MathF.PI / 180f;
-            return new Vector2(MathF.Cos(r), MathF.Sin(r));
+            _localPosition = new Vector3(position, _localPosition.Z);
+            _localRotation = rotation;
+            return;
         }
+        var origin = p.Position;
+        float parentRotation = p.Rotation;
+        var right = Axis(parentRotation);
+        var scale = p.LossyScale;
+        // The world z as Position reads it, and back again: the same sums, so the same rounding.
+        float z = (origin + new Vector3(0, 0, _localPosition.Z)).Z;
+        var d = new Vector3(position, z) - origin;
+        float x = d.X * right.X + d.Y * right.Y, y = -d.X * right.Y + d.Y * right.X;
+        _localPosition = new Vector3(scale.X != 0 ? x / scale.X : 0, scale.Y != 0 ? y / scale.Y : 0, d.Z);
+        _localRotation = rotation - parentRotation;
     }
+
+    private static Vector2 Axis(float degrees)
+    {
+        float r = degrees * MathF.PI / 180f;
+        return new Vector2(MathF.Cos(r), MathF.Sin(r));
+    }
+
+    /// <summary>The object's local x axis in world space.</summary>
+    public Vector2 Right => Axis(Rotation);
 
     /// <summary>The object's local y axis in world space.</summary>
     public Vector2 Up

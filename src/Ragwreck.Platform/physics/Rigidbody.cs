@@ -369,9 +369,7 @@ public sealed class Rigidbody : Component
         if (!b.Awake || !b.Enabled) return;
         float maxRad = MaxAngularVelocity * PhysicsMath.DegToRad;
         if (MathF.Abs(b.AngularVelocity) > maxRad) b.AngularVelocity = MathF.CopySign(maxRad, b.AngularVelocity);
-        var t = Transform;
         var p = b.Position;
-        t.Position = new Vector3(p.X, p.Y, t.Position.Z);
-        t.Rotation = b.Rotation * PhysicsMath.RadToDeg;
+        Transform.SetWorldPose(new Vector2(p.X, p.Y), b.Rotation * PhysicsMath.RadToDeg);
     }
 }

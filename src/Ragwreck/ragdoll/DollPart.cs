@@ -18,6 +18,9 @@ public sealed class DollPart : GroundDetector
 
     public List<SpriteRenderer> listSprite { get; } = new();
 
+    /// <summary>The sprites that take the part's colour: all but those keeping their own look; every frame of a hit's fade sets them.</summary>
+    private readonly List<SpriteRenderer> _tinted = new();
+
     public GameObject? boneSpite;
 
     /// <summary>The crack drawn over the part once its bone is broken; it keeps its own colour.</summary>
@@ -87,7 +90,11 @@ public sealed class DollPart : GroundDetector
             if (sprite == null) continue;
             if (child.Name == CRACK_NAME) crack = child;
             else if (child.Name.Contains("bone", StringComparison.Ordinal)) boneSpite = child;
-            else listSprite.Add(sprite);
+            else
+            {
+                listSprite.Add(sprite);
+                if (child.Name != KEEP_LOOK_NAME) _tinted.Add(sprite);
+            }
         }
         partHingeJoint = GetComponent<HingeJoint>();
         rigidbody = GetComponent<Rigidbody>()!;
@@ -110,8 +117,7 @@ public sealed class DollPart : GroundDetector
             partHingeJoint.BreakForce = jointBreakForce;
             partHingeJoint.BreakTorque = jointBreakForce;
         }
-        foreach (var sprite in listSprite)
-            if (sprite.GameObject.Name != KEEP_LOOK_NAME) sprite.SortingOrder = orderInLayer;
+        foreach (var sprite in _tinted) sprite.SortingOrder = orderInLayer;
         // Over the part and its face, under the next layer of parts.
         if (crack?.GetComponent<SpriteRenderer>() is { } crackSprite) crackSprite.SortingOrder = orderInLayer + 4;
         setColor(restColor);
@@ -127,8 +133,7 @@ public sealed class DollPart : GroundDetector
 
     public void setColor(Rgba c)
     {
-        foreach (var sprite in listSprite)
-            if (sprite.GameObject.Name != KEEP_LOOK_NAME) sprite.Color = c;
+        foreach (var sprite in _tinted) sprite.Color = c;
     }
 
     protected override void OnContactBegan(in ContactInfo contact)

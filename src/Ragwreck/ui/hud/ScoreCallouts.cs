@@ -28,6 +28,10 @@ public sealed class ScoreCallouts : Component
     /// <summary>Keeps call-outs off the score at the top and the controls at the bottom.</summary>
     private const float TOP = 200f, BOTTOM = 560f, SIDE = 200f;
 
+    /// <summary>The heights a call-out may move to: rows this far apart down the band.</summary>
+    private const float ROW = 4f;
+    private const int ROWS = (int)((BOTTOM - TOP) / ROW) + 1;
+
     public CalloutBoard board { get; } = new();
 
     private readonly Label[] _labels = new Label[CalloutBoard.MAX_SHOWN];
@@ -98,21 +102,23 @@ public sealed class ScoreCallouts : Component
         return nearestFree(at, placed, doll) ?? nearestFree(at, placed, null) ?? at;
     }
 
+    /// <summary>
+    /// The free row nearest to <paramref name="at"/>, the higher one on a tie: rows are tried outward from it, so a
+    /// busy frame tests a few rows for each call-out rather than the whole band.
+    /// </summary>
     private Vector2? nearestFree(Vector2 at, int placed, UiRect? doll)
     {
-        Vector2? best = null;
-        float bestDistance = float.MaxValue;
-        for (float y = TOP; y <= BOTTOM; y += 4f)
+        if (float.IsNaN(at.Y)) return null;
+        int below = Math.Clamp((int)MathF.Floor((at.Y - TOP) / ROW), -1, ROWS - 1), above = below + 1;
+        while (below >= 0 || above < ROWS)
         {
-            var candidate = at with { Y = y };
-            float distance = MathF.Abs(y - at.Y);
-            if (distance < bestDistance && !overlaps(candidate, placed, doll))
-            {
-                best = candidate;
-                bestDistance = distance;
-            }
+            float up = below >= 0 ? MathF.Abs(TOP + below * ROW - at.Y) : float.MaxValue;
+            float down = above < ROWS ? MathF.Abs(TOP + above * ROW - at.Y) : float.MaxValue;
+            int row = up <= down ? below-- : above++;
+            var candidate = at with { Y = TOP + row * ROW };
+            if (!overlaps(candidate, placed, doll)) return candidate;
         }
-        return best;
+        return null;
     }
 
     private bool overlaps(Vector2 at, int placed, UiRect? doll)
