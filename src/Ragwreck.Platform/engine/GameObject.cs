@@ -179,8 +179,16 @@ public sealed class GameObject
     private void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
     {
         if (!includeInactive && !ActiveInHierarchy) return;
-        list.AddRange(GetComponents<T>());
-        foreach (var child in _children) child.CollectInChildren(list, includeInactive);
+        CollectBelow(list, includeInactive);
+    }
+
+    /// <summary>Collects this object's components and its subtree's; when inactive ones are left out, this one is known active, so each child is judged by its own flags alone.</summary>
+    private void CollectBelow<T>(List<T> list, bool includeInactive) where T : class
+    {
+        foreach (var c in _components)
+            if (c is T t && !c.IsDestroying) list.Add(t);
+        foreach (var child in _children)
+            if (includeInactive || (child._activeSelf && !child.IsDestroyed)) child.CollectBelow(list, includeInactive);
     }
 
     public T? GetComponentInParent<T>() where T : class

@@ -242,10 +242,13 @@ public sealed class DollPart : GroundDetector
         get
         {
             var part = this;
-            while (part.connected != null && part.jointHolds) part = part.connected;
+            while (part.heldTo is { } up) part = up;
             return part;
         }
     }
+
+    /// <summary>The part this one hangs from while its joint holds; none once torn off, and for the part at the top.</summary>
+    public DollPart? heldTo => connected != null && jointHolds ? connected : null;
 
     /// <summary>Still part of the doll's body: every joint from here up to the hip holds.</summary>
     public bool joinedToHip => pieceRoot == doll?.hip;

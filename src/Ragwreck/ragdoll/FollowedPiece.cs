@@ -28,15 +28,18 @@ public sealed class FollowedPiece
         if (step == _refreshedAt) return this;
         _refreshedAt = step;
         var parts = doll.partList;
-        if (_roots.Length != parts.Count) _roots = new DollPart[parts.Count];
+        if (_roots.Length != parts.Count || _hip != doll.hip) index(parts, doll.hip);
         DollPart? hipRoot = null, headRoot = null;
         float hipMass = 0f, headMass = 0f;
-        for (int i = 0; i < parts.Count; i++) _roots[i] = parts[i].pieceRoot;
         for (int i = 0; i < parts.Count; i++)
         {
-            if (parts[i] == doll.hip) hipRoot = _roots[i];
-            else if (parts[i].Name == "Head") headRoot = _roots[i];
+            var part = parts[i];
+            int above = _above[i];
+            // A part's piece is the piece of the part it hangs from while its joint holds, found earlier in the list.
+            _roots[i] = part.heldTo is not { } held ? part : above >= 0 && parts[above] == held ? _roots[above] : part.pieceRoot;
         }
+        if (_hipAt >= 0) hipRoot = _roots[_hipAt];
+        if (_headAt >= 0) headRoot = _roots[_headAt];
         for (int i = 0; i < parts.Count; i++)
         {
             if (_roots[i] == hipRoot) hipMass += parts[i].rigidbody.Mass;
@@ -68,6 +71,25 @@ public sealed class FollowedPiece
         return this;
     }
 
+    /// <summary>Where in the doll's list of parts each part's joint holds it to, when that part comes before it; else -1.</summary>
+    private void index(List<DollPart> parts, DollPart hip)
+    {
+        _roots = new DollPart[parts.Count];
+        _above = new int[parts.Count];
+        _hip = hip;
+        _hipAt = _headAt = -1;
+        for (int i = 0; i < parts.Count; i++)
+        {
+            _above[i] = parts[i].connected is { } up ? parts.IndexOf(up) : -1;
+            if (_above[i] >= i) _above[i] = -1;
+            if (parts[i] == hip) _hipAt = i;
+            else if (parts[i].Name == "Head") _headAt = i;
+        }
+    }
+
     private DollPart[] _roots = [];
+    private int[] _above = [];
+    private DollPart? _hip;
+    private int _hipAt = -1, _headAt = -1;
     private long _refreshedAt = -1;
 }

@@ -109,16 +109,34 @@ public sealed class ScoreCallouts : Component
     private Vector2? nearestFree(Vector2 at, int placed, UiRect? doll)
     {
         if (float.IsNaN(at.Y)) return null;
+        var (coverTop, coverBottom) = surelyCovered(at.X, doll);
         int below = Math.Clamp((int)MathF.Floor((at.Y - TOP) / ROW), -1, ROWS - 1), above = below + 1;
         while (below >= 0 || above < ROWS)
         {
             float up = below >= 0 ? MathF.Abs(TOP + below * ROW - at.Y) : float.MaxValue;
             float down = above < ROWS ? MathF.Abs(TOP + above * ROW - at.Y) : float.MaxValue;
             int row = up <= down ? below-- : above++;
-            var candidate = at with { Y = TOP + row * ROW };
+            float y = TOP + row * ROW;
+            if (y > coverTop && y < coverBottom) continue;
+            var candidate = at with { Y = y };
             if (!overlaps(candidate, placed, doll)) return candidate;
         }
         return null;
+    }
+
+    /// <summary>Half a canvas unit: far beyond the rounding of the overlap test, so what lies this deep in the doll's box surely overlaps it.</summary>
+    private const float SURE = 0.5f;
+
+    /// <summary>
+    /// The heights between which a call-out at <paramref name="x"/> surely overlaps the doll's box, so the rows there
+    /// need no test; an empty range when the box is narrow or beside it. Rows at its edges are tested as any other.
+    /// </summary>
+    private static (float Top, float Bottom) surelyCovered(float x, UiRect? doll)
+    {
+        if (doll is not { } box) return (float.MaxValue, float.MinValue);
+        float across = MathF.Min(x + LabelSize.X / 2, box.X + box.Width) - MathF.Max(x - LabelSize.X / 2, box.X);
+        if (!(across > SURE) || !(box.Height > 2 * SURE)) return (float.MaxValue, float.MinValue);
+        return (box.Y - LabelSize.Y / 2 + SURE, box.Y + box.Height + LabelSize.Y / 2 - SURE);
     }
 
     private bool overlaps(Vector2 at, int placed, UiRect? doll)
