@@ -103,40 +103,88 @@ public sealed class ScoreCallouts : Component
     }
 
     /// <summary>
-    /// The free row nearest to <paramref name="at"/>, the higher one on a tie: rows are tried outward from it, so a
-    /// busy frame tests a few rows for each call-out rather than the whole band.
+    /// The free row nearest to <paramref name="at"/>, the higher one on a tie: rows are tried outward from it, and
+    /// runs of rows surely covered by the doll or a call-out already placed are passed over untested, so a busy frame
+    /// tests only the rows at their edges.
     /// </summary>
     private Vector2? nearestFree(Vector2 at, int placed, UiRect? doll)
     {
         if (float.IsNaN(at.Y)) return null;
-        var (coverTop, coverBottom) = surelyCovered(at.X, doll);
+        int covers = surelyCovered(at.X, placed, doll);
         int below = Math.Clamp((int)MathF.Floor((at.Y - TOP) / ROW), -1, ROWS - 1), above = below + 1;
         while (below >= 0 || above < ROWS)
         {
             float up = below >= 0 ? MathF.Abs(TOP + below * ROW - at.Y) : float.MaxValue;
             float down = above < ROWS ? MathF.Abs(TOP + above * ROW - at.Y) : float.MaxValue;
-            int row = up <= down ? below-- : above++;
+            bool goingUp = up <= down;
+            int row = goingUp ? below : above;
             float y = TOP + row * ROW;
-            if (y > coverTop && y < coverBottom) continue;
+            if (coveredAt(y, covers) is { } cover)
+            {
+                // Every row inside the cover is taken: go on from its edge.
+                if (goingUp) below = lastRowAtMost(cover.Top);
+                else above = firstRowAtLeast(cover.Bottom);
+                continue;
+            }
+            if (goingUp) below--;
+            else above++;
             var candidate = at with { Y = y };
             if (!overlaps(candidate, placed, doll)) return candidate;
         }
         return null;
     }
 
-    /// <summary>Half a canvas unit: far beyond the rounding of the overlap test, so what lies this deep in the doll's box surely overlaps it.</summary>
+    /// <summary>Half a canvas unit: far beyond the rounding of the overlap test, so what lies this deep in a cover surely overlaps.</summary>
     private const float SURE = 0.5f;
 
+    /// <summary>Heights between which a call-out surely overlaps the doll's box or a call-out placed before it.</summary>
+    private readonly (float Top, float Bottom)[] _covers = new (float, float)[CalloutBoard.MAX_SHOWN + 1];
+
     /// <summary>
-    /// The heights between which a call-out at <paramref name="x"/> surely overlaps the doll's box, so the rows there
-    /// need no test; an empty range when the box is narrow or beside it. Rows at its edges are tested as any other.
+    /// Fills the covers for a call-out at <paramref name="x"/>: the doll's box and each placed call-out it surely
+    /// overlaps across, each as the heights at which it surely overlaps them up and down too; how many.
     /// </summary>
-    private static (float Top, float Bottom) surelyCovered(float x, UiRect? doll)
+    private int surelyCovered(float x, int placed, UiRect? doll)
     {
-        if (doll is not { } box) return (float.MaxValue, float.MinValue);
-        float across = MathF.Min(x + LabelSize.X / 2, box.X + box.Width) - MathF.Max(x - LabelSize.X / 2, box.X);
-        if (!(across > SURE) || !(box.Height > 2 * SURE)) return (float.MaxValue, float.MinValue);
-        return (box.Y - LabelSize.Y / 2 + SURE, box.Y + box.Height + LabelSize.Y / 2 - SURE);
+        int n = 0;
+        if (doll is { } box)
+        {
+            float across = MathF.Min(x + LabelSize.X / 2, box.X + box.Width) - MathF.Max(x - LabelSize.X / 2, box.X);
+            if (across > SURE && box.Height > 2 * SURE)
+                _covers[n++] = (box.Y - LabelSize.Y / 2 + SURE, box.Y + box.Height + LabelSize.Y / 2 - SURE);
+        }
+        for (int j = 0; j < placed; j++)
+        {
+            var other = _labels[j].Position;
+            if (MathF.Abs(other.X - x) < LabelSize.X - SURE)
+                _covers[n++] = (other.Y - (LabelSize.Y - 1f) + SURE, other.Y + (LabelSize.Y - 1f) - SURE);
+        }
+        return n;
+    }
+
+    private (float Top, float Bottom)? coveredAt(float y, int covers)
+    {
+        for (int i = 0; i < covers; i++)
+            if (y > _covers[i].Top && y < _covers[i].Bottom) return _covers[i];
+        return null;
+    }
+
+    /// <summary>The last row at or above the height <paramref name="y"/>; -1 when none.</summary>
+    private static int lastRowAtMost(float y)
+    {
+        int i = (int)Math.Clamp(MathF.Floor((y - TOP) / ROW), -1f, ROWS - 1);
+        while (i >= 0 && TOP + i * ROW > y) i--;
+        while (i + 1 < ROWS && TOP + (i + 1) * ROW <= y) i++;
+        return i;
+    }
+
+    /// <summary>The first row at or below the height <paramref name="y"/>; <see cref="ROWS"/> when none.</summary>
+    private static int firstRowAtLeast(float y)
+    {
+        int i = (int)Math.Clamp(MathF.Ceiling((y - TOP) / ROW), 0f, ROWS);
+        while (i > 0 && TOP + (i - 1) * ROW >= y) i--;
+        while (i < ROWS && TOP + i * ROW < y) i++;
+        return i;
     }
 
     private bool overlaps(Vector2 at, int placed, UiRect? doll)
