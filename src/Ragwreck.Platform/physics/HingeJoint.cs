@@ -154,7 +154,10 @@ public sealed class HingeJoint : Joint
     private void WrapIntoLimits(RevoluteJoint j)
     {
         float middle = (_minAngle + _maxAngle) * 0.5f * PhysicsMath.DegToRad;
-        float turns = MathF.Round((j.JointAngle - middle) / MathF.Tau);
+        float offset = j.JointAngle - middle;
+        // Within three radians of the middle the angle is counted right already, however the division would round.
+        if (MathF.Abs(offset) < 3f) return;
+        float turns = MathF.Round(offset / MathF.Tau);
         if (turns != 0f) j.ReferenceAngle += turns * MathF.Tau;
     }
 

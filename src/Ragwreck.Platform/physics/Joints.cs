@@ -122,12 +122,14 @@ public abstract class Joint : Component
     /// <summary>Called after the step is solved and the joints checked, before the bodies' poses are written back.</summary>
     internal virtual void PostStep(float dt) { }
 
-    /// <summary>Adds the reaction of the step just solved to the load over <paramref name="window"/> game seconds; true when that broke the joint.</summary>
-    internal bool CheckBreak(float dt, float window, out float breakingLoad)
+    /// <summary>
+    /// Adds the reaction of the step just solved to the load over the load window; true when that broke the joint.
+    /// <paramref name="fade"/> and <paramref name="perSecond"/> are the step's, the same for every joint: see <see cref="LoadScale"/>.
+    /// </summary>
+    internal bool CheckBreak(float fade, float perSecond, out float breakingLoad)
     {
         var native = Native!;
         // Kept apart and each scaled like Aether's own reaction, so a step as long as the window reads exactly it.
-        float fade = 1f - dt / window;
         var impulse = native.GetReactionForce(1f).ToNumerics();
         float angular = native.GetReactionTorque(1f), motor = MotorTorque(1f);
         if (fade > 0f)
@@ -139,7 +141,6 @@ public abstract class Joint : Component
         _impulse = impulse;
         _angularImpulse = angular;
         _motorImpulse = motor;
-        float perSecond = 1f / MathF.Max(window, dt);
         var force = impulse * perSecond;
         float torque = perSecond * angular + perSecond * motor;
         ReactionForce = force;
@@ -150,6 +151,12 @@ public abstract class Joint : Component
         IsBroken = true;
         return true;
     }
+
+    /// <summary>
+    /// For a step of <paramref name="dt"/> against a load window of <paramref name="window"/> game seconds: how much of
+    /// the load gathered so far is kept, and what turns the gathered impulse into a force.
+    /// </summary>
+    internal static (float Fade, float PerSecond) LoadScale(float dt, float window) => (1f - dt / window, 1f / MathF.Max(window, dt));
 
     private protected virtual float MotorTorque(float invDt) => 0f;
 

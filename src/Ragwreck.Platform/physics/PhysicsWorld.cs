@@ -257,10 +257,11 @@ public sealed partial class PhysicsWorld
     private void CheckJoints(float dt, float loadWindow)
     {
         int kept = 0;
+        var (fade, perSecond) = Joint.LoadScale(dt, loadWindow);
         for (int i = 0; i < _joints.Count; i++)
         {
             var j = _joints[i];
-            if (j.CheckBreak(dt, loadWindow, out float load))
+            if (j.CheckBreak(fade, perSecond, out float load))
             {
                 _world.Remove(j.Native!);
                 j.Forget();

@@ -53,6 +53,8 @@ public sealed class DontGoThroughThings : Component
     /// <summary>The body's centre as its reach found it this step, while nothing can have moved it since.</summary>
     private Vector2 _centre;
     private long _centreStep = -1;
+    private bool _slow;
+    private long _slowStep = -1;
 
     protected override void OnEnable()
     {
@@ -93,7 +95,7 @@ public sealed class DontGoThroughThings : Component
             measure(myRigidbody, myCollider);
             return;
         }
-        if (myRigidbody.IsKinematic || surelySlow(myRigidbody, myCollider))
+        if (myRigidbody.IsKinematic || slowNow(myRigidbody, myCollider))
         {
             remember(myRigidbody);
             return;
@@ -116,11 +118,18 @@ public sealed class DontGoThroughThings : Component
         return Vector2.Distance(body.Position, _previousOrigin) + swing + 1e-3f < 0.9f * minimumExtent;
     }
 
-    /// <summary>The path this step's guard will search, if it searches one; the body's centre is kept for its turn.</summary>
+    /// <summary>Whether this step is surely slow, as the reach found it this step while nothing can have moved the body since.</summary>
+    private bool slowNow(Rigidbody body, Collider shape) =>
+        reach != null && _slowStep == Time.StepCount && reach.Untouched(_slowStep) ? _slow : surelySlow(body, shape);
+
+    /// <summary>The path this step's guard will search, if it searches one; whether it is slow and the body's centre are kept for its turn.</summary>
     public bool PathThisStep(long step, out Vector2 from, out Vector2 to)
     {
         from = to = default;
-        if (myRigidbody == null || myCollider == null || !_measured || myRigidbody.IsKinematic || surelySlow(myRigidbody, myCollider)) return false;
+        if (myRigidbody == null || myCollider == null || !_measured || myRigidbody.IsKinematic) return false;
+        _slowStep = step;
+        _slow = surelySlow(myRigidbody, myCollider);
+        if (_slow) return false;
         from = previousCentre();
         to = _centre = centreOf(myRigidbody, myCollider);
         _centreStep = step;
