@@ -92,14 +92,14 @@ public sealed class SpriteLibrary : IDisposable
     private unsafe SpriteTexture Upload(byte[] rgba, int width, int height, SpriteSlice slice)
     {
         TextureBytes += 4L * width * height * 4 / 3;
+        // Sprites are mostly drawn far smaller than painted: mipmaps keep their outlines from sparkling.
+        var levels = MipChain.Of(rgba, width, height, out int count);
         Texture2D texture;
-        fixed (byte* data = rgba)
+        fixed (byte* data = levels)
         {
-            var image = new Raylib_cs.Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Raylib_cs.Image { Data = data, Width = width, Height = height, Mipmaps = count, Format = PixelFormat.UncompressedR8G8B8A8 };
             texture = Raylib.LoadTextureFromImage(image);
         }
-        // Sprites are mostly drawn far smaller than painted: mipmaps keep their outlines from sparkling.
-        Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return new SpriteTexture(texture, slice);
