@@ -210,15 +210,22 @@ public sealed class GameHost
     /// </summary>
     private sealed class PhaseList(Phase phase)
     {
-        private static readonly System.Collections.Concurrent.ConcurrentDictionary<(Type, Phase), bool> Overrides = new();
-
         public readonly Phase Phase = phase;
         public readonly List<Component> Components = new();
+    }
 
-        public void AddIfOverridden(Component c)
-        {
-            if (Overrides.GetOrAdd((c.GetType(), Phase), static key => IsOverridden(key.Item1, key.Item2))) Components.Add(c);
-        }
+    /// <summary>
+    /// What the host keeps of a component type: which update phases it overrides (one bit each) and whether it
+    /// handles physics events. Looked up once for each component added; a level and a doll add hundreds every run.
+    /// </summary>
+    private readonly record struct ComponentKind(int Phases, bool HandlesPhysics)
+    {
+        private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, ComponentKind> Kinds = new();
+
+        public static ComponentKind Of(Type type) => Kinds.GetOrAdd(type, static t => new ComponentKind(
+            Enum.GetValues<Phase>().Where(p => IsOverridden(t, p)).Sum(p => 1 << (int)p),
+            typeof(IContactBeginHandler).IsAssignableFrom(t) || typeof(IContactStayHandler).IsAssignableFrom(t) || typeof(IContactEndHandler).IsAssignableFrom(t)
+                || typeof(ITriggerHandler).IsAssignableFrom(t) || typeof(IJointBreakHandler).IsAssignableFrom(t)));
 
         private static bool IsOverridden(Type type, Phase phase)
         {
@@ -287,10 +294,12 @@ public sealed class GameHost
     internal void Register(Component c)
     {
         _components.Add(c);
-        foreach (var list in _phases) list.AddIfOverridden(c);
+        var kind = ComponentKind.Of(c.GetType());
+        foreach (var list in _phases)
+            if ((kind.Phases & (1 << (int)list.Phase)) != 0) list.Components.Add(c);
         _toStart.Add(c);
         _startDue = true;
-        if (c is IContactBeginHandler or IContactStayHandler or IContactEndHandler or ITriggerHandler or IJointBreakHandler) Physics.HandlersChanged();
+        if (kind.HandlesPhysics) Physics.HandlersChanged();
     }
 
     /// <summary>Marks an object and its subtree for destruction at the end of the frame.</summary>
