@@ -160,6 +160,42 @@ public class SceneTests
         AssertNear(new Vector2(1, 0), new Vector2(child.Transform.LocalPosition.X, child.Transform.LocalPosition.Y));
     }
 
+    /// <summary>The physics writes each body's pose in one go; it must land bit for bit where setting the place and then the rotation would.</summary>
+    [Theory]
+    [InlineData(0, 0f, 1f, 1f)]
+    [InlineData(1, 37.5f, 1f, 1f)]
+    [InlineData(3, -123.4f, 0.7f, 1.3f)]
+    [InlineData(5, 271f, -1f, 2f)]
+    [InlineData(2, 15f, 0f, 1f)]
+    public void A_pose_written_at_once_is_exactly_the_pose_set_place_then_rotation(int depth, float turn, float scaleX, float scaleY)
+    {
+        var host = new GameHost();
+        GameObject Chain()
+        {
+            var node = host.ActiveScene.CreateObject("root");
+            node.Transform.LocalPosition = new Vector3(3.3f, -1.7f, 0.25f);
+            for (int i = 0; i < depth; i++)
+            {
+                node = node.AddChild("link" + i);
+                node.Transform.LocalPosition = new Vector3(0.31f * (i + 1), -0.47f, 0.1f);
+                node.Transform.LocalRotation = turn * (i + 1) / 3f;
+                node.Transform.LocalScale = new Vector2(scaleX, scaleY);
+            }
+            return node.AddChild("body");
+        }
+        var one = Chain().Transform;
+        var two = Chain().Transform;
+        var place = new Vector2(12.345f, -6.789f);
+        const float rotation = 201.25f;
+
+        one.Position = new Vector3(place, one.Position.Z);
+        one.Rotation = rotation;
+        two.SetWorldPose(place, rotation);
+
+        Assert.Equal(one.LocalPosition, two.LocalPosition);
+        Assert.Equal(one.LocalRotation, two.LocalRotation);
+    }
+
     private static void AssertNear(Vector2 expected, Vector2 actual) =>
         Assert.True(Vector2.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 }
