@@ -25,7 +25,7 @@ public sealed class WindowCourseFileTests(ITestOutputHelper output)
             string data = Path.Combine(dir, "data");
 
             var (code, stdout, stderr) = WindowRun.Game(xvfb, "screenshot", "--out", Path.Combine(dir, "run.png"), "--data-dir", data,
-                "--drop", course + "@20", "--press", "Launch@100+45", "--frames", "900", "--size", "640x360");
+                "--drop", course + "@20", "--press", "Launch@100+45", "--frames", "580", "--size", "640x360");
             Assert.True(code == 0, $"exit {code}\nstdout: {stdout}\nstderr: {stderr}");
             Assert.Equal(File.ReadAllText(course), File.ReadAllText(Path.Combine(data, PlayerCourses.FOLDER, "my-wall.json")));
             var record = RunRecord.Load(Path.Combine(data, ReplayShelf.FOLDER, ReplayShelf.LAST));
