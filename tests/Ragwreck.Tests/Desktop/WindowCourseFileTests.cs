@@ -34,7 +34,7 @@ public sealed class WindowCourseFileTests(ITestOutputHelper output)
             Assert.Equal(record.Outcome, Simulation.Replay(record).Record!.Outcome);
 
             var list = WindowRun.Game(xvfb, "screenshot", "--out", Path.Combine(dir, "list.png"), "--data-dir", data, "--lang", "de",
-                "--press", "Collect@30,Play@60,levelGridScroll@90+30,Title@100+20", "--frames", "160", "--size", "960x540", "--labels");
+                "--press", "Collect@15,Play@30,levelGridScroll@45+30,Title@55+20", "--frames", "115", "--size", "960x540", "--labels");
             Assert.True(list.Code == 0, $"exit {list.Code}\nstderr: {list.Stderr}");
             Assert.Contains("Meine Strecken", list.Stdout);
             Assert.Contains("My Wall", list.Stdout);

@@ -42,7 +42,7 @@ public sealed class WindowEditorFileTests(ITestOutputHelper output)
             Directory.CreateDirectory(Path.Combine(dir, PlayerCourses.FOLDER));
             Assert.Equal(0, Cli.CliRunner.Run("level", "export", "1", "--out", Path.Combine(dir, PlayerCourses.FOLDER, "my-wall.json")).code);
             var (code, stdout, stderr) = WindowRun.Game(xvfb, "screenshot", "--out", Path.Combine(dir, "opened.png"), "--data-dir", dir,
-                "--press", $"Collect@30,Play@60,levelGridScroll@90+30,Title@100+20,{press.Replace("{my-wall}", PlayerCourses.IdFor("my-wall.json").ToString(System.Globalization.CultureInfo.InvariantCulture))}@140", "--frames", "200", "--size", "960x540", "--labels");
+                "--press", $"Collect@15,Play@30,levelGridScroll@45+30,Title@55+20,{press.Replace("{my-wall}", PlayerCourses.IdFor("my-wall.json").ToString(System.Globalization.CultureInfo.InvariantCulture))}@95", "--frames", "155", "--size", "960x540", "--labels");
             Assert.True(code == 0, $"exit {code}\nstderr: {stderr}");
             Assert.Contains(status, stdout);
         }
@@ -65,7 +65,7 @@ public sealed class WindowEditorFileTests(ITestOutputHelper output)
         {
             var (code, stdout, stderr) = WindowRun.Game(xvfb, "screenshot", "--out", Path.Combine(dir, "named.png"), "--scene", "editor", "--data-dir", dir,
                 "--press", "EdBlock@20,EdClose@40,EdCancel@60,EdSaveAs@80,Type:../Wall ride@90,EdOk@100,EdRename@120,Type:Wall ride two@130,EdOk@140,EdClose@160,EdSaveLeave@180," +
-                "Collect@240,Play@270,levelGridScroll@300+30,Title@310+20", "--frames", "370", "--size", "960x540", "--labels");
+                "Collect@225,Play@240,levelGridScroll@255+30,Title@265+20", "--frames", "325", "--size", "960x540", "--labels");
             Assert.True(code == 0, $"exit {code}\nstdout: {stdout}\nstderr: {stderr}");
             Assert.DoesNotContain("press skipped", stderr);
             var saved = Assert.Single(Directory.GetFiles(Path.Combine(dir, PlayerCourses.FOLDER)));
@@ -95,7 +95,7 @@ public sealed class WindowEditorFileTests(ITestOutputHelper output)
             Assert.Equal(0, Cli.CliRunner.Run("level", "export", "1", "--out", course).code);
             string id = PlayerCourses.IdFor("my-wall.json").ToString(System.Globalization.CultureInfo.InvariantCulture);
             var (code, stdout, stderr) = WindowRun.Game(xvfb, "screenshot", "--out", Path.Combine(dir, "delete.png"), "--data-dir", dir, "--lang", "de", "--size", "960x540",
-                "--press", $"Collect@30,Play@60,levelGridScroll@90+30,Title@100+20,EditCourse{id}@140,EdRemove@180,EdCancel@200,EdRemove@220,EdRemoveYes@240", "--frames", "300", "--labels");
+                "--press", $"Collect@15,Play@30,levelGridScroll@45+30,Title@55+20,EditCourse{id}@95,EdRemove@135,EdCancel@155,EdRemove@175,EdRemoveYes@195", "--frames", "255", "--labels");
             Assert.True(code == 0, $"exit {code}\nstderr: {stderr}");
             Assert.DoesNotContain("press skipped", stderr);
             Assert.False(File.Exists(course));

@@ -38,7 +38,7 @@ public sealed class WindowEditorTests(ITestOutputHelper output)
             Assert.Contains("new-course.json: 5 / 500 · ", stdout);
 
             var list = WindowRun.Game(xvfb, "screenshot", "--out", Path.Combine(dir, "list.png"), "--data-dir", dir,
-                "--press", "Collect@30,Play@60,levelGridScroll@90+30,Title@100+20", "--frames", "160", "--size", "960x540", "--labels");
+                "--press", "Collect@15,Play@30,levelGridScroll@45+30,Title@55+20", "--frames", "115", "--size", "960x540", "--labels");
             Assert.True(list.Code == 0, $"exit {list.Code}\nstderr: {list.Stderr}");
             Assert.Contains("New course", list.Stdout);
         }
