@@ -79,7 +79,13 @@ public sealed class GameApp
             using var shell = new Shell(host);
             Prepare?.Invoke(host);
             if (_replay == null) SceneCatalog.Start(host, Scene, course: _course);
-            while (!Raylib.WindowShouldClose()) Frame(shell);
+            // The close button asks first while course edits are unsaved; the player's answer closes the window.
+            bool closed = false;
+            while (!closed)
+            {
+                if (Raylib.WindowShouldClose() && WindowClosing.MayClose(host, () => closed = true)) break;
+                Frame(shell);
+            }
             host.Shutdown();
             // The last try: what the disk never took is said where the player can still read it.
             if (!host.Settings.Save() && host.Settings.FilePath is { } file)

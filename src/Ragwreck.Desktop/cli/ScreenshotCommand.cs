@@ -156,12 +156,16 @@ public static class ScreenshotCommand
             long allocated = 0, allocatedInTick = 0;
             var firstFrame = TimeSpan.Zero;
             string? failure = null;
-            for (int i = 0; i < total; i++)
+            bool closed = false;
+            int drawn = 0;
+            for (int i = 0; i < total; i++, drawn++)
             {
+
                 bool measure = i >= r.Frames;
                 long bytes = GC.GetAllocatedBytesForCurrentThread();
                 long start = Stopwatch.GetTimestamp();
                 run.Frame(shell, i, stderr);
+                if (r.Presses.ClosesAt(i) && WindowClosing.MayClose(run.Host, () => closed = true)) closed = true;
                 shell.Draw();
                 if (r.FrameLog) stdout.WriteLine(FrameLine(i, shell));
                 if (measure)
@@ -170,10 +174,17 @@ public static class ScreenshotCommand
                     allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
                     allocatedInTick += shell.Timings.TickAllocatedBytes;
                 }
-                if (i == total - 1) failure = ScreenCapture.Save(r.OutPath);
+                if (i == total - 1 || closed) failure = ScreenCapture.Save(r.OutPath);
                 else if (r.Shots?.Contains(i) == true) failure ??= ScreenCapture.Save(r.ShotPath(i));
                 Raylib.EndDrawing();
                 if (i == 0) firstFrame = DateTime.Now - Process.GetCurrentProcess().StartTime;
+                if (closed)
+                {
+                    // The game's window would be gone: the shot is its last frame.
+                    stdout.WriteLine($"window closed at frame {i}");
+                    drawn++;
+                    break;
+                }
             }
             if (r.BenchFrames > 0) stdout.WriteLine(BenchLine(cpu, allocated, allocatedInTick, shell, firstFrame));
             if (r.Labels) WriteLabels(run.Host, stdout);
@@ -182,7 +193,7 @@ public static class ScreenshotCommand
                 stderr.WriteLine($"ragwreck screenshot: {failure}");
                 return CommandLine.Failed;
             }
-            stdout.WriteLine($"saved {r.OutPath} ({Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, scene {r.Scene}, {total} frames)");
+            stdout.WriteLine($"saved {r.OutPath} ({Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, scene {r.Scene}, {drawn} frames)");
             return CommandLine.Ok;
         }
         finally

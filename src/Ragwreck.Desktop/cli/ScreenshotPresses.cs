@@ -14,7 +14,7 @@ namespace Ragwreck.Desktop.Cli;
 /// screen (its scroll view's middle), as a player scrolls a list down. "Key:Down@40" holds a key of the game's
 /// keyboard instead, and "Pad:A@60+30" a gamepad button, so a shot can play a whole flow without the pointer.
 /// "Type:my wall@150" types the text after the colon at frame 150, as the keyboard would into the text being
-/// entered (no commas or at signs in it).
+/// entered (no commas or at signs in it). "Close@300" clicks the window's close button at frame 300.
 /// It lets a screenshot show later states (mid-crash, results, pause, lists scrolled, a prop placed on its slot).
 /// </summary>
 public sealed class ScreenshotPresses
@@ -22,6 +22,8 @@ public sealed class ScreenshotPresses
     public sealed record Press(string Widget, int Frame, int Hold, float Notches = 0f);
 
     public const string Wheel = "Wheel";
+
+    public const string Close = "Close";
 
     private const string KeyPrefix = "Key:", PadPrefix = "Pad:";
     private const string TypePrefix = "Type:";
@@ -92,6 +94,14 @@ public sealed class ScreenshotPresses
         return notches;
     }
 
+    /// <summary>Whether the window's close button is clicked at <paramref name="frame"/>.</summary>
+    public bool ClosesAt(int frame)
+    {
+        foreach (var p in _presses)
+            if (p.Widget == Close && p.Frame == frame) return true;
+        return false;
+    }
+
     /// <summary>The text typed at <paramref name="frame"/>; empty when none.</summary>
     public string TypedAt(int frame)
     {
@@ -111,7 +121,7 @@ public sealed class ScreenshotPresses
     {
         foreach (var p in _presses)
         {
-            if (IsKey(p) || p.Widget.StartsWith(TypePrefix, StringComparison.Ordinal)) continue;
+            if (IsKey(p) || p.Widget == Close || p.Widget.StartsWith(TypePrefix, StringComparison.Ordinal)) continue;
             if (p.Widget == Wheel)
             {
                 if (frame == p.Frame && TopmostList(host) is { } list) _at = list;

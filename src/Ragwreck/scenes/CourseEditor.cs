@@ -128,6 +128,11 @@ public sealed class CourseEditor : Component, IControlsScreen
     protected override void Update()
     {
         var input = Host.Input;
+        if (Session.CloseAsked is { } closeWindow)
+        {
+            Session.CloseAsked = null;
+            askToSave(closeWindow);
+        }
         if (_dialog is { Open: true } dialog)
         {
             dialog.Keys(input);
@@ -676,24 +681,23 @@ public sealed class CourseEditor : Component, IControlsScreen
     /// <summary>Leaves for the menu; with unsaved changes it asks first whether to save them, drop them or stay.</summary>
     private void close()
     {
-        if (!Session.Draft.Unsaved)
-        {
-            leave();
-            return;
-        }
-        ask(text("edunsaved"), null, ("EdSaveLeave", "edsave", () =>
-        {
-            if (!save()) return;
-            closeDialog();
-            leave();
-        }
-        ), ("EdDiscard", "eddiscard", () =>
-        {
-            closeDialog();
-            leave();
-        }
-        ), ("EdCancel", "edcancel", closeDialog));
+        if (!Session.Draft.Unsaved) leave();
+        else askToSave(leave);
     }
+
+    /// <summary>Asks whether to save the changes before <paramref name="then"/>, drop them, or stay.</summary>
+    private void askToSave(Action then) => ask(text("edunsaved"), null, ("EdSaveLeave", "edsave", () =>
+    {
+        if (!save()) return;
+        closeDialog();
+        then();
+    }
+    ), ("EdDiscard", "eddiscard", () =>
+    {
+        closeDialog();
+        then();
+    }
+    ), ("EdCancel", "edcancel", closeDialog));
 
     private void leave()
     {

@@ -22,6 +22,9 @@ public sealed class EditorSession : Component
     /// <summary>A test run of the course is on: the run offers the way back to the editor.</summary>
     public bool Testing { get; set; }
 
+    /// <summary>The window was asked to close with edits not saved: the editor asks the player, then calls this to close it.</summary>
+    public Action? CloseAsked { get; set; }
+
     /// <summary>The session, when the editor has been opened in this host.</summary>
     public static EditorSession? Find(GameHost host) => host.PersistentScene.Roots.Select(r => r.GetComponent<EditorSession>()).FirstOrDefault(s => s != null);
 
