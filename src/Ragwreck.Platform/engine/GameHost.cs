@@ -270,7 +270,7 @@ public sealed class GameHost
         {
             if (c.State == LifecycleState.Started)
             {
-                if (c.IsLive) RunStartAgain(c);
+                if (c.IsLive) CallStart(c);
                 continue;
             }
             if (c.State != LifecycleState.Awoken) continue;
@@ -287,8 +287,8 @@ public sealed class GameHost
     /// </summary>
     internal void StartAgain(Component c) => _toStart.Add(c);
 
-    // Called directly rather than through Call: a pooled effect starts again many times a second, and a delegate each time is garbage.
-    private void RunStartAgain(Component c)
+    // Called directly rather than through Call: components start many times a second in a crash (its effects), and a delegate each time is garbage.
+    internal void CallStart(Component c)
     {
         try
         {
