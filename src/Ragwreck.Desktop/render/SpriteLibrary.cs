@@ -27,7 +27,7 @@ public sealed class SpriteLibrary : IDisposable
 
     /// <summary>Names being painted or done, on either thread: the worker skips what a frame needed first.</summary>
     private readonly ConcurrentDictionary<string, bool> _claimed = new(StringComparer.Ordinal);
-    private readonly ConcurrentQueue<(SpriteRecipe Recipe, byte[] Rgba)> _painted = new();
+    private readonly ConcurrentQueue<(SpriteRecipe Recipe, Painted Picture)> _painted = new();
     private Thread? _painter;
     private volatile bool _closing;
     private int _frames;
@@ -36,7 +36,7 @@ public sealed class SpriteLibrary : IDisposable
     {
         _log = log;
         var mark = Placeholder();
-        _placeholder = Upload(mark.ToRgba8(), mark.Width, mark.Height, SpriteSlice.None);
+        _placeholder = Upload(Painted.Of(mark), SpriteSlice.None);
     }
 
     /// <summary>Called before each frame is drawn: starts the worker once a first frame is out, and uploads what it painted.</summary>
@@ -48,7 +48,7 @@ public sealed class SpriteLibrary : IDisposable
             _painter.Start();
         }
         while (_painted.TryDequeue(out var done))
-            _byName.TryAdd(done.Recipe.Name, Upload(done.Rgba, done.Recipe.Width, done.Recipe.Height, done.Recipe.Slice));
+            _byName.TryAdd(done.Recipe.Name, Upload(done.Picture, done.Recipe.Slice));
     }
 
     private void paintTable()
@@ -59,7 +59,7 @@ public sealed class SpriteLibrary : IDisposable
             if (!_claimed.TryAdd(recipe.Name, true)) continue;
             var canvas = new SpriteCanvas(recipe.Width, recipe.Height);
             recipe.Paint(canvas);
-            _painted.Enqueue((recipe, canvas.ToRgba8()));
+            _painted.Enqueue((recipe, Painted.Of(canvas)));
         }
     }
 
@@ -83,23 +83,34 @@ public sealed class SpriteLibrary : IDisposable
         }
         else
         {
-            result = Upload(canvas.ToRgba8(), canvas.Width, canvas.Height, slice);
+            result = Upload(Painted.Of(canvas), slice);
         }
         _byName[name] = result;
         return result;
     }
 
-    private unsafe SpriteTexture Upload(byte[] rgba, int width, int height, SpriteSlice slice)
+    /// <summary>
+    /// A painted sprite's texels with its mipmaps, made off the GL thread when the worker paints it. Sprites are
+    /// mostly drawn far smaller than painted: mipmaps keep their outlines from sparkling.
+    /// </summary>
+    private sealed record Painted(byte[] Levels, int Count, int Width, int Height)
     {
-        TextureBytes += 4L * width * height * 4 / 3;
-        Texture2D texture;
-        fixed (byte* data = rgba)
+        public static Painted Of(SpriteCanvas canvas)
         {
-            var image = new Raylib_cs.Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var levels = MipChain.Of(canvas.ToRgba8(), canvas.Width, canvas.Height, out int count);
+            return new Painted(levels, count, canvas.Width, canvas.Height);
+        }
+    }
+
+    private unsafe SpriteTexture Upload(Painted picture, SpriteSlice slice)
+    {
+        TextureBytes += 4L * picture.Width * picture.Height * 4 / 3;
+        Texture2D texture;
+        fixed (byte* data = picture.Levels)
+        {
+            var image = new Raylib_cs.Image { Data = data, Width = picture.Width, Height = picture.Height, Mipmaps = picture.Count, Format = PixelFormat.UncompressedR8G8B8A8 };
             texture = Raylib.LoadTextureFromImage(image);
         }
-        // Sprites are mostly drawn far smaller than painted: mipmaps keep their outlines from sparkling.
-        Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return new SpriteTexture(texture, slice);
