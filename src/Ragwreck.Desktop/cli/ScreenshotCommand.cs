@@ -16,7 +16,8 @@ namespace Ragwreck.Desktop.Cli;
 /// frame as a PNG. Every flag is checked before the window opens. With --bench-frames it also measures the
 /// frames' CPU time (input, tick and draw submission, not the buffer swap) and their managed allocations. With
 /// --labels it lists every label on screen in the last frame, so a window test can read what the player reads; with
-/// --frame-log it lists every frame's world sprites and sky, so a window test can follow a change from frame to frame.
+/// --frame-log it lists every frame's world sprites and sky, so a window test can follow a change from frame to frame;
+/// with --shots it also saves the frames it names, so one run shows a moment and the frames around it.
 /// Its clock moves 1/60 s with each frame, from noon of --today (else from now), so the calendar rewards and the
 /// real-time countdowns show the same on every run.
 /// </summary>
@@ -25,14 +26,17 @@ public static class ScreenshotCommand
     public static readonly Command Command = new(
         "screenshot",
         "run a scene in a window and save its last frame as a PNG",
-        "ragwreck screenshot --out FILE.png [--scene NAME] [--level ID] [--frames N] [--size WxH] [--bench-frames N] [--lang CODE] [--data-dir DIR] [--today YYYY-MM-DD] [--ads simulated|off|nofill] [--remote-config URL] [--press TARGET@FRAME[+HOLD],...] (TARGET a widget, a world object, X:Y, Wheel, Key:NAME or Pad:NAME) [--labels] [--frame-log] [--replay RECORD] [--level-file FILE] [--drop FILE@FRAME] [--verbose]",
+        "ragwreck screenshot --out FILE.png [--scene NAME] [--level ID] [--frames N] [--size WxH] [--bench-frames N] [--lang CODE] [--data-dir DIR] [--today YYYY-MM-DD] [--ads simulated|off|nofill] [--remote-config URL] [--press TARGET@FRAME[+HOLD],...] (TARGET a widget, a world object, X:Y, Wheel, Key:NAME or Pad:NAME) [--labels] [--frame-log] [--shots FRAME,...] [--replay RECORD] [--level-file FILE] [--drop FILE@FRAME] [--verbose]",
         Run);
 
     /// <summary>What the flags asked for, checked.</summary>
     public sealed record Request(string OutPath, string Scene, int? Level, int Frames, int Width, int Height, int BenchFrames, GameFlags Flags, ScreenshotPresses Presses, bool Labels = false, DateOnly? Today = null, RecordArgument? Replayed = null,
-        Content.Levels.Files.LevelFile? Course = null, (string Path, int Frame)? Drop = null, bool FrameLog = false)
+        Content.Levels.Files.LevelFile? Course = null, (string Path, int Frame)? Drop = null, bool FrameLog = false, IReadOnlySet<int>? Shots = null)
     {
         public RunRecord? Replay => Replayed?.Record;
+
+        /// <summary>Where frame <paramref name="frame"/> of --shots is saved: beside --out, its number after the name.</summary>
+        public string ShotPath(int frame) => Path.Combine(Path.GetDirectoryName(OutPath)!, $"{Path.GetFileNameWithoutExtension(OutPath)}-{frame.ToString(CultureInfo.InvariantCulture)}.png");
     }
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
@@ -44,7 +48,7 @@ public static class ScreenshotCommand
     /// <summary>Reads and checks the flags; any problem is a <see cref="UsageException"/>.</summary>
     public static Request Parse(IReadOnlyList<string> args)
     {
-        var a = new CliArgs(args, new[] { "out", "scene", "level", "frames", "size", "bench-frames", "lang", "data-dir", "today", "ads", "remote-config", "press", "replay", "level-file", "drop" }, new[] { "labels", "frame-log" }.Concat(GameFlags.Switches).ToArray());
+        var a = new CliArgs(args, new[] { "out", "scene", "level", "frames", "size", "bench-frames", "lang", "data-dir", "today", "ads", "remote-config", "press", "replay", "level-file", "drop", "shots" }, new[] { "labels", "frame-log" }.Concat(GameFlags.Switches).ToArray());
         // Played headless first, as every command that takes a record does: refused in the same words, before a window opens.
         var replayed = a.String("replay") is { } record ? RecordArgument.Load(CliArgs.FullPath("replay", record), out string? refusedRecord) ?? throw new RefusedPathException(refusedRecord!) : null;
         var replay = replayed?.Record;
@@ -61,7 +65,7 @@ public static class ScreenshotCommand
         var (width, height) = ParseSize(a.String("size") ?? "1280x720");
         var flags = GameFlags.FromArgs(a, a.String("data-dir"));
         return new Request(CheckOutPath(a.String("out")), scene, level, a.Int("frames", 120, 1, 1_000_000), width, height, a.Int("bench-frames", 0, 0, 1_000_000),
-            flags, ScreenshotPresses.Parse(a.String("press")), a.Has("labels"), ParseToday(a.String("today")), replayed, course, ParseDrop(a.String("drop")), a.Has("frame-log"));
+            flags, ScreenshotPresses.Parse(a.String("press")), a.Has("labels"), ParseToday(a.String("today")), replayed, course, ParseDrop(a.String("drop")), a.Has("frame-log"), ParseShots(a.String("shots")));
     }
 
     /// <summary>"FILE@FRAME": the file is taken as dropped onto the window at that frame, as a player drops one.</summary>
@@ -72,6 +76,20 @@ public static class ScreenshotCommand
         if (at <= 0 || !int.TryParse(s.AsSpan(at + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int frame))
             throw new UsageException($"--drop takes FILE@FRAME, not '{s}'");
         return (CliArgs.FullPath("drop", s[..at]), frame);
+    }
+
+    /// <summary>"FRAME,FRAME,...": frames counted from 0, as the frame log numbers them.</summary>
+    private static IReadOnlySet<int>? ParseShots(string? s)
+    {
+        if (s == null) return null;
+        var frames = new HashSet<int>();
+        foreach (string f in s.Split(','))
+        {
+            if (!int.TryParse(f.Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out int frame))
+                throw new UsageException($"--shots takes frame numbers separated by commas, not '{s}'");
+            frames.Add(frame);
+        }
+        return frames;
     }
 
     private static DateOnly? ParseToday(string? s)
@@ -157,6 +175,7 @@ public static class ScreenshotCommand
                     allocatedInTick += shell.Timings.TickAllocatedBytes;
                 }
                 if (i == total - 1 || closed) failure = ScreenCapture.Save(r.OutPath);
+                else if (r.Shots?.Contains(i) == true) failure ??= ScreenCapture.Save(r.ShotPath(i));
                 Raylib.EndDrawing();
                 if (i == 0) firstFrame = DateTime.Now - Process.GetCurrentProcess().StartTime;
                 if (closed)

@@ -149,7 +149,12 @@ public sealed class ScreenshotPresses
     /// </summary>
     public InputFeeder.Script? KeysAt(int frame)
     {
-        if (!_holdsKeys) return null;
+        // The query captures the frame: in a method of its own, a frame of a shot that holds no keys makes no closure.
+        return _holdsKeys ? HeldAt(frame) : null;
+    }
+
+    private InputFeeder.Script HeldAt(int frame)
+    {
         var held = _presses.Where(p => IsKey(p) && frame >= p.Frame && frame < p.Frame + p.Hold).Select(p => p.Widget).ToList();
         return new InputFeeder.Script(
             held.Where(n => n.StartsWith(KeyPrefix, StringComparison.Ordinal)).Select(n => Enum.Parse<Key>(n[KeyPrefix.Length..])).ToHashSet(),

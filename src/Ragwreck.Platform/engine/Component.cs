@@ -98,7 +98,7 @@ public abstract class Component
     internal void RunStart()
     {
         MoveTo(LifecycleState.Started);
-        Host.Call(this, Start, nameof(Start));
+        Host.CallStart(this);
     }
 
     internal void RunDestroy()

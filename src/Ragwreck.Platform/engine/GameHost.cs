@@ -283,12 +283,36 @@ public sealed class GameHost
         _toStart.Clear();
         foreach (var c in _starting)
         {
+            if (c.State == LifecycleState.Started)
+            {
+                if (c.IsLive) CallStart(c);
+                continue;
+            }
             if (c.State != LifecycleState.Awoken) continue;
             // Its kept enabled state, not a walk up its hierarchy: inactive panels wait here through every step and frame.
             if (c.IsLive) c.RunStart();
             else if (!c.IsDestroying) _toStart.Add(c);
         }
         _starting.Clear();
+    }
+
+    /// <summary>
+    /// Runs a started component's Start once more at the next start point, in turn with the components made since: a
+    /// pooled object taken again begins when, and in the order, a new one would. Dropped if it is not live by then.
+    /// </summary>
+    internal void StartAgain(Component c) => _toStart.Add(c);
+
+    // Called directly rather than through Call: components start many times a second in a crash (its effects), and a delegate each time is garbage.
+    internal void CallStart(Component c)
+    {
+        try
+        {
+            c.Start();
+        }
+        catch (Exception ex) when (!_throwOnError)
+        {
+            ReportError(c, nameof(Component.Start), ex);
+        }
     }
 
     internal void Register(Component c)

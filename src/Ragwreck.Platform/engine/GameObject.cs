@@ -1,3 +1,4 @@
+using System.Buffers;
 namespace Ragwreck.Platform;
 
 /// <summary>
@@ -113,9 +114,19 @@ public sealed class GameObject
 
     private void PropagateActive(bool nowActive)
     {
-        foreach (var c in _components.ToArray()) c.RefreshEnabledState();
-        foreach (var child in _children.ToArray())
-            if (child._activeSelf) child.PropagateActive(nowActive);
+        // Over copies, as OnEnable and OnDisable may add components or children; rented, as a crash shows and hides
+        // sprites many times a second.
+        int count = _components.Count;
+        var components = ArrayPool<Component>.Shared.Rent(count);
+        _components.CopyTo(components);
+        for (int i = 0; i < count; i++) components[i].RefreshEnabledState();
+        ArrayPool<Component>.Shared.Return(components, clearArray: true);
+        count = _children.Count;
+        var children = ArrayPool<GameObject>.Shared.Rent(count);
+        _children.CopyTo(children);
+        for (int i = 0; i < count; i++)
+            if (children[i]._activeSelf) children[i].PropagateActive(nowActive);
+        ArrayPool<GameObject>.Shared.Return(children, clearArray: true);
     }
 
     public T AddComponent<T>() where T : Component, new() => AddComponent<T>(null);

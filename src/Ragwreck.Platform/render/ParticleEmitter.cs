@@ -117,6 +117,17 @@ public sealed class ParticleEmitter : Component
         if (EmitOnStart) Emit();
     }
 
+    /// <summary>
+    /// Makes the emitter as new for its object's reuse: what it threw is gone, and its burst fires at the host's next
+    /// start point, when and in the order a new emitter's would.
+    /// </summary>
+    public void Refire()
+    {
+        _thrownCount = _count = 0;
+        _shownAt = double.NaN;
+        Host.StartAgain(this);
+    }
+
     /// <summary>Adds one burst at the emitter's current position and rotation.</summary>
     public void Emit()
     {

@@ -8,7 +8,8 @@ namespace Ragwreck.Core;
 /// <summary>
 /// Spawns the short-lived effects of a run (blood, bleeding stumps, dust, gears, meteor impacts, explosions), keeps
 /// every live one in a list, removes each after its lifetime in game time (slow motion keeps effects longer, a
-/// pause freezes them) and clears them all at every new game. Purely visual.
+/// pause freezes them) and clears them all at every new game. Purely visual. An effect whose time is up waits, empty,
+/// to be shown again by its template: a crash sheds hundreds of effects, and a new object for each was garbage.
 /// </summary>
 public sealed class GameParticlesManager : Component
 {
@@ -41,7 +42,10 @@ public sealed class GameParticlesManager : Component
     /// Each live effect by when it goes, soonest first: one queue looked at each frame rather than a routine per effect,
     /// since a bleeding stump shows twenty-five drops a second.
     /// </summary>
-    private readonly PriorityQueue<GameObject, double> _removals = new();
+    private readonly PriorityQueue<(GameObject Effect, EffectTemplate Template), double> _removals = new();
+
+    /// <summary>The effects whose time is up, by the template that made them.</summary>
+    private readonly Dictionary<EffectTemplate, Stack<GameObject>> _idle = new(ReferenceEqualityComparer.Instance);
 
     public static GameParticlesManager? instance => GameHost.Current?.GetSingleton<GameParticlesManager>();
 
@@ -54,21 +58,41 @@ public sealed class GameParticlesManager : Component
     public void showParticle(EffectTemplate? template, Vector2 position, Vector3 euler, GameObject? parent, float aliveTime)
     {
         if (template == null || !IsActiveAndEnabled) return;
-        var effect = template.Instantiate(GameObject.Scene, position, euler.Z);
+        var effect = take(template, position, euler.Z);
         instantiatedPaticles.Add(effect);
         if (parent is { IsAlive: true }) effect.SetParent(parent);
-        _removals.Enqueue(effect, Time.GameTime + aliveTime);
+        _removals.Enqueue((effect, template), Time.GameTime + aliveTime);
+    }
+
+    private GameObject take(EffectTemplate template, Vector2 position, float rotation)
+    {
+        if (_idle.TryGetValue(template, out var idle))
+            while (idle.TryPop(out var effect))
+                if (effect.IsAlive)
+                {
+                    template.Restart(effect, position, rotation);
+                    return effect;
+                }
+        return template.Instantiate(GameObject.Scene, position, rotation);
     }
 
     protected override void Update()
     {
         double now = Time.GameTime;
-        while (_removals.TryPeek(out var effect, out double until) && now >= until)
+        while (_removals.TryPeek(out var live, out double until) && now >= until)
         {
             _removals.Dequeue();
-            instantiatedPaticles.Remove(effect);
-            Destroy(effect);
+            instantiatedPaticles.Remove(live.Effect);
+            // Its particles' lives end within its own, so it shows nothing while it waits. One that followed a parent goes.
+            if (live.Effect.Parent != null || !live.Effect.IsAlive) Destroy(live.Effect);
+            else idleOf(live.Template).Push(live.Effect);
         }
+    }
+
+    private Stack<GameObject> idleOf(EffectTemplate template)
+    {
+        if (!_idle.TryGetValue(template, out var idle)) _idle[template] = idle = new Stack<GameObject>();
+        return idle;
     }
 
     public void showExplodeParticle(Vector2 position) => showParticle(explodeParticle, position, Vector3.Zero, null, EXPLODE_TIME);

@@ -63,7 +63,8 @@ public sealed class DollPart : GroundDetector
 
     public DollPart? connected;
 
-    private TimedSequence? _boneShow;
+    /// <summary>The game time the bone display ends at; NaN while none shows.</summary>
+    private double _boneHidesAt = double.NaN;
 
     private float _restMinAngle;
     private float _restMaxAngle;
@@ -175,13 +176,9 @@ public sealed class DollPart : GroundDetector
         }
         if (boneSpite != null)
         {
-            var bone = boneSpite;
-            _boneShow?.Stop();
-            _boneShow = new TimedSequence(this)
-                .Then(() => bone.SetActive(true))
-                .Wait(boneShowTime)
-                .Then(() => bone.SetActive(false))
-                .Play();
+            // A time looked at each frame, not a sequence per break: a crash breaks bones many times a second.
+            boneSpite.SetActive(true);
+            _boneHidesAt = Time.GameTime + boneShowTime;
         }
         if (doll?.canPlaySound == true) play(boneBreakAudio);
     }
@@ -266,6 +263,11 @@ public sealed class DollPart : GroundDetector
             lerping -= Time.DeltaTime;
             float weight = Math.Clamp(lerping / hitTime, 0f, 1f);
             setColor(Rgba.Lerp(restColor, hitColor, weight));
+        }
+        if (Time.GameTime >= _boneHidesAt)
+        {
+            _boneHidesAt = double.NaN;
+            boneSpite?.SetActive(false);
         }
     }
 }

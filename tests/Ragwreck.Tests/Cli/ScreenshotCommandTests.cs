@@ -28,6 +28,7 @@ public sealed class ScreenshotCommandTests
         { new[] { "screenshot", "--out", Path.Combine(Temp, "a.png"), "--press", "Pad:Z@10" }, "no pad button 'Z'" },
         { new[] { "screenshot", "--out", Path.Combine(Temp, "a.png"), "--today", "2027-02-30" }, "--today" },
         { new[] { "screenshot", "--out", Path.Combine(Temp, "a.png"), "--today", "5.1.2027" }, "--today" },
+        { new[] { "screenshot", "--out", Path.Combine(Temp, "a.png"), "--shots", "10,-1" }, "--shots" },
     };
 
     [Theory]
@@ -65,6 +66,9 @@ public sealed class ScreenshotCommandTests
         Assert.True(Path.IsPathFullyQualified(request.OutPath));
         Assert.Equal((800, 600, 5, "sprite-gallery"), (request.Width, request.Height, request.Frames, request.Scene));
         Assert.Equal((new DateOnly(2028, 2, 29), "profile"), (request.Today, request.Flags.DataDir));
+        var shots = ScreenshotCommand.Parse(new[] { "--out", Path.Combine(Temp, "shot.png"), "--shots", "3, 12" });
+        Assert.Equal(new[] { 3, 12 }, shots.Shots!.Order());
+        Assert.Equal(Path.Combine(Temp, "shot-12.png"), shots.ShotPath(12));
     }
 
     [Fact]

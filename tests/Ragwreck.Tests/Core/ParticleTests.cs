@@ -43,10 +43,54 @@ public class ParticleTests
         Assert.NotEmpty(spawned.GetComponentsInChildren<ParticleEmitter>());
 
         rig.Real(realSeconds - 0.1f);
-        Assert.True(spawned.IsAlive);
+        Assert.Equal(new[] { spawned }, m.instantiatedPaticles);
         rig.Real(0.2f);
-        Assert.False(spawned.IsAlive);
         Assert.Empty(m.instantiatedPaticles);
+        // Spent, it waits to be shown again and shows nothing meanwhile.
+        Assert.All(spawned.GetComponentsInChildren<ParticleEmitter>(), e => Assert.Equal(0, e.Count));
+    }
+
+    [Theory]
+    [InlineData("blood")]
+    [InlineData("explode")]
+    public void An_effect_shown_in_a_spent_ones_place_throws_what_a_new_one_would(string effect)
+    {
+        // Twin runs on one seed: in one the first effect runs its course and waits to be used again, in the other a
+        // new game clears it, so the second is new.
+        var reused = new FeelRig();
+        var fresh = new FeelRig();
+        var first = new List<GameObject>();
+        foreach (var rig in new[] { reused, fresh })
+        {
+            show(rig, effect, Vector2.Zero);
+            first.Add(particles(rig).instantiatedPaticles.Single());
+            rig.Real(FeelRig.Frame);
+        }
+        particles(fresh).ResetParticles();
+        reused.Real(5.2f);
+        fresh.Real(5.2f);
+        foreach (var rig in new[] { reused, fresh }) show(rig, effect, new Vector2(2f, 1f));
+        reused.Real(FeelRig.Frame);
+        fresh.Real(FeelRig.Frame);
+
+        var again = particles(reused).instantiatedPaticles.Single();
+        var made = particles(fresh).instantiatedPaticles.Single();
+        Assert.Same(first[0], again);
+        Assert.NotSame(first[1], made);
+        var thrown = again.GetComponentsInChildren<ParticleEmitter>().Select(e => e.Particles.ToArray()).ToList();
+        var expected = made.GetComponentsInChildren<ParticleEmitter>().Select(e => e.Particles.ToArray()).ToList();
+        Assert.Equal(expected.Count, thrown.Count);
+        for (int i = 0; i < expected.Count; i++) Assert.Equal(expected[i], thrown[i]);
+        Assert.NotEmpty(thrown[0]);
+        Assert.Equal(fresh.Host.Random.Value(), reused.Host.Random.Value());
+    }
+
+    private static GameParticlesManager particles(FeelRig rig) => rig.Host.GetSingleton<GameParticlesManager>()!;
+
+    private static void show(FeelRig rig, string effect, Vector2 at)
+    {
+        if (effect == "blood") particles(rig).showBloodParticle(at);
+        else particles(rig).showExplodeParticle(at);
     }
 
     [Fact]

@@ -66,7 +66,7 @@ public sealed class QuietConsoleTests(ITestOutputHelper output)
         string png = Path.Combine(Path.GetTempPath(), $"ragwreck-quiet-{Environment.ProcessId}-{scene}-{verbose}.png");
         try
         {
-            var args = new List<string> { "screenshot", "--out", png, "--scene", scene, "--frames", "150", "--size", "640x360" };
+            var args = new List<string> { "screenshot", "--out", png, "--scene", scene, "--frames", "90", "--size", "640x360" };
             if (verbose) args.Add("--verbose");
             var (code, stdout, stderr) = WindowRun.Game(xvfb, args.ToArray());
             Assert.True(code == 0, $"exit {code}\nstdout: {stdout}\nstderr: {stderr}");

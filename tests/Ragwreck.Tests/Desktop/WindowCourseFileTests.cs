@@ -25,7 +25,7 @@ public sealed class WindowCourseFileTests(ITestOutputHelper output)
             string data = Path.Combine(dir, "data");
 
             var (code, stdout, stderr) = WindowRun.Game(xvfb, "screenshot", "--out", Path.Combine(dir, "run.png"), "--data-dir", data,
-                "--drop", course + "@20", "--press", "Launch@100+45", "--frames", "900", "--size", "640x360");
+                "--drop", course + "@20", "--press", "Launch@100+45", "--frames", "580", "--size", "640x360");
             Assert.True(code == 0, $"exit {code}\nstdout: {stdout}\nstderr: {stderr}");
             Assert.Equal(File.ReadAllText(course), File.ReadAllText(Path.Combine(data, PlayerCourses.FOLDER, "my-wall.json")));
             var record = RunRecord.Load(Path.Combine(data, ReplayShelf.FOLDER, ReplayShelf.LAST));
@@ -34,7 +34,7 @@ public sealed class WindowCourseFileTests(ITestOutputHelper output)
             Assert.Equal(record.Outcome, Simulation.Replay(record).Record!.Outcome);
 
             var list = WindowRun.Game(xvfb, "screenshot", "--out", Path.Combine(dir, "list.png"), "--data-dir", data, "--lang", "de",
-                "--press", "Collect@30,Play@60,levelGridScroll@90+30,Title@100+20", "--frames", "160", "--labels");
+                "--press", "Collect@15,Play@30,levelGridScroll@45+30,Title@55+20", "--frames", "115", "--size", "960x540", "--labels");
             Assert.True(list.Code == 0, $"exit {list.Code}\nstderr: {list.Stderr}");
             Assert.Contains("Meine Strecken", list.Stdout);
             Assert.Contains("My Wall", list.Stdout);

@@ -38,51 +38,9 @@ public sealed class WindowEditorTests(ITestOutputHelper output)
             Assert.Contains("new-course.json: 5 / 500 · ", stdout);
 
             var list = WindowRun.Game(xvfb, "screenshot", "--out", Path.Combine(dir, "list.png"), "--data-dir", dir,
-                "--press", "Collect@30,Play@60,levelGridScroll@90+30,Title@100+20", "--frames", "160", "--labels");
+                "--press", "Collect@15,Play@30,levelGridScroll@45+30,Title@55+20", "--frames", "115", "--size", "960x540", "--labels");
             Assert.True(list.Code == 0, $"exit {list.Code}\nstderr: {list.Stderr}");
             Assert.Contains("New course", list.Stdout);
-        }
-        finally
-        {
-            Directory.Delete(dir, recursive: true);
-        }
-    }
-
-    [Fact]
-    public void A_refused_course_says_why_in_red_and_cannot_be_saved()
-    {
-        if (WindowRun.Xvfb(output) is not { } xvfb) return;
-        string dir = Directory.CreateTempSubdirectory("ragwreck-editor").FullName;
-        try
-        {
-            var (code, stdout, _) = WindowRun.Game(xvfb, "screenshot", "--out", Path.Combine(dir, "refused.png"), "--scene", "editor",
-                "--data-dir", dir, "--press", "EdSaw@20,EdSave@40", "--frames", "60", "--lang", "de", "--labels");
-            Assert.Equal(0, code);
-            Assert.Contains("Nicht speicher- oder testbar: $.pieces[2].at: saw liegt im Festkörper Deck", stdout);
-            Assert.False(Directory.Exists(Path.Combine(dir, PlayerCourses.FOLDER)));
-        }
-        finally
-        {
-            Directory.Delete(dir, recursive: true);
-        }
-    }
-
-    /// <summary>The level list opens the editor: "Edit" on a course of the player's own opens its file, "New course" a new one.</summary>
-    [Theory]
-    [InlineData("EditCourse{my-wall}", "my-wall.json: 8 / 500 · ")]
-    [InlineData("NewCourse", "New course: 2 / 500 · ")]
-    public void The_level_list_opens_the_editor_on_a_player_s_course_or_a_new_one(string press, string status)
-    {
-        if (WindowRun.Xvfb(output) is not { } xvfb) return;
-        string dir = Directory.CreateTempSubdirectory("ragwreck-editor").FullName;
-        try
-        {
-            Directory.CreateDirectory(Path.Combine(dir, PlayerCourses.FOLDER));
-            Assert.Equal(0, Cli.CliRunner.Run("level", "export", "1", "--out", Path.Combine(dir, PlayerCourses.FOLDER, "my-wall.json")).code);
-            var (code, stdout, stderr) = WindowRun.Game(xvfb, "screenshot", "--out", Path.Combine(dir, "opened.png"), "--data-dir", dir,
-                "--press", $"Collect@30,Play@60,levelGridScroll@90+30,Title@100+20,{press.Replace("{my-wall}", PlayerCourses.IdFor("my-wall.json").ToString(System.Globalization.CultureInfo.InvariantCulture))}@140", "--frames", "200", "--labels");
-            Assert.True(code == 0, $"exit {code}\nstderr: {stderr}");
-            Assert.Contains(status, stdout);
         }
         finally
         {
@@ -145,7 +103,7 @@ public sealed class WindowEditorTests(ITestOutputHelper output)
         try
         {
             var (code, _, stderr) = WindowRun.Game(xvfb, "screenshot", "--out", Path.Combine(dir, "panel.png"), "--scene", "editor", "--data-dir", dir,
-                "--press", "EdBlock@20,2:-2@30+20,12:-8@35+15,More_size_x@60,More_size_x@70,Less_centre_y@80,Surface@90,-3:0.45@100+20,-8:0.45@105+15,EdSave@140", "--frames", "160");
+                "--press", "EdBlock@20,2:-2@30+20,12:-8@35+15,More_size_x@60,More_size_x@70,Less_centre_y@80,Surface@90,-3:0.45@100+20,-8:0.45@105+15,EdSave@140", "--frames", "160", "--size", "960x540");
             Assert.True(code == 0, $"exit {code}\nstderr: {stderr}");
             var block = LevelFileReader.Read(Path.Combine(dir, PlayerCourses.FOLDER, "new-course.json")).Pieces.Single(p => p.Kind == "block");
             Assert.Equal(new Vector2(5, 2), block.Point("size"));
@@ -154,61 +112,6 @@ public sealed class WindowEditorTests(ITestOutputHelper output)
             // The foot spawn's mark was dragged back along the deck; the vehicle's, on the same spot, stayed.
             var spawns = LevelFileReader.Read(Path.Combine(dir, PlayerCourses.FOLDER, "new-course.json")).Spawns;
             Assert.Equal((new Vector2(-8, 0), new Vector2(-3, 0)), (spawns.Foot, spawns.Vehicle));
-        }
-        finally
-        {
-            Directory.Delete(dir, recursive: true);
-        }
-    }
-
-    /// <summary>
-    /// Leaving with changes asks first (cancel stays), "Save as" takes a typed file name into levels/, "Rename" a new
-    /// course name, and leaving then saves it on the player's word and returns to the menu.
-    /// </summary>
-    [Fact]
-    public void Save_as_and_rename_take_typed_names_and_leaving_with_changes_asks_first()
-    {
-        if (WindowRun.Xvfb(output) is not { } xvfb) return;
-        string dir = Directory.CreateTempSubdirectory("ragwreck-editor").FullName;
-        try
-        {
-            var (code, stdout, stderr) = WindowRun.Game(xvfb, "screenshot", "--out", Path.Combine(dir, "named.png"), "--scene", "editor", "--data-dir", dir,
-                "--press", "EdBlock@20,EdClose@40,EdCancel@60,EdSaveAs@80,Type:../Wall ride@90,EdOk@100,EdRename@120,Type:Wall ride two@130,EdOk@140,EdClose@160,EdSaveLeave@180," +
-                "Collect@240,Play@270,levelGridScroll@300+30,Title@310+20", "--frames", "370", "--labels");
-            Assert.True(code == 0, $"exit {code}\nstdout: {stdout}\nstderr: {stderr}");
-            Assert.DoesNotContain("press skipped", stderr);
-            var saved = Assert.Single(Directory.GetFiles(Path.Combine(dir, PlayerCourses.FOLDER)));
-            Assert.Equal("wall-ride.json", Path.GetFileName(saved));
-            var file = LevelFileReader.Read(saved);
-            Assert.Equal("Wall ride two", file.Name);
-            Assert.Contains(file.Pieces, p => p.Kind == "block");
-            // Back at the menu, the editor's controls gone, the course saved is in the level list at once.
-            Assert.DoesNotContain("Save as", stdout);
-            Assert.Contains("Wall ride two", stdout);
-        }
-        finally
-        {
-            Directory.Delete(dir, recursive: true);
-        }
-    }
-
-    [Fact]
-    public void Deleting_a_player_s_course_asks_and_then_removes_its_file()
-    {
-        if (WindowRun.Xvfb(output) is not { } xvfb) return;
-        string dir = Directory.CreateTempSubdirectory("ragwreck-editor").FullName;
-        try
-        {
-            string course = Path.Combine(dir, PlayerCourses.FOLDER, "my-wall.json");
-            Directory.CreateDirectory(Path.GetDirectoryName(course)!);
-            Assert.Equal(0, Cli.CliRunner.Run("level", "export", "1", "--out", course).code);
-            string id = PlayerCourses.IdFor("my-wall.json").ToString(System.Globalization.CultureInfo.InvariantCulture);
-            var (code, stdout, stderr) = WindowRun.Game(xvfb, "screenshot", "--out", Path.Combine(dir, "delete.png"), "--data-dir", dir, "--lang", "de", "--size", "960x540",
-                "--press", $"Collect@30,Play@60,levelGridScroll@90+30,Title@100+20,EditCourse{id}@140,EdRemove@180,EdCancel@200,EdRemove@220,EdRemoveYes@240", "--frames", "300", "--labels");
-            Assert.True(code == 0, $"exit {code}\nstderr: {stderr}");
-            Assert.DoesNotContain("press skipped", stderr);
-            Assert.False(File.Exists(course));
-            Assert.DoesNotContain("Sichern als", stdout);
         }
         finally
         {
@@ -232,28 +135,6 @@ public sealed class WindowEditorTests(ITestOutputHelper output)
             Assert.Equal((new Vector2(-36, 42), new Vector2(-21, 15)), (file.XBound, file.YBound));
             var sky = LevelList.BuiltIn[LevelList.CRASH_COURSE + 1].Look;
             Assert.Equal((sky.SkyTop, sky.SkyBottom), (file.Look.SkyTop, file.Look.SkyBottom));
-        }
-        finally
-        {
-            Directory.Delete(dir, recursive: true);
-        }
-    }
-
-    /// <summary>By keys alone: Esc asks and Esc again stays, a name typed into "Save as" is taken with Enter.</summary>
-    [Fact]
-    public void Esc_asks_and_cancels_and_enter_takes_a_typed_name()
-    {
-        if (WindowRun.Xvfb(output) is not { } xvfb) return;
-        string dir = Directory.CreateTempSubdirectory("ragwreck-editor").FullName;
-        try
-        {
-            var (code, stdout, stderr) = WindowRun.Game(xvfb, "screenshot", "--out", Path.Combine(dir, "keys.png"), "--scene", "editor", "--data-dir", dir, "--lang", "ru", "--size", "960x540",
-                "--press", "EdBlock@20,Key:Escape@40,Key:Escape@60,EdSaveAs@80,Type:Трасса 1@90,Key:Enter@100", "--frames", "120", "--labels");
-            Assert.True(code == 0, $"exit {code}\nstderr: {stderr}");
-            Assert.DoesNotContain("press skipped", stderr);
-            var file = LevelFileReader.Read(Path.Combine(dir, PlayerCourses.FOLDER, "трасса-1.json"));
-            Assert.Contains(file.Pieces, p => p.Kind == "block");
-            Assert.Contains("трасса-1.json: 3 / 500", stdout);
         }
         finally
         {

@@ -20,7 +20,7 @@ public sealed class WindowItemListTests(ITestOutputHelper output)
             foreach (var folder in folders)
                 File.WriteAllText(Path.Combine(folder, "settings.json"), """{"version":1,"values":{"Coin":{"int":20000}}}""");
             var runs = rides.Select((ride, i) => Task.Run(() => WindowRun.Game(xvfb, "screenshot", "--out", Path.Combine(folders[i], "ride.png"),
-                "--scene", "gameplay", "--data-dir", folders[i], "--size", ride.Size, "--lang", ride.Lang, "--frames", "260",
+                "--scene", "gameplay", "--data-dir", folders[i], "--size", ride.Size, "--lang", ride.Lang, "--frames", "180",
                 "--press", $"Vehicle@30,Wheel@60:-7,Row{ride.Id}@90,Launch@120+30"))).ToArray();
             var results = await Task.WhenAll(runs);
             for (int i = 0; i < rides.Length; i++)

@@ -27,52 +27,65 @@ public sealed class WindowKeysTests(ITestOutputHelper output)
         (250, "Down", "Down", 1),       // the bicycle
         (260, "Enter", "A", 1),         // ridden
         (280, "Enter", "A", 30),        // the launch, held for half a second
-        (1000, "Down", "Down", 1),      // the results' middle button, Again
-        (1005, "Right", "Right", 1),    // Replay, beside it
-        (1010, "Enter", "A", 1),        // the replay
-        (1030, "Up", "RightShoulder", 1), // faster
-        (1060, "P", "X", 1),            // paused
-        (1070, "N", "Y", 1),            // a step
-        (1075, "F1", "Select", 1),      // the controls overlay
-        (1080, "F1", "Select", 1),      // and away
-        (1085, "P", "X", 1),            // playing again
-        (1120, "Escape", "B", 1),       // back to the results
-        (1130, "Down", "Down", 1),      // Again
-        (1140, "Left", "Left", 1),      // Levels
-        (1150, "Enter", "A", 1),        // the menu's level list
-        (1290, "Escape", "B", 1),       // the daily reward, offered again on the way back
-        (1300, "Escape", "B", 1),       // the main menu
+        (900, "Down", "Down", 1),       // the results' middle button, Again
+        (905, "Right", "Right", 1),     // Replay, beside it
+        (910, "Enter", "A", 1),         // the replay
+        (930, "Up", "RightShoulder", 1), // faster
+        (960, "P", "X", 1),             // paused
+        (970, "N", "Y", 1),             // a step
+        (975, "F1", "Select", 1),       // the controls overlay
+        (980, "F1", "Select", 1),       // and away
+        (985, "P", "X", 1),             // playing again
+        (1020, "Escape", "B", 1),       // back to the results
+        (1030, "Down", "Down", 1),      // Again
+        (1040, "Left", "Left", 1),      // Levels
+        (1050, "Enter", "A", 1),        // the menu's level list
+        (1110, "Escape", "B", 1),       // the daily reward, offered again on the way back
+        (1120, "Escape", "B", 1),       // the main menu
     ];
 
-    [Theory]
-    [InlineData("Key", "1280x720", "en", "Play")]
-    [InlineData("Pad", "800x600", "de", "Spielen")]
-    public void The_whole_flow_plays_without_the_mouse(string by, string size, string lang, string play)
+    /// <summary>Each way through: by what, at which window size, in which language, and the menu's Play button in it.</summary>
+    private static readonly (string By, string Size, string Lang, string Play)[] Ways = { ("Key", "960x540", "en", "Play"), ("Pad", "800x600", "de", "Spielen") };
+
+    [Fact]
+    public async Task The_whole_flow_plays_by_keys_and_by_pad_without_the_mouse()
     {
         if (WindowRun.Xvfb(output) is not { } xvfb) return;
-        string dir = Directory.CreateTempSubdirectory("ragwreck-keys").FullName;
+        var dirs = Ways.Select(_ => Directory.CreateTempSubdirectory("ragwreck-keys").FullName).ToArray();
         try
         {
-            string presses = string.Join(",", Flow.Select(s => $"{by}:{(by == "Key" ? s.Key : s.Pad)}@{s.Frame}" + (s.Hold > 1 ? $"+{s.Hold}" : "")));
-            string png = Path.Combine(dir, "flow.png");
-            var (code, stdout, stderr) = WindowRun.Game(xvfb, "screenshot", "--out", png, "--scene", "menu", "--data-dir", dir, "--lang", lang,
-                "--press", presses, "--frames", "1320", "--size", size, "--labels");
-            Assert.True(code == 0, $"exit {code}\nstdout: {stdout}\nstderr: {stderr}");
-
-            // The run was played, kept for its replay and credited once.
-            var record = RunRecord.Load(Path.Combine(dir, ReplayShelf.FOLDER, ReplayShelf.LAST));
-            Assert.True(record.Setup.Power > 0.3f, $"the launch was held for power {record.Setup.Power}");
-            Assert.True(record.Setup.Vehicle >= 0, "the run had no vehicle");
-            var profile = Ragwreck.Platform.SettingsStore.Open(dir, Ragwreck.Platform.Log.Silent());
-            Assert.True(profile.GetInt("Coin") > 0);
-            // And it ends on the main menu, its Play button showing.
-            Assert.Contains(stdout.Split('\n'), l => l.StartsWith("label ") && l.TrimEnd().EndsWith(" " + play));
-            var image = PngFile.Read(png);
-            Assert.Equal(size, $"{image.Width}x{image.Height}");
+            // One window a way, side by side: each is the whole flow, so together they take about as long as one.
+            var runs = Ways.Select((way, i) => Task.Run(() => Play(xvfb, way.By, way.Size, way.Lang, dirs[i]))).ToArray();
+            var results = await Task.WhenAll(runs);
+            for (int i = 0; i < Ways.Length; i++) Check(Ways[i].By, Ways[i].Size, Ways[i].Play, dirs[i], results[i]);
         }
         finally
         {
-            Directory.Delete(dir, recursive: true);
+            foreach (var dir in dirs) Directory.Delete(dir, recursive: true);
         }
+    }
+
+    private static (int Code, string Stdout, string Stderr) Play(string xvfb, string by, string size, string lang, string dir)
+    {
+        string presses = string.Join(",", Flow.Select(s => $"{by}:{(by == "Key" ? s.Key : s.Pad)}@{s.Frame}" + (s.Hold > 1 ? $"+{s.Hold}" : "")));
+        return WindowRun.Game(xvfb, "screenshot", "--out", Path.Combine(dir, "flow.png"), "--scene", "menu", "--data-dir", dir, "--lang", lang,
+            "--press", presses, "--frames", "1140", "--size", size, "--labels");
+    }
+
+    private static void Check(string by, string size, string play, string dir, (int Code, string Stdout, string Stderr) run)
+    {
+        var (code, stdout, stderr) = run;
+        Assert.True(code == 0, $"by {by}: exit {code}\nstdout: {stdout}\nstderr: {stderr}");
+
+        // The run was played, kept for its replay and credited once.
+        var record = RunRecord.Load(Path.Combine(dir, ReplayShelf.FOLDER, ReplayShelf.LAST));
+        Assert.True(record.Setup.Power > 0.3f, $"by {by}: the launch was held for power {record.Setup.Power}");
+        Assert.True(record.Setup.Vehicle >= 0, $"by {by}: the run had no vehicle");
+        var profile = Ragwreck.Platform.SettingsStore.Open(dir, Ragwreck.Platform.Log.Silent());
+        Assert.True(profile.GetInt("Coin") > 0, $"by {by}: no coins credited");
+        // And it ends on the main menu, its Play button showing.
+        Assert.True(stdout.Split('\n').Any(l => l.StartsWith("label ") && l.TrimEnd().EndsWith(" " + play)), $"by {by}: no {play} on the last screen\n{stdout}");
+        var image = PngFile.Read(Path.Combine(dir, "flow.png"));
+        Assert.Equal(size, $"{image.Width}x{image.Height}");
     }
 }

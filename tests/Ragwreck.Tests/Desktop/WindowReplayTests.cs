@@ -19,7 +19,7 @@ public sealed class WindowReplayTests(ITestOutputHelper output)
         try
         {
             var (code, stdout, stderr) = WindowRun.Game(xvfb, "screenshot", "--out", Path.Combine(dir, "shot.png"), "--scene", "gameplay",
-                "--data-dir", dir, "--press", "Launch@40+20,Replay@700,Launch@760+33", "--frames", "1450", "--size", "640x360");
+                "--data-dir", dir, "--press", "Launch@40+20,Replay@500,Launch@560+33", "--frames", "1010", "--size", "640x360");
             Assert.True(code == 0, $"exit {code}\nstdout: {stdout}\nstderr: {stderr}");
             Assert.DoesNotContain("came out differently", stderr);
 
@@ -46,11 +46,10 @@ public sealed class WindowReplayTests(ITestOutputHelper output)
         try
         {
             var (code, stdout, stderr) = WindowRun.Game(xvfb, "screenshot", "--out", Path.Combine(dir, "shot.png"), "--scene", "gameplay",
-                "--data-dir", dir, "--press", "Launch@40+33,WatchReplay@720,ReplayFaster@730,ReplayPause@800,ReplayStep@810,ReplayBack@830,ReplayPause@840,ReplayLeave@900",
-                "--frames", "960", "--size", "640x360");
+                "--data-dir", dir, "--press", "Launch@40+33,WatchReplay@520,ReplayFaster@530,ReplayPause@600,ReplayStep@610,ReplayBack@630,ReplayPause@640,ReplayLeave@700",
+                "--frames", "760", "--size", "640x360");
             Assert.True(code == 0, $"exit {code}\nstdout: {stdout}\nstderr: {stderr}");
-            foreach (var name in new[] { "WatchReplay", "ReplayFaster", "ReplayPause", "ReplayStep", "ReplayBack", "ReplayLeave" })
-                Assert.DoesNotContain($"no visible widget '{name}'", stderr);
+            Assert.DoesNotContain("press skipped", stderr);
 
             var record = RunRecord.Load(Path.Combine(dir, ReplayShelf.FOLDER, ReplayShelf.LAST));
             int once = Simulation.Play(record.ReplayOptions with { Credit = true }).CoinsCredited!.Value;

@@ -23,7 +23,7 @@ public sealed class WindowResultsTests(ITestOutputHelper output)
         {
             // One window per size, side by side: each is a whole run, so together they cost about one.
             var runs = Sizes.Select(size => Task.Run(() => WindowRun.Game(xvfb, "screenshot", "--out", Path.Combine(dir, $"results-{size.Width}.png"),
-                "--scene", "gameplay", "--level", "0", "--size", $"{size.Width}x{size.Height}", "--frames", "620", "--press", "Launch@10+30", "--labels"))).ToArray();
+                "--scene", "gameplay", "--level", "0", "--size", $"{size.Width}x{size.Height}", "--frames", "490", "--press", "Launch@10+30", "--labels"))).ToArray();
             var results = await Task.WhenAll(runs);
             for (int i = 0; i < Sizes.Length; i++) check(Sizes[i].Width, Sizes[i].Height, results[i]);
         }
