@@ -300,7 +300,14 @@ public sealed class GameHost
     /// Runs a started component's Start once more at the next start point, in turn with the components made since: a
     /// pooled object taken again begins when, and in the order, a new one would. Dropped if it is not live by then.
     /// </summary>
-    internal void StartAgain(Component c) => _toStart.Add(c);
+    internal void StartAgain(Component c) => WaitToStart(c);
+
+    /// <summary>Every way into the start list comes here, so the next start pass is sure to look.</summary>
+    private void WaitToStart(Component c)
+    {
+        _toStart.Add(c);
+        _startDue = true;
+    }
 
     // Called directly rather than through Call: components start many times a second in a crash (its effects), and a delegate each time is garbage.
     internal void CallStart(Component c)
@@ -321,8 +328,7 @@ public sealed class GameHost
         var kind = ComponentKind.Of(c.GetType());
         foreach (var list in _phases)
             if ((kind.Phases & (1 << (int)list.Phase)) != 0) list.Components.Add(c);
-        _toStart.Add(c);
-        _startDue = true;
+        WaitToStart(c);
         if (kind.HandlesPhysics) Physics.HandlersChanged();
     }
 

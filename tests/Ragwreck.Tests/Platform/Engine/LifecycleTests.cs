@@ -35,6 +35,32 @@ public class LifecycleTests
         Assert.Empty(journal);
     }
 
+    /// <summary>
+    /// The host skips its start pass while nothing new can start; a component hidden until now, or one taken again
+    /// from a pool, still starts at the very next start point, with nothing else added or shown in between.
+    /// </summary>
+    [Fact]
+    public void A_component_shown_later_or_started_again_starts_at_the_next_start_point()
+    {
+        var (host, probe, journal) = Make();
+        var hidden = host.ActiveScene.CreateObject("b");
+        hidden.SetActive(false);
+        var late = hidden.AddComponent<Probe>();
+        late.Journal = journal;
+        for (int i = 0; i < 3; i++) host.Tick(1f / 60f);
+        Assert.DoesNotContain("b.Start", journal);
+
+        journal.Clear();
+        hidden.SetActive(true);
+        host.Tick(1f / 60f);
+        Assert.Equal("b.Start", journal.First(e => e.StartsWith("b.", StringComparison.Ordinal) && e != "b.OnEnable"));
+
+        journal.Clear();
+        host.StartAgain(probe);
+        host.Tick(1f / 60f);
+        Assert.Equal("a.Start", journal[0]);
+    }
+
     /// <summary>Turns a failed debug assertion into an exception the test can see, instead of ending the process.</summary>
     private sealed class ThrowingAsserts : System.Diagnostics.TraceListener
     {
