@@ -17,7 +17,9 @@ namespace Ragwreck.Desktop.Cli;
 /// frames' CPU time (input, tick and draw submission, not the buffer swap) and their managed allocations. With
 /// --labels it lists every label on screen in the last frame, so a window test can read what the player reads; with
 /// --frame-log it lists every frame's world sprites and sky, so a window test can follow a change from frame to frame;
-/// with --shots it also saves the frames it names, so one run shows a moment and the frames around it.
+/// with --shots it also saves the frames it names, so one run shows a moment and the frames around it. With
+/// --draw-from N the frames before N are played and not drawn, as the layout check plays them, for a shot that is
+/// about one late screen at a size that is slow to draw.
 /// Its clock moves 1/60 s with each frame, from noon of --today (else from now), so the calendar rewards and the
 /// real-time countdowns show the same on every run.
 /// </summary>
@@ -26,12 +28,12 @@ public static class ScreenshotCommand
     public static readonly Command Command = new(
         "screenshot",
         "run a scene in a window and save its last frame as a PNG",
-        "ragwreck screenshot --out FILE.png [--scene NAME] [--level ID] [--frames N] [--size WxH] [--bench-frames N] [--lang CODE] [--data-dir DIR] [--today YYYY-MM-DD] [--ads simulated|off|nofill] [--remote-config URL] [--press TARGET@FRAME[+HOLD],...] (TARGET a widget, a world object, X:Y, Wheel, Key:NAME or Pad:NAME) [--labels] [--frame-log] [--shots FRAME,...] [--replay RECORD] [--level-file FILE] [--drop FILE@FRAME] [--verbose]",
+        "ragwreck screenshot --out FILE.png [--scene NAME] [--level ID] [--frames N] [--size WxH] [--bench-frames N] [--lang CODE] [--data-dir DIR] [--today YYYY-MM-DD] [--ads simulated|off|nofill] [--remote-config URL] [--press TARGET@FRAME[+HOLD],...] (TARGET a widget, a world object, X:Y, Wheel, Key:NAME or Pad:NAME) [--labels] [--frame-log] [--shots FRAME,...] [--draw-from N] [--replay RECORD] [--level-file FILE] [--drop FILE@FRAME] [--verbose]",
         Run);
 
     /// <summary>What the flags asked for, checked.</summary>
     public sealed record Request(string OutPath, string Scene, int? Level, int Frames, int Width, int Height, int BenchFrames, GameFlags Flags, ScreenshotPresses Presses, bool Labels = false, DateOnly? Today = null, RecordArgument? Replayed = null,
-        Content.Levels.Files.LevelFile? Course = null, (string Path, int Frame)? Drop = null, bool FrameLog = false, IReadOnlySet<int>? Shots = null)
+        Content.Levels.Files.LevelFile? Course = null, (string Path, int Frame)? Drop = null, bool FrameLog = false, IReadOnlySet<int>? Shots = null, int DrawFrom = 0)
     {
         public RunRecord? Replay => Replayed?.Record;
 
@@ -48,7 +50,7 @@ public static class ScreenshotCommand
     /// <summary>Reads and checks the flags; any problem is a <see cref="UsageException"/>.</summary>
     public static Request Parse(IReadOnlyList<string> args)
     {
-        var a = new CliArgs(args, new[] { "out", "scene", "level", "frames", "size", "bench-frames", "lang", "data-dir", "today", "ads", "remote-config", "press", "replay", "level-file", "drop", "shots" }, new[] { "labels", "frame-log" }.Concat(GameFlags.Switches).ToArray());
+        var a = new CliArgs(args, new[] { "out", "scene", "level", "frames", "size", "bench-frames", "lang", "data-dir", "today", "ads", "remote-config", "press", "replay", "level-file", "drop", "shots", "draw-from" }, new[] { "labels", "frame-log" }.Concat(GameFlags.Switches).ToArray());
         // Played headless first, as every command that takes a record does: refused in the same words, before a window opens.
         var replayed = a.String("replay") is { } record ? RecordArgument.Load(CliArgs.FullPath("replay", record), out string? refusedRecord) ?? throw new RefusedPathException(refusedRecord!) : null;
         var replay = replayed?.Record;
@@ -64,8 +66,12 @@ public static class ScreenshotCommand
         int? level = replay?.Setup.Level ?? (a.String("level") == null ? null : a.Int("level", 0, 0, LevelList.All.Length - 1));
         var (width, height) = ParseSize(a.String("size") ?? "1280x720");
         var flags = GameFlags.FromArgs(a, a.String("data-dir"));
-        return new Request(CheckOutPath(a.String("out")), scene, level, a.Int("frames", 120, 1, 1_000_000), width, height, a.Int("bench-frames", 0, 0, 1_000_000),
-            flags, ScreenshotPresses.Parse(a.String("press")), a.Has("labels"), ParseToday(a.String("today")), replayed, course, ParseDrop(a.String("drop")), a.Has("frame-log"), ParseShots(a.String("shots")));
+        int frames = a.Int("frames", 120, 1, 1_000_000), drawFrom = a.Int("draw-from", 0, 0, 1_000_000);
+        var shots = ParseShots(a.String("shots"));
+        if (drawFrom >= frames) throw new UsageException($"--draw-from takes a frame before the last of --frames ({frames}), not {drawFrom}");
+        if (shots?.Any(f => f < drawFrom) == true) throw new UsageException($"--shots names a frame before --draw-from {drawFrom}, which is not drawn");
+        return new Request(CheckOutPath(a.String("out")), scene, level, frames, width, height, a.Int("bench-frames", 0, 0, 1_000_000),
+            flags, ScreenshotPresses.Parse(a.String("press")), a.Has("labels"), ParseToday(a.String("today")), replayed, course, ParseDrop(a.String("drop")), a.Has("frame-log"), shots, drawFrom);
     }
 
     /// <summary>"FILE@FRAME": the file is taken as dropped onto the window at that frame, as a player drops one.</summary>
@@ -160,12 +166,12 @@ public static class ScreenshotCommand
             int drawn = 0;
             for (int i = 0; i < total; i++, drawn++)
             {
-
                 bool measure = i >= r.Frames;
                 long bytes = GC.GetAllocatedBytesForCurrentThread();
                 long start = Stopwatch.GetTimestamp();
                 run.Frame(shell, i, stderr);
                 if (r.Presses.ClosesAt(i) && WindowClosing.MayClose(run.Host, () => closed = true)) closed = true;
+                if (i < r.DrawFrom && !closed) continue;
                 shell.Draw();
                 if (r.FrameLog) stdout.WriteLine(FrameLine(i, shell));
                 if (measure)
@@ -177,7 +183,7 @@ public static class ScreenshotCommand
                 if (i == total - 1 || closed) failure = ScreenCapture.Save(r.OutPath);
                 else if (r.Shots?.Contains(i) == true) failure ??= ScreenCapture.Save(r.ShotPath(i));
                 Raylib.EndDrawing();
-                if (i == 0) firstFrame = DateTime.Now - Process.GetCurrentProcess().StartTime;
+                if (i == r.DrawFrom) firstFrame = DateTime.Now - Process.GetCurrentProcess().StartTime;
                 if (closed)
                 {
                     // The game's window would be gone: the shot is its last frame.

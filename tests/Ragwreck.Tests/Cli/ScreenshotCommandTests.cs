@@ -29,6 +29,8 @@ public sealed class ScreenshotCommandTests
         { new[] { "screenshot", "--out", Path.Combine(Temp, "a.png"), "--today", "2027-02-30" }, "--today" },
         { new[] { "screenshot", "--out", Path.Combine(Temp, "a.png"), "--today", "5.1.2027" }, "--today" },
         { new[] { "screenshot", "--out", Path.Combine(Temp, "a.png"), "--shots", "10,-1" }, "--shots" },
+        { new[] { "screenshot", "--out", Path.Combine(Temp, "a.png"), "--frames", "100", "--draw-from", "100" }, "--draw-from" },
+        { new[] { "screenshot", "--out", Path.Combine(Temp, "a.png"), "--draw-from", "50", "--shots", "40" }, "--shots" },
     };
 
     [Theory]

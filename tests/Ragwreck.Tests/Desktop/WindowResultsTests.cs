@@ -12,7 +12,12 @@ public sealed class WindowResultsTests(ITestOutputHelper output)
 {
     private static readonly string[] ResultLines = { "Total", "BestLine", "MissionGoal", "MissionRun", "Tally0", "Tally5", "CoinTally", "CoinSplit" };
 
-    private static readonly (int Width, int Height)[] Sizes = { (800, 600), (1280, 720), (1920, 1080) };
+    /// <summary>
+    /// The sizes, and the frame each starts drawing from: the middle size draws the whole run, the others only the
+    /// results as they come (the crash itself is drawn by the other window tests, and at 1920x1080 it is most of the
+    /// suite's drawing).
+    /// </summary>
+    private static readonly (int Width, int Height, int DrawFrom)[] Sizes = { (800, 600, 430), (1280, 720, 0), (1920, 1080, 430) };
 
     [Fact]
     public async Task At_every_window_size_the_results_show_the_total_of_the_categories_inside_the_window()
@@ -23,7 +28,7 @@ public sealed class WindowResultsTests(ITestOutputHelper output)
         {
             // One window per size, side by side: each is a whole run, so together they cost about one.
             var runs = Sizes.Select(size => Task.Run(() => WindowRun.Game(xvfb, "screenshot", "--out", Path.Combine(dir, $"results-{size.Width}.png"),
-                "--scene", "gameplay", "--level", "0", "--size", $"{size.Width}x{size.Height}", "--frames", "490", "--press", "Launch@10+30", "--labels"))).ToArray();
+                "--scene", "gameplay", "--level", "0", "--size", $"{size.Width}x{size.Height}", "--frames", "490", "--draw-from", size.DrawFrom.ToString(CultureInfo.InvariantCulture), "--press", "Launch@10+30", "--labels"))).ToArray();
             var results = await Task.WhenAll(runs);
             for (int i = 0; i < Sizes.Length; i++) check(Sizes[i].Width, Sizes[i].Height, results[i]);
         }
