@@ -44,8 +44,12 @@ public sealed class WindowKeysTests(ITestOutputHelper output)
         (1120, "Escape", "B", 1),       // the main menu
     ];
 
-    /// <summary>Each way through: by what, at which window size, in which language, and the menu's Play button in it.</summary>
-    private static readonly (string By, string Size, string Lang, string Play)[] Ways = { ("Key", "960x540", "en", "Play"), ("Pad", "800x600", "de", "Spielen") };
+    /// <summary>
+    /// Each way through: by what, at which window size, in which language, the menu's Play button in it, and the frame
+    /// it starts drawing from. The key flow draws every screen; the pad flow goes through the same screens, so it draws
+    /// only the menu it ends on.
+    /// </summary>
+    private static readonly (string By, string Size, string Lang, string Play, int DrawFrom)[] Ways = { ("Key", "960x540", "en", "Play", 0), ("Pad", "800x600", "de", "Spielen", 1100) };
 
     [Fact]
     public async Task The_whole_flow_plays_by_keys_and_by_pad_without_the_mouse()
@@ -55,7 +59,7 @@ public sealed class WindowKeysTests(ITestOutputHelper output)
         try
         {
             // One window a way, side by side: each is the whole flow, so together they take about as long as one.
-            var runs = Ways.Select((way, i) => Task.Run(() => Play(xvfb, way.By, way.Size, way.Lang, dirs[i]))).ToArray();
+            var runs = Ways.Select((way, i) => Task.Run(() => Play(xvfb, way.By, way.Size, way.Lang, way.DrawFrom, dirs[i]))).ToArray();
             var results = await Task.WhenAll(runs);
             for (int i = 0; i < Ways.Length; i++) Check(Ways[i].By, Ways[i].Size, Ways[i].Play, dirs[i], results[i]);
         }
@@ -65,11 +69,11 @@ public sealed class WindowKeysTests(ITestOutputHelper output)
         }
     }
 
-    private static (int Code, string Stdout, string Stderr) Play(string xvfb, string by, string size, string lang, string dir)
+    private static (int Code, string Stdout, string Stderr) Play(string xvfb, string by, string size, string lang, int drawFrom, string dir)
     {
         string presses = string.Join(",", Flow.Select(s => $"{by}:{(by == "Key" ? s.Key : s.Pad)}@{s.Frame}" + (s.Hold > 1 ? $"+{s.Hold}" : "")));
         return WindowRun.Game(xvfb, "screenshot", "--out", Path.Combine(dir, "flow.png"), "--scene", "menu", "--data-dir", dir, "--lang", lang,
-            "--press", presses, "--frames", "1140", "--size", size, "--labels");
+            "--press", presses, "--frames", "1140", "--draw-from", drawFrom.ToString(System.Globalization.CultureInfo.InvariantCulture), "--size", size, "--labels");
     }
 
     private static void Check(string by, string size, string play, string dir, (int Code, string Stdout, string Stderr) run)

@@ -17,7 +17,7 @@ public sealed class WindowUnsavedTests(ITestOutputHelper output)
             // A folder where the save's temp file goes: every save fails, as on a full disk.
             Directory.CreateDirectory(Path.Combine(dir, "settings.json.tmp"));
             var (code, stdout, stderr) = WindowRun.Game(xvfb, "screenshot", "--out", Path.Combine(dir, "results.png"), "--data-dir", dir,
-                "--scene", "gameplay", "--level", "0", "--frames", "490", "--size", "640x360", "--press", "Launch@10+30", "--labels");
+                "--scene", "gameplay", "--level", "0", "--frames", "490", "--draw-from", "430", "--size", "640x360", "--press", "Launch@10+30", "--labels");
             Assert.True(code == 0, $"exit {code}\n{stderr}");
             var english = LanguagePack.BuiltInEnglish;
             Assert.Contains($" {english.Text(UnsavedProgressNotice.UnsavedKey)}\n", stdout);
