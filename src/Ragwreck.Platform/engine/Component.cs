@@ -72,7 +72,7 @@ public abstract class Component
         _gameObject = owner;
         owner.Host.Register(this);
         MoveTo(LifecycleState.Awoken);
-        Host.Call(this, Awake, nameof(Awake));
+        Host.Call(this, this, static c => c.Awake(), nameof(Awake));
         RefreshEnabledState();
     }
 
@@ -86,20 +86,23 @@ public abstract class Component
         if (shouldBeOn)
         {
             Host.ComponentOn();
-            Host.Call(this, OnEnable, nameof(OnEnable));
+            Host.Call(this, this, static c => c.OnEnable(), nameof(OnEnable));
         }
         else
         {
             Host.Coroutines.StopAll(this);
-            Host.Call(this, OnDisable, nameof(OnDisable));
+            Host.Call(this, this, static c => c.OnDisable(), nameof(OnDisable));
         }
     }
 
     internal void RunStart()
     {
         MoveTo(LifecycleState.Started);
-        Host.CallStart(this);
+        CallStart();
     }
+
+    /// <summary>Start itself: at the first start, and again when a pooled object is taken anew.</summary>
+    internal void CallStart() => Host.Call(this, this, static c => c.Start(), nameof(Start));
 
     internal void RunDestroy()
     {
@@ -107,11 +110,11 @@ public abstract class Component
         if (EnabledNotified)
         {
             EnabledNotified = false;
-            Host.Call(this, OnDisable, nameof(OnDisable));
+            Host.Call(this, this, static c => c.OnDisable(), nameof(OnDisable));
         }
         Host.Coroutines.StopAll(this);
         Host.Scheduler.CancelAll(this);
-        Host.Call(this, OnDestroy, nameof(OnDestroy));
+        Host.Call(this, this, static c => c.OnDestroy(), nameof(OnDestroy));
         MoveTo(LifecycleState.Destroyed);
     }
 

@@ -285,7 +285,7 @@ public sealed class GameHost
         {
             if (c.State == LifecycleState.Started)
             {
-                if (c.IsLive) CallStart(c);
+                if (c.IsLive) c.CallStart();
                 continue;
             }
             if (c.State != LifecycleState.Awoken) continue;
@@ -307,19 +307,6 @@ public sealed class GameHost
     {
         _toStart.Add(c);
         _startDue = true;
-    }
-
-    // Called directly rather than through Call: components start many times a second in a crash (its effects), and a delegate each time is garbage.
-    internal void CallStart(Component c)
-    {
-        try
-        {
-            c.Start();
-        }
-        catch (Exception ex) when (!_throwOnError)
-        {
-            ReportError(c, nameof(Component.Start), ex);
-        }
     }
 
     internal void Register(Component c)
@@ -496,18 +483,20 @@ public sealed class GameHost
     }
 
     /// <summary>Runs a component callback, catching its fault unless the host is strict.</summary>
-    internal void Call(Component c, Action callback, string what)
+    internal void Call(Component c, Action callback, string what) => Call(c, callback, static action => action(), what);
+
+    /// <summary>
+    /// Runs <paramref name="callback"/> on <paramref name="state"/>, catching its fault unless the host is strict. With
+    /// a static callback nothing is allocated: the lifecycle calls come this way, as a crash's effects start, show and
+    /// hide objects many times a second.
+    /// </summary>
+    internal void Call<T>(Component c, T state, Action<T> callback, string what)
     {
-        if (_throwOnError)
-        {
-            callback();
-            return;
-        }
         try
         {
-            callback();
+            callback(state);
         }
-        catch (Exception ex)
+        catch (Exception ex) when (!_throwOnError)
         {
             ReportError(c, what, ex);
         }
