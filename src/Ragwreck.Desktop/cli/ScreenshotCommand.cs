@@ -163,8 +163,8 @@ public static class ScreenshotCommand
             var firstFrame = TimeSpan.Zero;
             string? failure = null;
             bool closed = false;
-            int drawn = 0;
-            for (int i = 0; i < total; i++, drawn++)
+            int played = total;
+            for (int i = 0; i < total; i++)
             {
                 bool measure = i >= r.Frames;
                 long bytes = GC.GetAllocatedBytesForCurrentThread();
@@ -188,7 +188,7 @@ public static class ScreenshotCommand
                 {
                     // The game's window would be gone: the shot is its last frame.
                     stdout.WriteLine($"window closed at frame {i}");
-                    drawn++;
+                    played = i + 1;
                     break;
                 }
             }
@@ -199,7 +199,7 @@ public static class ScreenshotCommand
                 stderr.WriteLine($"ragwreck screenshot: {failure}");
                 return CommandLine.Failed;
             }
-            stdout.WriteLine($"saved {r.OutPath} ({Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, scene {r.Scene}, {drawn} frames)");
+            stdout.WriteLine($"saved {r.OutPath} ({Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, scene {r.Scene}, {played} frames)");
             return CommandLine.Ok;
         }
         finally
